@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>A component that plays clips through one voice of the audio device.</summary>
+public sealed class AudioSource : Component
+{
+    private IAudioVoice? voice;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get => Voice.Loop; set => Voice.Loop = value; }
+    public bool Mute { get => Voice.Mute; set => Voice.Mute = value; }
+    public float Volume { get => Voice.Volume; set => Voice.Volume = value; }
+    public bool IsPlaying => voice?.IsPlaying ?? false;
+
+    private IAudioVoice Voice => voice ??= Runtime.Audio.CreateVoice();
+
+    public void Play()
+    {
+        if (Clip is not null) Voice.Play(Clip, Voice.Loop);
+    }
+
+    public void Stop() => voice?.Stop();
+
+    protected internal override void OnDestroy() => voice?.Stop();
+}

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>Sound output. A host without an audio device uses the silent one, and the game plays on regardless.</summary>
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+    float MasterVolume { get; set; }
+    AudioClip LoadClip(string path, byte[] wav, bool isMusic);
+    IAudioVoice CreateVoice();
+
+    /// <summary>Called once per frame: streams music and ends finished sounds.</summary>
+    void Update();
+}
+
+/// <summary>One channel that plays one clip at a time.</summary>
+public interface IAudioVoice
+{
+    void Play(AudioClip clip, bool loop);
+    void Stop();
+    bool IsPlaying { get; }
+    bool Loop { get; set; }
+    bool Mute { get; set; }
+    float Volume { get; set; }
+}

@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>Packs painted pictures into a few large textures (shelf packing) so a frame needs few texture switches.</summary>
+public sealed class TextureAtlasBuilder
+{
+    private const int Padding = 2;
+    private readonly int size;
+    private readonly List<byte[]> pages = new();
+    private int shelfX, shelfY, shelfHeight;
+    private readonly int firstTextureId;
+
+    public TextureAtlasBuilder(int size = 2048, int firstTextureId = 1)
+    {
+        this.size = size;
+        this.firstTextureId = firstTextureId;
+    }
+
+    public int PageCount => pages.Count;
+    public long BytesUsed => (long)pages.Count * size * size * 4;
+
+    public Sprite Add(string name, PixelImage image, float pixelsPerUnit)
+    {
+        if (image.Width + Padding > size || image.Height + Padding > size)
+            throw new ArgumentException($"picture \"{name}\" ({image.Width}×{image.Height}) does not fit a {size} atlas");
+        if (pages.Count == 0) NewPage();
+        if (shelfX + image.Width + Padding > size)
+        {
+            shelfX = 0;
+            shelfY += shelfHeight + Padding;
+            shelfHeight = 0;
+        }
+        if (shelfY + image.Height + Padding > size) NewPage();
+        var page = pages[^1];
+        for (var row = 0; row < image.Height; row++)
+            Buffer.BlockCopy(image.Rgba, row * image.Width * 4, page, ((shelfY + row) * size + shelfX) * 4, image.Width * 4);
+        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit);
+        shelfX += image.Width + Padding;
+        shelfHeight = Math.Max(shelfHeight, image.Height);
+        return sprite;
+    }
+
+    /// <summary>The finished pages as images, with their texture ids.</summary>
+    public IEnumerable<(int TextureId, PixelImage Image)> Pages()
+    {
+        for (var i = 0; i < pages.Count; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]));
+    }
+
+    private void NewPage()
+    {
+        pages.Add(new byte[size * size * 4]);
+        shelfX = shelfY = shelfHeight = 0;
+    }
+}

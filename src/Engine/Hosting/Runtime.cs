@@ -1,0 +1,73 @@
+namespace Engine;
+
+/// <summary>The engine of one process: services shared by all scenes, the current scene, and the frame loop.</summary>
+public sealed class Runtime : IDisposable
+{
+    public const string PreferencesFileName = "preferences.json";
+
+    private readonly PointerRouter router = new();
+    private readonly SceneDrawer drawer = new();
+
+    public Runtime(RuntimeOptions options)
+    {
+        DataFolder = options.DataFolder;
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Random = new GameRandom(options.Seed);
+        Clock = new WallClock(Time, options.ClockStart);
+        Audio = options.Audio ?? new SilentAudioDevice();
+        var logFile = options.LogFile ?? (DataFolder is null ? null : Path.Combine(DataFolder, "trace.log"));
+        if (logFile is not null) Log.OpenFile(logFile);
+        Prefs = DataFolder is null ? new Preferences() : new Preferences(Path.Combine(DataFolder, PreferencesFileName), Log, () => Clock.Now);
+        Scenes = new SceneManager(this);
+    }
+
+    public string? DataFolder { get; }
+    public Screen Screen { get; } = new();
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public WallClock Clock { get; }
+    public IAudioDevice Audio { get; }
+    public TraceLog Log { get; } = new();
+    public Preferences Prefs { get; }
+    public Resources Resources { get; } = new();
+    public PointerInput Pointer { get; } = new();
+    public KeyboardInput Keys { get; } = new();
+    public SceneManager Scenes { get; }
+    public Scene? CurrentScene { get; private set; }
+
+    /// <summary>Set by a host that wants to stop the loop (the window was closed, a script said quit).</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>One frame: time, input, starts, updates, routines, tweens, drawing, end-of-frame routines, scene change.</summary>
+    public void Frame(float frameTime, IRenderer? renderer)
+    {
+        Time.Advance(frameTime);
+        Keys.BeginFrame();
+        var scene = CurrentScene;
+        if (scene is not null)
+        {
+            router.Deliver(scene, Pointer);
+            scene.RunStarts();
+            scene.RunUpdates();
+            scene.Routines.ResumeDue();
+            scene.Tweens.Update(Time.DeltaTime);
+            if (renderer is not null) drawer.Draw(scene, renderer);
+            scene.Routines.ResumeEndOfFrame();
+            scene.ApplyDestroys();
+        }
+        Audio.Update();
+        Scenes.AdvanceBackgroundLoad();
+        Scenes.ApplyPending();
+    }
+
+    internal void ReplaceScene(string name, int buildIndex, Action<Scene> build)
+    {
+        CurrentScene?.Unload();
+        router.Reset();
+        var scene = new Scene(this, name, buildIndex);
+        CurrentScene = scene;
+        build(scene);
+    }
+
+    public void Dispose() => Log.Dispose();
+}

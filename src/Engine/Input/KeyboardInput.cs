@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>Keys pressed during the current frame, by name ("Escape", "Space", "A", ...), from the host or a script.</summary>
+public sealed class KeyboardInput
+{
+    private readonly HashSet<string> pressedThisFrame = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Queue<string> queued = new();
+
+    public void Enqueue(string key) => queued.Enqueue(key);
+
+    public bool WasPressed(string key) => pressedThisFrame.Contains(key);
+
+    internal void BeginFrame()
+    {
+        pressedThisFrame.Clear();
+        while (queued.TryDequeue(out var key)) pressedThisFrame.Add(key);
+    }
+}

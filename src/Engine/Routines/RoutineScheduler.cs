@@ -1,0 +1,156 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Cooperative routines owned by components. Waits are deadlines in game time; slots are reused.</summary>
+public sealed class RoutineScheduler
+{
+    private enum WaitKind { NextFrame, Deadline, Condition, EndOfFrame, Routine }
+
+    private sealed class Slot
+    {
+        public readonly List<IEnumerator> Stack = new(4);
+        public Component? Owner;
+        public int Generation;
+        public bool Alive;
+        public WaitKind Kind;
+        public double Deadline;
+        public Func<bool>? Condition;
+        public RoutineHandle Awaited;
+        public long SteppedFrame;
+    }
+
+    private readonly List<Slot> slots = new();
+    private readonly Stack<int> freeSlots = new();
+    private readonly GameTime time;
+
+    public RoutineScheduler(GameTime time) => this.time = time;
+
+    public int RunningCount { get; private set; }
+
+    public RoutineHandle Start(Component owner, IEnumerator routine)
+    {
+        var index = freeSlots.Count > 0 ? freeSlots.Pop() : AddSlot();
+        var slot = slots[index];
+        slot.Alive = true;
+        slot.Owner = owner;
+        slot.Stack.Add(routine);
+        RunningCount++;
+        var handle = new RoutineHandle(index, slot.Generation);
+        Step(index);
+        return handle;
+    }
+
+    public bool IsRunning(RoutineHandle handle) =>
+        !handle.IsNone && handle.Slot < slots.Count && slots[handle.Slot] is { Alive: true } s && s.Generation == handle.Generation;
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (IsRunning(handle)) Finish(handle.Slot);
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i].Alive && ReferenceEquals(slots[i].Owner, owner)) Finish(i);
+    }
+
+    public void Clear()
+    {
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i].Alive) Finish(i);
+    }
+
+    /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>
+    public void ResumeDue()
+    {
+        var count = slots.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = slots[i];
+            if (!slot.Alive || slot.Kind == WaitKind.EndOfFrame || slot.SteppedFrame >= time.FrameCount) continue;
+            if (IsDue(slot)) Step(i);
+        }
+    }
+
+    public void ResumeEndOfFrame()
+    {
+        var count = slots.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Alive && slot.Kind == WaitKind.EndOfFrame && slot.SteppedFrame <= time.FrameCount) Step(i);
+        }
+    }
+
+    private bool IsDue(Slot slot) => slot.Kind switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.Deadline => time.TimeAsDouble >= slot.Deadline - 1e-9,
+        WaitKind.Condition => slot.Condition!(),
+        WaitKind.Routine => !IsRunning(slot.Awaited),
+        _ => false,
+    };
+
+    private int AddSlot()
+    {
+        slots.Add(new Slot());
+        return slots.Count - 1;
+    }
+
+    private void Step(int index)
+    {
+        var slot = slots[index];
+        slot.SteppedFrame = time.FrameCount;
+        while (slot.Alive && slot.Stack.Count > 0)
+        {
+            var top = slot.Stack[^1];
+            if (!top.MoveNext())
+            {
+                slot.Stack.RemoveAt(slot.Stack.Count - 1);
+                (top as IDisposable)?.Dispose();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    slot.Stack.Add(nested);
+                    continue;
+                case WaitForSeconds wait:
+                    slot.Kind = WaitKind.Deadline;
+                    slot.Deadline = time.TimeAsDouble + wait.Seconds;
+                    break;
+                case WaitUntil until:
+                    slot.Kind = WaitKind.Condition;
+                    slot.Condition = until.Condition;
+                    break;
+                case WaitForEndOfFrame:
+                    slot.Kind = WaitKind.EndOfFrame;
+                    break;
+                case RoutineHandle other:
+                    slot.Kind = WaitKind.Routine;
+                    slot.Awaited = other;
+                    break;
+                default:
+                    slot.Kind = WaitKind.NextFrame;
+                    break;
+            }
+            return;
+        }
+        if (slot.Alive) Finish(index);
+    }
+
+    private void Finish(int index)
+    {
+        var slot = slots[index];
+        slot.Alive = false;
+        for (var i = slot.Stack.Count - 1; i >= 0; i--)
+            (slot.Stack[i] as IDisposable)?.Dispose();
+        slot.Stack.Clear();
+        slot.Owner = null;
+        slot.Condition = null;
+        slot.Generation++;
+        RunningCount--;
+        freeSlots.Push(index);
+    }
+}
