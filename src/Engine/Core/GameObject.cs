@@ -91,9 +91,10 @@ public sealed class GameObject
             c.Destroyed = true;
             c.OnDestroy();
         }
-        foreach (var child in children) child.MarkDestroyed();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDestroyed();
+        // A child of a destroyed parent stays in its list, so the loop above is not cut short.
         if (Parent is null) Scene.RemoveRoot(this);
-        else Parent.children.Remove(this);
+        else if (!Parent.IsDestroyed) Parent.children.Remove(this);
     }
 
     public T? GetComponent<T>() where T : class

@@ -26,7 +26,8 @@ public sealed class Runtime : IDisposable
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public WallClock Clock { get; }
-    public IAudioDevice Audio { get; }
+    /// <summary>Set once by the host before the first scene loads (a real device or the silent one).</summary>
+    public IAudioDevice Audio { get; set; }
     public TraceLog Log { get; } = new();
     public Preferences Prefs { get; }
     public Resources Resources { get; } = new();

@@ -20,6 +20,9 @@ public sealed class RoutineScheduler
         public long SteppedFrame;
     }
 
+    // Frame times and waits are floats; their rounding (three 0.1 s frames fall short of 0.3 s) must not cost a frame.
+    private const double DeadlineTolerance = 1e-5;
+
     private readonly List<Slot> slots = new();
     private readonly Stack<int> freeSlots = new();
     private readonly GameTime time;
@@ -86,7 +89,7 @@ public sealed class RoutineScheduler
     private bool IsDue(Slot slot) => slot.Kind switch
     {
         WaitKind.NextFrame => true,
-        WaitKind.Deadline => time.TimeAsDouble >= slot.Deadline - 1e-9,
+        WaitKind.Deadline => time.TimeAsDouble >= slot.Deadline - DeadlineTolerance,
         WaitKind.Condition => slot.Condition!(),
         WaitKind.Routine => !IsRunning(slot.Awaited),
         _ => false,
@@ -101,11 +104,15 @@ public sealed class RoutineScheduler
     private void Step(int index)
     {
         var slot = slots[index];
+        var generation = slot.Generation;
         slot.SteppedFrame = time.FrameCount;
         while (slot.Alive && slot.Stack.Count > 0)
         {
             var top = slot.Stack[^1];
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The routine may have stopped itself (deactivated its object), and its slot may already hold a new routine.
+            if (slot.Generation != generation) return;
+            if (!more)
             {
                 slot.Stack.RemoveAt(slot.Stack.Count - 1);
                 (top as IDisposable)?.Dispose();

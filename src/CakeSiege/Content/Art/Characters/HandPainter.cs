@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.Characters;
+
+/// <summary>The tutorial's white-gloved pointing hand, at rest and pressing.</summary>
+internal static class HandPainter
+{
+    public const int Size = 112;
+
+    public static IEnumerable<PaintedSprite> Paint()
+    {
+        using var hand = Pictures.Record(Size, Size, Hand);
+        using var raster = new SpriteRaster(Size, Size);
+        yield return raster.Paint("hand/point", c => c.DrawPicture(hand));
+        yield return raster.Paint("hand/press", c =>
+        {
+            const float tipX = 44f, tipY = 20f;
+            c.DrawCircle(tipX, tipY, 11f, Pens.Stroke(SKColors.White.WithAlpha(230), 3f));
+            c.DrawCircle(tipX, tipY, 6f, Pens.Fill(SKColors.White.WithAlpha(150)));
+            c.Translate(tipX, tipY + 4f);
+            c.Scale(0.92f);
+            c.Translate(-tipX, -tipY);
+            c.DrawPicture(hand);
+        });
+    }
+
+    private static void Hand(SKCanvas c)
+    {
+        var glove = SKColors.White;
+        c.Save();
+        c.RotateDegrees(-14, 56, 70);
+        using var cuff = Sketch.RoundRect(40, 92, 84, 108, 6f);
+        Sketch.Shape(c, cuff, new SKColor(0xE4, 0xE8, 0xF2));
+        using var thumb = Sketch.RoundRect(28, 58, 48, 74, 8f);
+        Sketch.Shape(c, thumb, glove);
+        foreach (var (x, top) in new[] { (60f, 48f), (70f, 52f), (78f, 58f) })
+        {
+            using var finger = Sketch.RoundRect(x - 6, top, x + 7, top + 26, 6.5f);
+            Sketch.Shape(c, finger, glove);
+        }
+        using var palm = Sketch.RoundRect(38, 56, 86, 98, 15f);
+        Sketch.Shape(c, palm, glove);
+        using var index = Sketch.RoundRect(40, 16, 58, 68, 9f);
+        Sketch.Shape(c, index, glove);
+        var seam = Pens.Stroke(new SKColor(0xB8, 0xC0, 0xD4), 2f);
+        for (var i = 0; i < 3; i++) c.DrawLine(54 + i * 10, 82, 56 + i * 10, 92, seam);
+        Sketch.Gloss(c, 46, 26, 2.5f, 8f, 0.9f);
+        c.Restore();
+    }
+}

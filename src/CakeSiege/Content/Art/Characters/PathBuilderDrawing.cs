@@ -1,0 +1,19 @@
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.Characters;
+
+/// <summary>Lets painters hand a path still being built straight to the canvas.</summary>
+internal static class PathBuilderDrawing
+{
+    public static void DrawPath(this SKCanvas canvas, SKPathBuilder builder, SKPaint paint)
+    {
+        using var path = builder.Snapshot();
+        canvas.DrawPath(path, paint);
+    }
+
+    public static void ClipPath(this SKCanvas canvas, SKPathBuilder builder, bool antialias)
+    {
+        using var path = builder.Snapshot();
+        canvas.ClipPath(path, SKClipOperation.Intersect, antialias);
+    }
+}

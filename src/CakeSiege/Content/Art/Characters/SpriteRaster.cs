@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using Engine;
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.Characters;
+
+/// <summary>One reusable drawing surface of a fixed size that turns drawing into straight-alpha RGBA sprites.</summary>
+internal sealed class SpriteRaster : IDisposable
+{
+    public const float PixelsPerUnit = 128f;
+
+    private readonly SKSurface surface;
+    private readonly SKImageInfo readInfo;
+
+    public SpriteRaster(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"cannot create a {width}x{height} drawing surface");
+        readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public PaintedSprite Paint(string name, Action<SKCanvas> draw)
+    {
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Save();
+        draw(canvas);
+        canvas.Restore();
+        return new PaintedSprite(name, ReadBack(), PixelsPerUnit);
+    }
+
+    /// <summary>A fully transparent picture, for the empty cell.</summary>
+    public static PaintedSprite Blank(string name, int size = 4) =>
+        new(name, new PixelImage(size, size, new byte[size * size * 4]), PixelsPerUnit);
+
+    private PixelImage ReadBack()
+    {
+        var rgba = new byte[Width * Height * 4];
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            if (!surface.ReadPixels(readInfo, handle.AddrOfPinnedObject(), Width * 4, 0, 0))
+                throw new InvalidOperationException("cannot read painted pixels back");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return new PixelImage(Width, Height, rgba);
+    }
+
+    public void Dispose() => surface.Dispose();
+}

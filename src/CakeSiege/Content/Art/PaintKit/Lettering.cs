@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.PaintKit;
+
+/// <summary>Big outlined title letters; the font is looked up once.</summary>
+public static class Lettering
+{
+    private const string BoldFontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    private static readonly Lazy<SKTypeface> BoldFace = new(LoadBold);
+
+    public static SKTypeface Bold => BoldFace.Value;
+
+    /// <summary>The outline of <paramref name="text"/>, centred on <paramref name="centre"/> at <paramref name="size"/> pixels.</summary>
+    public static SKPath Path(string text, SKPoint centre, float size)
+    {
+        using var font = new SKFont(Bold, size) { Subpixel = true };
+        using var raw = font.GetTextPath(text, SKPoint.Empty);
+        var bounds = raw.TightBounds;
+        var path = new SKPath(raw);
+        path.Transform(SKMatrix.CreateTranslation(centre.X - bounds.MidX, centre.Y - bounds.MidY));
+        return path;
+    }
+
+    private static SKTypeface LoadBold() =>
+        (File.Exists(BoldFontFile) ? SKTypeface.FromFile(BoldFontFile) : null)
+        ?? SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold)
+        ?? SKTypeface.Default;
+}

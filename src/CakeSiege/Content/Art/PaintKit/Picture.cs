@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using Engine;
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.PaintKit;
+
+/// <summary>Runs a drawing into an offscreen canvas and hands back straight-alpha RGBA, the form the atlas takes.</summary>
+public static class Picture
+{
+    public const float WorldPixelsPerUnit = 128f;
+
+    /// <summary>UI pieces are painted at half their 1080 × 1920 canvas size to keep the atlas small.</summary>
+    public const float UiScale = 0.5f;
+
+    public static PixelImage Paint(int width, int height, Action<SKCanvas> draw)
+    {
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+        }
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var rgba = new byte[width * height * 4];
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            using var pixels = bitmap.PeekPixels();
+            if (!pixels.ReadPixels(straight, pin.AddrOfPinnedObject(), straight.RowBytes, 0, 0))
+                throw new InvalidOperationException("Skia could not read the painted pixels back");
+        }
+        finally
+        {
+            pin.Free();
+        }
+        return new PixelImage(width, height, rgba);
+    }
+
+    /// <summary>A world sprite; <paramref name="draw"/> works in world units, origin at the centre, y down.</summary>
+    public static PaintedSprite World(string name, float widthUnits, float heightUnits, Action<SKCanvas> draw)
+    {
+        int w = PixelsFor(widthUnits * WorldPixelsPerUnit);
+        int h = PixelsFor(heightUnits * WorldPixelsPerUnit);
+        var image = Paint(w, h, canvas =>
+        {
+            canvas.Translate(w / 2f, h / 2f);
+            canvas.Scale(WorldPixelsPerUnit);
+            draw(canvas);
+        });
+        return new PaintedSprite(name, image, WorldPixelsPerUnit);
+    }
+
+    /// <summary>A UI sprite; <paramref name="draw"/> works in canvas pixels of the 1080 × 1920 reference, origin top-left.</summary>
+    public static PaintedSprite Ui(string name, float canvasWidth, float canvasHeight, Action<SKCanvas> draw)
+    {
+        int w = PixelsFor(canvasWidth * UiScale);
+        int h = PixelsFor(canvasHeight * UiScale);
+        var image = Paint(w, h, canvas =>
+        {
+            canvas.Scale(w / canvasWidth, h / canvasHeight);
+            draw(canvas);
+        });
+        return new PaintedSprite(name, image, UiScale);
+    }
+
+    private static int PixelsFor(float size) => Math.Max(1, (int)MathF.Round(size));
+}

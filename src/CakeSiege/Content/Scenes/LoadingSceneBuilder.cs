@@ -1,0 +1,32 @@
+using System.Numerics;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+/// <summary>The first scene: the shop front, the title and a progress bar while the art and sounds are made.</summary>
+public static class LoadingSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var kit = new SceneKit(scene);
+        scene.Canvas.SetActive(false);
+        var screen = kit.Image(scene.Canvas, "LoadingScreen", "banner/loading", Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight));
+        kit.Image(screen.GameObject, "Logo", "logo", new Vector2(0f, 520f), new Vector2(900f, 420f));
+        var bar = kit.Image(screen.GameObject, "ProgressBar", "progress/back", new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
+        var fill = kit.Image(bar.GameObject, "Fill", "progress/fill", Vector2.Zero, new Vector2(800f, 60f));
+        var slider = bar.GameObject.AddComponent<UISlider>();
+        slider.Fill = fill;
+        slider.Width = 800f;
+        slider.SetValueWithoutNotify(0f);
+        var percent = kit.Text(screen.GameObject, "Percent", "0%", new Vector2(0f, -560f), 56f, SceneKit.Cream);
+        kit.Text(screen.GameObject, "Hint", "Baking fresh cakes…", new Vector2(0f, -730f), 40f, SceneKit.Cream);
+
+        var manager = scene.CreateObject("LoadingManager", active: false).AddComponent<LoadingManager>();
+        manager.loadingScreen = screen.GameObject;
+        manager.slider = slider;
+        manager.textProgress = percent;
+        manager.GameObject.SetActive(true);
+        scene.Canvas.SetActive(true);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+public sealed partial class PlaySceneBuilder
+{
+    private static readonly Vector3 CakeOffset = new(0f, 0.12f, 0f);
+    private static readonly Vector3 LabelOffset = new(0f, -0.5f, 0f);
+    private static readonly Vector2 CellHitSize = new(1.34f, 1.2f);
+
+    private MapGame BuildMap()
+    {
+        var root = Root("Map");
+        var map = root.AddComponent<MapGame>();
+        for (var i = 0; i < data.Layout.Cells.Count; i++)
+            map.cells.Add(BuildCell(root, i, data.Layout.Cells[i]));
+        var tiles = root.CreateChild("PathTiles");
+        var k = 0;
+        foreach (var point in PathTiles(data.Layout.PathCorners, data.Layout.PathTileSpacing))
+            map.pathTiles.Add(tiles.CreateChild("PathTile" + k++, new Vector3(point, 0f)));
+        kit.WorldSprite(root, "Entrance", "entrance", new Vector3(data.Layout.Entrance, 0f) + new Vector3(0f, 0.15f, 0f), 5_000);
+        return map;
+    }
+
+    private CellManager BuildCell(GameObject map, int index, Vector2 centre)
+    {
+        var cellObject = map.CreateChild("Cell" + index, new Vector3(centre, 0f));
+        var visual = cellObject.CreateChild("Visual", CakeOffset);
+        var cakeObject = visual.CreateChild("Cake");
+        var renderer = cakeObject.AddComponent<SpriteRenderer>();
+        cakeObject.AddComponent<FrameAnimator>();
+        var cake = cakeObject.AddComponent<CakeMochi>();
+        cake.barrel = cakeObject.CreateChild("Barrel", new Vector3(0f, 0.25f, 0f)).Transform;
+        renderer.Sprite = kit.Sprite("cake/0/idle/0");
+        kit.WorldLabel(visual, "LevelLabel", LabelOffset, 0.2f, SceneKit.Cream);
+        kit.WorldSprite(cellObject, "Plate", "board/plate", Vector3.Zero, PlateOrder);
+
+        var cloche = kit.WorldSprite(cellObject, "NapVung", "cloche/0", CakeOffset, 0);
+        var label = cloche.GameObject.CreateChild("Label", new Vector3(0f, -0.05f, 0f));
+        kit.WorldLabel(label, "Text", Vector3.Zero, 0.2f, SceneKit.Cream);
+
+        var cell = cellObject.AddComponent<CellManager>();
+        cell.napVung = cloche;
+        cell.napVungFrames.AddRange(kit.Resources.GetFrames("cloche"));
+        var hit = cellObject.AddComponent<HitArea>();
+        hit.Size = CellHitSize;
+        return cell;
+    }
+
+    /// <summary>Evenly spaced points along the path's corners, corners included, in walking order.</summary>
+    public static List<Vector2> PathTiles(IReadOnlyList<Vector2> corners, float spacing)
+    {
+        var points = new List<Vector2> { corners[0] };
+        for (var i = 1; i < corners.Count; i++)
+        {
+            var from = corners[i - 1];
+            var to = corners[i];
+            var steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / spacing));
+            for (var s = 1; s <= steps; s++) points.Add(Vector2.Lerp(from, to, s / (float)steps));
+        }
+        return points;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+public sealed partial class PlaySceneBuilder
+{
+    public static readonly Color GoldInk = Color.FromHex("#FFE27A");
+    public static readonly Color DiamondInk = Color.FromHex("#BFF3FF");
+
+    private sealed record Hud(UIText Gold, UIText Diamond, GameObject TopBar, GameObject BottomBar);
+
+    private Hud BuildHud()
+    {
+        var top = scene.Canvas.CreateChild("TopBar", new Vector3(0f, 870f, 0f));
+        var gold = Counter(top, "GoldCounter", "icon/gold", new Vector2(-345f, 0f), GoldInk);
+        var diamond = Counter(top, "DiamondCounter", "icon/diamond", new Vector2(-25f, 0f), DiamondInk);
+        var bottom = scene.Canvas.CreateChild("BottomBar", new Vector3(0f, -860f, 0f));
+        return new Hud(gold, diamond, top, bottom);
+    }
+
+    private UIText Counter(GameObject parent, string name, string icon, Vector2 position, Color ink)
+    {
+        var pill = kit.Image(parent, name, "hud/counter", position, new Vector2(300f, 90f));
+        kit.Image(pill.GameObject, "Icon", icon, new Vector2(-118f, 0f), new Vector2(96f, 96f));
+        return kit.Text(pill.GameObject, "Amount", "0", new Vector2(30f, 2f), 50f, ink);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using CakeSiege.Content.Audio;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+/// <summary>
+/// Builds the play scene as an editor would have laid it out. Each subsystem adds its objects in its own partial file;
+/// everything is built under inactive roots and switched on at the end, so every Awake sees a complete scene.
+/// </summary>
+public sealed partial class PlaySceneBuilder
+{
+    public const int FloorOrder = -1_000_000;
+    public const int PlateOrder = -900_000;
+    public const int EffectOrder = 200_000;
+
+    private readonly Scene scene;
+    private readonly GameData data;
+    private readonly SceneKit kit;
+    private readonly List<GameObject> roots = new();
+    private Hud hud = null!;
+
+    private PlaySceneBuilder(Scene scene, GameData data)
+    {
+        this.scene = scene;
+        this.data = data;
+        kit = new SceneKit(scene);
+    }
+
+    public static void Build(Scene scene, GameData data) => new PlaySceneBuilder(scene, data).Build();
+
+    private GameObject Root(string name, Vector3 position = default)
+    {
+        var root = scene.CreateObject(name, position, active: false);
+        roots.Add(root);
+        return root;
+    }
+
+    private void Build()
+    {
+        RegisterTemplates();
+        scene.Canvas.SetActive(false);
+        var services = Root("GameSystem");
+        services.AddComponent<GameSystem>();
+        BuildCakeData();
+        BuildAudio();
+        kit.WorldSprite(Root("Floor"), "Background", "floor/restaurant", Vector3.Zero, FloorOrder);
+        var map = BuildMap();
+        hud = BuildHud();
+        var gameplay = Root("Gameplay").AddComponent<Gameplay>();
+        gameplay.mapGame = map;
+        gameplay.txtGold = hud.Gold;
+        gameplay.txtDiamond = hud.Diamond;
+        gameplay.waiters = BuildWaiters();
+        Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
+        BuildDefense(gameplay);
+        BuildEconomy(gameplay);
+        gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
+        BuildMenus(gameplay);
+        foreach (var root in roots) root.SetActive(true);
+        scene.Canvas.SetActive(true);
+    }
+
+    private void BuildCakeData()
+    {
+        var cakeData = Root("CakeData").AddComponent<CakeData>();
+        var resources = scene.Runtime.Resources;
+        for (var level = 0; level < data.Cakes.Cakes.Count; level++)
+        {
+            var entry = data.Cakes.Cakes[level];
+            cakeData.cakeInfos.Add(new CakeDataInfo
+            {
+                idles = resources.GetFrames($"cake/{level}/idle"),
+                attacks = resources.GetFrames($"cake/{level}/attack"),
+                bullet = resources.GetSprite($"bullet/{level}"),
+                attackSpeed = entry.AttackSpeed,
+                name = entry.Name,
+                price = entry.Price,
+            });
+        }
+    }
+
+    private void BuildAudio()
+    {
+        var audio = Root("AudioSystem").AddComponent<AudioSystem>();
+        var resources = scene.Runtime.Resources;
+        audio.registeredClips.Add(SoundLibrary.ButtonSoundPath);
+        audio.registeredClips.AddRange(SoundLibrary.FxPaths);
+        audio.buttonSound = resources.GetClip(SoundLibrary.ButtonSoundPath);
+        foreach (var path in SoundLibrary.SongPaths)
+            if (resources.GetClip(path) is { } song) audio.bgSongs.Add(song);
+        foreach (var path in SoundLibrary.FxPaths)
+            if (resources.GetClip(path) is { } fx) audio.fxSounds.Add(fx);
+    }
+
+    private List<Waiter> BuildWaiters()
+    {
+        var waiters = new List<Waiter>();
+        var resources = scene.Runtime.Resources;
+        var spots = data.Layout.WaiterSpots;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var home = new Vector3(spots[i].X < 0 ? -3.6f : 3.6f, spots[i].Y, 0f);
+            var figure = Root("Waiter" + i, home);
+            figure.CreateChild("ServingSpot", new Vector3(spots[i].X - home.X, 0f, 0f));
+            var renderer = figure.AddComponent<SpriteRenderer>();
+            renderer.Sprite = resources.GetSprite("waiter/walk/0");
+            renderer.SortingOrder = EffectOrder - 10;
+            var animator = figure.AddComponent<Defense.FrameAnimator>();
+            animator.RATE = 0.15f;
+            animator.spritesheet = resources.GetFrames("waiter/dance");
+            var waiter = figure.AddComponent<Waiter>();
+            waiter.animWalk.AddRange(resources.GetFrames("waiter/walk"));
+            waiter.animDance.AddRange(resources.GetFrames("waiter/dance"));
+            waiter.animTungNapVung.AddRange(resources.GetFrames("waiter/toss"));
+            waiters.Add(waiter);
+        }
+        return waiters;
+    }
+
+    // Each subsystem adds its own objects in its own partial file.
+    partial void BuildDefense(Gameplay gameplay);
+
+    partial void BuildEconomy(Gameplay gameplay);
+
+    /// <summary>Popups and menus, built after the backdrop so they draw above it.</summary>
+    partial void BuildMenus(Gameplay gameplay);
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+/// <summary>Small builders for the objects scene files would hold: sprites, texts and UI controls.</summary>
+public sealed class SceneKit
+{
+    public static readonly Color Ink = Color.FromHex("#4A2C22");
+    public static readonly Color Cream = Color.FromHex("#FFF8EC");
+
+    public SceneKit(Scene scene) => Scene = scene;
+
+    public Scene Scene { get; }
+    public Resources Resources => Scene.Runtime.Resources;
+
+    public Sprite Sprite(string name) => Resources.GetSprite(name);
+
+    public SpriteRenderer WorldSprite(GameObject parent, string name, string sprite, Vector3 localPosition, int order)
+    {
+        var go = parent.CreateChild(name, localPosition);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite(sprite);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    public WorldText WorldLabel(GameObject parent, string name, Vector3 localPosition, float size, Color color, int order = 0)
+    {
+        var text = parent.CreateChild(name, localPosition).AddComponent<WorldText>();
+        text.FontSize = size;
+        text.Color = color;
+        text.OutlineColor = Ink;
+        text.OutlineWidth = 0.12f;
+        text.SortingOrder = order;
+        return text;
+    }
+
+    public UIImage Image(GameObject parent, string name, string? sprite, Vector2 position, Vector2 size, bool raycast = false)
+    {
+        var go = parent.CreateChild(name, new Vector3(position, 0f));
+        var image = go.AddComponent<UIImage>();
+        image.Sprite = sprite is null ? null : Sprite(sprite);
+        image.Size = size;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public UIText Text(GameObject parent, string name, string text, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Center, float width = 0f)
+    {
+        var go = parent.CreateChild(name, new Vector3(position, 0f));
+        var label = go.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        label.Size = new Vector2(width, fontSize);
+        label.OutlineColor = Ink;
+        label.OutlineWidth = 0.1f;
+        return label;
+    }
+
+    public UIButton Button(GameObject parent, string name, string sprite, Vector2 position, Vector2 size, string? label = null, float fontSize = 52f)
+    {
+        var image = Image(parent, name, sprite, position, size, raycast: true);
+        var button = image.GameObject.AddComponent<UIButton>();
+        if (label is not null) Text(image.GameObject, "Label", label, new Vector2(0f, 6f), fontSize, Cream);
+        return button;
+    }
+
+    /// <summary>A full-screen dimming layer that also swallows presses meant for what lies under it.</summary>
+    public UIImage Backdrop(GameObject parent, string name, float alpha)
+    {
+        var image = Image(parent, name, "ui/white", Vector2.Zero, new Vector2(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f), raycast: true);
+        image.Color = Color.Black.WithAlpha(alpha);
+        return image;
+    }
+}

@@ -1,0 +1,31 @@
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>The table of cake levels, indexed by level; entry 0 stands for the empty cell.</summary>
+public sealed class CakeData : Component
+{
+    public static CakeData Instance { get; private set; } = null!;
+
+    public List<CakeDataInfo> cakeInfos = new();
+
+    public int MaxLevel => cakeInfos.Count - 1;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        ComputeDamage(cakeInfos);
+    }
+
+    /// <summary>Entry i deals 3 × 2.06^(i+1), in single precision, whatever was stored.</summary>
+    public static void ComputeDamage(List<CakeDataInfo> infos)
+    {
+        var x = 3f;
+        foreach (var info in infos)
+        {
+            x += x;
+            x *= 1.03f;
+            info.dame = x;
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using CakeSiege.Defense;
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>One board cell: empty (0), a cake of level L (L), or a closed cloche holding level L (−L).</summary>
+public sealed partial class CellManager : Component
+{
+    public const int CELL_EMPTY = 0;
+    public const float OPEN_BOX_TIME = 3.0f;
+    public const float GARBAGE_REMOVE_CAKE_DISTANCE = 1.0f;
+    private const float ClocheDropHeight = 3f;
+    private const float ClocheFrameTime = 0.1f;
+
+    public int level;
+    public GameObject visualizedObj = null!;
+    public Vector3 originPos;
+    public WorldText txtLevel = null!;
+    public CakeMochi cake = null!;
+    public SpriteRenderer napVung = null!;
+    public List<Sprite> napVungFrames = new();
+    public Vector3 originPosNapVung;
+    public float lastClick = -10f;
+    public bool isOpening;
+
+    private WorldText? clocheLabel;
+
+    protected override void Awake()
+    {
+        visualizedObj = GameObject.Children[0];
+        txtLevel = visualizedObj.GetComponentInChildren<WorldText>(true)!;
+        cake = GameObject.GetComponentInChildren<CakeMochi>(true)!;
+        originPos = visualizedObj.Transform.Position;
+        originPosNapVung = napVung.Transform.Position;
+        clocheLabel = napVung.GameObject.Children.Count > 0 ? napVung.GameObject.Children[0].GetComponentInChildren<WorldText>(true) : null;
+        napVung.GameObject.SetActive(false);
+        napVung.Sprite = napVungFrames[0];
+        var order = GameSystem.GetSortingOrder(visualizedObj.Transform);
+        napVung.SortingOrder = order + 2;
+        if (clocheLabel is not null) clocheLabel.SortingOrder = order + 3;
+        txtLevel.SortingOrder = order + 1;
+        if (visualizedObj.Children[0].GetComponent<SpriteRenderer>() is { } cakeSprite) cakeSprite.SortingOrder = order;
+    }
+
+    public void Init()
+    {
+        txtLevel.Text = level == CELL_EMPTY ? "" : LevelText(level);
+        cake.isBox = level < 0;
+        napVung.GameObject.SetActive(level < 0);
+        napVung.Sprite = napVungFrames[0];
+        napVung.Color = Color.White;
+        if (level < 0)
+        {
+            visualizedObj.SetActive(false);
+            ShowClocheLabel();
+            Tweens.DelayedCall(OPEN_BOX_TIME, StartOpening);
+        }
+        else ChangeAppearance();
+    }
+
+    public void ChangeAppearance()
+    {
+        visualizedObj.SetActive(level > 0);
+        var record = CakeData.Instance.cakeInfos[Math.Max(level, 0)];
+        if (cake.frameAnimator is { } animator)
+        {
+            animator.spritesheet = record.idles;
+            animator.priorsheet = record.attacks;
+        }
+        if (cake.GetComponent<SpriteRenderer>() is { } renderer && record.idles.Length > 0) renderer.Sprite = record.idles[0];
+        cake.attacks = record.attacks;
+        cake.sprBullet = record.bullet;
+        cake.dame = record.dame;
+        visualizedObj.Transform.Position = originPos;
+    }
+
+    public void Appear()
+    {
+        visualizedObj.Transform.Position = originPos;
+        GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
+        Burst("StarEffect", originPos);
+    }
+
+    /// <summary>The cloche drops in from above, bounces, and opens after OPEN_BOX_TIME.</summary>
+    public void FallNapVung()
+    {
+        napVung.GameObject.SetActive(true);
+        napVung.Sprite = napVungFrames[0];
+        napVung.Color = Color.White;
+        ShowClocheLabel();
+        cake.isBox = level < 0;
+        var cloche = napVung.Transform;
+        cloche.Position = originPosNapVung + new Vector3(0f, ClocheDropHeight, 0f);
+        Tweens.Move(cloche, originPosNapVung, 0.2f)
+            .OnComplete(() => GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f));
+        Tweens.DelayedCall(OPEN_BOX_TIME, StartOpening);
+    }
+
+    public IEnumerator OpenBoxCorou()
+    {
+        if (level >= 0 || isOpening) yield break;
+        isOpening = true;
+        GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f);
+        for (var frame = 0; frame < 4 && frame < napVungFrames.Count; frame++)
+        {
+            napVung.Sprite = napVungFrames[frame];
+            yield return Wait.Seconds(ClocheFrameTime);
+        }
+        Tweens.Value(1f, 0f, 1f, alpha => napVung.Color = Color.White.WithAlpha(alpha)).OnComplete(Init);
+        clocheLabel?.GameObject.SetActive(false);
+        level = -level;
+        ChangeAppearance();
+        Appear();
+        isOpening = false;
+    }
+
+    internal void StartOpening()
+    {
+        if (GameObject.ActiveInHierarchy) StartCoroutine(OpenBoxCorou());
+    }
+
+    internal void Burst(string poolName, Vector3 position)
+    {
+        var burst = GameSystem.LoadPool(poolName, position);
+        Services.AudioSystem.Instance?.PlayButtonSound();
+        Tweens.DelayedCall(0.5f, () => burst.SetActive(false));
+    }
+
+    private void ShowClocheLabel()
+    {
+        if (clocheLabel is null) return;
+        clocheLabel.GameObject.SetActive(true);
+        clocheLabel.Text = LevelText(level);
+    }
+
+    private static string LevelText(int cakeLevel) => "Level " + Math.Abs(cakeLevel);
+}

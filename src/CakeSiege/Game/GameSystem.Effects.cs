@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace CakeSiege.Game;
+
+public sealed partial class GameSystem
+{
+    private static readonly Vector3 HintPosition = new(0.44f, -2.15f, 0f);
+
+    /// <summary>Pop-in: overshoot to endScale × maxScale, then settle at endScale.</summary>
+    public void DoEffectAppear(GameObject obj, float starScale, float endScale, float speed, float maxScale)
+    {
+        var t = obj.Transform;
+        t.LocalScale = new Vector3(starScale, starScale, 0f);
+        Tweens.Scale(t, endScale * maxScale, speed)
+            .OnComplete(static state => Instance.SettleScale((AppearState)state), new AppearState(t, endScale, speed));
+    }
+
+    /// <summary>Pop-out: overshoot to starScale × maxScale, shrink to endScale, then deactivate.</summary>
+    public void DoEffectDisappear(GameObject obj, float starScale, float endScale, float speed, float maxScale)
+    {
+        var t = obj.Transform;
+        t.LocalScale = new Vector3(starScale, starScale, 0f);
+        Tweens.Scale(t, starScale * maxScale, speed).OnComplete(() =>
+            Tweens.Scale(t, endScale, speed).OnComplete(() => obj.SetActive(false)));
+    }
+
+    /// <summary>Squash and stretch, back to scale 1.</summary>
+    public void DoEffectBounce(GameObject go, float time)
+    {
+        var t = go.Transform;
+        Tweens.Scale(t, new Vector3(1.2f, 0.8f, 0f), time).OnComplete(() =>
+            Tweens.Scale(t, new Vector3(0.8f, 1.2f, 0f), time).OnComplete(() =>
+                Tweens.Scale(t, new Vector3(1f, 1f, 0f), time)));
+    }
+
+    /// <summary>Shows a banner with a pop-in, fades it out after 2 s and hides it.</summary>
+    public static void ShowImageBanner(UIImage img)
+    {
+        img.GameObject.SetActive(true);
+        img.Color = Color.White;
+        Instance.DoEffectAppear(img.GameObject, 0.5f, 1f, 0.5f, 1.1f);
+        Instance.Tweens.DelayedCall(2f, () =>
+            Instance.Tweens.Value(1f, 0f, 1f, alpha => img.Color = Color.White.WithAlpha(alpha))
+                .OnComplete(() => img.GameObject.SetActive(false)));
+    }
+
+    public void ShowHint(string text)
+    {
+        var hint = LoadPool("BasicText", HintPosition);
+        if (hint.GetComponentInChildren<WorldText>() is { } label) label.Text = text;
+        Tweens.Move(hint.Transform, hint.Transform.Position + Vector3.UnitY, 1f);
+        Tweens.DelayedCall(5f, () => hint.SetActive(false));
+    }
+
+    private void SettleScale(AppearState s) => Tweens.Scale(s.Transform, s.EndScale, s.Speed);
+
+    private sealed record AppearState(Transform Transform, float EndScale, float Speed);
+}

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace CakeSiege.Game;
+
+/// <summary>Reflection-free JSON for the save file: compact, fields in declaration order, unknown members ignored.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false)]
+[JsonSerializable(typeof(UserData))]
+internal sealed partial class UserDataJson : JsonSerializerContext;

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace CakeSiege.Hosting;
+
+/// <summary>The executable's automation options; a bad option throws OptionsException naming it.</summary>
+public sealed class CommandLineOptions
+{
+    public const string Usage = """
+        Cake Siege: a cake restaurant under siege. Merge cakes, defend the door.
+
+        Usage: CakeSiege [options]
+          --data-dir DIR      folder of the save file, preferences and logs
+          --headless          no window; fixed time step; runs as fast as it can
+          --seconds S         stop after S seconds of game time
+          --frames N          stop after N frames
+          --fixed-step DT     frame time in seconds (default 1/60 when headless)
+          --seed N            seeds every random draw, so a run repeats exactly
+          --clock TIME        local wall-clock time at start, e.g. 2026-01-01T10:00:00
+          --script FILE       timed input, one event a line (see README)
+          --screenshot FILE   window mode: save the last frame as PNG
+          --log FILE          trace lines (default: the data folder's trace.log)
+          --help              this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public double? Seconds { get; private set; }
+    public long? Frames { get; private set; }
+    public float? FixedStep { get; private set; }
+    public int? Seed { get; private set; }
+    public DateTime? Clock { get; private set; }
+    public string? ScriptFile { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? LogFile { get; private set; }
+    public bool Help { get; private set; }
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new OptionsException($"option {name} needs a value");
+            switch (name)
+            {
+                case "--data-dir": options.DataDir = Value(); break;
+                case "--headless": options.Headless = true; break;
+                case "--seconds": options.Seconds = Positive(name, Value()); break;
+                case "--frames": options.Frames = (long)Positive(name, Value(), integer: true); break;
+                case "--fixed-step": options.FixedStep = (float)Positive(name, Value()); break;
+                case "--seed": options.Seed = Integer(name, Value()); break;
+                case "--clock": options.Clock = Moment(name, Value()); break;
+                case "--script": options.ScriptFile = Value(); break;
+                case "--screenshot": options.Screenshot = Value(); break;
+                case "--log": options.LogFile = Value(); break;
+                case "--help" or "-h": options.Help = true; break;
+                default: throw new OptionsException($"unknown option {name}");
+            }
+        }
+        if (options.Headless && options.Screenshot is not null)
+            throw new OptionsException("option --screenshot needs a window; drop --headless");
+        return options;
+    }
+
+    private static double Positive(string name, string text, bool integer = false)
+    {
+        var ok = integer
+            ? long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole) && whole > 0 ? (double?)whole : null
+            : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && number > 0 && double.IsFinite(number) ? number : null;
+        return ok ?? throw new OptionsException($"option {name} needs a positive {(integer ? "whole number" : "number")}, not \"{text}\"");
+    }
+
+    private static int Integer(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionsException($"option {name} needs a whole number, not \"{text}\"");
+
+    private static DateTime Moment(string name, string text) =>
+        DateTime.TryParseExact(text, ["yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm", "yyyy-MM-dd"], CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
+            ? DateTime.SpecifyKind(moment, DateTimeKind.Local)
+            : throw new OptionsException($"option {name} needs a local time like 2026-01-01T10:00:00, not \"{text}\"");
+}
+
+public sealed class OptionsException(string message) : Exception(message);

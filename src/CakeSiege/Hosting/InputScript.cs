@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace CakeSiege.Hosting;
+
+/// <summary>Parses a timed input script; a bad line throws OptionsException naming the file, the line and the problem.</summary>
+public static class InputScript
+{
+    public static List<ScriptEvent> Load(string path)
+    {
+        if (!File.Exists(path)) throw new OptionsException($"script file {path} not found");
+        return Parse(File.ReadAllLines(path), Path.GetFileName(path));
+    }
+
+    public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string fileName)
+    {
+        var events = new List<ScriptEvent>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i].Trim();
+            if (text.Length == 0 || text.StartsWith('#')) continue;
+            try { events.Add(ParseLine(text, i + 1)); }
+            catch (FormatException e) { throw new OptionsException($"{fileName} line {i + 1}: {e.Message}: \"{text}\""); }
+        }
+        return events.OrderBy(e => e.Seconds).ThenBy(e => e.LineNumber).ToList();
+    }
+
+    private static ScriptEvent ParseLine(string text, int line)
+    {
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 3) throw new FormatException("expected <seconds> <action> <target>");
+        if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+            throw new FormatException("the time must be a number of seconds ≥ 0");
+        var action = words[1] switch
+        {
+            "press" => ScriptAction.Press,
+            "release" => ScriptAction.Release,
+            "tap" => ScriptAction.Tap,
+            "drag" => ScriptAction.Drag,
+            "click" => ScriptAction.Click,
+            "key" => ScriptAction.Key,
+            var other => throw new FormatException($"unknown action '{other}'"),
+        };
+        var e = new ScriptEvent(seconds, action, line);
+        switch (action)
+        {
+            case ScriptAction.Click or ScriptAction.Key:
+                Expect(words, 3);
+                return e with { Name = words[2] };
+            case ScriptAction.Drag:
+                Expect(words, 4);
+                return e with { Cell = ParseCell(words[2]), ToCell = ParseCell(words[3]) };
+            default:
+                if (words.Length == 3) return e with { Cell = ParseCell(words[2]) };
+                Expect(words, 4);
+                return e with { Point = new Vector2(ParseNumber(words[2]), ParseNumber(words[3])) };
+        }
+    }
+
+    private static void Expect(string[] words, int count)
+    {
+        if (words.Length != count) throw new FormatException($"expected {count - 2} target word(s) after '{words[1]}'");
+    }
+
+    private static int ParseCell(string word) =>
+        word.StartsWith("cell:", StringComparison.Ordinal) && int.TryParse(word.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            ? index
+            : throw new FormatException($"'{word}' is not a cell like cell:3");
+
+    private static float ParseNumber(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"'{word}' is not a number");
+}

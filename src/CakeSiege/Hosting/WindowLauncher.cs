@@ -1,0 +1,21 @@
+using CakeSiege.Content;
+using Engine;
+using Engine.RaylibHost;
+
+namespace CakeSiege.Hosting;
+
+/// <summary>Runs the game in a window: loading scene first, the play scene once the art and sounds are ready.</summary>
+public static class WindowLauncher
+{
+    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, ScriptPlayer? player)
+    {
+        using var runtime = new Runtime(runtimeOptions);
+        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log);
+        runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
+        GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
+        runtime.Scenes.LoadScene(GameSetup.LoadingScene);
+        host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, player is null ? null : player.BeforeFrame);
+        (runtime.Audio as IDisposable)?.Dispose();
+        return 0;
+    }
+}

@@ -1,0 +1,83 @@
+using Engine;
+
+namespace CakeSiege.Services;
+
+/// <summary>The game's sound front: one background channel, five effect channels, and a clip cache by resource path.</summary>
+public sealed class AudioSystem : Component
+{
+    public const int CHANEL_AMOUNT = 5;
+    public const string SoundPreferenceKey = "sound";
+
+    public static AudioSystem? Instance { get; private set; }
+
+    public List<string> registeredClips = new();
+    public AudioClip? buttonSound;
+    public List<AudioClip> bgSongs = new();
+    public List<AudioClip> fxSounds = new();
+    public Dictionary<string, AudioClip> clips = new();
+    public AudioSource[] chanels = Array.Empty<AudioSource>();
+    public AudioSource chanelBgSong = null!;
+    public bool sound = true;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        chanels = new AudioSource[CHANEL_AMOUNT];
+        for (var i = 0; i < CHANEL_AMOUNT; i++)
+            chanels[i] = GameObject.CreateChild("Chanel" + i).AddComponent<AudioSource>();
+        chanelBgSong = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        chanelBgSong.Loop = true;
+        foreach (var path in registeredClips)
+            if (Runtime.Resources.GetClip(path) is { } clip) clips[path] = clip;
+        PlayBackgroundSong();
+    }
+
+    protected override void Update() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
+
+    public void PlayBackgroundSong()
+    {
+        if (bgSongs.Count == 0) return;
+        chanelBgSong.Clip = bgSongs[Random.Range(0, bgSongs.Count)];
+        chanelBgSong.Play();
+    }
+
+    public void PlaySound(string path, int chanel_id)
+    {
+        if (!clips.TryGetValue(path, out var clip))
+        {
+            clip = Runtime.Resources.GetClip(path);
+            if (clip is null)
+            {
+                Runtime.Log.Write("No sound clip at " + path);
+                return;
+            }
+            clips[path] = clip;
+        }
+        PlaySound(clip, chanel_id);
+    }
+
+    public void PlaySound(AudioClip clip, int chanel_id)
+    {
+        var channel = chanels[chanel_id];
+        channel.Clip = clip;
+        channel.Play();
+    }
+
+    public void PlayFxSound(int id)
+    {
+        if (id >= 0 && id < fxSounds.Count) PlaySound(fxSounds[id], 0);
+    }
+
+    public void PlayRandomFxSound()
+    {
+        if (fxSounds.Count > 0) PlaySound(fxSounds[Random.Range(0, fxSounds.Count)], 0);
+    }
+
+    public void PlayButtonSound()
+    {
+        if (sound && buttonSound is not null) PlaySound(buttonSound, CHANEL_AMOUNT - 1);
+    }
+
+    public void SetLooping(bool looping, int chanel_id) => chanels[chanel_id].Loop = looping;
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>Loads the play scene in the background while the bar and the percentage follow the real preparation work.</summary>
+public sealed class LoadingManager : Component
+{
+    public const int PlaySceneIndex = 1;
+
+    public GameObject loadingScreen = null!;
+    public UISlider slider = null!;
+    public UIText textProgress = null!;
+
+    protected override void Start() => StartCoroutine(LoadAsynchronously());
+
+    private IEnumerator LoadAsynchronously()
+    {
+        var operation = Runtime.Scenes.LoadSceneAsync(PlaySceneIndex);
+        operation.AllowSceneActivation = false;
+        Runtime.Log.Write("A");
+        while (operation.Progress <= 0.9f)
+        {
+            yield return Wait.EndOfFrame;
+            loadingScreen.SetActive(true);
+            var v = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
+            slider.Value = v;
+            if (operation.Progress >= 0.9f)
+            {
+                Runtime.Log.Write("90%");
+                operation.AllowSceneActivation = true;
+            }
+            textProgress.Text = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+            if (operation.IsDone) yield break;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>Opens and closes a popup or menu the same way everywhere: a scale pop over the shared dark backdrop.</summary>
+public sealed class UIButtonControler : Component
+{
+    public GameObject menuObject = null!;
+
+    public void OnOpen()
+    {
+        menuObject.SetActive(true);
+        Gameplay.Instance.menuBlackBackground.SetActive(true);
+        GameSystem.Instance.DoEffectAppear(menuObject, 0.9f, 1f, 0.15f, 1.2f);
+        AudioSystem.Instance?.PlayButtonSound();
+    }
+
+    public void CloseMenu()
+    {
+        Gameplay.Instance.menuBlackBackground.SetActive(false);
+        GameSystem.Instance.DoEffectDisappear(menuObject, 1f, 0f, 0.15f, 1.2f);
+        AudioSystem.Instance?.PlayButtonSound();
+    }
+}

@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>raylib keys to the names the game and its scripts use ("Escape", "Space", "Enter", "A", "7", "Left").</summary>
+public static class KeyNames
+{
+    private static readonly string[] Letters = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
+    private static readonly string[] Digits = Enumerable.Range('0', 10).Select(c => ((char)c).ToString()).ToArray();
+
+    public static string? For(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => "Escape",
+        KeyboardKey.Space => "Space",
+        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
+        KeyboardKey.Left => "Left",
+        KeyboardKey.Right => "Right",
+        KeyboardKey.Up => "Up",
+        KeyboardKey.Down => "Down",
+        >= KeyboardKey.A and <= KeyboardKey.Z => Letters[key - KeyboardKey.A],
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Digits[key - KeyboardKey.Zero],
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Digits[key - KeyboardKey.Kp0],
+        _ => null,
+    };
+}

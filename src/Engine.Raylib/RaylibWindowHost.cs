@@ -1,0 +1,143 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The game window: a resizable window with the 9:16 viewport letterboxed inside it. Each frame is drawn into
+/// a render texture of the viewport's size, which is then copied into the window and can be saved as a PNG.
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    private const float MonitorHeightShare = 0.85f;
+    private const int FallbackWidth = 540;
+    private const int FallbackHeight = 960;
+
+    // GLFW and Mesa cannot open a second window in one process; a failed attempt crashes natively.
+    private static bool windowOpened;
+
+    private readonly WindowSettings settings;
+    private readonly PointerPoller pointer = new();
+    private RenderTexture2D target;
+    private Letterbox viewport;
+    private bool disposed;
+
+    private RaylibWindowHost(WindowSettings settings, RaylibRenderer renderer)
+    {
+        this.settings = settings;
+        Renderer = renderer;
+        viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        target = LoadRenderTexture(viewport.Width, viewport.Height);
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
+    public Letterbox Viewport => viewport;
+
+    /// <summary>Opens the window and loads the font. Once per process; the log receives the font fallback line.</summary>
+    public static RaylibWindowHost Open(WindowSettings settings, TraceLog log)
+    {
+        if (windowOpened) throw new InvalidOperationException("the game window can be opened only once per process");
+        windowOpened = true;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (width, height) = settings.WindowSize ?? (FallbackWidth, FallbackHeight);
+        InitWindow(width, height, settings.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
+        if (settings.WindowSize is null) FitToMonitor();
+        SetWindowMinSize(90, 160);
+        SetTargetFPS(60);
+        SetExitKey(KeyboardKey.Null);
+        var renderer = new RaylibRenderer(GlyphFont.Load(settings.FontPath, log));
+        return new RaylibWindowHost(settings, renderer);
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var monitorHeight = GetMonitorHeight(monitor);
+        if (monitorHeight <= 0) return;
+        var height = (int)(monitorHeight * MonitorHeightShare);
+        var width = height * 9 / 16;
+        SetWindowSize(width, height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + (GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the runtime asks to quit, or a limit is reached; then saves the
+    /// last frame as a PNG when a path is given. Returns the frames run.
+    /// </summary>
+    public long Run(Runtime runtime, long? maxFrames = null, double? maxSeconds = null, float? fixedStep = null,
+        string? screenshotPath = null, Action<Runtime>? beforeFrame = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var viewportColor = RaylibColors.Opaque(settings.ViewportColor);
+        var barColor = RaylibColors.Opaque(settings.BarColor);
+        long frames = 0;
+        while (!WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (maxFrames is { } f && frames >= f) break;
+            if (maxSeconds is { } s && runtime.Time.TimeAsDouble >= s - 1e-9) break;
+            FollowWindowSize(runtime.Screen);
+            beforeFrame?.Invoke(runtime);
+            pointer.Poll(viewport, runtime.Pointer);
+            KeyPoller.Poll(runtime.Keys);
+
+            BeginTextureMode(target);
+            ClearBackground(viewportColor);
+            BeginBlendMode(BlendMode.AlphaPremultiply);
+            runtime.Frame(fixedStep ?? GetFrameTime(), Renderer);
+            EndBlendMode();
+            EndTextureMode();
+
+            BeginDrawing();
+            ClearBackground(barColor);
+            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+            var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            EndDrawing();
+            frames++;
+        }
+        if (screenshotPath is not null && frames > 0) SaveScreenshot(screenshotPath);
+        return frames;
+    }
+
+    private void FollowWindowSize(Screen screen)
+    {
+        var fitted = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        if (fitted.Width != viewport.Width || fitted.Height != viewport.Height)
+        {
+            UnloadRenderTexture(target);
+            target = LoadRenderTexture(fitted.Width, fitted.Height);
+        }
+        viewport = fitted;
+        screen.Resize(viewport.Width, viewport.Height);
+    }
+
+    /// <summary>Writes the last frame's viewport as a PNG, creating the folder; the window's bars are not included.</summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = LoadImageFromTexture(target.Texture);
+        // Render textures are stored bottom-up.
+        ImageFlipVertical(&image);
+        var saved = ExportImage(image, full);
+        UnloadImage(image);
+        if (!saved) throw new IOException($"could not write the screenshot {full}");
+    }
+
+    /// <summary>Frees textures, the font and the window. The audio device belongs to the caller.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Dispose();
+        UnloadRenderTexture(target);
+        CloseWindow();
+    }
+}
