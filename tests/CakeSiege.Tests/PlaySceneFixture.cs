@@ -1,0 +1,60 @@
+using CakeSiege.Content;
+using CakeSiege.Game;
+using CakeSiege.Hosting;
+using Engine;
+
+namespace CakeSiege.Tests;
+
+/// <summary>A headless game in a fresh data folder: write a save first if needed, then Start() and step frames.</summary>
+public sealed class PlaySceneFixture : IDisposable
+{
+    public const float Step = 1f / 60f;
+    private static readonly Lazy<GameData> SharedData = new(() => GameData.Load(GameData.DefaultFolder));
+
+    public PlaySceneFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+    public Runtime Runtime { get; private set; } = null!;
+    public static GameData Data => SharedData.Value;
+    public string SavePath => Path.Combine(Folder, GameSystem.USER_DATA_FILE_NAME);
+
+    /// <summary>Writes a save file holding the given board (12 entries, shorter lists are padded with zeros).</summary>
+    public PlaySceneFixture WithBoard(params int[] board) => WithSave($$"""{"gold":0,"diamond":0,"currentLevel":1,"currentWave":0,"cakeInfos":[{{string.Join(",", board)}}]}""");
+
+    public PlaySceneFixture WithSave(string json)
+    {
+        File.WriteAllText(SavePath, json);
+        return this;
+    }
+
+    /// <summary>Starts the game and steps until the play scene has run its first frame.</summary>
+    public PlaySceneFixture Start(int seed = 1, DateTime? clock = null)
+    {
+        Runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = Folder, Seed = seed, ClockStart = clock }, Data);
+        for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != GameSetup.PlayScene; i++) Frame();
+        Frame();
+        return this;
+    }
+
+    public void Frame() => Runtime.Frame(Step, null);
+
+    public void Seconds(double seconds)
+    {
+        var end = Runtime.Time.TimeAsDouble + seconds;
+        while (Runtime.Time.TimeAsDouble < end - 1e-9) Frame();
+    }
+
+    public List<CellManager> Cells => Gameplay.Instance.cells;
+
+    public string SaveText => File.ReadAllText(SavePath);
+
+    public void Dispose()
+    {
+        Runtime?.Dispose();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
