@@ -160,6 +160,45 @@ public class LifecycleTests
             log.Take());
     }
 
+    [Fact]
+    public void DestroyAskedForWhileDestroyingIsAppliedInTheSameFrame()
+    {
+        using var f = new SceneFixture();
+        var log = new EventLog();
+        var linked = f.Create("linked");
+        linked.AddComponent(new HookProbe(log, "linked"));
+        var owner = f.Create("owner");
+        owner.AddComponent(new DestroysOnDestroy(linked));
+        f.Step();
+        log.Take();
+
+        owner.Destroy();
+        f.Step();
+        Assert.Equal(new[] { "linked.Update", "linked.OnDisable", "linked.OnDestroy" }, log.Take());
+        Assert.DoesNotContain(linked, f.Scene.Roots);
+        Assert.DoesNotContain(owner, f.Scene.Roots);
+    }
+
+    [Fact]
+    public void TemplateCloneIsAwakeAndEnabledDuringTheCloneAndStartsBeforeItsFirstUpdate()
+    {
+        using var f = new SceneFixture();
+        var log = new EventLog();
+        f.Runtime.Resources.AddTemplate("cake", scene =>
+        {
+            var root = scene.CreateObject("cake", active: false);
+            root.AddComponent(new HookProbe(log, "cake"));
+            scene.CreateObject("topping", parent: root).AddComponent(new HookProbe(log, "topping"));
+            return root;
+        });
+
+        var clone = f.Runtime.Resources.Instantiate(f.Scene, "cake", new System.Numerics.Vector3(1f, 2f, 0f));
+        Assert.Equal(new[] { "cake.Awake", "cake.OnEnable", "topping.Awake", "topping.OnEnable" }, log.Take());
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, 0f), clone.Transform.Position);
+        f.Step();
+        Assert.Equal(new[] { "cake.Start", "topping.Start", "cake.Update", "topping.Update" }, log.Take());
+    }
+
     private static IEnumerator CountFrames(Action tick)
     {
         while (true)
@@ -167,6 +206,11 @@ public class LifecycleTests
             tick();
             yield return null;
         }
+    }
+
+    private sealed class DestroysOnDestroy(GameObject linked) : Component
+    {
+        protected override void OnDestroy() => linked.Destroy();
     }
 
     private sealed class Spawner(Action spawn) : Component

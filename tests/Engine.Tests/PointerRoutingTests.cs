@@ -2,10 +2,12 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
-public class PointerRoutingTests
+public sealed class PointerRoutingTests : IDisposable
 {
     private readonly SceneFixture f = new();
     private readonly EventLog log = new();
+
+    public void Dispose() => f.Dispose();
 
     private GameObject UiImage(string id, Vector2 canvasPosition, Vector2 size, GameObject? parent = null, bool handler = true)
     {

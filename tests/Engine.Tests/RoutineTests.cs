@@ -81,6 +81,22 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutineStartedAtTheEndOfAFrameResumesFromTheNextFramesEnd()
+    {
+        using var f = new SceneFixture();
+        var log = new EventLog();
+        var host = f.Create("host").AddComponent<RoutineHost>();
+        host.Run(WaitThen(Wait.EndOfFrame, () => host.Run(EveryEndOfFrame(log))));
+        host.Run(Steps(log));
+        log.Take();
+
+        f.Step();
+        Assert.Equal(new[] { "end 0" }, log.Take());
+        f.Step();
+        Assert.Equal(new[] { "end 1" }, log.Take());
+    }
+
+    [Fact]
     public void NestedRoutineRunsInPlaceAndItsCallerContinuesWhenItEnds()
     {
         using var f = new SceneFixture();
@@ -170,6 +186,15 @@ public class RoutineTests
     {
         yield return wait;
         then();
+    }
+
+    private static IEnumerator EveryEndOfFrame(EventLog log)
+    {
+        for (var i = 0; ; i++)
+        {
+            log.Add($"end {i}");
+            yield return Wait.EndOfFrame;
+        }
     }
 
     private static IEnumerator Outer(EventLog log)

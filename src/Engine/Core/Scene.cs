@@ -124,8 +124,9 @@ public sealed class Scene
     internal void ApplyDestroys()
     {
         if (pendingDestroy.Count == 0) return;
-        foreach (var go in pendingDestroy)
-            if (!go.IsDestroyed) go.MarkDestroyed();
+        // Index loop: an OnDestroy may ask for more objects to be destroyed.
+        for (var i = 0; i < pendingDestroy.Count; i++)
+            if (!pendingDestroy[i].IsDestroyed) pendingDestroy[i].MarkDestroyed();
         pendingDestroy.Clear();
         components.RemoveAll(static c => c.Destroyed);
         Drawables.RemoveDestroyed();

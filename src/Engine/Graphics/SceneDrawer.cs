@@ -14,13 +14,14 @@ internal sealed class SceneDrawer
 
     private DrawItem[] items = new DrawItem[256];
     private int count;
-    private static readonly IComparer<DrawItem> ByOrder = Comparer<DrawItem>.Create(static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    // A Comparison, not an IComparer: Array.Sort with a comparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawItem> ByOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     public void Draw(Scene scene, IRenderer renderer)
     {
         CollectWorld(scene.Drawables);
-        Array.Sort(items, 0, count, ByOrder);
+        items.AsSpan(0, count).Sort(ByOrder);
         var camera = scene.Camera;
         for (var i = 0; i < count; i++)
         {

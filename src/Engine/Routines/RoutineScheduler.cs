@@ -18,6 +18,7 @@ public sealed class RoutineScheduler
         public Func<bool>? Condition;
         public RoutineHandle Awaited;
         public long SteppedFrame;
+        public long EndOfFrameDue;
     }
 
     // Frame times and waits are floats; their rounding (three 0.1 s frames fall short of 0.3 s) must not cost a frame.
@@ -26,6 +27,7 @@ public sealed class RoutineScheduler
     private readonly List<Slot> slots = new();
     private readonly Stack<int> freeSlots = new();
     private readonly GameTime time;
+    private bool resumingEndOfFrame;
 
     public RoutineScheduler(GameTime time) => this.time = time;
 
@@ -78,12 +80,14 @@ public sealed class RoutineScheduler
 
     public void ResumeEndOfFrame()
     {
+        resumingEndOfFrame = true;
         var count = slots.Count;
         for (var i = 0; i < count; i++)
         {
             var slot = slots[i];
-            if (slot.Alive && slot.Kind == WaitKind.EndOfFrame && slot.SteppedFrame <= time.FrameCount) Step(i);
+            if (slot.Alive && slot.Kind == WaitKind.EndOfFrame && slot.EndOfFrameDue <= time.FrameCount) Step(i);
         }
+        resumingEndOfFrame = false;
     }
 
     private bool IsDue(Slot slot) => slot.Kind switch
@@ -133,6 +137,8 @@ public sealed class RoutineScheduler
                     break;
                 case WaitForEndOfFrame:
                     slot.Kind = WaitKind.EndOfFrame;
+                    // Yielded during this frame's end-of-frame pass: wait for the next frame's end.
+                    slot.EndOfFrameDue = resumingEndOfFrame ? time.FrameCount + 1 : time.FrameCount;
                     break;
                 case RoutineHandle other:
                     slot.Kind = WaitKind.Routine;

@@ -44,6 +44,9 @@ internal static class WaiterPainter
         foreach (var (name, pose) in Frames)
             yield return raster.Paint(name, c =>
             {
+                // Drawn facing right, stored facing left: the waiter is mirrored when it walks to the right.
+                c.Translate(Width, 0);
+                c.Scale(-1f, 1f);
                 Sketch.FloorShadow(c, CentreX, FloorY, 30f, 6f);
                 c.Translate(CentreX, FloorY + pose.Lift);
                 c.Scale(1f, pose.Stretch);

@@ -1,0 +1,58 @@
+using CakeSiege.Hosting;
+
+namespace CakeSiege.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--seconds", "option --seconds needs a value")]
+    [InlineData("--seconds,-1", "option --seconds needs a positive number")]
+    [InlineData("--frames,2.5", "option --frames needs a positive whole number")]
+    [InlineData("--seed,abc", "option --seed needs a whole number")]
+    [InlineData("--clock,yesterday", "option --clock needs a local time")]
+    [InlineData("--headless,--screenshot,x.png", "--screenshot needs a window")]
+    public void ABadOptionIsNamed(string args, string message)
+    {
+        var error = Assert.Throws<OptionsException>(() => CommandLineOptions.Parse(args.Split(',')));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void ABadOptionExitsWithCodeTwo() => Assert.Equal(2, Program.Main(["--frames", "zero"]));
+
+    [Fact]
+    public void GoodOptionsAreRead()
+    {
+        var o = CommandLineOptions.Parse(["--headless", "--seconds", "1.5", "--frames", "90", "--fixed-step", "0.02", "--seed", "7", "--clock", "2026-01-01T10:00:00", "--data-dir", "d", "--log", "l.txt"]);
+        Assert.True(o.Headless);
+        Assert.Equal(1.5, o.Seconds);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(0.02f, o.FixedStep);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal(new DateTime(2026, 1, 1, 10, 0, 0), o.Clock);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal("l.txt", o.LogFile);
+    }
+
+    [Theory]
+    [InlineData("1 wiggle cell:1", "line 1: unknown action 'wiggle'")]
+    [InlineData("soon tap cell:1", "line 1: the time must be a number")]
+    [InlineData("1 tap cell:x", "'cell:x' is not a cell")]
+    [InlineData("1 drag cell:1", "expected 2 target word(s)")]
+    [InlineData("1 tap 0.5 high", "'high' is not a number")]
+    public void ABadScriptLineIsNamed(string line, string message)
+    {
+        var error = Assert.Throws<OptionsException>(() => InputScript.Parse(["# a comment", "", line], "s.txt"));
+        Assert.Contains(message.Replace("line 1", "line 3"), error.Message);
+    }
+
+    [Fact]
+    public void ScriptEventsAreOrderedByTime()
+    {
+        var events = InputScript.Parse(["2 click Shop", "0.5 drag cell:0 cell:1", "1 tap -1 2.5", "1 key Escape"], "s.txt");
+        Assert.Equal(new[] { ScriptAction.Drag, ScriptAction.Tap, ScriptAction.Key, ScriptAction.Click }, events.Select(e => e.Action));
+        Assert.Equal(1, events[0].ToCell);
+        Assert.Equal(2.5f, events[1].Point!.Value.Y);
+    }
+}
