@@ -37,15 +37,14 @@ public static class FontLocator
         }
     }
 
-    /// <summary>The first candidate that exists; an explicit path that is missing is logged and skipped.</summary>
-    public static string? Find(string? settingPath, TraceLog log)
+    /// <summary>The candidates that exist, in order; an explicit path that is missing is logged and skipped.</summary>
+    public static IEnumerable<string> Existing(string? settingPath, TraceLog log)
     {
         var environmentPath = Environment.GetEnvironmentVariable(EnvironmentVariable);
         foreach (var path in Candidates(settingPath, environmentPath))
         {
-            if (File.Exists(path)) return path;
-            if (path == settingPath || path == environmentPath) log.Write($"Font not found: {path}");
+            if (File.Exists(path)) yield return path;
+            else if (path == settingPath || path == environmentPath) log.Write($"Font not found: {path}");
         }
-        return null;
     }
 }

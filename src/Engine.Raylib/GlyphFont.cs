@@ -59,9 +59,12 @@ internal sealed unsafe class GlyphFont : IDisposable
 
     public static GlyphFont Load(string? settingPath, TraceLog log)
     {
-        var path = FontLocator.Find(settingPath, log);
-        if (path is not null && TryLoadTtf(path, log) is { } loaded) return loaded;
-        log.Write(path is null ? "No TTF font found: using raylib's built-in font" : $"Font {path} could not be loaded: using raylib's built-in font");
+        foreach (var path in FontLocator.Existing(settingPath, log))
+        {
+            if (TryLoadTtf(path, log) is { } loaded) return loaded;
+            log.Write($"Font could not be loaded: {path}");
+        }
+        log.Write("No usable TTF font: using raylib's built-in font");
         var builtIn = GetFontDefault();
         builtIn.Texture = PremultipliedCopy(builtIn.Texture);
         return new GlyphFont(builtIn, ownsFont: false, spacing: 1f, log);
@@ -78,11 +81,12 @@ internal sealed unsafe class GlyphFont : IDisposable
         return new GlyphFont(ttf, ownsFont: true, spacing: 0f, log) { SourcePath = path };
     }
 
-    /// <summary>The glyph of a codepoint; letters the atlas lacks show as '?', as raylib does, and are logged once.</summary>
+    /// <summary>The glyph of a codepoint; letters the atlas lacks show as '?', as raylib does; a TTF's gaps are logged once each.</summary>
     public int GlyphFor(int codepoint)
     {
         if (indexByCodepoint.TryGetValue(codepoint, out var index)) return index;
-        if (reportedMissing.Add(codepoint)) log.Write($"Font has no glyph for U+{codepoint:X4}: shown as '?'");
+        // The built-in font lacks most accents; its one fallback line says so already.
+        if (ownsFont && reportedMissing.Add(codepoint)) log.Write($"Font has no glyph for U+{codepoint:X4}: shown as '?'");
         return fallbackIndex;
     }
 
@@ -107,8 +111,8 @@ internal sealed unsafe class GlyphFont : IDisposable
         }
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        GenTextureMipmaps(&texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear without mipmaps: at label sizes trilinear picks a coarser level and the letters go soft.
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -63,11 +63,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (fillAmount <= 0f || !textures.TryGetValue(sprite.TextureId, out var texture)) return;
         var fill = MathF.Min(fillAmount, 1f);
-        var shownWidth = sprite.Width * fill;
+        // Half a texel in from each edge, so a stretched sprite never blends in its transparent atlas neighbours.
+        var inset = sprite.Width > 1 && sprite.Height > 1 ? 0.5f : 0f;
+        var left = sprite.X + inset;
+        var fullWidth = sprite.Width - 2f * inset;
+        var shownWidth = fullWidth * fill;
         // A flipped bar still empties towards the right of the screen, which is the left of its source.
         var source = flipX
-            ? new Rectangle(sprite.X + sprite.Width - shownWidth, sprite.Y, -shownWidth, sprite.Height)
-            : new Rectangle(sprite.X, sprite.Y, shownWidth, sprite.Height);
+            ? new Rectangle(left + fullWidth - shownWidth, sprite.Y + inset, -shownWidth, sprite.Height - 2f * inset)
+            : new Rectangle(left, sprite.Y + inset, shownWidth, sprite.Height - 2f * inset);
         var destination = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
         // raylib turns clockwise on screen; the world turns counter-clockwise.
         DrawTexturePro(texture, source, destination, size * 0.5f, -rotationDegrees, RaylibColors.Premultiplied(color));

@@ -36,7 +36,10 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
 
-    /// <summary>Opens the window and loads the font. Once per process; the log receives the font fallback line.</summary>
+    /// <summary>
+    /// Opens the window and loads the font, once per process; the log receives the font fallback line.
+    /// GL belongs to this thread: upload, run and dispose on it too.
+    /// </summary>
     public static RaylibWindowHost Open(WindowSettings settings, TraceLog log)
     {
         if (windowOpened) throw new InvalidOperationException("the game window can be opened only once per process");

@@ -37,7 +37,11 @@ public sealed class ContentLoader
             runtime.Scenes.QueuePreparation(() => AddSprites(worldAtlas, PaintedArt.Run(job)));
         foreach (var job in SoundLibrary.Jobs())
             runtime.Scenes.QueuePreparation(() => AddClip(job));
-        runtime.Scenes.QueuePreparation(() => UploadPages(worldAtlas));
+        runtime.Scenes.QueuePreparation(() =>
+        {
+            UploadPages(worldAtlas);
+            runtime.Log.Write($"Art: {runtime.Resources.SpriteCount} sprites on {interfaceAtlas.PageCount + worldAtlas.PageCount} atlas pages, {TextureBytes / (1024 * 1024)} MiB of texture");
+        });
     }
 
     private void AddSprites(TextureAtlasBuilder atlas, IReadOnlyList<PaintedSprite> sprites)

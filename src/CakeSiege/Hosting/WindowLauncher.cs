@@ -14,7 +14,12 @@ public static class WindowLauncher
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(GameSetup.LoadingScene);
-        host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, player is null ? null : player.BeforeFrame);
+        var timer = new StartupTimer();
+        host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, r =>
+        {
+            timer.BeforeFrame(r);
+            player?.BeforeFrame(r);
+        });
         (runtime.Audio as IDisposable)?.Dispose();
         return 0;
     }
