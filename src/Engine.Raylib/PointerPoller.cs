@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Turns the mouse's left button (or the first touch) into press, move and release samples in viewport pixels.</summary>
+/// <summary>Turns the mouse's left button (or the first touch) into press, move and release samples in viewport pixels, and passes the wheel on.</summary>
 internal sealed class PointerPoller
 {
     private bool down;
@@ -28,5 +28,7 @@ internal sealed class PointerPoller
         if (pressed) pointer.Enqueue(PointerAction.Press, pixel);
         if (released) pointer.Enqueue(PointerAction.Release, pixel);
         down = held;
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f) pointer.EnqueueScroll(wheel);
     }
 }

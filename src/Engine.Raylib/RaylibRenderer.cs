@@ -32,6 +32,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>Textured quads submitted since the window opened, and their total area in pixels (benchmarks compare against them).</summary>
+    public long QuadsDrawn { get; private set; }
+    public double QuadPixelsDrawn { get; private set; }
+
     /// <summary>Creates the texture, or replaces the one with the same id (atlas pages are uploaded again as they fill).</summary>
     public void UploadTexture(int textureId, PixelImage image)
     {
@@ -73,6 +77,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             ? new Rectangle(left + fullWidth - shownWidth, sprite.Y + inset, -shownWidth, sprite.Height - 2f * inset)
             : new Rectangle(left, sprite.Y + inset, shownWidth, sprite.Height - 2f * inset);
         var destination = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
+        CountQuad(destination);
         // raylib turns clockwise on screen; the world turns counter-clockwise.
         DrawTexturePro(texture, source, destination, size * 0.5f, -rotationDegrees, RaylibColors.Premultiplied(color));
     }
@@ -120,10 +125,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 var offset = font.Offset(glyph);
                 var source = font.Source(glyph);
                 var destination = new Rectangle(x + offset.X * k, y - lift + offset.Y * k, source.Width * k, source.Height * k);
+                CountQuad(destination);
                 DrawTexturePro(atlas, source, destination, Vector2.Zero, 0f, tint);
             }
             x += (font.Advance(glyph) + font.Spacing) * k;
         }
+    }
+
+    private void CountQuad(Rectangle destination)
+    {
+        QuadsDrawn++;
+        QuadPixelsDrawn += MathF.Abs(destination.Width * destination.Height);
     }
 
     private static float LineStart(TextAlign align, float anchorX, float width) => align switch

@@ -51,7 +51,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
         if (settings.WindowSize is null) FitToMonitor();
         SetWindowMinSize(90, 160);
-        SetTargetFPS(60);
+        SetTargetFPS(settings.UncappedFrameRate ? 0 : 60);
         SetExitKey(KeyboardKey.Null);
         var renderer = new RaylibRenderer(GlyphFont.Load(settings.FontPath, log));
         return new RaylibWindowHost(settings, renderer);

@@ -14,6 +14,9 @@ public sealed class WindowSettings
     /// <summary>Drawn behind the scene inside the viewport.</summary>
     public Color ViewportColor { get; init; } = Color.FromHex("#FFF4E6");
 
+    /// <summary>Draws as fast as the GPU allows instead of at 60 frames a second (benchmarks).</summary>
+    public bool UncappedFrameRate { get; init; }
+
     /// <summary>The bars around the letterboxed viewport.</summary>
     public Color BarColor { get; init; } = Color.FromHex("#2B1B17");
 }

@@ -5,26 +5,33 @@ namespace CakeSiege.Content;
 /// <summary>The editor-made data files of the game, read and validated once at start-up.</summary>
 public sealed class GameData
 {
-    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout)
+    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels)
     {
         Folder = folder;
         Cakes = cakes;
         Viruses = viruses;
         Layout = layout;
+        Levels = levels;
     }
 
     public string Folder { get; }
     public CakeCatalog Cakes { get; }
     public VirusCatalog Viruses { get; }
     public SceneLayout Layout { get; }
+    public LevelCatalog Levels { get; }
 
     /// <summary>The data folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>Throws Engine.DataFileException naming the file and field of the first problem.</summary>
-    public static GameData Load(string folder) => new(
-        folder,
-        CakeCatalog.Load(Path.Combine(folder, "cakes.json")),
-        VirusCatalog.Load(Path.Combine(folder, "viruses.json")),
-        SceneLayout.Load(Path.Combine(folder, "scene_play.json")));
+    public static GameData Load(string folder)
+    {
+        var cakes = CakeCatalog.Load(Path.Combine(folder, "cakes.json"));
+        return new GameData(
+            folder,
+            cakes,
+            VirusCatalog.Load(Path.Combine(folder, "viruses.json")),
+            SceneLayout.Load(Path.Combine(folder, "scene_play.json")),
+            LevelCatalog.Load(Path.Combine(folder, "levels.json"), cakes.MaxLevel));
+    }
 }

@@ -26,6 +26,7 @@ public sealed partial class CellManager : Component
     public bool isOpening;
 
     private WorldText? clocheLabel;
+    private SpriteRenderer? cakeSprite;
 
     protected override void Awake()
     {
@@ -37,11 +38,11 @@ public sealed partial class CellManager : Component
         clocheLabel = napVung.GameObject.Children.Count > 0 ? napVung.GameObject.Children[0].GetComponentInChildren<WorldText>(true) : null;
         napVung.GameObject.SetActive(false);
         napVung.Sprite = napVungFrames[0];
+        cakeSprite = visualizedObj.Children[0].GetComponent<SpriteRenderer>();
         var order = GameSystem.GetSortingOrder(visualizedObj.Transform);
         napVung.SortingOrder = order + 2;
         if (clocheLabel is not null) clocheLabel.SortingOrder = order + 3;
-        txtLevel.SortingOrder = order + 1;
-        if (visualizedObj.Children[0].GetComponent<SpriteRenderer>() is { } cakeSprite) cakeSprite.SortingOrder = order;
+        SetCakeSortingOrder(order);
     }
 
     public void Init()
@@ -81,6 +82,18 @@ public sealed partial class CellManager : Component
         visualizedObj.Transform.Position = originPos;
         GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
         Burst("StarEffect", originPos);
+    }
+
+    /// <summary>A cake made by a merge pops in with the level-up burst; a new highest level opens the reward popup.</summary>
+    public void AppearMerge()
+    {
+        visualizedObj.Transform.Position = originPos;
+        GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
+        Burst("EffectLevelup", originPos + Vector3.UnitY);
+        var gameplay = Gameplay.Instance;
+        if (level <= gameplay.maxLevel) return;
+        gameplay.maxLevel = level;
+        gameplay.OpenMergeReward(level);
     }
 
     /// <summary>The cloche drops in from above, bounces, and opens after OPEN_BOX_TIME.</summary>
@@ -133,6 +146,13 @@ public sealed partial class CellManager : Component
         if (clocheLabel is null) return;
         clocheLabel.GameObject.SetActive(true);
         clocheLabel.Text = LevelText(level);
+    }
+
+    // The cake and its label are layered by the height of the cake's resting place, the label just in front.
+    private void SetCakeSortingOrder(int order)
+    {
+        if (cakeSprite is not null) cakeSprite.SortingOrder = order;
+        txtLevel.SortingOrder = order + 1;
     }
 
     private static string LevelText(int cakeLevel) => "Level " + Math.Abs(cakeLevel);

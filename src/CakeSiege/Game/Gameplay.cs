@@ -1,4 +1,6 @@
 using System.Numerics;
+using CakeSiege.Economy;
+using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -7,6 +9,8 @@ namespace CakeSiege.Game;
 public sealed partial class Gameplay : Component
 {
     public const float WorldWidth = 5.71f;
+    /// <summary>World units per second of a cake pulled across the board by a merge move.</summary>
+    public const float MERGE_MOVE_SPEED = 7f;
 
     public static Gameplay Instance { get; private set; } = null!;
 
@@ -19,6 +23,10 @@ public sealed partial class Gameplay : Component
     public int maxLevel = -1;
     public UIText txtGold = null!;
     public UIText txtDiamond = null!;
+    /// <summary>The garbage can: entry 0 shows while a dragged cake is out of reach, entry 1 (the open lid) within reach.</summary>
+    public List<GameObject> garbage = new();
+    /// <summary>The bar control the can stands in for while it shows, so nothing in the interface covers the can.</summary>
+    public GameObject? garbageSlot;
 
     protected override void Awake()
     {
@@ -70,6 +78,91 @@ public sealed partial class Gameplay : Component
             best = Vector2.Distance(point, new Vector2(own.X, own.Y));
         }
         return chosen;
+    }
+
+    /// <summary>The cake records hold no level above the last one, so cakes of that level stay as they are.</summary>
+    public static bool CanMerge(int level) => level >= 1 && level < CakeData.Instance.MaxLevel;
+
+    /// <summary>Another cake of the cell's level travels into the cell, which goes up one level.</summary>
+    public void MergeToThisCell(CellManager cell)
+    {
+        if (FindTwin(cell) is not { } other) return;
+        other.level = CellManager.CELL_EMPTY;
+        cell.level++;
+        MoveAndMerge(other, cell);
+    }
+
+    /// <summary>The cell's cake travels into another cell of its level, which goes up one level.</summary>
+    public void MergeToOtherCell(CellManager cell)
+    {
+        if (FindTwin(cell) is not { } other) return;
+        cell.level = CellManager.CELL_EMPTY;
+        other.level++;
+        MoveAndMerge(cell, other);
+    }
+
+    private CellManager? FindTwin(CellManager cell)
+    {
+        if (cell.level <= 0 || !CanMerge(cell.level)) return null;
+        foreach (var other in cells)
+            if (!ReferenceEquals(other, cell) && other.level == cell.level) return other;
+        return null;
+    }
+
+    // Levels change at once; the cells show them when the travelling cake arrives.
+    private void MoveAndMerge(CellManager from, CellManager into)
+    {
+        var a = new Vector2(from.originPos.X, from.originPos.Y);
+        var b = new Vector2(into.originPos.X, into.originPos.Y);
+        var duration = Vector2.Distance(a, b) / MERGE_MOVE_SPEED;
+        Tweens.Move(from.visualizedObj.Transform, into.originPos, duration)
+            .SetEase(Ease.OutCubic)
+            .OnComplete(() =>
+            {
+                from.Init();
+                into.Init();
+                into.AppearMerge();
+            });
+    }
+
+    /// <summary>The reward popup for a new highest level, over the backdrop; the shop learns the new level too.</summary>
+    public void OpenMergeReward(int level)
+    {
+        if (mergeAnimation is not null)
+        {
+            mergeAnimation.SetAsLastSibling();
+            mergeAnimation.SetActive(true);
+            GameSystem.Instance.DoEffectAppear(mergeAnimation, 0f, 1f, 0.2f, 1.1f);
+            menuBlackBackground.SetActive(true);
+            if (mergeAnimation.GetComponent<PopupMerge>() is { } popup)
+            {
+                popup.Init(level);
+                popup.PlayMergerAnim();
+            }
+        }
+        MenuShopCake.Instance?.UpdateVisual();
+    }
+
+    public void ShowGarbage(bool withinReach)
+    {
+        if (garbage.Count < 2) return;
+        garbageSlot?.SetActive(false);
+        garbage[0].SetActive(!withinReach);
+        garbage[1].SetActive(withinReach);
+    }
+
+    public void HideGarbage()
+    {
+        foreach (var can in garbage) can.SetActive(false);
+        garbageSlot?.SetActive(true);
+    }
+
+    /// <summary>Measured from the open can, as the lid is where a cake goes in.</summary>
+    public bool IsWithinGarbageReach(Vector3 position)
+    {
+        if (garbage.Count < 2) return false;
+        var can = garbage[1].Transform.Position;
+        return Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(can.X, can.Y)) < CellManager.GARBAGE_REMOVE_CAKE_DISTANCE;
     }
 
     partial void StartSceneRoutines();

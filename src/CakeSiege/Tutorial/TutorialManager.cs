@@ -1,3 +1,4 @@
+using CakeSiege.Game;
 using Engine;
 
 namespace CakeSiege.Tutorial;
@@ -16,6 +17,14 @@ public sealed class TutorialManager : Component
         isDone = false;
     }
 
-    /// <summary>With no tutorial for this moment, play simply goes on.</summary>
-    public void CheckTutorial() => isDone = true;
+    /// <summary>The level is read from the record, not from the argument.</summary>
+    public void CheckTutorial(int levelId = 0)
+    {
+        isDone = false;
+        var record = GameSystem.userdata;
+        Runtime.Log.Write("GameSystem.userdata.currentLevel = " + record?.currentLevel);
+        Runtime.Log.Write("GameSystem.userdata.currentWave = " + record?.currentWave);
+        // No scripted tutorial for this moment: play simply goes on.
+        isDone = true;
+    }
 }

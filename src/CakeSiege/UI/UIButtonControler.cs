@@ -9,17 +9,22 @@ public sealed class UIButtonControler : Component
 {
     public GameObject menuObject = null!;
 
+    /// <summary>The dark layer under the menu; scenes without a Gameplay (the home screen) bring their own.</summary>
+    public GameObject? backdrop;
+
+    private GameObject Backdrop => backdrop ?? Gameplay.Instance.menuBlackBackground;
+
     public void OnOpen()
     {
         menuObject.SetActive(true);
-        Gameplay.Instance.menuBlackBackground.SetActive(true);
+        Backdrop.SetActive(true);
         GameSystem.Instance.DoEffectAppear(menuObject, 0.9f, 1f, 0.15f, 1.2f);
         AudioSystem.Instance?.PlayButtonSound();
     }
 
     public void CloseMenu()
     {
-        Gameplay.Instance.menuBlackBackground.SetActive(false);
+        Backdrop.SetActive(false);
         GameSystem.Instance.DoEffectDisappear(menuObject, 1f, 0f, 0.15f, 1.2f);
         AudioSystem.Instance?.PlayButtonSound();
     }

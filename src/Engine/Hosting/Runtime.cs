@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
     {
         Time.Advance(frameTime);
         Keys.BeginFrame();
+        Pointer.BeginFrame();
         var scene = CurrentScene;
         if (scene is not null)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using CakeSiege.Services;
 using CakeSiege.UI;
+using CakeSiege.UI.Layout;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -26,6 +28,9 @@ public static class LoadingSceneBuilder
         manager.loadingScreen = screen.GameObject;
         manager.slider = slider;
         manager.textProgress = percent;
+        // The first AdManager of the run starts loading advertisements while the content is made.
+        manager.GameObject.AddComponent<AdManager>();
+        AdScreenBuilder.Build(kit, scene.Canvas);
         manager.GameObject.SetActive(true);
         scene.Canvas.SetActive(true);
     }

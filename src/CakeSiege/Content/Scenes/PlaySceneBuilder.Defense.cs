@@ -1,0 +1,237 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Tutorial;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+public sealed partial class PlaySceneBuilder
+{
+    public const int HealthBarOrder = 100_000;
+    public const int PopupBossOrder = 900_000;
+    private const float CanvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
+    private static readonly Vector3 HealthBarOffset = new(0f, 0.55f, 0f);
+    private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
+    private static readonly Color NumberInk = Color.FromHex("#FFF3B0");
+    private static readonly Color AlarmInk = Color.FromHex("#FF5A5F");
+
+    partial void RegisterDefenseTemplates()
+    {
+        var resources = scene.Runtime.Resources;
+        resources.AddTemplate(GameSystem.TextEffectPoolName, DameNumber);
+        resources.AddTemplate(Enemy.GoldPoolName, Coin);
+        resources.AddTemplate(CakeMochi.BulletPoolName, BulletShot);
+        resources.AddTemplate(WaveSpawner.EnemyPoolName, Virus);
+        resources.AddTemplate(Enemy.GhostPoolName, Ghost);
+    }
+
+    partial void BuildDefense(Gameplay gameplay)
+    {
+        BuildVirusData();
+        BuildLevelData();
+        var spawner = Root("WaveSpawner").AddComponent<WaveSpawner>();
+        spawner.spawnPoint = Root("SpawnPoint", new Vector3(data.Layout.PathCorners[0], 0f)).Transform;
+        spawner.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
+        spawner.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite("tutorial/circle");
+        spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
+        spawner.tutorialManager = scene.FindComponent<TutorialManager>()!;
+        BuildWaveHud(spawner);
+        spawner.imgSuccess = Banner("SuccessBanner", "banner/success");
+        spawner.imgGameOver = Banner("GameOverBanner", "banner/gameover");
+        AddGameOverAnimation(spawner.imgGameOver.GameObject);
+        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
+        spawner.popupBoss = BuildPopupBoss();
+        spawner.popupOffline = BuildPopupOffline();
+        spawner.imgLoading = kit.Image(scene.Canvas, "LoadingImage", "banner/loading", Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight), raycast: true);
+        spawner.imgLoading.GameObject.SetActive(false);
+    }
+
+    private void BuildVirusData()
+    {
+        var virusData = Root("VirusData").AddComponent<VirusData>();
+        // The gold virus is kept apart: bosses and the waves draw from the ordinary types only.
+        for (var t = 0; t < data.Viruses.GoldIndex; t++) virusData.virusInfos.Add(VirusRecord(t));
+    }
+
+    private VirusDataInfo VirusRecord(int type)
+    {
+        var entry = data.Viruses.Viruses[type];
+        return new VirusDataInfo
+        {
+            idles = kit.Resources.GetFrames($"virus/{type}/walk"),
+            die = kit.Resources.GetFrames($"virus/{type}/die"),
+            hp = entry.Hp,
+            speed = entry.Speed,
+            goldReceive = entry.GoldReceive,
+        };
+    }
+
+    private void BuildLevelData()
+    {
+        var levelData = Root("LevelData").AddComponent<LevelData>();
+        // Entry 0 is never played; it keeps the list indexed by level number.
+        levelData.levelInfos.Add(new LevelDataInfo());
+        foreach (var level in data.Levels.Levels)
+            levelData.levelInfos.Add(new LevelDataInfo { waveAmount = level.WaveAmount, enemyEachWave = level.EnemyEachWave, hitToKill = level.HitToKill });
+    }
+
+    /// <summary>The level ribbon and the wave pill sit under the currency counters.</summary>
+    private void BuildWaveHud(WaveSpawner spawner)
+    {
+        var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -80f, 0f));
+        var badge = kit.Image(row, "LevelBadge", "hud/level", new Vector2(-330f, 0f), new Vector2(260f, 90f));
+        kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-40f, 2f), 36f, SceneKit.Cream);
+        spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(70f, 2f), 50f, GoldInk);
+        var pill = kit.Image(row, "WavePill", "hud/wave", new Vector2(-80f, 0f), new Vector2(200f, 70f));
+        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "1 - 4", new Vector2(0f, 2f), 42f, SceneKit.Cream);
+    }
+
+    private UIImage Banner(string name, string sprite)
+    {
+        var banner = kit.Image(scene.Canvas, name, sprite, new Vector2(0f, 330f), new Vector2(900f, 400f));
+        banner.GameObject.SetActive(false);
+        return banner;
+    }
+
+    /// <summary>Offered to the scene's controls; the flow itself shows the plain banner.</summary>
+    private static void AddGameOverAnimation(GameObject banner)
+    {
+        banner.AddComponent<Animator>().AddClip(new AnimationClip(UIGameOver.AnimationState)
+            .Track(AnimatedProperty.Scale,
+                Keyframe.Uniform(0f, 0.4f), Keyframe.Uniform(0.25f, 1.15f, Ease.OutCubic), Keyframe.Uniform(0.45f, 1f, Ease.InCubic))
+            .Track(AnimatedProperty.Alpha, Keyframe.Uniform(0f, 0f), Keyframe.Uniform(0.2f, 1f)));
+        banner.AddComponent<UIGameOver>();
+    }
+
+    private static GameObject DameNumber(Scene s)
+    {
+        var go = s.CreateObject(GameSystem.TextEffectPoolName, active: false);
+        var text = go.AddComponent<WorldText>();
+        text.FontSize = 3.4f;
+        text.Color = NumberInk;
+        text.OutlineColor = SceneKit.Ink;
+        text.OutlineWidth = 0.14f;
+        text.SortingOrder = EffectOrder + 20;
+        go.AddComponent<TextEffect>();
+        return go;
+    }
+
+    private static GameObject Coin(Scene s)
+    {
+        var go = s.CreateObject(Enemy.GoldPoolName, active: false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = s.Runtime.Resources.GetSprite("coin");
+        renderer.SortingOrder = EffectOrder;
+        var shine = go.AddComponent<FrameAnimator>();
+        shine.spritesheet = [renderer.Sprite, .. s.Runtime.Resources.GetFrames("coin/shine")];
+        shine.RATE = 0.12f;
+        go.AddComponent<HitArea>().Size = new Vector2(0.6f, 0.6f);
+        go.AddComponent<GoldOnGround>();
+        return go;
+    }
+
+    private static GameObject BulletShot(Scene s)
+    {
+        var go = s.CreateObject(CakeMochi.BulletPoolName, active: false);
+        go.AddComponent<SpriteRenderer>().SortingOrder = EffectOrder - 5;
+        go.AddComponent<Bullet>();
+        return go;
+    }
+
+    private static GameObject Virus(Scene s)
+    {
+        var resources = s.Runtime.Resources;
+        var go = s.CreateObject(WaveSpawner.EnemyPoolName, active: false);
+        go.CreateChild("Aim", AimOffset);
+        var bar = go.CreateChild("HealthBar", HealthBarOffset);
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.Sprite = resources.GetSprite("healthbar/back");
+        back.SortingOrder = HealthBarOrder;
+        var fill = bar.CreateChild("Fill").AddComponent<SpriteRenderer>();
+        fill.Sprite = resources.GetSprite("healthbar/fill");
+        fill.SortingOrder = HealthBarOrder + 1;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = resources.GetSprite("virus/0/walk/0");
+        go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames("virus/0/walk");
+        go.AddComponent<Enemy>().healthbar = fill.Transform;
+        return go;
+    }
+
+    private static GameObject Ghost(Scene s)
+    {
+        var go = s.CreateObject(Enemy.GhostPoolName, active: false);
+        var frames = s.Runtime.Resources.GetFrames("ghost");
+        go.AddComponent<SpriteRenderer>().Sprite = frames[0];
+        var animator = go.AddComponent<FrameAnimator>();
+        animator.spritesheet = frames;
+        animator.RATE = 0.12f;
+        return go;
+    }
+
+    /// <summary>The boss warning in the world, above everything there: veil, two long stripes, a row of signs, a BOSS banner.</summary>
+    private PopupBoss BuildPopupBoss()
+    {
+        var root = Root("PopupBoss");
+        var popup = root.AddComponent<PopupBoss>();
+        popup.background = kit.WorldSprite(root, "Veil", "ui/white", Vector3.Zero, PopupBossOrder);
+        popup.background.Transform.LocalScale = new Vector3(Gameplay.WorldWidth * 1.2f, data.Layout.WorldHeight * 1.2f, 1f);
+        popup.lineTop = Stripe(root, "LineTop", new Vector3(0f, 2.3f, 0f), 0, 12);
+        popup.lineBottom = Stripe(root, "LineBottom", new Vector3(0f, -2.3f, 0f), -12, 0);
+        popup.warningText = SignRow(root);
+        popup.mainUI = kit.WorldSprite(root, "BossBanner", "panel/banner_strip", Vector3.Zero, PopupBossOrder + 3);
+        popup.mainUI.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld * 1.3f, 1f);
+        var title = kit.WorldLabel(popup.mainUI.GameObject, "Title", new Vector3(0f, 8f, 0f), 0.62f / CanvasToWorld, AlarmInk, PopupBossOrder + 4);
+        title.Text = "BOSS!";
+        title.OutlineWidth = 0.16f;
+        title.GameObject.AddComponent<UITextBOSS>().text = title;
+        return popup;
+    }
+
+    /// <summary>A band long enough to stay across the screen for the whole 80 units of travel, pieces end to end.</summary>
+    private SpriteRenderer Stripe(GameObject parent, string name, Vector3 position, int firstPiece, int lastPiece)
+    {
+        var stripe = kit.WorldSprite(parent, name, "boss/stripe", position, PopupBossOrder + 1);
+        stripe.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld, 1f);
+        stripe.Transform.LocalRotation = PopupBoss.ROTATION_ANGLE;
+        var length = stripe.Sprite!.Size.X;
+        for (var k = firstPiece; k <= lastPiece; k++)
+            if (k != 0) kit.WorldSprite(stripe.GameObject, name + k, "boss/stripe", new Vector3(k * length, 0f, 0f), PopupBossOrder + 1);
+        return stripe;
+    }
+
+    /// <summary>Warning signs along the diagonal, starting up-right so they cross the screen during the drift.</summary>
+    private SpriteRenderer SignRow(GameObject parent)
+    {
+        var start = new Vector3(4f, 4f * MathF.Tan(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f) - 1.2f, 0f);
+        var row = kit.WorldSprite(parent, "WarningSigns", "boss/sign", start, PopupBossOrder + 2);
+        var scale = 1.1f / row.Sprite!.Size.X;
+        row.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var (sin, cos) = MathF.SinCos(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f);
+        var step = new Vector3(cos, sin, 0f) * (1.7f / scale);
+        for (var k = 1; k <= 14; k++) kit.WorldSprite(row.GameObject, "Sign" + k, "boss/sign", step * k, PopupBossOrder + 2);
+        return row;
+    }
+
+    private PopupOffline BuildPopupOffline()
+    {
+        var panel = kit.Image(scene.Canvas, "PopupOffline", "panel/popup", new Vector2(0f, 60f), new Vector2(900f, 1100f), raycast: true);
+        var popup = panel.GameObject.AddComponent<PopupOffline>();
+        var controler = panel.GameObject.AddComponent<UIButtonControler>();
+        controler.menuObject = panel.GameObject;
+        popup.controler = controler;
+        kit.Text(panel.GameObject, "Title", "Welcome back!", new Vector2(0f, 400f), 72f, SceneKit.Cream);
+        kit.Text(panel.GameObject, "Message", "While you were away, your cakes earned", new Vector2(0f, 200f), 42f, SceneKit.Cream, width: 760f);
+        kit.Image(panel.GameObject, "Coin", "icon/gold", new Vector2(-150f, 40f), new Vector2(140f, 140f));
+        popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f), 96f, GoldInk);
+        var collect = kit.Button(panel.GameObject, "CollectButton", "button/green", new Vector2(-200f, -300f), new Vector2(340f, 140f), "Collect");
+        collect.AddListener(popup.OnClaimButtonClick);
+        var doubled = kit.Button(panel.GameObject, "DoubleButton", "button/orange", new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");
+        kit.Image(doubled.GameObject, "AdIcon", "icon/ad", new Vector2(-110f, 6f), new Vector2(80f, 80f));
+        doubled.AddListener(popup.OnWatchAdsX2);
+        panel.GameObject.SetActive(false);
+        return popup;
+    }
+}

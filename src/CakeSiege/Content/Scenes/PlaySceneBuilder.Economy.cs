@@ -1,0 +1,139 @@
+using System.Numerics;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+public sealed partial class PlaySceneBuilder
+{
+    public const string ShopRowTemplate = "ShopCakeRow";
+    private const float ShopRowSpacing = 210f;
+    private const int GarbageOrder = EffectOrder - 20;
+    // The bar's centre lies between two board columns, so a cake resting on the board is never within the can's reach.
+    private static readonly Vector2 QuickBuySlot = new(0f, 0f);
+    private static readonly Vector2 ShopButtonSlot = new(-420f, 0f);
+
+    partial void BuildEconomy(Gameplay gameplay)
+    {
+        scene.Runtime.Resources.AddTemplate(ShopRowTemplate, ShopRow);
+        var quickBuy = BuildQuickBuy(gameplay);
+        BuildGarbage(gameplay, quickBuy);
+        var shop = BuildShop();
+        gameplay.menuShopCake = shop;
+        var shopButton = kit.Button(hud.BottomBar, "BtnShop", "button/round", ShopButtonSlot, new Vector2(150f, 150f));
+        kit.Image(shopButton.GameObject, "Icon", "icon/shop", new Vector2(0f, 4f), new Vector2(110f, 110f));
+        shopButton.AddListener(() => MenuShopCake.Instance?.OpenMenu());
+        gameplay.mergeAnimation = BuildMergePopup();
+    }
+
+    private GameObject BuildQuickBuy(Gameplay gameplay)
+    {
+        var button = kit.Button(hud.BottomBar, "BtnBuyCake", "button/green", QuickBuySlot, new Vector2(330f, 150f));
+        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", "cake/1/idle/0", new Vector2(-90f, 14f), new Vector2(130f, 130f));
+        kit.Image(button.GameObject, "GoldIcon", "icon/gold", new Vector2(10f, 4f), new Vector2(56f, 56f));
+        gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(88f, 6f), 46f, SceneKit.Cream);
+        button.AddListener(gameplay.BuyCake);
+        return button.GameObject;
+    }
+
+    /// <summary>World sprites standing where the quick-buy button is, in world units (5.71 across the 1080-unit canvas).</summary>
+    private void BuildGarbage(Gameplay gameplay, GameObject quickBuy)
+    {
+        var canvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
+        var bar = hud.BottomBar.Transform.LocalPosition;
+        var place = new Vector3((bar.X + QuickBuySlot.X) * canvasToWorld, (bar.Y + QuickBuySlot.Y) * canvasToWorld, 0f);
+        var root = Root("Garbage", place);
+        var closed = kit.WorldSprite(root, "GarbageClosed", "garbage", Vector3.Zero, GarbageOrder).GameObject;
+        var open = kit.WorldSprite(root, "GarbageOpen", "garbage/open", Vector3.Zero, GarbageOrder).GameObject;
+        closed.SetActive(false);
+        open.SetActive(false);
+        gameplay.garbage = new List<GameObject> { closed, open };
+        gameplay.garbageSlot = quickBuy;
+    }
+
+    private MenuShopCake BuildShop()
+    {
+        var panel = kit.Image(scene.Canvas, "MenuShopCake", "panel/popup", new Vector2(0f, -20f), new Vector2(1000f, 1560f), raycast: true);
+        var menu = panel.GameObject;
+        menu.SetActive(false);
+        kit.Text(menu, "Title", "Cake Shop", new Vector2(0f, 672f), 70f, SceneKit.Cream);
+        var close = kit.Button(menu, "BtnCloseShop", "button/close", new Vector2(420f, 680f), new Vector2(100f, 100f));
+        var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -40f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
+        var content = viewport.GameObject.CreateChild("Content");
+        var scroll = viewport.GameObject.AddComponent<ScrollList>();
+        scroll.content = content.Transform;
+        scroll.viewport = viewport;
+        scroll.rowSpacing = ShopRowSpacing;
+        var controler = menu.AddComponent<UIButtonControler>();
+        controler.menuObject = menu;
+        var shop = menu.AddComponent<MenuShopCake>();
+        shop.cell = ShopRowTemplate;
+        shop.content = content.Transform;
+        shop.rowSpacing = ShopRowSpacing;
+        close.AddListener(shop.CloseMenu);
+        return shop;
+    }
+
+    private static GameObject ShopRow(Scene s)
+    {
+        var kit = new SceneKit(s);
+        var row = s.CreateObject(ShopRowTemplate, active: false);
+        var back = row.AddComponent<UIImage>();
+        back.Sprite = kit.Sprite("panel/row");
+        back.Size = new Vector2(860f, 200f);
+        back.RaycastTarget = false;
+        var cell = row.AddComponent<MenuShopCakeCell>();
+        cell.imgCake = kit.Image(row, "Cake", "cake/1/idle/0", new Vector2(-330f, 8f), new Vector2(170f, 170f));
+        kit.Image(row, "LevelBadge", "button/round", new Vector2(-395f, -62f), new Vector2(70f, 70f));
+        cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
+        cell.txtName = kit.Text(row, "Name", "", new Vector2(-25f, 48f), 44f, SceneKit.Cream, TextAlign.Left, 400f);
+        kit.Text(row, "AtkLabel", "Attack", new Vector2(-125f, -12f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
+        cell.txtAtk = kit.Text(row, "Atk", "", new Vector2(55f, -12f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        kit.Text(row, "SpeedLabel", "Speed", new Vector2(-125f, -62f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
+        cell.txtAtkSpeed = kit.Text(row, "AtkSpeed", "", new Vector2(55f, -62f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", "button/green", "icon/gold", new Vector2(285f, 44f), out cell.txtBuyGold);
+        cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
+        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", "button/blue", "icon/diamond", new Vector2(285f, -50f), out cell.txtBuyDiamond);
+        cell.btnBuyDiamond.GetComponent<UIButton>()!.AddListener(cell.BuyCakeDiamon);
+        return row;
+    }
+
+    private static GameObject PriceButton(SceneKit kit, GameObject row, string name, string sprite, string icon, Vector2 position, out UIText price)
+    {
+        var button = kit.Button(row, name, sprite, position, new Vector2(250f, 88f));
+        kit.Image(button.GameObject, "Icon", icon, new Vector2(-80f, 4f), new Vector2(58f, 58f));
+        price = kit.Text(button.GameObject, "Price", "", new Vector2(25f, 6f), 40f, SceneKit.Cream);
+        return button.GameObject;
+    }
+
+    private GameObject BuildMergePopup()
+    {
+        var panel = kit.Image(scene.Canvas, "PopupMerge", "panel/popup", Vector2.Zero, new Vector2(900f, 1100f), raycast: true);
+        var popupObject = panel.GameObject;
+        popupObject.SetActive(false);
+        kit.Text(popupObject, "Title", "New cake!", new Vector2(0f, 455f), 72f, SceneKit.Cream);
+        var popup = popupObject.AddComponent<PopupMerge>();
+        popup.img1 = kit.Image(popupObject, "Cake1", "cake/1/idle/0", new Vector2(-250f, 230f), new Vector2(200f, 200f));
+        popup.img2 = kit.Image(popupObject, "Cake2", "cake/1/idle/0", new Vector2(250f, 230f), new Vector2(200f, 200f));
+        popup.imgFinal = kit.Image(popupObject, "CakeFinal", "cake/2/idle/0", new Vector2(0f, 220f), new Vector2(330f, 330f));
+        popup.txtName = kit.Text(popupObject, "Name", "", new Vector2(0f, 20f), 58f, PlaySceneBuilder.GoldInk);
+        kit.Text(popupObject, "AtkLabel", "Attack", new Vector2(-180f, -85f), 40f, SceneKit.Cream);
+        popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, -140f), 50f, PlaySceneBuilder.GoldInk);
+        kit.Text(popupObject, "SpeedLabel", "Speed", new Vector2(180f, -85f), 40f, SceneKit.Cream);
+        popup.txtFirerate = kit.Text(popupObject, "Firerate", "", new Vector2(180f, -140f), 50f, PlaySceneBuilder.GoldInk);
+        kit.Image(popupObject, "GoldIcon", "icon/gold", new Vector2(-220f, -255f), new Vector2(80f, 80f));
+        popup.txtPriceGold = kit.Text(popupObject, "RewardGold", "", new Vector2(-110f, -250f), 54f, PlaySceneBuilder.GoldInk);
+        kit.Image(popupObject, "DiamondIcon", "icon/diamond", new Vector2(110f, -255f), new Vector2(80f, 80f));
+        popup.txtPriceDiamond = kit.Text(popupObject, "RewardDiamond", "", new Vector2(200f, -250f), 54f, PlaySceneBuilder.DiamondInk);
+        var receive = kit.Button(popupObject, "BtnReceive", "button/green", new Vector2(-200f, -410f), new Vector2(340f, 130f), "Take");
+        receive.AddListener(popup.Receive);
+        var doubled = kit.Button(popupObject, "BtnReceiveX2", "button/orange", new Vector2(200f, -410f), new Vector2(340f, 130f), "x2");
+        kit.Image(doubled.GameObject, "AdIcon", "icon/ad", new Vector2(-95f, 4f), new Vector2(80f, 80f));
+        doubled.AddListener(popup.ReceiveX2);
+        var controler = popupObject.AddComponent<UIButtonControler>();
+        controler.menuObject = popupObject;
+        return popupObject;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+public sealed partial class CakeMochi
+{
+    public const string BulletPoolName = "MochiBullet";
+    private const float NoTargetDistance = 9999f;
+
+    public GameObject? attackTarget;
+    public RoutineHandle mainCorou;
+
+    protected override void Start()
+    {
+        frameAnimator = GetComponent<FrameAnimator>();
+        if (frameAnimator is not null) frameAnimator.RATE = FrameAnimator.DEFAULT_RATE;
+    }
+
+    /// <summary>Each time the cell shows a cake, it starts fighting afresh; deactivation stops the routine.</summary>
+    protected override void OnEnable()
+    {
+        StopCoroutine(mainCorou);
+        mainCorou = StartCoroutine(MochiCorou());
+    }
+
+    private IEnumerator MochiCorou()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        yield return Wait.Seconds(Random.Range(0f, ATTACK_RATE));
+        while (true)
+        {
+            if (isBox || isDragging)
+            {
+                yield return Wait.EndOfFrame;
+                continue;
+            }
+            var pause = Random.Range(0.9f * ATTACK_RATE, 1.25f * ATTACK_RATE);
+            if (FindAttackTarget() is { } target)
+            {
+                FaceTowards(target, sprite);
+                frameAnimator?.StartPriorAnimation(attacks);
+                // The shot leaves one attack frame in; the pause runs from the start of the frames.
+                yield return Wait.Seconds(FrameAnimator.DEFAULT_RATE);
+                Fire(target);
+                pause -= FrameAnimator.DEFAULT_RATE;
+            }
+            yield return Wait.Seconds(pause);
+        }
+    }
+
+    /// <summary>The damage is the cake's at the moment of the shot; a target gone by then still draws the shot, which vanishes.</summary>
+    private void Fire(GameObject target)
+    {
+        var origin = barrel?.Position ?? Transform.Position;
+        var shot = GameSystem.LoadPool(BulletPoolName, origin);
+        var bulletSprite = shot.GetComponent<SpriteRenderer>()!;
+        bulletSprite.Sprite = sprBullet;
+        bulletSprite.FlipX = Transform.Position.X < target.Transform.Position.X;
+        var bullet = shot.GetComponent<Bullet>()!;
+        bullet.Seeking(target.Transform);
+        bullet.dame = dame;
+    }
+
+    private void FaceTowards(GameObject target, SpriteRenderer? cakeSprite)
+    {
+        if (cakeSprite is not null) cakeSprite.FlipX = Transform.Position.X < target.Transform.Position.X;
+    }
+
+    /// <summary>Keeps the current target while it lives within range (at most 5); a new one must be strictly closer than 5.</summary>
+    public GameObject? FindAttackTarget()
+    {
+        if (attackTarget is { } current && current.ActiveSelf && Distance(current) <= attackRange
+            && current.GetComponent<Enemy>() is { died: false })
+            return current;
+        attackTarget = null;
+        var best = NoTargetDistance;
+        GameObject? chosen = null;
+        var enemys = WaveSpawner.Instance.enemys;
+        for (var i = 0; i < enemys.Count; i++)
+        {
+            var candidate = enemys[i];
+            if (candidate is null || !candidate.ActiveSelf || candidate.GetComponent<Enemy>() is not { died: false }) continue;
+            var distance = Distance(candidate);
+            if (distance >= best) continue;
+            best = distance;
+            chosen = candidate;
+        }
+        if (best < attackRange) attackTarget = chosen;
+        return attackTarget;
+    }
+
+    private float Distance(GameObject other)
+    {
+        var a = Transform.Position;
+        var b = other.Transform.Position;
+        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+public sealed partial class Enemy
+{
+    public const string GhostPoolName = "Prefabs-animation/animationGhos";
+    public const string GoldPoolName = "Gold";
+    public const float DEATH_TIME = 1f;
+    public const float COIN_LIFETIME = 10f;
+    private const float HopTime = 0.8f;
+    private static readonly Vector3 DameNumberOffset = new(0f, 0.5f, 0f);
+
+    /// <summary>One hit. Numbers and hit sounds are held to one per window; the damage in between adds up.</summary>
+    public void TakeDame(float dame, int direction)
+    {
+        dameTake += dame;
+        if (Time.TimeSinceStart > nextShowDame)
+        {
+            nextShowDame = Time.TimeSinceStart + DAME_NUMBER_WINDOW;
+            GameSystem.Instance.ShowTextEffect(dameTake, Transform.Position + DameNumberOffset);
+            AudioSystem.Instance?.PlaySound("Sounds/hit", 1);
+            dameTake = 0f;
+        }
+        hp -= dame;
+        ShowHealth(hp < 0f ? 0f : hp / maxHp);
+        if (hp > 0f) return;
+        if (frameAnimator is not null) frameAnimator.spritesheet = virusData.die;
+        if (!died) Die(direction);
+        died = true;
+    }
+
+    private void Die(int direction)
+    {
+        healthbar.GameObject.Parent!.SetActive(false);
+        AudioSystem.Instance?.PlaySound("Sounds/virus_die", 2);
+        LetGhostOut();
+        SpawnGold(-direction);
+        groundBase = Transform.Position.Y;
+        Hop(Transform, groundBase, direction * 0.015f);
+        var deathOf = life;
+        Tweens.DelayedCall(DEATH_TIME, () =>
+        {
+            if (life == deathOf) GameObject.SetActive(false);
+        });
+    }
+
+    private void LetGhostOut()
+    {
+        var position = Transform.Position;
+        var ghost = GameSystem.LoadPool(GhostPoolName, position);
+        var sprite = ghost.GetComponent<SpriteRenderer>()!;
+        sprite.Color = Color.White;
+        sprite.SortingOrder = GameSystem.GetSortingOrder(Transform) + 1;
+        Tweens.Move(ghost.Transform, position + Vector3.UnitY, 1f);
+        Tweens.Value(0f, 1f, 0.5f, f => sprite.Color = new Color(1f, 1f, 1f, 1f - f))
+            .SetDelay(0.2f)
+            .OnComplete(() => ghost.SetActive(false));
+    }
+
+    /// <summary>The coin is thrown the other way from the knock-back, towards the shooter.</summary>
+    public void SpawnGold(int direction)
+    {
+        var throwCoin = Random.Range(0.005f, 0.01f) * direction;
+        var coin = GameSystem.LoadPool(GoldPoolName, Transform.Position);
+        var gold = coin.GetComponent<GoldOnGround>()!;
+        gold.goldValue = goldReceive;
+        groundBase = coin.Transform.Position.Y;
+        Hop(coin.Transform, groundBase, throwCoin);
+        var drop = gold.Drops;
+        Tweens.DelayedCall(COIN_LIFETIME, () =>
+        {
+            if (gold.Drops == drop) coin.SetActive(false);
+        });
+    }
+
+    /// <summary>Up 0.625 and back to the ground line in the first half; the first step below the line ends it.</summary>
+    private void Hop(Transform body, float ground, float drift) =>
+        Tweens.Value(0f, 1f, HopTime, f =>
+        {
+            var p = body.Position;
+            if (p.Y >= ground) body.Position = new Vector3(p.X + drift, ground + 5f * f - 10f * f * f, 0f);
+        });
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+/// <summary>A virus: walks the path tile by tile, takes the cakes' hits, and dies with a ghost, a hop and a coin.</summary>
+public sealed partial class Enemy : Component
+{
+    public const float DEFAULT_SPEED = 0.3f;
+    public const float GOLD_VIRUS_SPEED = 4.5f;
+    public const float RATE = 0.2f;
+    public const float GOLD_PER_HP = 1f / 35f;
+    public const float DAME_NUMBER_WINDOW = 0.25f;
+    private const float ArrivalDistance = 0.01f;
+
+    public Transform healthbar = null!;
+    public int virusId;
+    public bool died;
+    public float speed = DEFAULT_SPEED;
+    public float hp;
+    public float maxHp;
+    public float goldReceive;
+    public SpriteRenderer spriteRenderer = null!;
+    public VirusDataInfo virusData = null!;
+    public int targetIndex;
+    public float groundBase;
+    public float dameTake;
+    public float nextShowDame;
+    public bool isGoldVirus;
+    public FrameAnimator? frameAnimator;
+
+    /// <summary>Counts activations, so a timer left over from an earlier life leaves a reused virus alone.</summary>
+    private int life;
+    private float healthbarHalfWidth;
+
+    protected override void Awake()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>()!;
+        frameAnimator = GetComponent<FrameAnimator>();
+        if (healthbar.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } fill) healthbarHalfWidth = fill.Size.X * 0.5f;
+    }
+
+    protected override void OnEnable()
+    {
+        died = false;
+        targetIndex = 0;
+        life++;
+    }
+
+    public void Init(int virusId, float hitToKill)
+    {
+        var types = VirusData.Instance.virusInfos;
+        if (virusId >= types.Count || virusId < 0) virusId = 0;
+        this.virusId = virusId;
+        UseType(types[virusId]);
+        hp = maxHp = LevelData.CurrentLevelCakeDame() * hitToKill;
+        goldReceive = hp * GOLD_PER_HP;
+        ShowHealth(1f);
+        healthbar.GameObject.Parent!.SetActive(true);
+        isGoldVirus = false;
+        speed = DEFAULT_SPEED;
+    }
+
+    /// <summary>A gold virus runs fast, shows no health bar and pays its hit points twice (five times from level 5).</summary>
+    public void InitGoldVirus(VirusDataInfo data, float hitToKill)
+    {
+        UseType(data);
+        hp = maxHp = LevelData.CurrentLevelCakeDame() * hitToKill;
+        goldReceive = GameSystem.userdata!.currentLevel < 5 ? hp * 2f : hp * 5f;
+        ShowHealth(1f);
+        healthbar.GameObject.Parent!.SetActive(false);
+        isGoldVirus = true;
+        speed = GOLD_VIRUS_SPEED;
+    }
+
+    /// <summary>A gentle breathing; the random start keeps neighbours out of step.</summary>
+    public void DoScaleAnimation(float baseScale)
+    {
+        Tweens.Kill(GameObject);
+        Transform.LocalScale = new Vector3(baseScale, baseScale, 0f);
+        Tweens.Scale(Transform, new Vector3(0.95f * baseScale, 0.95f * baseScale, 0f), RATE)
+            .SetDelay(Random.Range(0f, 0.2f))
+            .SetLoops(-1, LoopType.Yoyo);
+    }
+
+    protected override void Update()
+    {
+        if (died) return;
+        var tiles = Gameplay.Instance.pathTiles;
+        if (targetIndex > tiles.Count - 1)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var tile = tiles[targetIndex].Transform.Position;
+        var position = MoveTowards(Transform.Position, tile, speed * Time.DeltaTime);
+        Transform.Position = position;
+        spriteRenderer.FlipX = position.X > tile.X;
+        if (Vector3.Distance(position, tile) < ArrivalDistance) targetIndex++;
+    }
+
+    private void UseType(VirusDataInfo data)
+    {
+        virusData = data;
+        if (frameAnimator is not null) frameAnimator.spritesheet = data.idles;
+        if (data.idles.Length > 0) spriteRenderer.Sprite = data.idles[0];
+    }
+
+    /// <summary>The fill shrinks towards its left end.</summary>
+    private void ShowHealth(float fraction)
+    {
+        healthbar.LocalScale = new Vector3(fraction, 1f, 1f);
+        var local = healthbar.LocalPosition;
+        healthbar.LocalPosition = new Vector3(-(1f - fraction) * healthbarHalfWidth, local.Y, local.Z);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0f ? to : from + delta / distance * maxStep;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+/// <summary>A dropped coin: rests a moment, then flies into the gold counter and pays on arrival. A tap sends it at once.</summary>
+public sealed class GoldOnGround : Component, IPointerDownHandler
+{
+    public const float REST_TIME = 2f;
+    public const float FLIGHT_SPEED = 10f;
+
+    public bool isFlying;
+    public float goldValue;
+
+    /// <summary>Counts drops of this pooled coin, so a timer of an earlier drop leaves a later one alone.</summary>
+    public int Drops { get; private set; }
+
+    protected override void OnEnable()
+    {
+        isFlying = false;
+        Drops++;
+        var drop = Drops;
+        Tweens.DelayedCall(REST_TIME, () =>
+        {
+            if (Drops == drop) Collect();
+        });
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        Runtime.Log.Write("THIS IS POINTER DOWN!!");
+        Collect();
+    }
+
+    public void Collect()
+    {
+        if (isFlying) return;
+        var target = CounterWorldPosition();
+        var from = Transform.Position;
+        var duration = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(target.X, target.Y)) / FLIGHT_SPEED;
+        Tweens.Move(Transform, target, duration).SetEase(Ease.OutCubic).OnComplete(Arrive);
+        isFlying = true;
+    }
+
+    private void Arrive()
+    {
+        GameObject.SetActive(false);
+        AudioSystem.Instance?.PlaySound("Sounds/coin", 2);
+        Gameplay.Instance.AddGold(goldValue);
+    }
+
+    /// <summary>The counter is a UI text; the coin flies in the world, so the counter's place is mapped through the screen.</summary>
+    private Vector3 CounterWorldPosition()
+    {
+        var counter = Gameplay.Instance.txtGold.Transform.Position;
+        var camera = Scene.Camera;
+        var world = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(counter.X, counter.Y)));
+        return new Vector3(world, 0f);
+    }
+}

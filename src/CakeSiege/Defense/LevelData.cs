@@ -1,0 +1,27 @@
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+/// <summary>The levels of the game, indexed by level number; entry 0 is never played.</summary>
+public sealed class LevelData : Component
+{
+    public static LevelData Instance { get; private set; } = null!;
+
+    public List<LevelDataInfo> levelInfos = new();
+
+    /// <summary>The highest level the table holds.</summary>
+    public int LastLevel => levelInfos.Count - 1;
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>The record of a level; a level past the table plays as the last one, so no index runs past the data.</summary>
+    public LevelDataInfo InfoOf(int level) => levelInfos[Math.Clamp(level, 1, LastLevel)];
+
+    /// <summary>The damage of the cake whose level is the game level: what virus hit points and earnings scale with.</summary>
+    public static float CurrentLevelCakeDame()
+    {
+        var cakes = CakeData.Instance.cakeInfos;
+        return cakes[Math.Clamp(GameSystem.userdata?.currentLevel ?? 1, 0, cakes.Count - 1)].dame;
+    }
+}

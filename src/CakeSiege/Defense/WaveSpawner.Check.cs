@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+public sealed partial class WaveSpawner
+{
+    public const float CHECK_PERIOD = 1f;
+    public const float LOSE_DISTANCE = 1f;
+    public const float GOLD_WAVE_TIME = 10f;
+
+    /// <summary>Once a second: a cleared wave moves on, a virus at the entrance loses the wave and restarts the level.</summary>
+    private IEnumerator CheckWinLose()
+    {
+        yield return Wait.Seconds(CHECK_PERIOD);
+        while (true)
+        {
+            if (IsWaveLost(out var anyActive)) LoseWave();
+            else if (!anyActive && spawnCompleted) yield return WinWave();
+            yield return Wait.Seconds(CHECK_PERIOD);
+        }
+    }
+
+    private bool IsWaveLost(out bool anyActive)
+    {
+        anyActive = false;
+        var entrance = gameOverPoint.Transform.Position;
+        for (var i = 0; i < enemys.Count; i++)
+        {
+            var virus = enemys[i];
+            if (virus is null || !virus.ActiveSelf) continue;
+            anyActive = true;
+            var p = virus.Transform.Position;
+            var distance = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(entrance.X, entrance.Y));
+            Runtime.Log.Write("Distance: " + (int)distance);
+            if (distance < LOSE_DISTANCE && !isGoldWave) return true;
+        }
+        return false;
+    }
+
+    private IEnumerator WinWave()
+    {
+        var record = GameSystem.userdata!;
+        var level = LevelData.Instance.InfoOf(record.currentLevel);
+        GameSystem.ShowImageBanner(imgSuccess);
+        AudioSystem.Instance?.PlaySound("Sounds/win", 3);
+        var wasBossWave = isBossWave;
+        record.currentWave += 1;
+        if (record.currentWave < level.waveAmount && !wasBossWave)
+        {
+            GameSystem.SaveUserDataToLocal();
+            StartWave();
+            yield break;
+        }
+        StartCoroutine(SpawnGoldWave());
+        yield return Wait.Seconds(GOLD_WAVE_TIME);
+        AdvanceLevel(record);
+        GameSystem.SaveUserDataToLocal();
+        StartWave();
+    }
+
+    /// <summary>Past the last level of the table the player stays on it, replaying it, and is told so.</summary>
+    private void AdvanceLevel(UserData record)
+    {
+        record.currentWave = 0;
+        if (record.currentLevel < LevelData.Instance.LastLevel)
+        {
+            record.currentLevel += 1;
+            return;
+        }
+        record.currentLevel = LevelData.Instance.LastLevel;
+        ShowAllCleared();
+    }
+
+    private void ShowAllCleared()
+    {
+        if (txtAllCleared is null) return;
+        txtAllCleared.GameObject.SetActive(true);
+        GameSystem.Instance.DoEffectAppear(txtAllCleared.GameObject, 0.5f, 1f, 0.3f, 1.1f);
+        Tweens.DelayedCall(6f, () => txtAllCleared.GameObject.SetActive(false));
+    }
+
+    private void LoseWave()
+    {
+        StopCoroutine(waveCorou);
+        for (var i = 0; i < enemys.Count; i++) enemys[i].SetActive(false);
+        GameSystem.userdata!.currentWave = 0;
+        GameSystem.SaveUserDataToLocal();
+        GameSystem.ShowImageBanner(imgGameOver);
+        AudioSystem.Instance?.PlaySound("Sounds/lose", 3);
+        StartWave();
+    }
+}

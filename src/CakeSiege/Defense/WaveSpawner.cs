@@ -1,0 +1,107 @@
+using System.Collections;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Defense;
+
+/// <summary>Runs the defense of the play scene: the loading picture, the offline check, then the level wave by wave.</summary>
+public sealed partial class WaveSpawner : Component
+{
+    public const float BOSS_SCALE = 1.8f;
+    public const float MINI_BOSS_SCALE = 1.5f;
+    public const float SORTING_PERIOD = 0.5f;
+    public const string EnemyPoolName = "enemy";
+
+    public static WaveSpawner Instance { get; private set; } = null!;
+
+    /// <summary>Every virus object handed out in this scene, active or not; the cakes search it for targets.</summary>
+    public List<GameObject> enemys = new();
+    public Transform spawnPoint = null!;
+    public GameObject gameOverPoint = null!;
+    public UIImage imgGameOver = null!;
+    public UIImage imgSuccess = null!;
+    public PopupBoss popupBoss = null!;
+    public TutorialManager tutorialManager = null!;
+    public UIText txtWaveStatus = null!;
+    public UIText txtLevelStatus = null!;
+    public VirusDataInfo goldVirus = null!;
+    public PopupOffline popupOffline = null!;
+    public UIImage imgLoading = null!;
+    /// <summary>Says that the table has no level left; shown when the last level is cleared again.</summary>
+    public UIText? txtAllCleared;
+    public RoutineHandle changeOrder;
+    public bool spawnCompleted;
+    public bool isBossWave;
+    public bool isGoldWave;
+
+    private RoutineHandle waveCorou;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (gameOverPoint.GetComponent<SpriteRenderer>() is { } marker) marker.Enabled = false;
+        imgGameOver.GameObject.SetActive(false);
+        imgSuccess.GameObject.SetActive(false);
+        txtAllCleared?.GameObject.SetActive(false);
+        popupBoss.Init();
+        popupBoss.GameObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        StopCoroutine(changeOrder);
+        changeOrder = StartCoroutine(ChangeSortingOrder());
+        StartCoroutine(SpawnFirstWave());
+        StartCoroutine(CheckWinLose());
+    }
+
+    private IEnumerator ChangeSortingOrder()
+    {
+        while (true)
+        {
+            for (var i = 0; i < enemys.Count; i++)
+                if (enemys[i].GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = GameSystem.GetSortingOrder(enemys[i].Transform);
+            yield return Wait.Seconds(SORTING_PERIOD);
+        }
+    }
+
+    private IEnumerator SpawnFirstWave()
+    {
+        while (GameSystem.userdata is null) yield return null;
+        KeepLevelInsideTable(GameSystem.userdata);
+        Gameplay.Instance.menuShopCake?.InitData();
+        imgLoading.GameObject.SetActive(true);
+        imgLoading.GameObject.SetAsLastSibling();
+        Tweens.Value(0f, 1f, 2f, f => imgLoading.Color = new Color(f, f, f, 1f));
+        yield return Wait.Seconds(3f);
+        Tweens.Value(1f, 0f, 2f, f => imgLoading.Color = new Color(1f, 1f, 1f, f))
+            .OnComplete(() => imgLoading.GameObject.SetActive(false));
+        yield return Wait.Seconds(1f);
+        popupOffline.CheckOfflineReward();
+        while (!PopupOffline.checkOfflineDone) yield return null;
+        StartWave();
+    }
+
+    /// <summary>A save from a longer table (or an edited one) resumes at the last level there is.</summary>
+    private static void KeepLevelInsideTable(UserData record)
+    {
+        var last = LevelData.Instance.LastLevel;
+        if (record.currentLevel >= 1 && record.currentLevel <= last) return;
+        record.currentLevel = Math.Clamp(record.currentLevel, 1, last);
+        record.currentWave = 0;
+    }
+
+    /// <summary>Only one wave routine spawns at a time: a restart stops the one still spawning.</summary>
+    private void StartWave()
+    {
+        StopCoroutine(waveCorou);
+        waveCorou = StartCoroutine(SpawnCurrentWave());
+    }
+
+    private void AddEnemy(GameObject virus)
+    {
+        if (!enemys.Contains(virus)) enemys.Add(virus);
+    }
+}

@@ -1,0 +1,105 @@
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Economy;
+
+/// <summary>One shop row: which cake it sells, whether it is revealed, and the two purchases.</summary>
+public sealed class MenuShopCakeCell : Component
+{
+    public const int MIN_LEVEL_CAN_BUY_BY_DIAMOND = 15;
+    public const string HiddenText = "????";
+
+    private static readonly List<(float Key, CellManager Cell)> shuffled = new(UserData.BoardSize);
+
+    public UIImage imgCake = null!;
+    public UIText txtName = null!;
+    public UIText txtLevel = null!;
+    public UIText txtAtk = null!;
+    public UIText txtAtkSpeed = null!;
+    public UIText txtBuyGold = null!;
+    public UIText txtBuyDiamond = null!;
+    public GameObject btnBuyGold = null!;
+    public GameObject btnBuyDiamond = null!;
+    public int cakeIndex;
+    public float priceGold;
+    public float priceDiamond = 1f;
+    public bool canBuy;
+    public bool canBuyDiamond;
+
+    /// <summary>Below level 15 a cake sells from two levels under the best; from 15 on, three under for gold, two under for diamonds.</summary>
+    public void Init(int cakeIndex)
+    {
+        this.cakeIndex = cakeIndex;
+        var highest = Gameplay.Instance.maxLevel;
+        if (cakeIndex < MIN_LEVEL_CAN_BUY_BY_DIAMOND)
+        {
+            canBuy = cakeIndex == 1 || cakeIndex <= highest - 2;
+            canBuyDiamond = false;
+        }
+        else
+        {
+            canBuy = cakeIndex <= highest - 3;
+            canBuyDiamond = cakeIndex == highest - 2;
+        }
+        var record = CakeData.Instance.cakeInfos[cakeIndex];
+        imgCake.Sprite = record.idles[0];
+        txtLevel.Text = cakeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var revealed = cakeIndex <= highest;
+        imgCake.Color = revealed ? Color.White : Color.Black;
+        txtName.Text = revealed ? record.name : HiddenText;
+        txtAtk.Text = revealed ? GameSystem.ShortenNumer(record.dame, 2) : HiddenText;
+        txtAtkSpeed.Text = revealed ? "1" : HiddenText;
+        priceGold = GameSystem.GetGoldPrice(cakeIndex);
+        priceDiamond = GameSystem.GetDiamondPrice(cakeIndex);
+        txtBuyGold.Text = revealed ? GameSystem.ShortenNumer(priceGold, 2) : HiddenText;
+        txtBuyDiamond.Text = revealed ? GameSystem.ShortenNumer(priceDiamond, 2) : HiddenText;
+        btnBuyGold.SetActive(canBuy || cakeIndex == 1);
+        btnBuyDiamond.SetActive(canBuyDiamond);
+    }
+
+    /// <summary>Needs an empty cell and the gold; charges the whole part of the price.</summary>
+    public void BuyCakeGold()
+    {
+        if (RandomEmptyCell() is not { } target) return;
+        var record = GameSystem.userdata!;
+        if (record.gold < priceGold) return;
+        record.gold -= (int)priceGold;
+        GameSystem.SaveUserDataToLocal();
+        Gameplay.Instance.txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
+        Deliver(target);
+    }
+
+    /// <summary>Only the button's visibility checks the diamond rule; the purchase itself needs a cell and the diamonds.</summary>
+    public void BuyCakeDiamon()
+    {
+        if (RandomEmptyCell() is not { } target) return;
+        var record = GameSystem.userdata!;
+        if (record.diamond < priceDiamond) return;
+        record.diamond -= (int)priceDiamond;
+        GameSystem.SaveUserDataToLocal();
+        Gameplay.Instance.txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
+        Deliver(target);
+    }
+
+    private void Deliver(CellManager target)
+    {
+        target.level = cakeIndex;
+        target.Init();
+        target.Appear();
+        var counts = GameSystem.userdata!.buyCakeCounts;
+        counts.TryGetValue(cakeIndex, out var bought);
+        counts[cakeIndex] = bought + 1;
+        MenuShopCake.Instance?.UpdateVisual();
+    }
+
+    // Every cell gets a random key and the first empty one in key order wins.
+    private CellManager? RandomEmptyCell()
+    {
+        shuffled.Clear();
+        foreach (var cell in Gameplay.Instance.cells) shuffled.Add((Random.Value, cell));
+        shuffled.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, cell) in shuffled)
+            if (cell.level == CellManager.CELL_EMPTY) return cell;
+        return null;
+    }
+}

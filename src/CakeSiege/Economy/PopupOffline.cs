@@ -1,0 +1,77 @@
+using System.Globalization;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Economy;
+
+/// <summary>Gold for the time the game was closed: one unit per 400 s since the last collection, capped; the first wave waits.</summary>
+public sealed class PopupOffline : Component
+{
+    public const string LastPlayTimeKey = "last_play_time";
+    public const string EmptyValue = "empty";
+    public const long TICKS_PER_UNIT = 4_000_000_000L;
+    public const long MAX_UNITS = 200;
+    public const long MIN_UNITS_SHOWN = 4;
+
+    /// <summary>False while the check or its popup is pending; the first wave waits for it.</summary>
+    public static bool checkOfflineDone;
+
+    public UIText txtAmount = null!;
+    public float amount;
+    public UIButtonControler controler = null!;
+
+    public void CheckOfflineReward()
+    {
+        checkOfflineDone = false;
+        var stored = Runtime.Prefs.GetString(LastPlayTimeKey, EmptyValue);
+        if (stored == EmptyValue)
+        {
+            StoreNow();
+            checkOfflineDone = true;
+            return;
+        }
+        var units = UnitsSince(stored, Runtime.Clock.NowTicks);
+        if (units < MIN_UNITS_SHOWN)
+        {
+            checkOfflineDone = true;
+            return;
+        }
+        Show(units * LevelData.CurrentLevelCakeDame());
+        Runtime.Log.Write("MONEY OFFLINE = " + units.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Whole units elapsed, at most the cap; a stored time that does not parse counts from tick 0.</summary>
+    public static long UnitsSince(string stored, long nowTicks)
+    {
+        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var then)) then = 0;
+        return Math.Min((nowTicks - then) / TICKS_PER_UNIT, MAX_UNITS);
+    }
+
+    public void Show(float money)
+    {
+        amount = money;
+        txtAmount.Text = GameSystem.ShortenNumer(money, 2);
+        // Built before the shared backdrop, so it moves above it when it opens.
+        GameObject.SetAsLastSibling();
+        controler.OnOpen();
+    }
+
+    public void OnClaimButtonClick() => Pay(amount);
+
+    /// <summary>Nothing happens without a loaded advertisement; the popup stays open.</summary>
+    public void OnWatchAdsX2() => AdManager.Instance?.ShowRewardedAds(() => Pay(amount * 2f));
+
+    private void Pay(float gold)
+    {
+        if (checkOfflineDone) return;
+        Gameplay.Instance.AddGold(gold);
+        controler.CloseMenu();
+        StoreNow();
+        checkOfflineDone = true;
+    }
+
+    private void StoreNow() => Runtime.Prefs.SetString(LastPlayTimeKey, Runtime.Clock.NowTicks.ToString(CultureInfo.InvariantCulture));
+}

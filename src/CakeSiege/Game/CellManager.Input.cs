@@ -1,0 +1,68 @@
+using System.Numerics;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>Press, drag and release on a cell: double-tap merge, cloche opening, merge, swap, discard or return.</summary>
+public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public const float DOUBLE_TAP_TIME = 1.0f;
+    // Above every board, figure and effect order (those are −10000 × height, effects 200000).
+    public const int DRAGGED_SORTING_ORDER = 1_000_000;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        var now = Time.TimeSinceStart;
+        if (now - lastClick < DOUBLE_TAP_TIME) Gameplay.Instance.MergeToThisCell(this);
+        else StartOpening();
+        lastClick = now;
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        visualizedObj.Transform.Position = new Vector3(e.WorldPosition, 0f);
+        SetCakeSortingOrder(DRAGGED_SORTING_ORDER);
+        cake.isDragging = true;
+        var gameplay = Gameplay.Instance;
+        if (TutorialManager.isDone && level > 0) gameplay.ShowGarbage(gameplay.IsWithinGarbageReach(visualizedObj.Transform.Position));
+        else gameplay.HideGarbage();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        var gameplay = Gameplay.Instance;
+        gameplay.HideGarbage();
+        cake.isDragging = false;
+        SetCakeSortingOrder(-(int)(originPos.Y * 10000f));
+        var dropped = visualizedObj.Transform.Position;
+        if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
+        {
+            Burst("StarEffect", dropped);
+            level = CELL_EMPTY;
+            Init();
+            return;
+        }
+        if (level == CELL_EMPTY) return;
+        var target = gameplay.GetNearestCell(new Vector3(e.WorldPosition, 0f));
+        if (target is not null && !ReferenceEquals(target, this))
+        {
+            if (target.level == level && Gameplay.CanMerge(level))
+            {
+                target.level = level + 1;
+                level = CELL_EMPTY;
+                target.Init();
+                Init();
+                target.AppearMerge();
+            }
+            else
+            {
+                (target.level, level) = (level, target.level);
+                target.Init();
+                Init();
+            }
+        }
+        visualizedObj.Transform.Position = originPos;
+        GameSystem.SaveUserDataToLocal();
+    }
+}

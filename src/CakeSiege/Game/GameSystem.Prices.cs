@@ -1,0 +1,53 @@
+using System.Collections;
+using Engine;
+
+namespace CakeSiege.Game;
+
+public sealed partial class GameSystem
+{
+    /// <summary>Twice the cake's damage, 10 % dearer for every time this level's price was asked for.</summary>
+    public static float GetGoldPrice(int level)
+    {
+        var dame = CakeData.Instance.cakeInfos[level].dame;
+        var counts = userdata!.buyCakeCounts;
+        counts.TryGetValue(level, out var asked);
+        counts[level] = ++asked;
+        return (dame + dame) * MathF.Pow(1.1f, asked);
+    }
+
+    public static float GetDiamondPrice(int level) => MathF.Pow(1.2f, level);
+
+    /// <summary>The cake inside a new cloche grows with the game level.</summary>
+    public static int GetFallNapVungLevel()
+    {
+        var gameLevel = userdata?.currentLevel ?? 1;
+        return gameLevel switch
+        {
+            < 7 => 1,
+            <= 9 => 2,
+            <= 12 => 3,
+            <= 14 => 4,
+            _ => gameLevel - 10,
+        };
+    }
+
+    /// <summary>Counts a counter's text from start to end in about effectTime, at least one unit a frame.</summary>
+    public IEnumerator IncreaseNumberEffect(UIText txtNumber, int startGold, int endGold, float effectTime)
+    {
+        var step = (int)((endGold - startGold) / (effectTime / Time.DeltaTime));
+        if (step == 0) step = endGold > startGold ? 1 : -1;
+        var countingUp = startGold < endGold;
+        var value = startGold;
+        while (true)
+        {
+            value += step;
+            if (countingUp ? value >= endGold : value <= endGold)
+            {
+                txtNumber.Text = ShortenNumer(endGold, 2);
+                yield break;
+            }
+            txtNumber.Text = ShortenNumer(value, 2);
+            yield return Wait.EndOfFrame;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using CakeSiege.Economy;
+using Engine;
+
+namespace CakeSiege.Game;
+
+public sealed partial class Gameplay
+{
+    private const float CounterEffectTime = 0.5f;
+
+    public MenuShopCake? menuShopCake;
+    /// <summary>The shop row the quick-buy button buys; chosen by the shop at every refresh.</summary>
+    public MenuShopCakeCell? menuShopCakeCell;
+    public UIImage? imgBuyIcon;
+    public UIText? txtBuyCake;
+
+    /// <summary>The record changes and is saved at once; only the counter lags behind.</summary>
+    public void AddGold(float amount)
+    {
+        var record = GameSystem.userdata!;
+        var gold = record.gold;
+        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (int)gold, (int)(gold + amount), CounterEffectTime));
+        record.gold = gold + amount;
+        GameSystem.SaveUserDataToLocal();
+    }
+
+    public void AddDiamond(float amount)
+    {
+        var record = GameSystem.userdata!;
+        var diamonds = record.diamond + (int)amount;
+        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
+        record.diamond = diamonds;
+        GameSystem.SaveUserDataToLocal();
+    }
+
+    /// <summary>The quick-buy button: the shop's chosen row, bought with gold.</summary>
+    public void BuyCake()
+    {
+        if (menuShopCakeCell is null) MenuShopCake.Instance?.UpdateVisual();
+        menuShopCakeCell?.BuyCakeGold();
+    }
+}

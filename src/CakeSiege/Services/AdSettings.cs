@@ -1,0 +1,34 @@
+using CakeSiege.Content.Data;
+
+namespace CakeSiege.Services;
+
+/// <summary>The advertising account and how our network stand-in behaves, from data/ads.json.</summary>
+public sealed record AdSettings(
+    string AppId,
+    string BannerUnitId,
+    string InterstitialUnitId,
+    string RewardedUnitId,
+    float LoadSeconds,
+    float FillRate,
+    float RewardedSeconds)
+{
+    public const string FileName = "ads.json";
+
+    /// <summary>Where the loaded settings wait in the resources for the first AdManager.</summary>
+    public const string AssetPath = "data/ads";
+
+    /// <summary>Throws Engine.DataFileException naming the file and the field of the first problem.</summary>
+    public static AdSettings Load(string path)
+    {
+        var reader = new DataFileReader(path);
+        var raw = reader.Read(AdSettingsJsonContext.Default.AdSettingsFile);
+        return new AdSettings(
+            reader.RequireText(raw.AppId, "appId"),
+            reader.RequireText(raw.BannerUnitId, "bannerUnitId"),
+            reader.RequireText(raw.InterstitialUnitId, "interstitialUnitId"),
+            reader.RequireText(raw.RewardedUnitId, "rewardedUnitId"),
+            reader.RequireRange(raw.LoadSeconds, "loadSeconds", 0f, 60f),
+            reader.RequireRange(raw.FillRate, "fillRate", 0f, 1f),
+            reader.RequireRange(raw.RewardedSeconds, "rewardedSeconds", 1f, 60f));
+    }
+}

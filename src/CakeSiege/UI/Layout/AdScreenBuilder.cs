@@ -1,0 +1,55 @@
+using System.Numerics;
+using CakeSiege.Content.Scenes;
+using Engine;
+
+namespace CakeSiege.UI.Layout;
+
+/// <summary>Builds a scene's advertisement screen; put it on the canvas last so its cards cover everything.</summary>
+public static class AdScreenBuilder
+{
+    public const string ObjectName = "AdScreen";
+    public static readonly Color Plum = Color.FromHex("#5A2A5E");
+
+    public static AdScreen Build(SceneKit kit, GameObject canvas)
+    {
+        var root = canvas.CreateChild(ObjectName, active: false);
+        var (rewarded, closeRewarded) = Card(kit, root, "RewardedCard");
+        var countdown = kit.Text(rewarded, "Countdown", "0", new Vector2(380f, 622f), 72f, SceneKit.Cream);
+        var bar = kit.Image(rewarded, "CountdownBar", "progress/back", new Vector2(0f, -520f), new Vector2(640f, 46f));
+        var fill = kit.Image(bar.GameObject, "Fill", "progress/fill", Vector2.Zero, new Vector2(640f, 46f));
+        kit.Text(rewarded, "Watch", "Watch to the end for your reward", new Vector2(0f, -640f), 40f, SceneKit.Cream);
+
+        var (interstitial, closeInterstitial) = Card(kit, root, "InterstitialCard");
+        kit.Text(interstitial, "Visit", "Visit us today!", new Vector2(0f, -640f), 52f, SceneKit.Cream);
+
+        var screen = root.AddComponent<AdScreen>();
+        screen.rewardedCard = rewarded;
+        screen.txtCountdown = countdown;
+        screen.countdownFill = fill;
+        screen.btnCloseRewarded = closeRewarded;
+        screen.interstitialCard = interstitial;
+        screen.btnCloseInterstitial = closeInterstitial;
+        screen.bannerTop = Banner(kit, root, "BannerTop", 885f);
+        screen.bannerBottom = Banner(kit, root, "BannerBottom", -885f);
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static (GameObject Card, UIButton Close) Card(SceneKit kit, GameObject root, string name)
+    {
+        var card = kit.Backdrop(root, name, 0.82f).GameObject;
+        kit.Image(card, "Poster", "panel/ad", Vector2.Zero, new Vector2(1000f, 1700f));
+        kit.Text(card, "Title", "Advertisement", new Vector2(0f, 588f), 64f, SceneKit.Cream);
+        kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum);
+        kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum);
+        var close = kit.Button(card, "Close", "button/close", new Vector2(-410f, 770f), new Vector2(110f, 110f));
+        return (card, close);
+    }
+
+    private static GameObject Banner(SceneKit kit, GameObject root, string name, float y)
+    {
+        var strip = kit.Image(root, name, "panel/banner_strip", new Vector2(0f, y), new Vector2(1080f, 150f), raycast: true);
+        kit.Text(strip.GameObject, "Text", "Ad · Sugarplum Bakery: fresh cakes daily", new Vector2(0f, 2f), 40f, SceneKit.Cream);
+        return strip.GameObject;
+    }
+}

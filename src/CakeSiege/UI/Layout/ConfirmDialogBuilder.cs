@@ -1,0 +1,41 @@
+using System.Numerics;
+using CakeSiege.Content.Scenes;
+using Engine;
+
+namespace CakeSiege.UI.Layout;
+
+/// <summary>Builds the confirm dialog: hidden at start, Yes runs the stored action, No and OK only close.</summary>
+public static class ConfirmDialogBuilder
+{
+    public const string ObjectName = "PopupConfirm";
+
+    public static PopupConfirm Build(SceneKit kit, GameObject canvas)
+    {
+        var root = canvas.CreateChild(ObjectName, active: false);
+        var panel = kit.Image(root, "Dialog", "panel/popup", Vector2.Zero, new Vector2(820f, 640f), raycast: true).GameObject;
+        var title = kit.Text(panel, "Title", "", new Vector2(0f, 257f), 56f, SceneKit.Cream);
+        var message = kit.Text(panel, "Message", "", new Vector2(0f, 40f), 46f, SceneKit.Ink, width: 720f);
+        message.OutlineWidth = 0f;
+        var yes = kit.Button(panel, "ButtonYes", "button/green", new Vector2(-195f, -200f), new Vector2(330f, 120f), "Yes");
+        var no = kit.Button(panel, "ButtonNo", "button/pink", new Vector2(195f, -200f), new Vector2(330f, 120f), "No");
+        var ok = kit.Button(panel, "ButtonOK", "button/green", new Vector2(0f, -200f), new Vector2(330f, 120f), "OK");
+        panel.SetActive(false);
+
+        var popup = root.AddComponent<PopupConfirm>();
+        popup.mainObj = panel;
+        popup.btnYes = yes.GameObject;
+        popup.btnNo = no.GameObject;
+        popup.btnOK = ok.GameObject;
+        popup.title = title;
+        popup.mess = message;
+        popup.txtYes = Caption(yes);
+        popup.txtNo = Caption(no);
+        yes.AddListener(popup.OnYes);
+        no.AddListener(popup.Close);
+        ok.AddListener(popup.Close);
+        root.SetActive(true);
+        return popup;
+    }
+
+    private static UIText Caption(UIButton button) => button.GameObject.Find(ButtonExtension.LabelName)!.GetComponent<UIText>()!;
+}

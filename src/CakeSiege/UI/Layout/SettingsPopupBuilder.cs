@@ -1,0 +1,73 @@
+using System.Numerics;
+using CakeSiege.Content.Scenes;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.UI.Layout;
+
+/// <summary>Builds the settings popup: music and sound-effect toggles, the master volume, and (in play) the way home.</summary>
+public static class SettingsPopupBuilder
+{
+    public const string ObjectName = "PopupSettings";
+    private const float VolumeWidth = 520f;
+
+    public const string LeaveTitle = "Back to the menu?";
+    public const string LeaveMessage = "Your cakes stay on the board\nand your level is kept.";
+
+    /// <summary>The popup opens and closes through its UIButtonControler; <paramref name="backdrop"/> null uses the play scene's.</summary>
+    public static UIButtonControler Build(SceneKit kit, GameObject canvas, AudioSource music, PopupConfirm? confirm, GameObject? backdrop)
+    {
+        var root = canvas.CreateChild(ObjectName, active: false);
+        var panel = kit.Image(root, "Panel", "panel/popup", Vector2.Zero, new Vector2(900f, 1100f), raycast: true).GameObject;
+        kit.Text(panel, "Title", "Settings", new Vector2(0f, 450f), 72f, SceneKit.Cream);
+
+        var musicToggle = Toggle(kit, panel, "MusicToggle", "icon/music", "Music", 230f);
+        musicToggle.audioSource = music;
+        musicToggle.button!.AddListener(musicToggle.ButtonClicked);
+        var soundToggle = Toggle(kit, panel, "SoundToggle", "icon/sound", "Sound effects", 20f);
+        soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
+        Volume(kit, panel, -180f);
+
+        var controler = root.AddComponent<UIButtonControler>();
+        controler.menuObject = root;
+        controler.backdrop = backdrop;
+        var close = kit.Button(panel, "ButtonClose", "button/close", new Vector2(395f, 470f), new Vector2(110f, 110f));
+        close.AddListener(controler.CloseMenu);
+        if (confirm is not null)
+        {
+            var home = kit.Button(panel, "ButtonHome", "button/orange", new Vector2(0f, -400f), new Vector2(420f, 130f), "Main menu");
+            home.AddListener(() => confirm.ShowYesNo(LeaveTitle, LeaveMessage, "Yes", "No", confirm.BackToLevelSelect));
+        }
+        return controler;
+    }
+
+    private static SoundMenuSetting Toggle(SceneKit kit, GameObject panel, string name, string icon, string caption, float y)
+    {
+        var row = kit.Image(panel, name + "Row", "panel/row", new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
+        kit.Image(row, "Icon", icon, new Vector2(-310f, 0f), new Vector2(110f, 110f));
+        kit.Text(row, "Caption", caption, new Vector2(-45f, 4f), 50f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
+        var button = kit.Button(row, name, "toggle/on", new Vector2(270f, 0f), new Vector2(180f, 90f));
+        kit.Text(button.GameObject, SoundMenuSetting.LabelName, SoundMenuSetting.OnLabel, new Vector2(-140f, 4f), 44f, SceneKit.Ink).OutlineWidth = 0f;
+        var setting = button.GameObject.AddComponent<SoundMenuSetting>();
+        setting.button = button;
+        setting.soundOffImage = kit.Sprite("toggle/off");
+        return setting;
+    }
+
+    private static void Volume(SceneKit kit, GameObject panel, float y)
+    {
+        var row = kit.Image(panel, "VolumeRow", "panel/row", new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
+        kit.Image(row, "Icon", "icon/sound", new Vector2(-310f, 0f), new Vector2(110f, 110f));
+        kit.Text(row, "Caption", "Volume", new Vector2(60f, 45f), 46f, SceneKit.Ink).OutlineWidth = 0f;
+        var track = kit.Image(row, "VolumeSlider", "slider/track", new Vector2(60f, -30f), new Vector2(VolumeWidth, 40f), raycast: true);
+        var fill = kit.Image(track.GameObject, "Fill", "slider/fill", Vector2.Zero, new Vector2(VolumeWidth, 40f));
+        var knob = kit.Image(track.GameObject, "Knob", "slider/knob", new Vector2(VolumeWidth / 2f, 0f), new Vector2(80f, 80f));
+        var slider = track.GameObject.AddComponent<UISlider>();
+        slider.Fill = fill;
+        slider.Knob = knob.Transform;
+        slider.Width = VolumeWidth;
+        var setting = track.GameObject.AddComponent<SoundMenuSetting>();
+        setting.volumeSlider = slider;
+        slider.AddListener(_ => setting.ChangeVolume());
+    }
+}

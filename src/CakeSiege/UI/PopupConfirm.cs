@@ -1,0 +1,70 @@
+using CakeSiege.Game;
+using CakeSiege.Hosting;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>The general question box: a title, a message and either Yes/No with the caller's captions or a single OK.</summary>
+public sealed class PopupConfirm : Component
+{
+    public GameObject mainObj = null!;
+    public GameObject btnYes = null!;
+    public GameObject btnNo = null!;
+    public GameObject btnOK = null!;
+    public UIText title = null!;
+    public UIText mess = null!;
+    public UIText txtYes = null!;
+    public UIText txtNo = null!;
+
+    private Action? yesAction;
+
+    public void Show(string title, string message)
+    {
+        mainObj.SetActive(true);
+        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
+        SetMessage(title, message);
+    }
+
+    public void ShowOK(string title, string message)
+    {
+        Show(title, message);
+        btnYes.SetActive(false);
+        btnNo.SetActive(false);
+        btnOK.SetActive(true);
+    }
+
+    public void ShowYesNo(string title, string message, string yes, string no, Action yesAction)
+    {
+        mainObj.SetActive(true);
+        GameSystem.Instance.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f);
+        SetMessage(title, message);
+        txtYes.Text = yes;
+        txtNo.Text = no;
+        this.yesAction = yesAction;
+        btnYes.SetActive(true);
+        btnNo.SetActive(true);
+        btnOK.SetActive(false);
+    }
+
+    public void SetMessage(string title, string mess)
+    {
+        this.title.Text = title;
+        this.mess.Text = mess;
+    }
+
+    /// <summary>The stored action stays for later Yes presses until the next ShowYesNo replaces it.</summary>
+    public void OnYes()
+    {
+        yesAction?.Invoke();
+        Close();
+    }
+
+    public void Close()
+    {
+        AudioSystem.Instance?.PlayButtonSound();
+        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+    }
+
+    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(GameSetup.LevelSelectScene);
+}

@@ -1,0 +1,223 @@
+using System.Text.Json;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Tests.Game;
+using Engine;
+
+namespace CakeSiege.Tests.Economy;
+
+public sealed class CakeShopTests
+{
+    private static PlaySceneFixture GameWithHighestCake(int highest, float gold = 0f, int diamond = 0, int currentLevel = 1) =>
+        new PlaySceneFixture()
+            .WithSave($$"""{"gold":{{gold}},"diamond":{{diamond}},"currentLevel":{{currentLevel}},"cakeInfos":[{{highest}},0,0,0,0,0,0,0,0,0,0,0]}""")
+            .Start();
+
+    private static MenuShopCakeCell Row(int level) => MenuShopCake.Instance!.cells[level - 1];
+
+    [Theory]
+    // highest, row, gold button, diamond button, revealed
+    [InlineData(5, 1, true, false, true)]
+    [InlineData(5, 3, true, false, true)]
+    [InlineData(5, 4, false, false, true)]
+    [InlineData(5, 5, false, false, true)]
+    [InlineData(5, 6, false, false, false)]
+    [InlineData(15, 13, true, false, true)]
+    [InlineData(15, 14, false, false, true)]
+    [InlineData(15, 15, false, false, true)]
+    [InlineData(15, 16, false, false, false)]
+    [InlineData(20, 17, true, false, true)]
+    [InlineData(20, 18, false, true, true)]
+    [InlineData(20, 19, false, false, true)]
+    [InlineData(20, 20, false, false, true)]
+    [InlineData(20, 21, false, false, false)]
+    [InlineData(0, 1, true, false, false)]
+    [InlineData(0, 2, false, false, false)]
+    public void RowsAreRevealedAndSoldByTheHighestCakeOnTheBoard(int highest, int level, bool gold, bool diamond, bool revealed)
+    {
+        using var game = GameWithHighestCake(highest);
+        var row = Row(level);
+        Assert.Equal(gold, row.btnBuyGold.ActiveSelf);
+        Assert.Equal(diamond, row.btnBuyDiamond.ActiveSelf);
+        Assert.Equal(revealed ? Color.White : Color.Black, row.imgCake.Color);
+        var hidden = MenuShopCakeCell.HiddenText;
+        Assert.Equal(revealed, row.txtName.Text != hidden);
+        Assert.Equal(revealed, row.txtAtk.Text != hidden && row.txtAtkSpeed.Text != hidden && row.txtBuyGold.Text != hidden);
+        Assert.Equal(level.ToString(), row.txtLevel.Text);
+    }
+
+    [Fact]
+    public void AtHighestCakeFifteenNoRowSellsForDiamonds()
+    {
+        using var game = GameWithHighestCake(15);
+        Assert.DoesNotContain(MenuShopCake.Instance!.cells, row => row.btnBuyDiamond.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoardOfClochesCountsAsHighestCakeOne()
+    {
+        using var game = new PlaySceneFixture().WithBoard(-3, -2).Start();
+        Assert.Equal(1, Gameplay.Instance.maxLevel);
+        Assert.Equal(Color.White, Row(1).imgCake.Color);
+    }
+
+    [Fact]
+    public void EveryRefreshRaisesEveryGoldPrice()
+    {
+        using var game = GameWithHighestCake(5);
+        var dame = CakeData.Instance.cakeInfos[2].dame;
+        Assert.Equal(2 * dame * 1.1f, Row(2).priceGold, 0.01f);
+        MenuShopCake.Instance!.UpdateVisual();
+        Assert.Equal(2 * dame * 1.21f, Row(2).priceGold, 0.01f);
+        Assert.Equal(GameSystem.ShortenNumer(Row(2).priceGold, 2), Row(2).txtBuyGold.Text);
+        Assert.Equal(GameSystem.GetDiamondPrice(2), Row(2).priceDiamond);
+    }
+
+    [Theory]
+    [InlineData(12.69f, 12.69f, false)]
+    [InlineData(12.7f, 0.7f, true)]
+    public void AGoldPurchaseNeedsTheWholePriceAndChargesItsWholePart(float gold, float left, bool bought)
+    {
+        using var game = GameWithHighestCake(5, gold);
+        var row = Row(3);
+        row.priceGold = 12.7f;
+        row.BuyCakeGold();
+        Assert.Equal(left, GameSystem.userdata!.gold, 0.0001f);
+        Assert.Equal(bought ? 1 : 0, game.Cells.Count(c => c.level == 3));
+        Assert.Equal(left, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle(), 0.0001f);
+        Assert.Equal(GameSystem.ShortenNumer(left, 2), Gameplay.Instance.txtGold.Text);
+    }
+
+    [Fact]
+    public void APurchaseRaisesThatLevelsCounterAndPopsTheCakeIn()
+    {
+        using var game = GameWithHighestCake(5, gold: 10_000f);
+        var before = GameSystem.userdata!.buyCakeCounts[2];
+        Row(2).BuyCakeGold();
+        var cell = game.Cells.Single(c => c.level == 2);
+        Assert.True(cell.visualizedObj.ActiveInHierarchy);
+        Assert.Equal(before + 2, GameSystem.userdata.buyCakeCounts[2]); // the purchase, then the refresh
+        Assert.Contains(GameSystem.poolObjects, o => o.Tag == "StarEffect" && o.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADiamondPurchaseChargesTheWholePartOfTheDiamondPrice()
+    {
+        using var game = GameWithHighestCake(20, diamond: 10);
+        var row = Row(18);
+        var price = row.priceDiamond;
+        row.BuyCakeDiamon();
+        Assert.Equal(10 - (int)price, GameSystem.userdata!.diamond);
+        Assert.Equal(1, game.Cells.Count(c => c.level == 18));
+        Assert.Equal(GameSystem.ShortenNumer(10 - (int)price, 2), Gameplay.Instance.txtDiamond.Text);
+    }
+
+    [Fact]
+    public void AFullBoardChargesNothing()
+    {
+        using var game = new PlaySceneFixture().WithSave("""{"gold":100000,"diamond":100,"cakeInfos":[20,1,1,1,1,1,1,1,1,1,1,1]}""").Start();
+        Row(1).BuyCakeGold();
+        Row(18).BuyCakeDiamon();
+        Assert.Equal(100000f, GameSystem.userdata!.gold);
+        Assert.Equal(100, GameSystem.userdata.diamond);
+    }
+
+    [Fact]
+    public void TheQuickBuyButtonOffersTheDearestAffordableCake()
+    {
+        using var game = GameWithHighestCake(8, gold: 300f);
+        var gameplay = Gameplay.Instance;
+        var offered = gameplay.menuShopCakeCell!;
+        var affordable = MenuShopCake.Instance!.cells.Where(r => r.canBuy && r.priceGold <= 300f).Max(r => r.cakeIndex);
+        Assert.Equal(affordable, offered.cakeIndex);
+        Assert.Same(CakeData.Instance.cakeInfos[affordable].idles[0], gameplay.imgBuyIcon!.Sprite);
+        Assert.Equal(GameSystem.ShortenNumer(offered.priceGold, 2), gameplay.txtBuyCake!.Text);
+        var price = offered.priceGold;
+        game.Runtime.CurrentScene!.Find("BtnBuyCake")!.GetComponent<UIButton>()!.Click();
+        Assert.Equal(1, game.Cells.Count(c => c.level == affordable));
+        Assert.Equal(300f - (int)price, GameSystem.userdata!.gold, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(8, 2)]
+    public void WithoutGoldTheQuickBuyFallsBackToTheClocheLevel(int currentLevel, int expected)
+    {
+        using var game = GameWithHighestCake(8, gold: 0f, currentLevel: currentLevel);
+        Assert.Equal(expected, Gameplay.Instance.menuShopCakeCell!.cakeIndex);
+        Gameplay.Instance.BuyCake();
+        Assert.Equal(1, game.Cells.Count(c => c.level != 0)); // it stops at the gold check
+    }
+
+    [Fact]
+    public void TheShopButtonOpensTheShopOverTheBackdrop()
+    {
+        using var game = GameWithHighestCake(5);
+        var scene = game.Runtime.CurrentScene!;
+        scene.Find("BtnShop")!.GetComponent<UIButton>()!.Click();
+        game.Seconds(0.4);
+        var shop = MenuShopCake.Instance!.GameObject;
+        var backdrop = Gameplay.Instance.menuBlackBackground;
+        Assert.True(shop.ActiveInHierarchy);
+        Assert.True(backdrop.ActiveInHierarchy);
+        var order = scene.Canvas.Children.ToList();
+        Assert.True(order.IndexOf(shop) > order.IndexOf(backdrop));
+        scene.Find("BtnCloseShop")!.GetComponent<UIButton>()!.Click();
+        game.Seconds(0.4);
+        Assert.False(shop.ActiveSelf);
+        Assert.False(backdrop.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheShopScrollsByWheelAndByDragWithinItsRows()
+    {
+        using var game = GameWithHighestCake(5);
+        var scene = game.Runtime.CurrentScene!;
+        MenuShopCake.Instance!.OpenMenu();
+        game.Seconds(0.4);
+        var list = scene.Find("Viewport")!.GetComponent<ScrollList>()!;
+        Assert.True(Row(1).GameObject.ActiveSelf);
+        Assert.False(Row(7).GameObject.ActiveSelf); // the canvas does not clip, so rows out of view are hidden
+
+        var pointer = game.Runtime.Pointer;
+        var camera = scene.Camera;
+        var centre = camera.CanvasToScreen(new System.Numerics.Vector2(list.Transform.Position.X, list.Transform.Position.Y));
+        pointer.Enqueue(PointerAction.Move, centre);
+        game.Frame();
+        pointer.EnqueueScroll(-2f);
+        game.Frame();
+        Assert.Equal(2 * list.wheelStep, list.Offset, 0.01f);
+
+        pointer.Enqueue(PointerAction.Press, centre);
+        game.Frame();
+        pointer.Enqueue(PointerAction.Move, centre - new System.Numerics.Vector2(0f, 100f * camera.Screen.CanvasScale));
+        game.Frame();
+        pointer.Enqueue(PointerAction.Release, centre);
+        game.Frame();
+        Assert.Equal(2 * list.wheelStep + 100f, list.Offset, 0.5f);
+
+        list.ScrollTo(1e6f);
+        game.Frame();
+        Assert.Equal(list.MaxOffset, list.Offset);
+        Assert.True(Row(45).GameObject.ActiveSelf);
+        Assert.False(Row(1).GameObject.ActiveSelf);
+        pointer.EnqueueScroll(1e4f);
+        game.Frame();
+        Assert.Equal(0f, list.Offset);
+    }
+
+    [Fact]
+    public void TheDisplayListShowsARowForEveryCakeRecord()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var scene = game.Runtime.CurrentScene!;
+        var holder = scene.CreateObject("CakeList", parent: scene.Canvas);
+        var content = holder.CreateChild("Content");
+        var list = holder.AddComponent<ShopCake>();
+        list.cell = CakeSiege.Content.Scenes.PlaySceneBuilder.ShopRowTemplate;
+        list.content = content.Transform;
+        game.Frame();
+        Assert.Equal(CakeData.Instance.cakeInfos.Count, content.Children.Count);
+        Assert.All(content.Children, row => Assert.True(row.ActiveInHierarchy));
+    }
+}

@@ -1,0 +1,84 @@
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using CakeSiege.Tests.Game;
+
+namespace CakeSiege.Tests.Economy;
+
+public sealed class MergeRewardTests
+{
+    private static PopupMerge Popup => Gameplay.Instance.mergeAnimation!.GetComponent<PopupMerge>()!;
+
+    [Fact]
+    public void ANewHighestCakeOpensTheRewardPopupWhichPays()
+    {
+        using var game = new PlaySceneFixture().WithBoard(5, 5, 2).Start();
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        var popup = Popup;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.True(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+        Assert.Equal(6, Gameplay.Instance.maxLevel);
+        Assert.Equal(Engine.Color.White, MenuShopCake.Instance!.cells[5].imgCake.Color); // the shop knows the new cake at once
+        var cake = CakeData.Instance.cakeInfos[6];
+        Assert.Same(CakeData.Instance.cakeInfos[5].idles[0], popup.img1.Sprite);
+        Assert.Same(cake.idles[0], popup.imgFinal.Sprite);
+        Assert.Equal(cake.dame * 0.5f, popup.goldMount);
+        Assert.Equal(GameSystem.ShortenNumer(cake.dame * 0.5f, 2), popup.txtPriceGold.Text);
+        Assert.Equal("2", popup.txtPriceDiamond.Text);
+        Assert.Equal("", popup.txtName.Text);
+        game.Seconds(0.9);
+        Assert.Equal("", popup.txtName.Text);
+        game.Seconds(0.2);
+        Assert.Equal(cake.name, popup.txtName.Text);
+
+        game.Runtime.CurrentScene!.Find("BtnReceive")!.GetComponent<Engine.UIButton>()!.Click();
+        game.Runtime.CurrentScene!.Find("BtnReceive")!.GetComponent<Engine.UIButton>()!.Click(); // while it shrinks away
+        Assert.Equal(cake.dame * 0.5f, GameSystem.userdata!.gold, 0.01f);
+        Assert.Equal(2, GameSystem.userdata.diamond);
+        game.Seconds(0.5);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.False(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMergeToALevelNotAboveTheHighestOpensNothing()
+    {
+        using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start();
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Equal(6, Gameplay.Instance.maxLevel);
+    }
+
+    [Fact]
+    public void ReachingALevelAgainAfterItLeftTheBoardPaysAgain()
+    {
+        using var game = new PlaySceneFixture().WithBoard(2, 2).Start();
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        Popup.Receive();
+        game.Seconds(0.5);
+        Gestures.Drag(game, Gestures.At(game.Cells[1]), Gestures.GarbageCan);
+        game.Cells[2].level = 2;
+        game.Cells[3].level = 2;
+        game.Cells[2].Init();
+        game.Cells[3].Init();
+        MenuShopCake.Instance!.UpdateVisual();
+        Gestures.Drag(game, game.Cells[2], game.Cells[3]);
+        Assert.True(Popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDoubledRewardComesOnlyWhenTheAdvertisementPays()
+    {
+        using var game = new PlaySceneFixture().WithBoard(5, 5).Start();
+        CakeData.Instance.cakeInfos[6].dame = 300f;
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        Assert.Equal(150f, Popup.goldMount);
+        Assert.Equal("150", Popup.txtPriceGold.Text);
+        Popup.ReceiveX2();
+        Assert.Equal(0f, GameSystem.userdata!.gold);
+        Assert.True(Popup.GameObject.ActiveSelf);
+        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
+        Assert.Equal(300f, GameSystem.userdata.gold);
+        Assert.Equal(4, GameSystem.userdata.diamond);
+    }
+}

@@ -1,0 +1,110 @@
+using CakeSiege.Game;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Tests.Game;
+
+public sealed class ClocheTests
+{
+    private static readonly int[] AllButLastFull = { 1, 2, 1, 2, 1, 2, 1, 2, 1, 2, 1, 0 };
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(8, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    [InlineData(12, 3)]
+    [InlineData(13, 4)]
+    [InlineData(14, 4)]
+    [InlineData(15, 5)]
+    [InlineData(20, 10)]
+    public void TheCakeInsideAClocheGrowsWithTheGameLevel(int gameLevel, int expected)
+    {
+        GameSystem.userdata = new UserData { currentLevel = gameLevel };
+        Assert.Equal(expected, GameSystem.GetFallNapVungLevel());
+    }
+
+    [Fact]
+    public void AClocheLandsOnTheOnlyEmptyCellEveryTenSeconds()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        var cell = game.Cells[11];
+        game.Seconds(9.9);
+        Assert.Equal(0, cell.level);
+        game.Seconds(0.2);
+        Assert.Equal(-1, cell.level);
+        Assert.True(cell.napVung.GameObject.ActiveInHierarchy);
+        Assert.Equal("Level 1", cell.napVung.GameObject.GetComponentInChildren<WorldText>()!.Text);
+        Assert.True(cell.cake.isBox);
+        game.Seconds(3.5);
+        Assert.Equal(1, cell.level);
+        Assert.False(cell.cake.isBox);
+        game.Seconds(10);
+        Assert.All(game.Cells, c => Assert.NotEqual(0, c.level)); // a full board receives nothing
+        Assert.Equal(1, cell.level);
+    }
+
+    [Fact]
+    public void NoClocheDropsWhileATutorialHoldsTheGameBack()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        TutorialManager.isDone = false;
+        game.Seconds(12);
+        Assert.Equal(0, game.Cells[11].level);
+        TutorialManager.isDone = true;
+        game.Seconds(8.2); // the next ten-second turn, at 20 s
+        Assert.Equal(-1, game.Cells[11].level);
+    }
+
+    [Fact]
+    public void ATapOpensAClocheAtOnceAndLaterAttemptsDoNothing()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        GameSystem.userdata!.currentLevel = 12;
+        game.Seconds(10.1);
+        var cell = game.Cells[11];
+        Assert.Equal(-3, cell.level);
+        game.Seconds(0.5);
+        Gestures.Press(game, Gestures.At(cell));
+        Assert.True(cell.isOpening);
+        Gestures.Press(game, Gestures.At(cell)); // a second press mid-opening: no effect (and no twin to merge)
+        game.Seconds(0.45);
+        Assert.Equal(3, cell.level);
+        Assert.False(cell.isOpening);
+        Assert.Equal("Level 3", cell.txtLevel.Text);
+        game.Seconds(3);
+        Assert.Equal(3, cell.level); // the opening scheduled at the landing finds the cake already out
+    }
+
+    [Fact]
+    public void TheOpeningShowsItsFramesThenFadesTheClocheAway()
+    {
+        using var game = new PlaySceneFixture().WithBoard(0, 0, -2).Start();
+        var cell = game.Cells[2];
+        game.Seconds(3.05);
+        Assert.Same(cell.napVungFrames[0], cell.napVung.Sprite);
+        game.Seconds(0.1);
+        Assert.Same(cell.napVungFrames[1], cell.napVung.Sprite);
+        game.Seconds(0.2);
+        Assert.Same(cell.napVungFrames[3], cell.napVung.Sprite);
+        game.Seconds(0.6);
+        Assert.Equal(2, cell.level);
+        Assert.InRange(cell.napVung.Color.A, 0.1f, 0.9f);
+        Assert.False(cell.napVung.GameObject.GetComponentInChildren<WorldText>(true)!.GameObject.ActiveSelf);
+        game.Seconds(0.6);
+        Assert.False(cell.napVung.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void SpawnBoxLandsTheClocheFromThreeUnitsAbove()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        var cell = game.Cells[11];
+        Gameplay.Instance.SpawnBox();
+        Assert.Equal(cell.originPosNapVung.Y + 3f, cell.napVung.Transform.Position.Y, 3);
+        game.Seconds(0.25);
+        Assert.Equal(cell.originPosNapVung.Y, cell.napVung.Transform.Position.Y, 3);
+    }
+}
