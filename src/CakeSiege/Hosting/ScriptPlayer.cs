@@ -29,6 +29,8 @@ public sealed class ScriptPlayer
         }
         while (next < events.Count && events[next].Seconds <= runtime.Time.TimeAsDouble + 1e-9)
         {
+            // A window may still be painting when a cell event is due: hold it until the board is there.
+            if (NeedsBoard(events[next]) && Gameplay.Instance?.Scene != scene) return;
             Play(runtime, scene, events[next++]);
             if (followUps.Count > 0) return;
         }
@@ -64,6 +66,8 @@ public sealed class ScriptPlayer
                 break;
         }
     }
+
+    private static bool NeedsBoard(ScriptEvent e) => e.Cell is not null || e.ToCell is not null;
 
     private static Vector2? Where(Runtime runtime, ScriptEvent e, int? cell)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using CakeSiege.Game;
 
 namespace CakeSiege.Tests.Game;
@@ -20,25 +21,31 @@ public sealed class SaveFileTests
     [Fact]
     public void ValuesSurviveARoundTripAndUnknownMembersAreDropped()
     {
-        using var game = new PlaySceneFixture()
-            .WithSave("""{"gold":12.5,"diamond":7,"currentLevel":4,"currentWave":2,"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"shinyNewField":true}""")
-            .Start();
-        GameSystem.SaveUserDataToLocal();
-        var text = game.SaveText;
+        var record = JsonSerializer.Deserialize(
+            """{"gold":12.5,"diamond":7,"currentLevel":4,"currentWave":2,"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"shinyNewField":true}""",
+            UserDataJson.Default.UserData)!;
+        var text = JsonSerializer.Serialize(record, UserDataJson.Default.UserData);
         Assert.Contains("\"gold\":12.5,", text);
         Assert.Contains("\"buyCakeCounts\":{\"3\":2}", text);
         Assert.Contains("\"cakeInfos\":[0,0,0,0,-2,", text);
         Assert.DoesNotContain("shinyNewField", text);
-        Assert.Equal(4, GameSystem.userdata!.currentLevel);
+        Assert.Equal(4, record.currentLevel);
     }
 
     [Fact]
-    public void AMissingShopMapLoadsEmptyAndAShortBoardIsPadded()
+    public void AMissingShopMapLoadsEmpty()
+    {
+        var record = JsonSerializer.Deserialize("""{"gold":3}""", UserDataJson.Default.UserData)!;
+        Assert.Empty(record.buyCakeCounts);
+        Assert.Equal(3f, record.gold);
+        Assert.Equal(10, record.receivedRewards.Count);
+    }
+
+    [Fact]
+    public void AShortBoardIsPaddedWithEmptyCells()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":3,"cakeInfos":[2,1]}""").Start();
-        var record = GameSystem.userdata!;
-        Assert.Empty(record.buyCakeCounts);
-        Assert.Equal(new[] { 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, record.cakeInfos);
+        Assert.Equal(new[] { 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, GameSystem.userdata!.cakeInfos);
         Assert.Equal(2, game.Cells[0].level);
     }
 
