@@ -49,7 +49,7 @@ public static class FrameBench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             updateTicks[i] = t1 - t0;
             var next = EventSignature.Of(scene);
-            quiet[i] = !next.SomethingStartedSince(signature);
+            quiet[i] = next == signature;
             signature = next;
         }
         collections = TotalCollections() - collections;

@@ -14,6 +14,7 @@ return mode switch
     "startup" => StartupMode.Run(rest),
     "bare-window" => BareWindowMode.Run(),
     "micro" => MicroMode.Run(rest),
+    "allocations" => AllocationsMode.Run(rest),
     _ => Usage(),
 };
 

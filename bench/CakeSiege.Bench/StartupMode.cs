@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -31,22 +32,42 @@ public static partial class StartupMode
         return 0;
     }
 
+    // The game stops by itself after this much game time if the line never comes.
+    private const string GameSecondsLimit = "30";
+
+    /// <summary>Starts the game in a fresh data folder and stops it as soon as its trace log holds the line.</summary>
     private static double GameFirstPlayFrame()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-bench", $"startup-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
+        var log = Path.Combine(folder, "trace.log");
+        var info = new ProcessStartInfo(BenchProcess.GameExecutable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--data-dir", folder, "--seconds", GameSecondsLimit, "--seed", "1" }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
         try
         {
-            BenchProcess.Run(BenchProcess.GameExecutable, ["--data-dir", folder, "--seconds", "1", "--seed", "1"]);
-            var log = File.ReadAllText(Path.Combine(folder, "trace.log"));
-            var match = FirstPlayFrame().Match(log);
-            if (!match.Success) throw new InvalidOperationException("no first-play-frame line in the trace log: " + log);
-            return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+            while (true)
+            {
+                if (File.Exists(log) && FirstPlayFrame().Match(ReadShared(log)) is { Success: true } match)
+                    return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+                if (process.HasExited)
+                    throw new InvalidOperationException($"the game exited ({process.ExitCode}) without a first-play-frame line: {process.StandardError.ReadToEnd()}");
+                Thread.Sleep(20);
+            }
         }
         finally
         {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
             Directory.Delete(folder, true);
         }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static double Median(List<double> values)

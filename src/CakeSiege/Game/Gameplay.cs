@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Economy;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Game;

@@ -20,9 +20,12 @@ public sealed class LoadingManager : Component
         var operation = Runtime.Scenes.LoadSceneAsync(PlaySceneIndex);
         operation.AllowSceneActivation = false;
         Runtime.Log.Write("A");
+        Runtime.Log.Write("B");
         while (operation.Progress <= 0.9f)
         {
+            Runtime.Log.Write("Đã chạy hàm While");
             yield return Wait.EndOfFrame;
+            Runtime.Log.Write(operation.Progress.ToString(CultureInfo.InvariantCulture));
             loadingScreen.SetActive(true);
             var v = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
             slider.Value = v;

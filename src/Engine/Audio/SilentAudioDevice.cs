@@ -6,8 +6,17 @@ public sealed class SilentAudioDevice : IAudioDevice
     public bool IsAvailable => false;
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>Every clip started on any voice, in order; tests read it.</summary>
-    public List<(IAudioVoice Voice, AudioClip Clip)> Played { get; } = new();
+    /// <summary>The clips most recently started on any voice, oldest first; tests read it.</summary>
+    public List<(IAudioVoice Voice, AudioClip Clip)> Played { get; } = new(PlayedHistory);
+
+    // Bounded, so a long headless run neither grows without end nor reallocates the list.
+    private const int PlayedHistory = 1024;
+
+    private void Record(IAudioVoice voice, AudioClip clip)
+    {
+        if (Played.Count == PlayedHistory) Played.RemoveRange(0, PlayedHistory / 2);
+        Played.Add((voice, clip));
+    }
 
     public AudioClip LoadClip(string path, byte[] wav, bool isMusic) => new(path, WavLength(wav), isMusic, null);
 
@@ -28,7 +37,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         {
             Loop = loop;
             IsPlaying = true;
-            device.Played.Add((this, clip));
+            device.Record(this, clip);
         }
 
         public void Stop() => IsPlaying = false;

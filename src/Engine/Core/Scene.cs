@@ -31,6 +31,9 @@ public sealed class Scene
     public Camera Camera { get; }
     internal DrawRegistry Drawables { get; }
 
+    /// <summary>Component activations since the scene began (pooled objects taken out included); for benchmarks.</summary>
+    public long ActivationCount { get; private set; }
+
     /// <summary>Root of the UI: its descendants are laid out in 1080 × 1920 reference units, centred, y up.</summary>
     public GameObject Canvas { get; }
 
@@ -75,6 +78,7 @@ public sealed class Scene
 
     internal void Activate(Component c)
     {
+        ActivationCount++;
         if (!c.Awoken)
         {
             c.Awoken = true;

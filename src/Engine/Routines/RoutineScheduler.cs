@@ -33,6 +33,9 @@ public sealed class RoutineScheduler
 
     public int RunningCount { get; private set; }
 
+    /// <summary>Routines started since the scene began; benchmarks tell quiet frames from frames where something started.</summary>
+    public long StartedCount { get; private set; }
+
     public RoutineHandle Start(Component owner, IEnumerator routine)
     {
         var index = freeSlots.Count > 0 ? freeSlots.Pop() : AddSlot();
@@ -41,6 +44,7 @@ public sealed class RoutineScheduler
         slot.Owner = owner;
         slot.Stack.Add(routine);
         RunningCount++;
+        StartedCount++;
         var handle = new RoutineHandle(index, slot.Generation);
         Step(index);
         return handle;

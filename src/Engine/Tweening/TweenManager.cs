@@ -20,6 +20,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Tweens and delayed calls created since the scene began; benchmarks tell quiet frames from busy ones.</summary>
+    public long CreatedCount { get; private set; }
+
     public TweenHandle Move(Transform transform, Vector3 to, float duration) =>
         Create(TweenKind.Move, transform, transform, null, new Vector4(to, 0f), duration);
 
@@ -107,6 +110,7 @@ public sealed class TweenManager
         tween.To = to;
         tween.Duration = MathF.Max(0f, duration);
         active.Add((index, tween.Generation));
+        CreatedCount++;
         LastSlot = index;
         return new TweenHandle(this, index, tween.Generation);
     }

@@ -11,7 +11,7 @@ public sealed class CakeShopTests
     private static PlaySceneFixture GameWithHighestCake(int highest, float gold = 0f, int diamond = 0, int currentLevel = 1) =>
         new PlaySceneFixture()
             .WithSave($$"""{"gold":{{gold}},"diamond":{{diamond}},"currentLevel":{{currentLevel}},"cakeInfos":[{{highest}},0,0,0,0,0,0,0,0,0,0,0]}""")
-            .Start();
+            .Start().WithoutLoadingPicture();
 
     private static MenuShopCakeCell Row(int level) => MenuShopCake.Instance!.cells[level - 1];
 
@@ -56,7 +56,7 @@ public sealed class CakeShopTests
     [Fact]
     public void ABoardOfClochesCountsAsHighestCakeOne()
     {
-        using var game = new PlaySceneFixture().WithBoard(-3, -2).Start();
+        using var game = new PlaySceneFixture().WithBoard(Enumerable.Repeat(-2, 12).ToArray()).Start().WithoutLoadingPicture();
         Assert.Equal(1, Gameplay.Instance.maxLevel);
         Assert.Equal(Color.White, Row(1).imgCake.Color);
     }
@@ -103,19 +103,19 @@ public sealed class CakeShopTests
     [Fact]
     public void ADiamondPurchaseChargesTheWholePartOfTheDiamondPrice()
     {
-        using var game = GameWithHighestCake(20, diamond: 10);
+        using var game = GameWithHighestCake(20, diamond: 100);
         var row = Row(18);
         var price = row.priceDiamond;
         row.BuyCakeDiamon();
-        Assert.Equal(10 - (int)price, GameSystem.userdata!.diamond);
+        Assert.Equal(100 - (int)price, GameSystem.userdata!.diamond);
         Assert.Equal(1, game.Cells.Count(c => c.level == 18));
-        Assert.Equal(GameSystem.ShortenNumer(10 - (int)price, 2), Gameplay.Instance.txtDiamond.Text);
+        Assert.Equal(GameSystem.ShortenNumer(100 - (int)price, 2), Gameplay.Instance.txtDiamond.Text);
     }
 
     [Fact]
     public void AFullBoardChargesNothing()
     {
-        using var game = new PlaySceneFixture().WithSave("""{"gold":100000,"diamond":100,"cakeInfos":[20,1,1,1,1,1,1,1,1,1,1,1]}""").Start();
+        using var game = new PlaySceneFixture().WithSave("""{"gold":100000,"diamond":100,"cakeInfos":[20,1,1,1,1,1,1,1,1,1,1,1]}""").Start().WithoutLoadingPicture();
         Row(1).BuyCakeGold();
         Row(18).BuyCakeDiamon();
         Assert.Equal(100000f, GameSystem.userdata!.gold);
@@ -209,7 +209,7 @@ public sealed class CakeShopTests
     [Fact]
     public void TheDisplayListShowsARowForEveryCakeRecord()
     {
-        using var game = new PlaySceneFixture().Start();
+        using var game = new PlaySceneFixture().Start().WithoutLoadingPicture();
         var scene = game.Runtime.CurrentScene!;
         var holder = scene.CreateObject("CakeList", parent: scene.Canvas);
         var content = holder.CreateChild("Content");

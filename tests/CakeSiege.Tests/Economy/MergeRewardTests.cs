@@ -12,7 +12,7 @@ public sealed class MergeRewardTests
     [Fact]
     public void ANewHighestCakeOpensTheRewardPopupWhichPays()
     {
-        using var game = new PlaySceneFixture().WithBoard(5, 5, 2).Start();
+        using var game = new PlaySceneFixture().WithBoard(5, 5, 2).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         var popup = Popup;
         Assert.True(popup.GameObject.ActiveInHierarchy);
@@ -43,7 +43,7 @@ public sealed class MergeRewardTests
     [Fact]
     public void AMergeToALevelNotAboveTheHighestOpensNothing()
     {
-        using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start();
+        using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.False(Popup.GameObject.ActiveSelf);
         Assert.Equal(6, Gameplay.Instance.maxLevel);
@@ -52,7 +52,8 @@ public sealed class MergeRewardTests
     [Fact]
     public void ReachingALevelAgainAfterItLeftTheBoardPaysAgain()
     {
-        using var game = new PlaySceneFixture().WithBoard(2, 2).Start();
+        using var game = new PlaySceneFixture().WithBoard(2, 2).Start().WithoutLoadingPicture();
+        CakeSiege.Tutorial.TutorialManager.isDone = true;
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Popup.Receive();
         game.Seconds(0.5);
@@ -69,7 +70,7 @@ public sealed class MergeRewardTests
     [Fact]
     public void TheDoubledRewardComesOnlyWhenTheAdvertisementPays()
     {
-        using var game = new PlaySceneFixture().WithBoard(5, 5).Start();
+        using var game = new PlaySceneFixture().WithBoard(5, 5).Start().WithoutLoadingPicture();
         CakeData.Instance.cakeInfos[6].dame = 300f;
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.Equal(150f, Popup.goldMount);

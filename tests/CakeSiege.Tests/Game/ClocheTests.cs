@@ -29,7 +29,7 @@ public sealed class ClocheTests
     [Fact]
     public void AClocheLandsOnTheOnlyEmptyCellEveryTenSeconds()
     {
-        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         var cell = game.Cells[11];
         game.Seconds(9.9);
         Assert.Equal(0, cell.level);
@@ -40,7 +40,10 @@ public sealed class ClocheTests
         Assert.True(cell.cake.isBox);
         game.Seconds(3.5);
         Assert.Equal(1, cell.level);
+        Assert.True(cell.visualizedObj.ActiveInHierarchy);
+        game.Seconds(1.0); // the cloche has faded and the cell shows its cake
         Assert.False(cell.cake.isBox);
+        Assert.Equal("Level 1", cell.txtLevel.Text);
         game.Seconds(10);
         Assert.All(game.Cells, c => Assert.NotEqual(0, c.level)); // a full board receives nothing
         Assert.Equal(1, cell.level);
@@ -49,9 +52,10 @@ public sealed class ClocheTests
     [Fact]
     public void NoClocheDropsWhileATutorialHoldsTheGameBack()
     {
-        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
+        game.Seconds(9.5); // past the first wave's own tutorial check
         TutorialManager.isDone = false;
-        game.Seconds(12);
+        game.Seconds(2.5);
         Assert.Equal(0, game.Cells[11].level);
         TutorialManager.isDone = true;
         game.Seconds(8.2); // the next ten-second turn, at 20 s
@@ -61,7 +65,7 @@ public sealed class ClocheTests
     [Fact]
     public void ATapOpensAClocheAtOnceAndLaterAttemptsDoNothing()
     {
-        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         GameSystem.userdata!.currentLevel = 12;
         game.Seconds(10.1);
         var cell = game.Cells[11];
@@ -73,15 +77,16 @@ public sealed class ClocheTests
         game.Seconds(0.45);
         Assert.Equal(3, cell.level);
         Assert.False(cell.isOpening);
+        game.Seconds(1.1);
         Assert.Equal("Level 3", cell.txtLevel.Text);
-        game.Seconds(3);
+        game.Seconds(2);
         Assert.Equal(3, cell.level); // the opening scheduled at the landing finds the cake already out
     }
 
     [Fact]
     public void TheOpeningShowsItsFramesThenFadesTheClocheAway()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, -2).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, -2).Start().WithoutLoadingPicture();
         var cell = game.Cells[2];
         game.Seconds(3.05);
         Assert.Same(cell.napVungFrames[0], cell.napVung.Sprite);
@@ -100,7 +105,7 @@ public sealed class ClocheTests
     [Fact]
     public void SpawnBoxLandsTheClocheFromThreeUnitsAbove()
     {
-        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start();
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         var cell = game.Cells[11];
         Gameplay.Instance.SpawnBox();
         Assert.Equal(cell.originPosNapVung.Y + 3f, cell.napVung.Transform.Position.Y, 3);

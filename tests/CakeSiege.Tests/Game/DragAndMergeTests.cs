@@ -21,7 +21,7 @@ public sealed class DragAndMergeTests
     [InlineData(new[] { Top, Top }, new[] { Top, Top })]    // the highest cakes have no next level: they swap in place
     public void DroppingACakeOnAnotherCellMergesSwapsOrMoves(int[] board, int[] expected)
     {
-        using var game = new PlaySceneFixture().WithBoard(board).Start();
+        using var game = new PlaySceneFixture().WithBoard(board).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.Equal(expected, new[] { game.Cells[0].level, game.Cells[1].level });
         Assert.Equal(expected, SavedBoard(game)[..2]);
@@ -31,7 +31,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void ACakeSwappedOntoTheStartCellAsAClocheOpensThreeSecondsLater()
     {
-        using var game = new PlaySceneFixture().WithBoard(3, -2).Start();
+        using var game = new PlaySceneFixture().WithBoard(3, -2).Start().WithoutLoadingPicture();
         game.Seconds(3.5); // the saved cloche opens first; put a fresh one back
         game.Cells[1].level = -2;
         game.Cells[1].Init();
@@ -46,7 +46,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void AMergePlaysTheLevelUpBurstOnTheTarget()
     {
-        using var game = new PlaySceneFixture().WithBoard(3, 3, 5).Start();
+        using var game = new PlaySceneFixture().WithBoard(3, 3, 5).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         var burst = GameSystem.poolObjects.Single(o => o.Tag == "EffectLevelup");
         Assert.True(burst.ActiveSelf);
@@ -57,7 +57,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void TheDraggedCakeIsDrawnAboveEverythingAndDoesNotAttackUntilReleased()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 2).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 2).Start().WithoutLoadingPicture();
         var cell = game.Cells[8];
         var sprite = cell.visualizedObj.Children[0].GetComponent<SpriteRenderer>()!;
         var resting = sprite.SortingOrder;
@@ -75,7 +75,8 @@ public sealed class DragAndMergeTests
     [Fact]
     public void TheGarbageCanOpensWithinReachAndThrowsTheCakeAway()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start().WithoutLoadingPicture();
+        TutorialManager.isDone = true;
         var cell = game.Cells[9];
         var gameplay = Gameplay.Instance;
         Gestures.Press(game, Gestures.At(cell));
@@ -102,7 +103,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void DuringATutorialTheGarbageCanStaysAwayAndTheCakeComesBack()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start().WithoutLoadingPicture();
         TutorialManager.isDone = false;
         var gameplay = Gameplay.Instance;
         Gestures.Drag(game, Gestures.At(game.Cells[9]), Gestures.GarbageCan, whileHeld: () =>
@@ -113,7 +114,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void TwoLevelOneCakesMergeWhileTheTutorialRuns()
     {
-        using var game = new PlaySceneFixture().WithBoard(1, 1).Start();
+        using var game = new PlaySceneFixture().WithBoard(1, 1).Start().WithoutLoadingPicture();
         TutorialManager.isDone = false;
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.Equal(2, game.Cells[1].level);
@@ -122,7 +123,8 @@ public sealed class DragAndMergeTests
     [Fact]
     public void ADiscardedCellTakesANewCakeThatIsNotLeftDragging()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start().WithoutLoadingPicture();
+        TutorialManager.isDone = true;
         Gestures.Drag(game, Gestures.At(game.Cells[9]), Gestures.GarbageCan);
         game.Cells[9].level = 1;
         game.Cells[9].Init();
@@ -133,7 +135,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void ADoubleTapPullsTheFirstTwinInBoardOrderAcrossTheBoard()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 2, 0, 3, 0, 0, 2, 0, 0, 0, 0, 2).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 2, 0, 3, 0, 0, 2, 0, 0, 0, 0, 2).Start().WithoutLoadingPicture();
         var tapped = game.Cells[11];
         Gestures.Tap(game, tapped);
         game.Seconds(0.6);
@@ -159,7 +161,7 @@ public sealed class DragAndMergeTests
     [InlineData(1.5, 2)]
     public void PressesCloserThanOneSecondMerge(double apart, int expected)
     {
-        using var game = new PlaySceneFixture().WithBoard(2, 0, 0, 2).Start();
+        using var game = new PlaySceneFixture().WithBoard(2, 0, 0, 2).Start().WithoutLoadingPicture();
         Gestures.Press(game, Gestures.At(game.Cells[3]));
         game.Seconds(apart - PlaySceneFixture.Step);
         Gestures.Press(game, Gestures.At(game.Cells[3]));
@@ -172,7 +174,7 @@ public sealed class DragAndMergeTests
     [InlineData(-2, -2)]
     public void ADoubleTapWithoutATwinDoesNothing(int tappedLevel, int otherLevel)
     {
-        using var game = new PlaySceneFixture().WithBoard(otherLevel, tappedLevel).Start();
+        using var game = new PlaySceneFixture().WithBoard(otherLevel, tappedLevel).Start().WithoutLoadingPicture();
         Gameplay.Instance.MergeToThisCell(game.Cells[1]);
         Gameplay.Instance.MergeToOtherCell(game.Cells[1]);
         game.Seconds(1);
@@ -183,7 +185,7 @@ public sealed class DragAndMergeTests
     [Fact]
     public void MergeToOtherCellSendsTheCakeToItsTwin()
     {
-        using var game = new PlaySceneFixture().WithBoard(0, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0, 3).Start();
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0, 3).Start().WithoutLoadingPicture();
         var moving = game.Cells[11];
         Gameplay.Instance.MergeToOtherCell(moving);
         Assert.Equal(0, moving.level);
@@ -199,8 +201,8 @@ public sealed class DragAndMergeTests
     {
         using var game = new PlaySceneFixture().WithBoard(0, 3, 3);
         var script = Path.Combine(game.Folder, "merge.txt");
-        File.WriteAllText(script, "1.0 drag cell:1 cell:2\n");
-        var code = Program.Main(new[] { "--headless", "--data-dir", game.Folder, "--seconds", "3", "--script", script });
+        File.WriteAllText(script, "6.0 drag cell:1 cell:2\n"); // after the first wave's loading picture
+        var code = Program.Main(new[] { "--headless", "--data-dir", game.Folder, "--seconds", "7", "--script", script });
         Assert.Equal(0, code);
         Assert.Equal(new[] { 0, 0, 4 }, SavedBoard(game)[..3]);
     }

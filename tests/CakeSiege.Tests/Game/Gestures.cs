@@ -7,6 +7,13 @@ namespace CakeSiege.Tests.Game;
 /// <summary>Finger gestures in world units, one pointer sample a frame, as the window host would deliver them.</summary>
 internal static class Gestures
 {
+    /// <summary>The loading picture of the first wave covers the board for its first seconds and takes every press.</summary>
+    public static PlaySceneFixture WithoutLoadingPicture(this PlaySceneFixture game)
+    {
+        game.Runtime.CurrentScene!.Find("LoadingImage")?.SetActive(false);
+        return game;
+    }
+
     public static Vector2 At(CellManager cell) => new(cell.originPos.X, cell.originPos.Y);
 
     public static void Press(PlaySceneFixture game, Vector2 world) => Send(game, PointerAction.Press, world);

@@ -40,8 +40,8 @@ public static class AdScreenBuilder
         var card = kit.Backdrop(root, name, 0.82f).GameObject;
         kit.Image(card, "Poster", "panel/ad", Vector2.Zero, new Vector2(1000f, 1700f));
         kit.Text(card, "Title", "Advertisement", new Vector2(0f, 588f), 64f, SceneKit.Cream);
-        kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum);
-        kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum);
+        kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum).OutlineWidth = 0f;
+        kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum).OutlineWidth = 0f;
         var close = kit.Button(card, "Close", "button/close", new Vector2(-410f, 770f), new Vector2(110f, 110f));
         return (card, close);
     }

@@ -24,7 +24,7 @@ public static class SettingsPopupBuilder
         var musicToggle = Toggle(kit, panel, "MusicToggle", "icon/music", "Music", 230f);
         musicToggle.audioSource = music;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
-        var soundToggle = Toggle(kit, panel, "SoundToggle", "icon/sound", "Sound effects", 20f);
+        var soundToggle = Toggle(kit, panel, "SoundToggle", "icon/sound", "Sounds", 20f);
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, -180f);
 

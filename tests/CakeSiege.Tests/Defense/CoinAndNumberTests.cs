@@ -1,0 +1,73 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tests.Defense;
+
+public sealed class CoinAndNumberTests
+{
+    [Theory]
+    [InlineData(0.5f, "0")]
+    [InlineData(254.6f, "254")]
+    [InlineData(12730f, "12.7K")]
+    public void A_damage_number_shows_the_shortened_amount(float dame, string shown)
+    {
+        using var game = new PlaySceneFixture().Start();
+        GameSystem.Instance.ShowTextEffect(dame, Vector3.Zero);
+        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == GameSystem.TextEffectPoolName);
+        Assert.Equal(shown, number.GetComponent<WorldText>()!.Text);
+    }
+
+    [Fact]
+    public void A_damage_number_grows_shrinks_and_is_put_away_after_its_rise()
+    {
+        using var game = new PlaySceneFixture().Start();
+        GameSystem.Instance.ShowTextEffect(7f, new Vector3(1f, 0f, 0f));
+        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == GameSystem.TextEffectPoolName);
+        game.Seconds(0.2);
+        Assert.Equal(0.12f, number.Transform.LocalScale.X, 2);
+        game.Seconds(0.45);
+        Assert.Equal(0f, number.Transform.LocalScale.X, 3);
+        Assert.True(number.ActiveSelf);
+        game.Seconds(1.4);
+        Assert.False(number.ActiveSelf);
+        Assert.Equal(3f, number.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void An_untouched_coin_flies_after_two_seconds_at_ten_units_a_second_and_pays_on_arrival()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var start = new Vector3(0f, -4f, 0f);
+        var coin = GameSystem.LoadPool(Enemy.GoldPoolName, start).GetComponent<GoldOnGround>()!;
+        coin.goldValue = 42f;
+        game.Seconds(1.95);
+        Assert.False(coin.isFlying);
+        game.Seconds(0.07);
+        Assert.True(coin.isFlying);
+        var counter = Gameplay.Instance.txtGold.Transform.Position;
+        var camera = game.Runtime.CurrentScene!.Camera;
+        var target = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(counter.X, counter.Y)));
+        var flight = Vector2.Distance(new Vector2(start.X, start.Y), target) / 10f;
+        game.Seconds(flight - 0.12);
+        Assert.Equal(0f, GameSystem.userdata!.gold);
+        game.Seconds(0.15);
+        Assert.False(coin.GameObject.ActiveSelf);
+        Assert.Equal(42f, GameSystem.userdata!.gold);
+        Assert.Contains("\"gold\":42", game.SaveText);
+    }
+
+    [Fact]
+    public void A_tapped_coin_leaves_at_once_and_pays_once()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var coin = GameSystem.LoadPool(Enemy.GoldPoolName, new Vector3(0f, 3f, 0f)).GetComponent<GoldOnGround>()!;
+        coin.goldValue = 5f;
+        coin.OnPointerDown(null!);
+        Assert.True(coin.isFlying);
+        coin.Collect();
+        game.Seconds(3);
+        Assert.Equal(5f, GameSystem.userdata!.gold);
+    }
+}

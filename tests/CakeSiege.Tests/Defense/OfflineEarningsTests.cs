@@ -1,0 +1,79 @@
+using System.Globalization;
+using CakeSiege.Defense;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tests.Defense;
+
+public sealed class OfflineEarningsTests
+{
+    private static readonly DateTime Clock = new(2026, 1, 1, 10, 0, 0);
+
+    [Theory]
+    [InlineData(1599, 3)]
+    [InlineData(1600, 4)]
+    [InlineData(3600, 9)]
+    [InlineData(2 * 86400, 200)]
+    [InlineData(-3600, 0)]
+    public void Units_are_whole_400_second_steps_capped_at_200(long seconds, long units)
+    {
+        var now = Clock.Ticks;
+        var then = now - seconds * TimeSpan.TicksPerSecond;
+        Assert.Equal(units, Math.Max(0, PopupOffline.UnitsSince(then.ToString(CultureInfo.InvariantCulture), now)));
+    }
+
+    [Fact]
+    public void A_stored_time_that_does_not_parse_pays_the_cap() =>
+        Assert.Equal(200, PopupOffline.UnitsSince("yesterday", Clock.Ticks));
+
+    private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
+    {
+        game.WithSave(DefenseScene.Save(level, 0));
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName),
+            $$$"""{"last_play_time":{"type":"text","value":"{{{ticks}}}"}}""");
+        return game;
+    }
+
+    [Fact]
+    public void An_hour_away_offers_nine_units_of_the_level_cake_and_collecting_pays_and_restarts_the_count()
+    {
+        using var game = WithLastPlay(new PlaySceneFixture(), (Clock - TimeSpan.FromHours(1)).Ticks, 3).Start(clock: Clock);
+        game.Seconds(6.2);
+        var popup = WaveSpawner.Instance.popupOffline;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.False(PopupOffline.checkOfflineDone);
+        Assert.Equal(9f * DefenseScene.Dame(3), popup.amount, 2);
+        game.Seconds(3);
+        Assert.DoesNotContain(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+
+        popup.OnClaimButtonClick();
+        Assert.True(PopupOffline.checkOfflineDone);
+        Assert.Equal(9f * DefenseScene.Dame(3), GameSystem.userdata!.gold, 2);
+        var stored = long.Parse(game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey), CultureInfo.InvariantCulture);
+        Assert.Equal(game.Runtime.Clock.NowTicks, stored);
+        game.Seconds(1);
+        Assert.Contains(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_check_stores_the_time_and_opens_nothing()
+    {
+        using var game = new PlaySceneFixture().Start(clock: Clock);
+        game.Seconds(6.2);
+        Assert.True(PopupOffline.checkOfflineDone);
+        Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+        Assert.True(game.Runtime.Prefs.HasKey(PopupOffline.LastPlayTimeKey));
+    }
+
+    [Fact]
+    public void Less_than_four_units_open_nothing_and_keep_the_old_time()
+    {
+        // The clock runs on during the 6 s before the check.
+        var then = (Clock - TimeSpan.FromSeconds(1590)).Ticks;
+        using var game = WithLastPlay(new PlaySceneFixture(), then, 1).Start(clock: Clock);
+        game.Seconds(6.2);
+        Assert.True(PopupOffline.checkOfflineDone);
+        Assert.Equal(then.ToString(CultureInfo.InvariantCulture), game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey));
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tests.Defense;
+
+public sealed class VirusTests
+{
+    private static readonly Vector3 FarAway = new(0f, 4.7f, 0f);
+
+    [Theory]
+    [InlineData(1, 20f)]
+    [InlineData(6, 12f)]
+    [InlineData(45, 30f)]
+    public void Hit_points_come_from_the_level_cake_and_gold_is_a_35th(int level, float hitToKill)
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: hitToKill);
+        var expected = DefenseScene.Dame(level) * hitToKill;
+        Assert.Equal(expected, virus.hp);
+        Assert.Equal(expected, virus.maxHp);
+        Assert.Equal(expected / 35f, virus.goldReceive, 4);
+        Assert.Equal(Enemy.DEFAULT_SPEED, virus.speed);
+        Assert.True(virus.healthbar.GameObject.Parent!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 2f)]
+    [InlineData(5, 5f)]
+    public void A_gold_virus_runs_fast_hides_its_bar_and_pays_two_or_five_times(int level, float factor)
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
+        var virus = DefenseScene.Virus(FarAway);
+        virus.InitGoldVirus(WaveSpawner.Instance.goldVirus, 0.2f);
+        Assert.Equal(DefenseScene.Dame(level) * 0.2f, virus.hp, 3);
+        Assert.Equal(virus.hp * factor, virus.goldReceive, 3);
+        Assert.Equal(4.5f, virus.speed);
+        Assert.False(virus.healthbar.GameObject.Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_type_past_the_table_falls_back_to_type_zero()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, type: 99);
+        Assert.Equal(0, virus.virusId);
+        Assert.Same(VirusData.Instance.virusInfos[0], virus.virusData);
+    }
+
+    [Fact]
+    public void Damage_that_ends_exactly_at_zero_kills_and_a_dying_virus_drops_no_second_coin()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: 2f);
+        var half = virus.maxHp / 2f;
+        virus.TakeDame(half, 1);
+        Assert.False(virus.died);
+        Assert.Equal(0.5f, virus.healthbar.LocalScale.X, 4);
+        var coinsBefore = DefenseScene.ActiveCount(Enemy.GoldPoolName);
+        virus.TakeDame(half, 1);
+        Assert.True(virus.died);
+        Assert.Equal(0f, virus.hp);
+        Assert.False(virus.healthbar.GameObject.Parent!.ActiveSelf);
+        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(Enemy.GoldPoolName));
+        var ghosts = DefenseScene.ActiveCount(Enemy.GhostPoolName);
+        virus.TakeDame(half, 1);
+        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(Enemy.GoldPoolName));
+        Assert.Equal(ghosts, DefenseScene.ActiveCount(Enemy.GhostPoolName));
+        Assert.True(virus.hp < 0f);
+        Assert.Equal(0f, virus.healthbar.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_dead_virus_hops_stops_walking_and_is_gone_a_second_later()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: 1f);
+        var ground = virus.Transform.Position.Y;
+        virus.TakeDame(virus.maxHp, 1);
+        game.Seconds(0.2);
+        Assert.True(virus.Transform.Position.Y > ground + 0.4f);
+        game.Seconds(0.5);
+        Assert.True(virus.GameObject.ActiveSelf);
+        game.Seconds(0.35);
+        Assert.False(virus.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hits_inside_the_quarter_second_window_add_up_into_the_next_number()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: 1000f);
+        var numbers = DefenseScene.ActiveCount(GameSystem.TextEffectPoolName);
+        virus.TakeDame(10f, 1);
+        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        game.Seconds(0.1);
+        virus.TakeDame(20f, 1);
+        virus.TakeDame(30f, 1);
+        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        Assert.Equal(50f, virus.dameTake);
+        game.Seconds(0.2);
+        virus.TakeDame(5f, 1);
+        Assert.Equal(numbers + 2, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        Assert.Equal(0f, virus.dameTake);
+    }
+
+    [Fact]
+    public void A_virus_walks_from_tile_to_tile_at_its_speed_facing_the_way_it_goes()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var tiles = Gameplay.Instance.pathTiles;
+        var virus = DefenseScene.Virus(tiles[0].Transform.Position);
+        game.Seconds(1.0);
+        var travelled = Vector3.Distance(tiles[0].Transform.Position, virus.Transform.Position);
+        Assert.Equal(Enemy.DEFAULT_SPEED, travelled, 2);
+        Assert.True(virus.targetIndex >= 1);
+        Assert.False(virus.spriteRenderer.FlipX);
+    }
+
+    [Fact]
+    public void A_virus_past_the_last_tile_vanishes_on_its_next_frame()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway);
+        virus.targetIndex = Gameplay.Instance.pathTiles.Count;
+        game.Frame();
+        Assert.False(virus.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reused_virus_starts_at_tile_zero_alive()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: 1f);
+        virus.targetIndex = 5;
+        virus.TakeDame(virus.maxHp, 1);
+        virus.GameObject.SetActive(false);
+        var again = DefenseScene.Virus(FarAway);
+        Assert.Same(virus, again);
+        Assert.False(again.died);
+        Assert.Equal(0, again.targetIndex);
+        game.Seconds(1.2);
+        Assert.True(again.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tests.Defense;
+
+public sealed class WaveTests
+{
+    /// <summary>Loading picture (5 s), the pause after it and the first check: the first wave has begun by then.</summary>
+    private const double FirstWaveStart = 6.2;
+
+    /// <summary>The breathing animation swings the size between 95 % and 100 % of the base scale.</summary>
+    private static void AssertSize(float baseScale, Enemy virus) =>
+        Assert.InRange(virus.Transform.LocalScale.X, 0.95f * baseScale - 1e-4f, baseScale + 1e-4f);
+
+    private static List<Enemy> ActiveViruses() =>
+        WaveSpawner.Instance.enemys.Where(v => v.ActiveSelf).Select(v => v.GetComponent<Enemy>()!).ToList();
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(4, 1)]
+    [InlineData(9, 2)]
+    public void Ordinary_viruses_get_the_level_cake_times_hit_to_kill_times_one_point_one_per_wave(int level, int wave)
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, wave)).Start();
+        game.Seconds(FirstWaveStart);
+        var info = LevelData.Instance.levelInfos[level];
+        var first = Assert.Single(ActiveViruses());
+        Assert.Equal(DefenseScene.Dame(level) * info.hitToKill * MathF.Pow(1.1f, wave), first.hp, 2);
+        AssertSize(1f, first);
+        Assert.Equal($"{wave + 1} - {info.waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.Equal(level.ToString(), WaveSpawner.Instance.txtLevelStatus.Text);
+        Assert.InRange(first.virusId, 0, level - 1);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_last_virus_of_a_wave_is_a_mini_boss_from_level_three(int level, bool miniBoss)
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
+        var info = LevelData.Instance.levelInfos[level];
+        game.Seconds(FirstWaveStart + 2.5 * (info.enemyEachWave - 1));
+        var spawn = WaveSpawner.Instance.spawnPoint.Position;
+        var last = ActiveViruses().OrderBy(v => Vector3.Distance(v.Transform.Position, spawn)).First();
+        var ordinary = DefenseScene.Dame(level) * info.hitToKill;
+        Assert.Equal(miniBoss ? ordinary * 6f : ordinary, last.maxHp, 1);
+        AssertSize(miniBoss ? 1.5f : 1f, last);
+        if (miniBoss) Assert.Equal(level, last.virusId);
+    }
+
+    [Fact]
+    public void A_boss_wave_from_level_four_is_announced_and_holds_one_boss_of_fifteen_times()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(4, 3)).Start();
+        game.Seconds(FirstWaveStart + 3.1);
+        Assert.True(WaveSpawner.Instance.isBossWave);
+        Assert.True(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
+        Assert.Empty(ActiveViruses());
+        game.Seconds(4);
+        var boss = Assert.Single(ActiveViruses());
+        var info = LevelData.Instance.levelInfos[4];
+        Assert.Equal(DefenseScene.Dame(4) * info.hitToKill * MathF.Pow(1.1f, 3) * 15f, boss.maxHp, 1);
+        AssertSize(1.8f, boss);
+        Assert.Equal(4, boss.virusId);
+        game.Seconds(1);
+        Assert.False(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
+        Assert.Single(ActiveViruses());
+    }
+
+    [Fact]
+    public void With_no_defence_the_first_wave_is_lost_and_the_level_restarts_at_wave_zero()
+    {
+        var cooldown = Gameplay.SPAWN_BOX_COOL_DOWN;
+        Gameplay.SPAWN_BOX_COOL_DOWN = 1e6f;
+        try
+        {
+            using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 1)).Start();
+            var lost = false;
+            for (var s = 0; s < 80 && !lost; s++)
+            {
+                game.Seconds(1);
+                lost = WaveSpawner.Instance.imgGameOver.GameObject.ActiveSelf;
+            }
+            Assert.True(lost);
+            Assert.Equal(0, GameSystem.userdata!.currentWave);
+            Assert.Equal(1, GameSystem.userdata.currentLevel);
+            Assert.Contains("\"currentLevel\":1,\"currentWave\":0", game.SaveText);
+            Assert.Equal("1 - " + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+        }
+        finally
+        {
+            Gameplay.SPAWN_BOX_COOL_DOWN = cooldown;
+        }
+    }
+
+    [Fact]
+    public void A_lost_wave_stops_the_wave_that_was_still_spawning()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(2, 0)).Start();
+        game.Seconds(FirstWaveStart + 2.6);
+        Assert.Equal(2, ActiveViruses().Count);
+        DefenseScene.Virus(new Vector3(0f, 0.3f, 0f)).speed = 0f;
+        var lost = false;
+        for (var f = 0; f < 80 && !lost; f++)
+        {
+            game.Frame();
+            lost = WaveSpawner.Instance.imgGameOver.GameObject.ActiveSelf;
+        }
+        Assert.True(lost);
+        Assert.Single(ActiveViruses());
+        game.Seconds(2.3);
+        Assert.Single(ActiveViruses());
+    }
+
+    [Fact]
+    public void Strong_cakes_clear_every_wave_then_the_gold_wave_pays_and_the_next_level_begins()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0, Enumerable.Repeat(25, 12).ToArray())).Start();
+        var seen = new List<(int Level, int Wave)>();
+        var goldViruses = 0;
+        for (var s = 0; s < 120; s++)
+        {
+            game.Seconds(1);
+            var record = GameSystem.userdata!;
+            if (seen.Count == 0 || seen[^1] != (record.currentLevel, record.currentWave)) seen.Add((record.currentLevel, record.currentWave));
+            goldViruses = Math.Max(goldViruses, ActiveViruses().Count(v => v.isGoldVirus));
+            if (record.currentLevel == 3) break;
+        }
+        var waves = LevelData.Instance.levelInfos[1].waveAmount;
+        var expected = Enumerable.Range(0, waves + 1).Select(w => (1, w)).Append((2, 0)).ToList();
+        Assert.Equal(expected, seen.Take(expected.Count));
+        Assert.True(goldViruses > 0);
+        Assert.Equal(3, GameSystem.userdata!.currentLevel);
+        Assert.True(GameSystem.userdata.gold > 0f);
+    }
+
+    [Fact]
+    public void After_the_last_level_the_player_replays_it_and_is_told_every_level_is_cleared()
+    {
+        var last = PlaySceneFixture.Data.Levels.LastLevel;
+        var waves = PlaySceneFixture.Data.Levels.Levels[^1].WaveAmount;
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(last, waves - 1, Enumerable.Repeat(45, 12).ToArray())).Start();
+        LevelData.Instance.levelInfos[last].hitToKill = 1;
+        var told = false;
+        for (var s = 0; s < 90 && !told; s++)
+        {
+            game.Seconds(1);
+            told = WaveSpawner.Instance.txtAllCleared!.GameObject.ActiveSelf;
+        }
+        Assert.True(told);
+        Assert.Equal(last, GameSystem.userdata!.currentLevel);
+        Assert.Equal(0, GameSystem.userdata.currentWave);
+        game.Seconds(8);
+        Assert.Equal(last.ToString(), WaveSpawner.Instance.txtLevelStatus.Text);
+    }
+
+    [Fact]
+    public void A_save_past_the_table_resumes_on_the_last_level()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(99, 2)).Start();
+        game.Seconds(FirstWaveStart);
+        Assert.Equal(LevelData.Instance.LastLevel, GameSystem.userdata!.currentLevel);
+        Assert.Equal(0, GameSystem.userdata.currentWave);
+    }
+}
