@@ -1,17 +1,19 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Services;
 
 namespace CakeSiege.Content;
 
 /// <summary>The editor-made data files of the game, read and validated once at start-up.</summary>
 public sealed class GameData
 {
-    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels)
+    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels, AdSettings ads)
     {
         Folder = folder;
         Cakes = cakes;
         Viruses = viruses;
         Layout = layout;
         Levels = levels;
+        Ads = ads;
     }
 
     public string Folder { get; }
@@ -19,6 +21,7 @@ public sealed class GameData
     public VirusCatalog Viruses { get; }
     public SceneLayout Layout { get; }
     public LevelCatalog Levels { get; }
+    public AdSettings Ads { get; }
 
     /// <summary>The data folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
@@ -32,6 +35,7 @@ public sealed class GameData
             cakes,
             VirusCatalog.Load(Path.Combine(folder, "viruses.json")),
             SceneLayout.Load(Path.Combine(folder, "scene_play.json")),
-            LevelCatalog.Load(Path.Combine(folder, "levels.json"), cakes.MaxLevel));
+            LevelCatalog.Load(Path.Combine(folder, "levels.json"), cakes.MaxLevel),
+            AdSettings.Load(Path.Combine(folder, AdSettings.FileName)));
     }
 }

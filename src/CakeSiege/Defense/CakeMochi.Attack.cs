@@ -11,7 +11,7 @@ public sealed partial class CakeMochi
     private const float NoTargetDistance = 9999f;
 
     public GameObject? attackTarget;
-    public RoutineHandle mainCorou;
+    public RoutineHandle mainCorou = RoutineHandle.None;
 
     protected override void Start()
     {

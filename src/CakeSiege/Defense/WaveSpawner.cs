@@ -31,12 +31,12 @@ public sealed partial class WaveSpawner : Component
     public UIImage imgLoading = null!;
     /// <summary>Says that the table has no level left; shown when the last level is cleared again.</summary>
     public UIText? txtAllCleared;
-    public RoutineHandle changeOrder;
+    public RoutineHandle changeOrder = RoutineHandle.None;
     public bool spawnCompleted;
     public bool isBossWave;
     public bool isGoldWave;
 
-    private RoutineHandle waveCorou;
+    private RoutineHandle waveCorou = RoutineHandle.None;
 
     protected override void Awake()
     {

@@ -11,7 +11,7 @@ public static partial class GameSetup
 
     static partial void RegisterMoreScenes(Runtime runtime, GameData data)
     {
-        runtime.Resources.AddAsset(AdSettings.AssetPath, AdSettings.Load(Path.Combine(data.Folder, AdSettings.FileName)));
+        runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
         runtime.Scenes.Register(LevelSelectIndex, LevelSelectScene, LevelSelectSceneBuilder.Build);
     }
 }

@@ -52,7 +52,7 @@ public sealed class CakeAttackTests
         virus.speed = 0f;
         game.Seconds(4);
         var taken = virus.maxHp - virus.hp;
-        Assert.True(taken >= 2f * cake.dame, $"took {taken} target {cake.attackTarget} active {cake.GameObject.ActiveInHierarchy} bullets {GameSystem.poolNames.Count(n => n == CakeMochi.BulletPoolName)} {virus.Transform.Position} {virus.GameObject.ActiveSelf} {cake.Transform.Position}");
+        Assert.True(taken >= 2f * cake.dame, $"took {taken}");
         Assert.Equal(0f, taken % cake.dame, 2);
         Assert.True(cake.GetComponent<SpriteRenderer>()!.FlipX);
     }
