@@ -155,6 +155,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
+    // Runs once per atlas page at start-up, where tier-0 code would make the first pages more than twice as slow.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Premultiply(byte[] straight, byte[] into, int length)
     {
         for (var i = 0; i < length; i += 4)

@@ -122,6 +122,17 @@ public class RoutineTests
         Assert.True(f.Scene.Routines.IsRunning(second));
     }
 
+    [Fact]
+    public void AnUnassignedHandleStopsNothing()
+    {
+        using var f = new SceneFixture();
+        var host = f.Create("host").AddComponent<RoutineHost>();
+        var running = host.Run(Steps(new EventLog(), "a", "b", "c"));
+        Assert.Equal(0, running.Slot);
+        host.StopCoroutine(default);
+        Assert.True(f.Scene.Routines.IsRunning(running));
+    }
+
     public enum StopWay { Handle, StopAll, Deactivate, Destroy }
 
     [Theory]

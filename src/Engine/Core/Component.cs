@@ -28,7 +28,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!GameObject.ActiveInHierarchy) return;
+            if (GameObject is null || !GameObject.ActiveInHierarchy || !Awoken) return;
             if (value) GameObject.Scene.Enable(this);
             else GameObject.Scene.Disable(this);
         }

@@ -22,7 +22,12 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
+        get
+        {
+            if (Parent is not { } p) return localPosition;
+            p.World(out var origin, out var scale, out var rotation);
+            return Place(localPosition, origin, scale, rotation);
+        }
         set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
@@ -32,17 +37,38 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LossyScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), Rotation);
-        var origin = Position;
+        World(out var origin, out var scale, out var rotation);
+        return Place(local, origin, scale, rotation);
+    }
+
+    // One walk up the parents gives position, scale and rotation together; asking for each separately at every
+    // level made a deep object's position cost the square of its depth.
+    private void World(out Vector3 position, out Vector3 scale, out float rotation)
+    {
+        if (Parent is not { } p)
+        {
+            position = localPosition;
+            scale = localScale;
+            rotation = 0f + localRotation;
+            return;
+        }
+        p.World(out var origin, out var parentScale, out var parentRotation);
+        position = Place(localPosition, origin, parentScale, parentRotation);
+        scale = parentScale * localScale;
+        rotation = parentRotation + localRotation;
+    }
+
+    private static Vector3 Place(Vector3 local, Vector3 origin, Vector3 scale, float rotation)
+    {
+        var scaled = local * scale;
+        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), rotation);
         return new Vector3(origin.X + rotated.X, origin.Y + rotated.Y, origin.Z + scaled.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = Position;
-        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
-        var scale = LossyScale;
+        World(out var origin, out var scale, out var rotation);
+        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -rotation);
         return new Vector3(SafeDivide(offset.X, scale.X), SafeDivide(offset.Y, scale.Y), world.Z - origin.Z);
     }
 

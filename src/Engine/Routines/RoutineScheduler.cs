@@ -11,7 +11,8 @@ public sealed class RoutineScheduler
     {
         public readonly List<IEnumerator> Stack = new(4);
         public Component? Owner;
-        public int Generation;
+        // Starts at 1 so that a default (never assigned) handle matches no routine.
+        public int Generation = 1;
         public bool Alive;
         public WaitKind Kind;
         public double Deadline;

@@ -53,7 +53,8 @@ public sealed class CakeAttackTests
         game.Seconds(4);
         var taken = virus.maxHp - virus.hp;
         Assert.True(taken >= 2f * cake.dame, $"took {taken}");
-        Assert.Equal(0f, taken % cake.dame, 2);
+        var shots = taken / cake.dame;
+        Assert.Equal(MathF.Round(shots), shots, 2);
         Assert.True(cake.GetComponent<SpriteRenderer>()!.FlipX);
     }
 
