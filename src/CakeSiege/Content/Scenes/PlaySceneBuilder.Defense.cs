@@ -13,7 +13,7 @@ public sealed partial class PlaySceneBuilder
     public const int HealthBarOrder = 100_000;
     public const int PopupBossOrder = 900_000;
     private const float CanvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
-    private static readonly Vector3 HealthBarOffset = new(0f, 0.55f, 0f);
+    private static readonly Vector3 HealthBarOffset = new(0f, 0.4f, 0f);
     private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
     private static readonly Color NumberInk = Color.FromHex("#FFF3B0");
     private static readonly Color AlarmInk = Color.FromHex("#FF5A5F");
