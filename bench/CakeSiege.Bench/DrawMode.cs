@@ -70,6 +70,7 @@ public static class DrawMode
             r.QuitRequested = true;
         });
         if (clock is null) throw new InvalidOperationException("the stress set-up never started in the window");
+        Directory.Delete(scenario.DataFolder, true);
         return result;
     }
 }
