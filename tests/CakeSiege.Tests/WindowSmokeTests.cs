@@ -6,7 +6,7 @@ namespace CakeSiege.Tests;
 public sealed class WindowSmokeTests
 {
     [Fact]
-    public void TheWindowOpensOnThePlaySceneAndSavesAScreenshot()
+    public async Task TheWindowOpensOnThePlaySceneAndSavesAScreenshot()
     {
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb is null)
@@ -23,9 +23,12 @@ public sealed class WindowSmokeTests
             RedirectStandardError = true,
         };
         using var process = Process.Start(start)!;
+        // Drain both pipes, so a chatty driver cannot fill one and stall the game.
+        var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the game did not exit");
-        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + stderr.Result);
+        await stdout;
+        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + await stderr);
         var png = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         var width = ReadBigEndian(png, 16);
