@@ -5,14 +5,14 @@ using Engine;
 namespace CakeSiege.Content;
 
 /// <summary>
-/// Turns painted pictures into atlas sprites and synthesised sounds into clips. The interface art is made at once
-/// (the loading screen needs it); the rest is queued as the background load's work, so its progress is real.
+/// Turns painted pictures into atlas sprites and synthesised sounds into clips. Every job starts on the thread pool at
+/// once; the interface art is added before the first frame (the loading screen needs it), the rest is queued as the
+/// background load's work, one item per job in job order, so sprite placement is fixed and the progress is real.
 /// </summary>
 public sealed class ContentLoader
 {
     private const int InterfaceFirstTexture = 1;
     private const int WorldFirstTexture = 16;
-    private static readonly Dictionary<string, SynthClip> Synthesised = new(StringComparer.Ordinal);
 
     private readonly Runtime runtime;
     private readonly Action<int, PixelImage>? upload;
@@ -27,16 +27,26 @@ public sealed class ContentLoader
 
     public long TextureBytes => interfaceAtlas.BytesUsed + worldAtlas.BytesUsed;
 
-    /// <summary>Paints the interface now and queues the world art and the sounds as preparation work.</summary>
+    /// <summary>
+    /// Starts painting and synthesising every job on the thread pool, so the work can run while the window opens;
+    /// <see cref="Begin"/> picks up the same jobs.
+    /// </summary>
+    public static void StartJobs(GameData data) => _ = StartAll(data);
+
+    /// <summary>Adds the interface art now and queues the world art and the sounds as preparation work.</summary>
     public void Begin(GameData data)
     {
-        runtime.Resources.AddSprite(interfaceAtlas.Add("ui/white", WhitePicture(), 1f));
-        foreach (var job in PaintedArt.InterfaceJobs()) AddSprites(interfaceAtlas, PaintedArt.Run(job));
+        var (interfaceArt, worldArt, sounds) = StartAll(data);
+        // All of it is at hand, so the shelves can go tallest first and waste little: one page instead of two.
+        var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
+            .Prepend(new PaintedSprite("ui/white", WhitePicture(), 1f))
+            .OrderByDescending(painted => painted.Image.Height);
+        AddSprites(interfaceAtlas, [.. interfaceSprites]);
         UploadPages(interfaceAtlas);
-        foreach (var job in PaintedArt.WorldJobs(data))
-            runtime.Scenes.QueuePreparation(() => AddSprites(worldAtlas, PaintedArt.Run(job)));
-        foreach (var job in SoundLibrary.Jobs())
-            runtime.Scenes.QueuePreparation(() => AddClip(job));
+        foreach (var painting in worldArt)
+            runtime.Scenes.QueuePreparation(() => AddSprites(worldAtlas, painting.GetAwaiter().GetResult()));
+        foreach (var making in sounds)
+            runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
         runtime.Scenes.QueuePreparation(() =>
         {
             UploadPages(worldAtlas);
@@ -44,25 +54,20 @@ public sealed class ContentLoader
         });
     }
 
+    private static (List<Task<IReadOnlyList<PaintedSprite>>> Interface, List<Task<IReadOnlyList<PaintedSprite>>> World, List<Task<SynthClip>> Sounds)
+        StartAll(GameData data) =>
+        (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(),
+            PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList(),
+            SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList());
+
     private void AddSprites(TextureAtlasBuilder atlas, IReadOnlyList<PaintedSprite> sprites)
     {
         foreach (var painted in sprites)
             runtime.Resources.AddSprite(atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit));
     }
 
-    private void AddClip(SoundJob job)
-    {
-        SynthClip clip;
-        lock (Synthesised)
-        {
-            if (!Synthesised.TryGetValue(job.Label, out clip!))
-            {
-                clip = job.Make();
-                Synthesised[job.Label] = clip;
-            }
-        }
+    private void AddClip(SynthClip clip) =>
         runtime.Resources.AddClip(runtime.Audio.LoadClip(clip.Path, clip.Wav, clip.IsMusic));
-    }
 
     private static PixelImage WhitePicture()
     {

@@ -7,27 +7,29 @@ namespace CakeSiege.Content;
 
 /// <summary>
 /// The painting jobs in the order the game needs them: interface first (the loading screen draws with it), then the rest.
-/// Painted pictures are kept for the process, so later runtimes (tests, a reloaded scene) reuse them.
+/// Jobs paint on the thread pool, each on its own surface; the pictures are kept for the process, so later runtimes
+/// (tests, a reloaded scene) reuse them.
 /// </summary>
 public static class PaintedArt
 {
-    private static readonly Dictionary<string, IReadOnlyList<PaintedSprite>> Painted = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<IReadOnlyList<PaintedSprite>>> Painting = new(StringComparer.Ordinal);
 
     public static IEnumerable<ArtJob> InterfaceJobs() => InterfaceArt.Jobs();
 
     public static IEnumerable<ArtJob> WorldJobs(GameData data) =>
         SceneryArt.Jobs(data.Layout).Concat(CharacterArt.Jobs(data.Cakes, data.Viruses));
 
-    public static IReadOnlyList<PaintedSprite> Run(ArtJob job)
+    /// <summary>Starts painting the job unless this process already has (or is painting) it; the lock covers only the lookup.</summary>
+    public static Task<IReadOnlyList<PaintedSprite>> Start(ArtJob job)
     {
-        lock (Painted)
+        lock (Painting)
         {
-            if (!Painted.TryGetValue(job.Label, out var sprites))
+            if (!Painting.TryGetValue(job.Label, out var painting))
             {
-                sprites = job.Paint().ToList();
-                Painted[job.Label] = sprites;
+                painting = Task.Run<IReadOnlyList<PaintedSprite>>(() => job.Paint().ToList());
+                Painting[job.Label] = painting;
             }
-            return sprites;
+            return painting;
         }
     }
 }

@@ -9,6 +9,7 @@ public static class WindowLauncher
 {
     public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, ScriptPlayer? player)
     {
+        ContentLoader.StartJobs(data);
         using var runtime = new Runtime(runtimeOptions);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);

@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class TextureAtlasBuilder
 {
     private const int Padding = 2;
+    private const int LastPageRowBlock = 64;
     private readonly int size;
     private readonly List<byte[]> pages = new();
     private int shelfX, shelfY, shelfHeight;
@@ -16,7 +17,13 @@ public sealed class TextureAtlasBuilder
     }
 
     public int PageCount => pages.Count;
-    public long BytesUsed => (long)pages.Count * size * size * 4;
+    public long BytesUsed => pages.Count == 0 ? 0 : ((long)(pages.Count - 1) * size + LastPageHeight) * size * 4;
+
+    /// <summary>
+    /// The last page is cut to its shelves, in whole blocks of 64 rows so the first mipmap levels halve evenly: it is
+    /// often far from full, and every row costs an upload.
+    /// </summary>
+    private int LastPageHeight => Math.Min(size, (shelfY + shelfHeight + LastPageRowBlock - 1) / LastPageRowBlock * LastPageRowBlock);
 
     public Sprite Add(string name, PixelImage image, float pixelsPerUnit)
     {
@@ -42,7 +49,11 @@ public sealed class TextureAtlasBuilder
     /// <summary>The finished pages as images, with their texture ids.</summary>
     public IEnumerable<(int TextureId, PixelImage Image)> Pages()
     {
-        for (var i = 0; i < pages.Count; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]));
+        for (var i = 0; i < pages.Count - 1; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]));
+        if (pages.Count == 0) yield break;
+        var height = LastPageHeight;
+        var last = height == size ? pages[^1] : pages[^1].AsSpan(0, size * height * 4).ToArray();
+        yield return (firstTextureId + pages.Count - 1, new PixelImage(size, height, last));
     }
 
     private void NewPage()

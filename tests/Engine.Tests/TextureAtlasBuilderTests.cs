@@ -1,0 +1,55 @@
+namespace Engine.Tests;
+
+public class TextureAtlasBuilderTests
+{
+    private static PixelImage Solid(int width, int height, byte shade)
+    {
+        var rgba = new byte[width * height * 4];
+        Array.Fill(rgba, shade);
+        return new PixelImage(width, height, rgba);
+    }
+
+    [Theory]
+    [InlineData(10, 64)]
+    [InlineData(64, 64)]
+    [InlineData(65, 128)]
+    [InlineData(250, 256)]
+    public void LastPageIsCutToWholeRowBlocksHoldingItsShelves(int spriteHeight, int expectedRows)
+    {
+        var atlas = new TextureAtlasBuilder(256);
+        atlas.Add("a", Solid(40, spriteHeight, 9), 100f);
+
+        var (_, page) = Assert.Single(atlas.Pages());
+        Assert.Equal((256, expectedRows), (page.Width, page.Height));
+        Assert.Equal(page.Rgba.LongLength, atlas.BytesUsed);
+    }
+
+    [Fact]
+    public void OverflowStartsANewPageAndEveryPictureLandsWhereItsSpriteSays()
+    {
+        var atlas = new TextureAtlasBuilder(128, firstTextureId: 5);
+        var first = atlas.Add("first", Solid(100, 100, 50), 100f);
+        var second = atlas.Add("second", Solid(30, 30, 200), 100f);
+
+        var pages = atlas.Pages().ToDictionary(p => p.TextureId, p => p.Image);
+        Assert.Equal([5, 6], pages.Keys.Order());
+        Assert.Equal(128, pages[5].Height);
+        Assert.Equal(64, pages[6].Height);
+        Assert.Equal(128L * 128 * 4 + 128L * 64 * 4, atlas.BytesUsed);
+        foreach (var (sprite, shade) in new[] { (first, 50), (second, 200) })
+        {
+            var page = pages[sprite.TextureId];
+            var corner = ((sprite.Y + sprite.Height - 1) * page.Width + sprite.X + sprite.Width - 1) * 4;
+            Assert.Equal(shade, page.Rgba[(sprite.Y * page.Width + sprite.X) * 4]);
+            Assert.Equal(shade, page.Rgba[corner]);
+        }
+    }
+
+    [Fact]
+    public void PictureLargerThanAPageIsRefusedByName()
+    {
+        var atlas = new TextureAtlasBuilder(64);
+        var error = Assert.Throws<ArgumentException>(() => atlas.Add("floor/huge", Solid(64, 10, 0), 100f));
+        Assert.Contains("floor/huge", error.Message);
+    }
+}
