@@ -72,7 +72,9 @@ public sealed partial class CakeMochi
     /// <summary>Keeps the current target while it lives within range (at most 5); a new one must be strictly closer than 5.</summary>
     public GameObject? FindAttackTarget()
     {
-        if (attackTarget is { } current && current.ActiveSelf && Distance(current) <= attackRange
+        var own = Transform.Position;
+        var from = new Vector2(own.X, own.Y);
+        if (attackTarget is { } current && current.ActiveSelf && Distance(from, current) <= attackRange
             && current.GetComponent<Enemy>() is { died: false })
             return current;
         attackTarget = null;
@@ -83,7 +85,7 @@ public sealed partial class CakeMochi
         {
             var candidate = enemys[i];
             if (candidate is null || !candidate.ActiveSelf || candidate.GetComponent<Enemy>() is not { died: false }) continue;
-            var distance = Distance(candidate);
+            var distance = Distance(from, candidate);
             if (distance >= best) continue;
             best = distance;
             chosen = candidate;
@@ -92,10 +94,9 @@ public sealed partial class CakeMochi
         return attackTarget;
     }
 
-    private float Distance(GameObject other)
+    private static float Distance(Vector2 from, GameObject other)
     {
-        var a = Transform.Position;
         var b = other.Transform.Position;
-        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        return Vector2.Distance(from, new Vector2(b.X, b.Y));
     }
 }

@@ -41,11 +41,7 @@ public sealed partial class Enemy
         SpawnGold(-direction);
         groundBase = Transform.Position.Y;
         Hop(Transform, groundBase, direction * 0.015f);
-        var deathOf = life;
-        Tweens.DelayedCall(DEATH_TIME, () =>
-        {
-            if (life == deathOf) GameObject.SetActive(false);
-        });
+        deathTimer = Tweens.DelayedCall(DEATH_TIME, deactivate);
     }
 
     private void LetGhostOut()
@@ -56,9 +52,7 @@ public sealed partial class Enemy
         sprite.Color = Color.White;
         sprite.SortingOrder = GameSystem.GetSortingOrder(Transform) + 1;
         Tweens.Move(ghost.Transform, position + Vector3.UnitY, 1f);
-        Tweens.Value(0f, 1f, 0.5f, f => sprite.Color = new Color(1f, 1f, 1f, 1f - f))
-            .SetDelay(0.2f)
-            .OnComplete(() => ghost.SetActive(false));
+        GhostFade.Start(Tweens, sprite, 0.2f, 0.5f);
     }
 
     /// <summary>The coin is thrown the other way from the knock-back, towards the shooter.</summary>
@@ -70,18 +64,8 @@ public sealed partial class Enemy
         gold.goldValue = goldReceive;
         groundBase = coin.Transform.Position.Y;
         Hop(coin.Transform, groundBase, throwCoin);
-        var drop = gold.Drops;
-        Tweens.DelayedCall(COIN_LIFETIME, () =>
-        {
-            if (gold.Drops == drop) coin.SetActive(false);
-        });
+        gold.ExpireAfter(COIN_LIFETIME);
     }
 
-    /// <summary>Up 0.625 and back to the ground line in the first half; the first step below the line ends it.</summary>
-    private void Hop(Transform body, float ground, float drift) =>
-        Tweens.Value(0f, 1f, HopTime, f =>
-        {
-            var p = body.Position;
-            if (p.Y >= ground) body.Position = new Vector3(p.X + drift, ground + 5f * f - 10f * f * f, 0f);
-        });
+    private void Hop(Transform body, float ground, float drift) => VirusHop.Start(Tweens, body, ground, drift, HopTime);
 }

@@ -31,12 +31,14 @@ public sealed partial class Enemy : Component
     public bool isGoldVirus;
     public FrameAnimator? frameAnimator;
 
-    /// <summary>Counts activations, so a timer left over from an earlier life leaves a reused virus alone.</summary>
-    private int life;
+    // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
+    private TweenHandle deathTimer;
+    private Action deactivate = null!;
     private float healthbarHalfWidth;
 
     protected override void Awake()
     {
+        deactivate = () => GameObject.SetActive(false);
         spriteRenderer = GetComponent<SpriteRenderer>()!;
         frameAnimator = GetComponent<FrameAnimator>();
         if (healthbar.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } fill) healthbarHalfWidth = fill.Size.X * 0.5f;
@@ -46,7 +48,7 @@ public sealed partial class Enemy : Component
     {
         died = false;
         targetIndex = 0;
-        life++;
+        deathTimer.Kill();
     }
 
     public void Init(int virusId, float hitToKill)

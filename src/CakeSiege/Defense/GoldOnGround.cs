@@ -14,19 +14,30 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     public bool isFlying;
     public float goldValue;
 
-    /// <summary>Counts drops of this pooled coin, so a timer of an earlier drop leaves a later one alone.</summary>
-    public int Drops { get; private set; }
+    // Timers of an earlier drop must leave a later drop of this pooled coin alone: every drop kills them.
+    private TweenHandle restTimer;
+    private TweenHandle lifetimeTimer;
+    private Action collect = null!;
+    private Action expire = null!;
+    private Action arrive = null!;
+
+    protected override void Awake()
+    {
+        collect = Collect;
+        expire = () => GameObject.SetActive(false);
+        arrive = Arrive;
+    }
 
     protected override void OnEnable()
     {
         isFlying = false;
-        Drops++;
-        var drop = Drops;
-        Tweens.DelayedCall(REST_TIME, () =>
-        {
-            if (Drops == drop) Collect();
-        });
+        restTimer.Kill();
+        lifetimeTimer.Kill();
+        restTimer = Tweens.DelayedCall(REST_TIME, collect);
     }
+
+    /// <summary>A coin left lying goes back to the pool after this long, unless it is dropped again first.</summary>
+    public void ExpireAfter(float seconds) => lifetimeTimer = Tweens.DelayedCall(seconds, expire);
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -40,7 +51,7 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
         var target = CounterWorldPosition();
         var from = Transform.Position;
         var duration = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(target.X, target.Y)) / FLIGHT_SPEED;
-        Tweens.Move(Transform, target, duration).SetEase(Ease.OutCubic).OnComplete(Arrive);
+        Tweens.Move(Transform, target, duration).SetEase(Ease.OutCubic).OnComplete(arrive);
         isFlying = true;
     }
 

@@ -10,12 +10,16 @@ public sealed class PopupBoss : Component
     public const float ANIMATION_TIME = 2.0f;
     public const float ROTATION_ANGLE = 29.76f;
     public const float VEIL_ALPHA = 0.9f;
+    // Lighter than the world's veil: the bars lie over it, and a full one would black them out as a letterbox.
+    public const float INTERFACE_VEIL_ALPHA = 0.65f;
 
     public SpriteRenderer lineTop = null!;
     public SpriteRenderer lineBottom = null!;
     public SpriteRenderer warningText = null!;
     public SpriteRenderer mainUI = null!;
     public SpriteRenderer background = null!;
+    /// <summary>Canvas pieces darkened with the veil: the interface bars are drawn above the world's veil.</summary>
+    public List<UIImage> interfaceVeils = new();
     public Vector3 startPosTop;
     public Vector3 startPosBottom;
     public Vector3 startPosText;
@@ -26,6 +30,20 @@ public sealed class PopupBoss : Component
     private bool initialised;
     private Vector3 phaseStartTop;
     private Vector3 phaseStartBottom;
+    // The pieces under each renderer, gathered once: the fade tints them every frame.
+    private readonly Dictionary<SpriteRenderer, IColored[]> pieces = new();
+    private Action<float> setVeil = null!;
+    private Action<float> setFade = null!;
+    private Action<float> sweep = null!;
+    private Action hide = null!;
+
+    protected override void Awake()
+    {
+        setVeil = SetVeil;
+        setFade = SetFade;
+        sweep = Sweep;
+        hide = () => GameObject.SetActive(false);
+    }
 
     protected override void Start()
     {
@@ -37,7 +55,13 @@ public sealed class PopupBoss : Component
         startPosTop = lineTop.Transform.Position;
         startPosBottom = lineBottom.Transform.Position;
         startPosText = warningText.Transform.Position;
-        foreach (var sprite in new[] { lineTop, lineBottom, warningText, mainUI, background }) Tint(sprite, Color.Clear);
+        pieces.Clear();
+        foreach (var sprite in new[] { lineTop, lineBottom, warningText, mainUI, background })
+        {
+            pieces[sprite] = PiecesUnder(sprite);
+            Tint(sprite, Color.Clear);
+        }
+        foreach (var image in interfaceVeils) image.Color = Color.Clear;
         y = MathF.Tan(ROTATION_ANGLE * MathF.PI / 180f);
         initialised = true;
     }
@@ -53,21 +77,25 @@ public sealed class PopupBoss : Component
         lineTop.Transform.Position = startPosTop;
         lineBottom.Transform.Position = startPosBottom;
         warningText.Transform.Position = startPosText;
-        Tweens.Value(0f, 1f, 1f, SetVeil);
-        Tweens.Value(0f, 1f, ANIMATION_TIME, SetFade);
+        Tweens.Value(0f, 1f, 1f, setVeil);
+        Tweens.Value(0f, 1f, ANIMATION_TIME, setFade);
         phaseStartTop = startPosTop;
         phaseStartBottom = startPosBottom;
-        Tweens.Value(0f, 2f, ANIMATION_TIME, Sweep).SetEase(Ease.OutCubic);
+        Tweens.Value(0f, 2f, ANIMATION_TIME, sweep).SetEase(Ease.OutCubic);
         yield return Wait.Seconds(ANIMATION_TIME);
 
         phaseStartTop = lineTop.Transform.Position;
         phaseStartBottom = lineBottom.Transform.Position;
-        Tweens.Value(0f, 2f, ANIMATION_TIME, Sweep).SetEase(Ease.InCubic);
-        Tweens.Value(1f, 0f, ANIMATION_TIME, SetFade);
-        Tweens.Value(1f, 0f, 1f, SetVeil).SetDelay(1f).OnComplete(() => GameObject.SetActive(false));
+        Tweens.Value(0f, 2f, ANIMATION_TIME, sweep).SetEase(Ease.InCubic);
+        Tweens.Value(1f, 0f, ANIMATION_TIME, setFade);
+        Tweens.Value(1f, 0f, 1f, setVeil).SetDelay(1f).OnComplete(hide);
     }
 
-    private void SetVeil(float f) => Tint(background, new Color(0f, 0f, 0f, VEIL_ALPHA * f));
+    private void SetVeil(float f)
+    {
+        Tint(background, new Color(0f, 0f, 0f, VEIL_ALPHA * f));
+        foreach (var image in interfaceVeils) image.Color = new Color(0f, 0f, 0f, INTERFACE_VEIL_ALPHA * f);
+    }
 
     private void SetFade(float f)
     {
@@ -88,10 +116,13 @@ public sealed class PopupBoss : Component
     }
 
     /// <summary>A long stripe or a row of signs is one renderer with more pieces under it; they all fade together.</summary>
-    private static void Tint(SpriteRenderer sprite, Color color)
+    private void Tint(SpriteRenderer sprite, Color color)
     {
         sprite.Color = color;
-        foreach (var piece in sprite.GameObject.GetComponentsInChildren<IColored>(true))
-            if (!ReferenceEquals(piece, sprite)) piece.Color = piece.Color.WithAlpha(color.A);
+        if (!pieces.TryGetValue(sprite, out var under)) pieces[sprite] = under = PiecesUnder(sprite);
+        foreach (var piece in under) piece.Color = piece.Color.WithAlpha(color.A);
     }
+
+    private static IColored[] PiecesUnder(SpriteRenderer sprite) =>
+        sprite.GameObject.GetComponentsInChildren<IColored>(true).Where(piece => !ReferenceEquals(piece, sprite)).ToArray();
 }

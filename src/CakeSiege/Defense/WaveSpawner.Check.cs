@@ -35,7 +35,7 @@ public sealed partial class WaveSpawner
             anyActive = true;
             var p = virus.Transform.Position;
             var distance = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(entrance.X, entrance.Y));
-            Runtime.Log.Write("Distance: " + (int)distance);
+            Runtime.Log.Write("Distance: ", (int)distance);
             if (distance < LOSE_DISTANCE && !isGoldWave) return true;
         }
         return false;

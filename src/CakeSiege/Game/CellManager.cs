@@ -13,6 +13,7 @@ public sealed partial class CellManager : Component
     public const float GARBAGE_REMOVE_CAKE_DISTANCE = 1.0f;
     private const float ClocheDropHeight = 3f;
     private const float ClocheFrameTime = 0.1f;
+    private static readonly Action<object> HideBurst = burst => ((GameObject)burst).SetActive(false);
 
     public int level;
     public GameObject visualizedObj = null!;
@@ -138,7 +139,7 @@ public sealed partial class CellManager : Component
     {
         var burst = GameSystem.LoadPool(poolName, position);
         Services.AudioSystem.Instance?.PlayButtonSound();
-        Tweens.DelayedCall(0.5f, () => burst.SetActive(false));
+        Tweens.DelayedCall(0.5f, HideBurst, burst);
     }
 
     private void ShowClocheLabel()

@@ -29,7 +29,10 @@ public static class FileUtilities
     public static bool IsFileExist(string? filePath, bool isAbsolutePath) =>
         !string.IsNullOrEmpty(filePath) && File.Exists(Resolve(filePath, isAbsolutePath));
 
-    public static string? SaveFile(byte[] bytes, string? filePath, bool isAbsolutePath)
+    public static string? SaveFile(byte[] bytes, string? filePath, bool isAbsolutePath) =>
+        SaveFile(bytes.AsSpan(), filePath, isAbsolutePath);
+
+    public static string? SaveFile(ReadOnlySpan<byte> bytes, string? filePath, bool isAbsolutePath)
     {
         if (string.IsNullOrEmpty(filePath)) return null;
         var path = Resolve(filePath, isAbsolutePath);

@@ -5,19 +5,53 @@ namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
 {
+    private const int SmallWholeLimit = 1000;
+
     private static readonly (float Limit, float Divisor, string Suffix)[] NumberSteps =
     {
         (1e6f, 1e3f, "K"), (1e9f, 1e6f, "M"), (1e12f, 1e9f, "B"), (1e15f, 1e12f, "T"), (1e18f, 1e15f, "AA"),
     };
 
+    // Counters show small amounts every frame of a roll; each text is made once and kept.
+    private static readonly string?[] SmallWholeTexts = new string?[2 * SmallWholeLimit - 1];
+
     /// <summary>An amount for display: whole units below 1000, then K, M, B, T and AA with the given decimals.</summary>
     public static string ShortenNumer(float moneyIn, int digitNumber)
     {
-        if (moneyIn < 1000f) return ((long)moneyIn).ToString(CultureInfo.InvariantCulture);
-        foreach (var (limit, divisor, suffix) in NumberSteps)
-            if (moneyIn < limit)
-                return (moneyIn / divisor).ToString(FixedFormat(digitNumber), CultureInfo.InvariantCulture) + suffix;
-        return "Infinity!";
+        if (moneyIn < SmallWholeLimit) return WholeText((long)moneyIn);
+        var step = StepOf(moneyIn);
+        if (step == NumberSteps.Length) return "Infinity!";
+        var (_, divisor, suffix) = NumberSteps[step];
+        return (moneyIn / divisor).ToString(FixedFormat(digitNumber), CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>True when the text already reads as ShortenNumer would show the amount; checked without making a string.</summary>
+    public static bool ShowsShortened(string text, float moneyIn, int digitNumber)
+    {
+        if (moneyIn < SmallWholeLimit) return text == WholeText((long)moneyIn);
+        var step = StepOf(moneyIn);
+        if (step == NumberSteps.Length) return text == "Infinity!";
+        var (_, divisor, suffix) = NumberSteps[step];
+        Span<char> shown = stackalloc char[64];
+        if (!(moneyIn / divisor).TryFormat(shown, out var length, FixedFormat(digitNumber), CultureInfo.InvariantCulture))
+            return text == ShortenNumer(moneyIn, digitNumber);
+        var span = text.AsSpan();
+        return span.Length == length + suffix.Length && span.StartsWith(shown[..length]) && span.EndsWith(suffix);
+    }
+
+    private static string WholeText(long whole)
+    {
+        if (whole <= -SmallWholeLimit) return whole.ToString(CultureInfo.InvariantCulture);
+        var index = whole + SmallWholeLimit - 1;
+        return SmallWholeTexts[index] ??= whole.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The index of the suffix step for an amount of 1000 or more; one past the last step from 10^18 on.</summary>
+    private static int StepOf(float moneyIn)
+    {
+        var step = 0;
+        while (step < NumberSteps.Length && !(moneyIn < NumberSteps[step].Limit)) step++;
+        return step;
     }
 
     private static readonly string[] FixedFormats = { "F0", "F1", "F2", "F3" };

@@ -32,9 +32,10 @@ public sealed partial class GameSystem
     }
 
     /// <summary>Counts a counter's text from start to end in about effectTime, at least one unit a frame.</summary>
-    public IEnumerator IncreaseNumberEffect(UIText txtNumber, int startGold, int endGold, float effectTime)
+    // Whole amounts as 64-bit: gold is a float and passes 2^31 late in the game, where an int count would wrap negative.
+    public IEnumerator IncreaseNumberEffect(UIText txtNumber, long startGold, long endGold, float effectTime)
     {
-        var step = (int)((endGold - startGold) / (effectTime / Time.DeltaTime));
+        var step = (long)((endGold - startGold) / (effectTime / Time.DeltaTime));
         if (step == 0) step = endGold > startGold ? 1 : -1;
         var countingUp = startGold < endGold;
         var value = startGold;
@@ -43,11 +44,17 @@ public sealed partial class GameSystem
             value += step;
             if (countingUp ? value >= endGold : value <= endGold)
             {
-                txtNumber.Text = ShortenNumer(endGold, 2);
+                ShowCount(txtNumber, endGold);
                 yield break;
             }
-            txtNumber.Text = ShortenNumer(value, 2);
+            ShowCount(txtNumber, value);
             yield return Wait.EndOfFrame;
         }
+    }
+
+    // Another roll may have written the text in between, so compare with what it shows now, not with our last value.
+    private static void ShowCount(UIText txtNumber, long value)
+    {
+        if (!ShowsShortened(txtNumber.Text, value, 2)) txtNumber.Text = ShortenNumer(value, 2);
     }
 }

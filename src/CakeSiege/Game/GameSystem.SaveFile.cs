@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Engine;
@@ -40,9 +41,37 @@ public sealed partial class GameSystem
         if (record is null) return;
         if (record.cakeInfos is not { Count: > 0 }) record.cakeInfos = Enumerable.Repeat(0, UserData.BoardSize).ToList();
         else if (Gameplay.Instance?.cells is { } cells) CopyBoard(cells, record.cakeInfos);
-        var json = JsonSerializer.Serialize(record, UserDataJson.Default.UserData);
-        var path = FileUtilities.GetWritablePath(USER_DATA_FILE_NAME, "");
-        FileUtilities.SaveFile(Encoding.UTF8.GetBytes(json), path, true);
+        SaveBytes.ResetWrittenCount();
+        var writer = saveWriter ??= new Utf8JsonWriter(SaveBytes, WriterOptionsOf(UserDataJson.Default.Options));
+        writer.Reset(SaveBytes);
+        JsonSerializer.Serialize(writer, record, UserDataJson.Default.UserData);
+        FileUtilities.SaveFile(SaveBytes.WrittenSpan, SavePath(), true);
+    }
+
+    // Every gold change saves, so the JSON buffer, its writer and the file's path are kept between saves.
+    private static readonly ArrayBufferWriter<byte> SaveBytes = new(4096);
+    private static Utf8JsonWriter? saveWriter;
+    private static string? savePathFolder;
+    private static string? savePath;
+
+    // The same output as serialising to text with the context's options.
+    private static JsonWriterOptions WriterOptionsOf(JsonSerializerOptions options) => new()
+    {
+        Encoder = options.Encoder,
+        Indented = options.WriteIndented,
+        MaxDepth = options.MaxDepth,
+        SkipValidation = true,
+    };
+
+    private static string SavePath()
+    {
+        var folder = FileUtilities.WritableFolder;
+        if (!ReferenceEquals(folder, savePathFolder) || savePath is null)
+        {
+            savePath = FileUtilities.GetWritablePath(USER_DATA_FILE_NAME, "");
+            savePathFolder = folder;
+        }
+        return savePath;
     }
 
     // A short or missing board list would leave cells without an entry; pad it, never shrink it.

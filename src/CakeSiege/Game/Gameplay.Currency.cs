@@ -18,7 +18,7 @@ public sealed partial class Gameplay
     {
         var record = GameSystem.userdata!;
         var gold = record.gold;
-        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (int)gold, (int)(gold + amount), CounterEffectTime));
+        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)(gold + amount), CounterEffectTime));
         record.gold = gold + amount;
         GameSystem.SaveUserDataToLocal();
     }

@@ -3,17 +3,31 @@ namespace Engine;
 /// <summary>Whole-file writes that never leave a half-written file: temporary file, flush to disk, rename over.</summary>
 public static class AtomicFile
 {
+    // Games save the same file over and over; its folder and temporary name are worked out once.
+    private sealed record Target(string Path, string? Folder, string Temporary);
+
+    private static Target? lastTarget;
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var target = TargetOf(path);
+        if (!string.IsNullOrEmpty(target.Folder) && !Directory.Exists(target.Folder)) Directory.CreateDirectory(target.Folder);
+        // A bare handle: no stream object or buffer for a write that is one call anyway.
+        using (var handle = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
-        File.Move(temporary, path, overwrite: true);
+        File.Move(target.Temporary, path, overwrite: true);
+    }
+
+    private static Target TargetOf(string path)
+    {
+        if (lastTarget is { } last && last.Path == path) return last;
+        var target = new Target(path, System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)), path + ".tmp");
+        // A relative path's folder depends on the current directory, so only full paths are remembered.
+        if (System.IO.Path.IsPathFullyQualified(path)) lastTarget = target;
+        return target;
     }
 
     public static void WriteAllText(string path, string text) =>

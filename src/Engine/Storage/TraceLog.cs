@@ -1,30 +1,86 @@
+using System.Globalization;
+
 namespace Engine;
 
-/// <summary>Plain diagnostic lines, appended to a file when one is set; the last lines stay in memory for tests.</summary>
+/// <summary>
+/// Plain diagnostic lines, written to a file when one is set; the last lines stay in memory for tests.
+/// Opening a file moves the previous run's log to "name.1", so the log holds one run and never grows across runs.
+/// </summary>
 public sealed class TraceLog : IDisposable
 {
+    public const string PreviousRunSuffix = ".1";
     private const int KeptLines = 500;
-    private readonly Queue<string> recent = new();
+
+    // A kept line is either whole text, or a prefix and a number joined only when someone reads the lines.
+    private readonly record struct Entry(string Text, bool HasNumber, int Number)
+    {
+        public override string ToString() => HasNumber ? Text + Number.ToString(CultureInfo.InvariantCulture) : Text;
+    }
+
+    private readonly Entry[] kept = new Entry[KeptLines];
+    private int keptStart;
+    private int keptCount;
+    private char[] numberLine = new char[64];
     private StreamWriter? writer;
 
-    public IReadOnlyCollection<string> Recent => recent;
+    /// <summary>The kept lines, oldest first; made on demand, so reading them allocates.</summary>
+    public IReadOnlyCollection<string> Recent
+    {
+        get
+        {
+            var lines = new List<string>(keptCount);
+            for (var i = 0; i < keptCount; i++) lines.Add(kept[(keptStart + i) % KeptLines].ToString());
+            return lines;
+        }
+    }
 
     public void OpenFile(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         writer?.Dispose();
-        writer = new StreamWriter(path, append: true) { AutoFlush = true };
+        if (File.Exists(path)) File.Move(path, path + PreviousRunSuffix, overwrite: true);
+        // Others may read the live log, and a later run may move it aside while this one still writes.
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Write(string line)
     {
-        if (recent.Count == KeptLines) recent.Dequeue();
-        recent.Enqueue(line);
+        Keep(new Entry(line, false, 0));
         writer?.WriteLine(line);
     }
 
-    public bool Contains(string fragment) => recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+    /// <summary>A line of a prefix and a whole number, written without making a string: for lines written every frame.</summary>
+    public void Write(string prefix, int value)
+    {
+        Keep(new Entry(prefix, true, value));
+        if (writer is null) return;
+        // Room for the prefix and the longest int, "-2147483648".
+        var needed = prefix.Length + 11;
+        if (numberLine.Length < needed) numberLine = new char[needed];
+        prefix.CopyTo(numberLine);
+        value.TryFormat(numberLine.AsSpan(prefix.Length), out var digits, default, CultureInfo.InvariantCulture);
+        writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
+    }
+
+    public bool Contains(string fragment)
+    {
+        for (var i = 0; i < keptCount; i++)
+            if (kept[(keptStart + i) % KeptLines].ToString().Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     public void Dispose() => writer?.Dispose();
+
+    private void Keep(Entry entry)
+    {
+        if (keptCount < KeptLines)
+        {
+            kept[(keptStart + keptCount++) % KeptLines] = entry;
+            return;
+        }
+        kept[keptStart] = entry;
+        keptStart = (keptStart + 1) % KeptLines;
+    }
 }

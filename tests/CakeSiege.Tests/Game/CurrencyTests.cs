@@ -57,6 +57,21 @@ public sealed class CurrencyTests
     }
 
     [Fact]
+    public void TheGoldCounterKeepsCountingPastTwoBillion()
+    {
+        using var game = new PlaySceneFixture().WithSave("""{"gold":3000000000,"diamond":0,"cakeInfos":[]}""").Start();
+        Gameplay.Instance.AddGold(2e9f);
+        var shown = new List<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            game.Frame();
+            shown.Add(Gameplay.Instance.txtGold.Text);
+        }
+        Assert.All(shown, text => Assert.DoesNotContain("-", text));
+        Assert.Equal("5.00B", shown[^1]);
+    }
+
+    [Fact]
     public void SpendingDiamondsCountsTheCounterDown()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":10,"cakeInfos":[]}""").Start();

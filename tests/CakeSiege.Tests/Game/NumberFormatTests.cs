@@ -18,6 +18,20 @@ public sealed class NumberFormatTests
     [InlineData(-5.7f, 2, "-5")]
     [InlineData(1e18f, 2, "Infinity!")]
     [InlineData(12345f, 1, "12.3K")]
-    public void AmountsAreShortenedForDisplay(float amount, int digits, string expected) =>
+    public void AmountsAreShortenedForDisplay(float amount, int digits, string expected)
+    {
         Assert.Equal(expected, GameSystem.ShortenNumer(amount, digits));
+        Assert.True(GameSystem.ShowsShortened(expected, amount, digits));
+    }
+
+    [Theory]
+    [InlineData("999", 998f)]
+    [InlineData("1.23K", 1236f)]
+    [InlineData("1.23", 1234f)]
+    [InlineData("1.23KK", 1234f)]
+    [InlineData("1.23M", 1234f)]
+    [InlineData("-1000", -1001f)]
+    [InlineData("", 0f)]
+    public void ATextShowingAnotherAmountIsToldApart(string text, float amount) =>
+        Assert.False(GameSystem.ShowsShortened(text, amount, 2));
 }

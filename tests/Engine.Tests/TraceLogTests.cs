@@ -1,0 +1,73 @@
+namespace Engine.Tests;
+
+public sealed class TraceLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(0, "Distance: 0")]
+    [InlineData(-7, "Distance: -7")]
+    [InlineData(int.MinValue, "Distance: -2147483648")]
+    public void NumberLinesReachTheFileAndTheKeptLines(int value, string expected)
+    {
+        var path = folder.File("trace.log");
+        using (var log = new TraceLog())
+        {
+            log.OpenFile(path);
+            log.Write("before");
+            log.Write("Distance: ", value);
+            log.Write("after");
+            Assert.Equal(new[] { "before", expected, "after" }, log.Recent);
+            Assert.True(log.Contains(expected));
+        }
+        Assert.Equal(new[] { "before", expected, "after" }, File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void OnlyTheLastLinesAreKeptInOrder()
+    {
+        using var log = new TraceLog();
+        for (var i = 0; i < 600; i++) log.Write("n ", i);
+        Assert.Equal(500, log.Recent.Count);
+        Assert.Equal("n 100", log.Recent.First());
+        Assert.Equal("n 599", log.Recent.Last());
+        Assert.DoesNotContain("n 99", log.Recent);
+    }
+
+    [Fact]
+    public void OpeningMovesThePreviousRunAsideAndStartsAfresh()
+    {
+        var path = folder.File("trace.log");
+        File.WriteAllText(path + TraceLog.PreviousRunSuffix, "two runs ago\n");
+        File.WriteAllText(path, "last run\n");
+        using (var log = new TraceLog())
+        {
+            log.OpenFile(path);
+            log.Write("this run");
+        }
+        Assert.Equal(new[] { "this run" }, File.ReadAllLines(path));
+        Assert.Equal(new[] { "last run" }, File.ReadAllLines(path + TraceLog.PreviousRunSuffix));
+    }
+
+    [Fact]
+    public void TheLiveLogCanBeReadAndMovedAsideWhileItIsWritten()
+    {
+        var path = folder.File("trace.log");
+        using var first = new TraceLog();
+        first.OpenFile(path);
+        first.Write("first run");
+        using var second = new TraceLog();
+        second.OpenFile(path);
+        second.Write("second run");
+        Assert.Equal("second run" + Environment.NewLine, ReadShared(path));
+        Assert.Equal("first run" + Environment.NewLine, ReadShared(path + TraceLog.PreviousRunSuffix));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
