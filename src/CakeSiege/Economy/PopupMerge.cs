@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.UI;
@@ -10,8 +9,9 @@ namespace CakeSiege.Economy;
 /// <summary>The reward for a new highest cake: gold and diamonds, doubled for a rewarded advertisement.</summary>
 public sealed class PopupMerge : Component
 {
-    private const float NameDelay = 1f;
-    private const float PairTravelTime = 0.45f;
+    public const string MergeState = "MergerAnim";
+    /// <summary>When the name is written; the "MergerAnim" state fades it in from then.</summary>
+    public const float NameDelay = 1f;
 
     public UIImage img1 = null!;
     public UIImage img2 = null!;
@@ -24,17 +24,9 @@ public sealed class PopupMerge : Component
     public float goldMount;
     public float diamondAmount;
 
-    private Vector3 img1Home;
-    private Vector3 img2Home;
     private string pendingName = "";
     // The popup stays clickable while it shrinks away; a reward is paid once per opening.
     private bool rewardWaiting;
-
-    protected override void Awake()
-    {
-        img1Home = img1.Transform.LocalPosition;
-        img2Home = img2.Transform.LocalPosition;
-    }
 
     public void Init(int level)
     {
@@ -53,23 +45,6 @@ public sealed class PopupMerge : Component
         pendingName = cake.name;
         Tweens.DelayedCall(NameDelay, static state => ((PopupMerge)state).ShowName(), this);
         rewardWaiting = true;
-    }
-
-    /// <summary>
-    /// Tween stand-in for the popup's "MergerAnim" clip: the two cakes slide together and the new one pops out.
-    /// Replace with the keyframe animation player's "MergerAnim" once that player is in the engine.
-    /// </summary>
-    public void PlayMergerAnim()
-    {
-        img1.GameObject.SetActive(true);
-        img2.GameObject.SetActive(true);
-        img1.Transform.LocalPosition = img1Home;
-        img2.Transform.LocalPosition = img2Home;
-        imgFinal.Transform.LocalScale = Vector3.Zero;
-        var meet = imgFinal.Transform.LocalPosition;
-        Tweens.LocalMove(img1.Transform, meet, PairTravelTime).SetEase(Ease.InCubic);
-        Tweens.LocalMove(img2.Transform, meet, PairTravelTime).SetEase(Ease.InCubic)
-            .OnComplete(static state => ((PopupMerge)state).RevealFinal(), this);
     }
 
     public void Receive()
@@ -100,11 +75,6 @@ public sealed class PopupMerge : Component
 
     private void ShowName() => txtName.Text = pendingName;
 
-    private void RevealFinal()
-    {
-        img1.GameObject.SetActive(false);
-        img2.GameObject.SetActive(false);
-        GameSystem.Instance.DoEffectAppear(imgFinal.GameObject, 0f, 1f, 0.2f, 1.2f);
-        AudioSystem.Instance?.PlaySound("Sounds/levelup", 1);
-    }
+    /// <summary>Fired by the "MergerAnim" state when the two cakes meet.</summary>
+    public void OnCakesMet() => AudioSystem.Instance?.PlaySound("Sounds/levelup", 1);
 }

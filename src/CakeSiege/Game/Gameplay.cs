@@ -133,11 +133,8 @@ public sealed partial class Gameplay : Component
             mergeAnimation.SetActive(true);
             GameSystem.Instance.DoEffectAppear(mergeAnimation, 0f, 1f, 0.2f, 1.1f);
             menuBlackBackground.SetActive(true);
-            if (mergeAnimation.GetComponent<PopupMerge>() is { } popup)
-            {
-                popup.Init(level);
-                popup.PlayMergerAnim();
-            }
+            mergeAnimation.GetComponent<PopupMerge>()?.Init(level);
+            mergeAnimation.GetComponent<Animator>()?.Play(PopupMerge.MergeState);
         }
         MenuShopCake.Instance?.UpdateVisual();
     }

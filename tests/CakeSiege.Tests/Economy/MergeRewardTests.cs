@@ -41,6 +41,38 @@ public sealed class MergeRewardTests
     }
 
     [Fact]
+    public void TheMergerAnimationJoinsThePairPopsTheNewCakeAndStartsOverOnTheNextOpening()
+    {
+        using var game = new PlaySceneFixture().WithBoard(2, 2).Start().WithoutLoadingPicture();
+        CakeSiege.Tutorial.TutorialManager.isDone = true;
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        var popup = Popup;
+        var home1 = popup.img1.Transform.LocalPosition;
+        var meet = popup.imgFinal.Transform.LocalPosition;
+        Assert.Equal(PopupMerge.MergeState, popup.GetComponent<Engine.Animator>()!.CurrentState);
+        Assert.Equal(0f, popup.imgFinal.Transform.LocalScale.X);
+        game.Seconds(0.7);
+        Assert.Equal(meet, popup.img1.Transform.LocalPosition);
+        Assert.Equal(0f, popup.img2.Color.A);
+        Assert.True(popup.imgFinal.Transform.LocalScale.X > 1.05f); // the overshoot
+        game.Seconds(0.8);
+        Assert.Equal(1f, popup.imgFinal.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, popup.txtName.Color.A, 3);
+
+        popup.Receive();
+        game.Seconds(0.5);
+        game.Cells[2].level = 3;
+        game.Cells[3].level = 3;
+        game.Cells[2].Init();
+        game.Cells[3].Init();
+        Gestures.Drag(game, game.Cells[2], game.Cells[3]);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(home1, popup.img1.Transform.LocalPosition);
+        Assert.Equal(1f, popup.img1.Color.A);
+        Assert.Equal(0f, popup.txtName.Color.A);
+    }
+
+    [Fact]
     public void AMergeToALevelNotAboveTheHighestOpensNothing()
     {
         using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start().WithoutLoadingPicture();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Content.Audio;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.UI;
@@ -18,11 +17,11 @@ public static class LevelSelectSceneBuilder
         var services = scene.CreateObject("GameSystem", active: false);
         services.AddComponent<GameSystem>();
         services.AddComponent<AdManager>();
-        var music = BuildAudio(scene);
+        var audio = scene.CreateObject("AudioSystem", active: false);
+        var music = AudioSystemBuilder.Build(audio, scene.Runtime.Resources);
 
-        var home = kit.Image(scene.Canvas, "Home", "banner/loading", Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight));
+        var home = kit.ShopFront(scene.Canvas, "Home", logoHeight: 560f);
         home.GameObject.AddComponent<Home>();
-        kit.Image(home.GameObject, "Logo", "logo", new Vector2(0f, 560f), new Vector2(900f, 420f));
         // The level reached is lettered on the shop's sign board.
         var level = kit.Text(home.GameObject, "Level", "Level 1", new Vector2(0f, -112f), 64f, SceneKit.Ink);
         level.OutlineWidth = 0f;
@@ -39,23 +38,7 @@ public static class LevelSelectSceneBuilder
         AdScreenBuilder.Build(kit, scene.Canvas);
 
         services.SetActive(true);
-        music.GameObject.SetActive(true);
+        audio.SetActive(true);
         scene.Canvas.SetActive(true);
-    }
-
-    private static AudioSource BuildAudio(Scene scene)
-    {
-        var root = scene.CreateObject("AudioSystem", active: false);
-        var music = root.AddComponent<AudioSource>();
-        var audio = root.AddComponent<AudioSystem>();
-        var resources = scene.Runtime.Resources;
-        audio.registeredClips.Add(SoundLibrary.ButtonSoundPath);
-        audio.registeredClips.AddRange(SoundLibrary.FxPaths);
-        audio.buttonSound = resources.GetClip(SoundLibrary.ButtonSoundPath);
-        foreach (var path in SoundLibrary.SongPaths)
-            if (resources.GetClip(path) is { } song) audio.bgSongs.Add(song);
-        foreach (var path in SoundLibrary.FxPaths)
-            if (resources.GetClip(path) is { } fx) audio.fxSounds.Add(fx);
-        return music;
     }
 }

@@ -13,8 +13,7 @@ public static class LoadingSceneBuilder
     {
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
-        var screen = kit.Image(scene.Canvas, "LoadingScreen", "banner/loading", Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight));
-        kit.Image(screen.GameObject, "Logo", "logo", new Vector2(0f, 520f), new Vector2(900f, 420f));
+        var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", logoHeight: 520f);
         var bar = kit.Image(screen.GameObject, "ProgressBar", "progress/back", new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
         var fill = kit.Image(bar.GameObject, "Fill", "progress/fill", Vector2.Zero, new Vector2(800f, 60f));
         var slider = bar.GameObject.AddComponent<UISlider>();

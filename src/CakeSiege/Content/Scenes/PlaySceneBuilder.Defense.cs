@@ -45,7 +45,7 @@ public sealed partial class PlaySceneBuilder
         spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
         spawner.popupOffline = BuildPopupOffline();
-        spawner.imgLoading = kit.Image(scene.Canvas, "LoadingImage", "banner/loading", Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight), raycast: true);
+        spawner.imgLoading = kit.FullScreen(scene.Canvas, "LoadingImage", "banner/loading", raycast: true);
         spawner.imgLoading.GameObject.SetActive(false);
     }
 
@@ -78,14 +78,17 @@ public sealed partial class PlaySceneBuilder
             levelData.levelInfos.Add(new LevelDataInfo { waveAmount = level.WaveAmount, enemyEachWave = level.EnemyEachWave, hitToKill = level.HitToKill });
     }
 
-    /// <summary>The level ribbon and the wave pill sit under the currency counters.</summary>
+    /// <summary>
+    /// The level ribbon and the wave pill sit under the counters on the right: the viruses come in down the left
+    /// lane, and would walk under them there.
+    /// </summary>
     private void BuildWaveHud(WaveSpawner spawner)
     {
         var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -80f, 0f));
-        var badge = kit.Image(row, "LevelBadge", "hud/level", new Vector2(-330f, 0f), new Vector2(260f, 90f));
+        var badge = kit.Image(row, "LevelBadge", "hud/level", new Vector2(165f, 0f), new Vector2(260f, 90f));
         kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-40f, 2f), 36f, SceneKit.Cream);
         spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(70f, 2f), 50f, GoldInk);
-        var pill = kit.Image(row, "WavePill", "hud/wave", new Vector2(-80f, 0f), new Vector2(200f, 70f));
+        var pill = kit.Image(row, "WavePill", "hud/wave", new Vector2(410f, 0f), new Vector2(200f, 70f));
         spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "1 - 4", new Vector2(0f, 2f), 42f, SceneKit.Cream);
     }
 
@@ -187,7 +190,19 @@ public sealed partial class PlaySceneBuilder
         title.Text = "BOSS!";
         title.OutlineWidth = 0.16f;
         title.GameObject.AddComponent<UITextBOSS>().text = title;
+        // The bars' controls reach 745 and -785; the bands run on past the screen's ends for taller screens.
+        popup.interfaceVeils.Add(InterfaceVeil("BossVeilTop", 730f, 1200f));
+        popup.interfaceVeils.Add(InterfaceVeil("BossVeilBottom", -770f, -1200f));
         return popup;
+    }
+
+    /// <summary>A dark band from an inner edge out past the screen's end, above a bar's controls and below later popups.</summary>
+    private UIImage InterfaceVeil(string name, float innerEdge, float outerEdge)
+    {
+        var veil = kit.Image(scene.Canvas, name, "ui/white", new Vector2(0f, (innerEdge + outerEdge) / 2f),
+            new Vector2(Screen.ReferenceWidth * 1.2f, MathF.Abs(outerEdge - innerEdge)));
+        veil.Color = Color.Clear;
+        return veil;
     }
 
     /// <summary>A band long enough to stay across the screen for the whole 80 units of travel, pieces end to end.</summary>

@@ -30,10 +30,11 @@ public sealed partial class PlaySceneBuilder
 
     private GameObject BuildQuickBuy(Gameplay gameplay)
     {
-        var button = kit.Button(hud.BottomBar, "BtnBuyCake", "button/green", QuickBuySlot, new Vector2(330f, 150f));
-        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", "cake/1/idle/0", new Vector2(-90f, 14f), new Vector2(130f, 130f));
-        kit.Image(button.GameObject, "GoldIcon", "icon/gold", new Vector2(10f, 4f), new Vector2(56f, 56f));
-        gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(88f, 6f), 46f, SceneKit.Cream);
+        // Wide enough for a price like "999.99K" beside the icons.
+        var button = kit.Button(hud.BottomBar, "BtnBuyCake", "button/green", QuickBuySlot, new Vector2(400f, 150f));
+        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", "cake/1/idle/0", new Vector2(-125f, 14f), new Vector2(130f, 130f));
+        kit.Image(button.GameObject, "GoldIcon", "icon/gold", new Vector2(-35f, 4f), new Vector2(56f, 56f));
+        gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(88f, 6f), 44f, SceneKit.Cream);
         button.AddListener(gameplay.BuyCake);
         return button.GameObject;
     }
@@ -88,23 +89,24 @@ public sealed partial class PlaySceneBuilder
         cell.imgCake = kit.Image(row, "Cake", "cake/1/idle/0", new Vector2(-330f, 8f), new Vector2(170f, 170f));
         kit.Image(row, "LevelBadge", "button/round", new Vector2(-395f, -62f), new Vector2(70f, 70f));
         cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
-        cell.txtName = kit.Text(row, "Name", "", new Vector2(-25f, 48f), 44f, SceneKit.Cream, TextAlign.Left, 400f);
-        kit.Text(row, "AtkLabel", "Attack", new Vector2(-125f, -12f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
-        cell.txtAtk = kit.Text(row, "Atk", "", new Vector2(55f, -12f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        kit.Text(row, "SpeedLabel", "Speed", new Vector2(-125f, -62f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
-        cell.txtAtkSpeed = kit.Text(row, "AtkSpeed", "", new Vector2(55f, -62f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", "button/green", "icon/gold", new Vector2(285f, 44f), out cell.txtBuyGold);
+        // The longest names need the row's whole width, so the buy buttons sit below the name line.
+        cell.txtName = kit.Text(row, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        kit.Text(row, "AtkLabel", "Attack", new Vector2(-130f, -4f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
+        cell.txtAtk = kit.Text(row, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        kit.Text(row, "SpeedLabel", "Speed", new Vector2(-130f, -54f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
+        cell.txtAtkSpeed = kit.Text(row, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", "button/green", "icon/gold", new Vector2(295f, -2f), out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
-        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", "button/blue", "icon/diamond", new Vector2(285f, -50f), out cell.txtBuyDiamond);
+        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", "button/blue", "icon/diamond", new Vector2(295f, -66f), out cell.txtBuyDiamond);
         cell.btnBuyDiamond.GetComponent<UIButton>()!.AddListener(cell.BuyCakeDiamon);
         return row;
     }
 
     private static GameObject PriceButton(SceneKit kit, GameObject row, string name, string sprite, string icon, Vector2 position, out UIText price)
     {
-        var button = kit.Button(row, name, sprite, position, new Vector2(250f, 88f));
-        kit.Image(button.GameObject, "Icon", icon, new Vector2(-80f, 4f), new Vector2(58f, 58f));
-        price = kit.Text(button.GameObject, "Price", "", new Vector2(25f, 6f), 40f, SceneKit.Cream);
+        var button = kit.Button(row, name, sprite, position, new Vector2(230f, 64f));
+        kit.Image(button.GameObject, "Icon", icon, new Vector2(-74f, 2f), new Vector2(48f, 48f));
+        price = kit.Text(button.GameObject, "Price", "", new Vector2(22f, 4f), 36f, SceneKit.Cream);
         return button.GameObject;
     }
 
@@ -134,6 +136,28 @@ public sealed partial class PlaySceneBuilder
         doubled.AddListener(popup.ReceiveX2);
         var controler = popupObject.AddComponent<UIButtonControler>();
         controler.menuObject = popupObject;
+        popupObject.AddComponent<Animator>().AddClip(MergerClip(popup));
         return popupObject;
+    }
+
+    /// <summary>The two cakes slide together and fade as the new one pops out past full size; the name fades in once written.</summary>
+    private static AnimationClip MergerClip(PopupMerge popup)
+    {
+        const float slideStart = 0.15f;
+        const float meet = 0.55f;
+        var meetPoint = popup.imgFinal.Transform.LocalPosition;
+        var nameAt = PopupMerge.NameDelay;
+        return new AnimationClip(PopupMerge.MergeState)
+            .Track(AnimatedProperty.Position, "Cake1",
+                new Keyframe(slideStart, popup.img1.Transform.LocalPosition), new Keyframe(meet, meetPoint, Ease.InCubic))
+            .Track(AnimatedProperty.Position, "Cake2",
+                new Keyframe(slideStart, popup.img2.Transform.LocalPosition), new Keyframe(meet, meetPoint, Ease.InCubic))
+            .Track(AnimatedProperty.Alpha, "Cake1", Keyframe.Uniform(meet - 0.05f, 1f), Keyframe.Uniform(meet + 0.05f, 0f))
+            .Track(AnimatedProperty.Alpha, "Cake2", Keyframe.Uniform(meet - 0.05f, 1f), Keyframe.Uniform(meet + 0.05f, 0f))
+            .Track(AnimatedProperty.Scale, "CakeFinal",
+                Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.2f, 1.2f, Ease.OutCubic), Keyframe.Uniform(meet + 0.35f, 1f, Ease.InOutSine))
+            .Track(AnimatedProperty.Alpha, "Name", Keyframe.Uniform(nameAt, 0f), Keyframe.Uniform(nameAt + 0.25f, 1f))
+            .Track(AnimatedProperty.Scale, "Name", Keyframe.Uniform(nameAt, 0.6f), Keyframe.Uniform(nameAt + 0.3f, 1f, Ease.OutBack))
+            .Event(meet, popup.OnCakesMet);
     }
 }

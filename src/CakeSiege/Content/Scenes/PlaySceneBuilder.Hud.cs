@@ -23,6 +23,7 @@ public sealed partial class PlaySceneBuilder
     {
         var pill = kit.Image(parent, name, "hud/counter", position, new Vector2(300f, 90f));
         kit.Image(pill.GameObject, "Icon", icon, new Vector2(-118f, 0f), new Vector2(96f, 96f));
-        return kit.Text(pill.GameObject, "Amount", "0", new Vector2(30f, 2f), 50f, ink);
+        // Centred in the room right of the icon, small enough for "999.99K".
+        return kit.Text(pill.GameObject, "Amount", "0", new Vector2(44f, 2f), 46f, ink);
     }
 }

@@ -14,18 +14,11 @@ public sealed partial class PlaySceneBuilder
     {
         Root("AdManager").AddComponent<AdManager>();
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
-        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, MusicSource(), confirm, backdrop: null);
+        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
         // The question is asked over the settings popup, so it draws above it.
         confirm.GameObject.SetAsLastSibling();
         var open = kit.Button(hud.TopBar, "ButtonSettings", "icon/settings", SettingsButtonPosition, new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
-    }
-
-    // The music toggle mutes the background channel: the audio source on AudioSystem's own object.
-    private AudioSource MusicSource()
-    {
-        var audio = scene.Find("AudioSystem")!;
-        return audio.GetComponent<AudioSource>() ?? audio.AddComponent<AudioSource>();
     }
 }

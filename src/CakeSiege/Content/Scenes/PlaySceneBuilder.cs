@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Content.Audio;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using Engine;
@@ -21,6 +20,7 @@ public sealed partial class PlaySceneBuilder
     private readonly SceneKit kit;
     private readonly List<GameObject> roots = new();
     private Hud hud = null!;
+    private AudioSource musicSource = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {
@@ -45,7 +45,7 @@ public sealed partial class PlaySceneBuilder
         var services = Root("GameSystem");
         services.AddComponent<GameSystem>();
         BuildCakeData();
-        BuildAudio();
+        musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
         kit.WorldSprite(Root("Floor"), "Background", "floor/restaurant", Vector3.Zero, FloorOrder);
         var map = BuildMap();
         hud = BuildHud();
@@ -80,19 +80,6 @@ public sealed partial class PlaySceneBuilder
                 price = entry.Price,
             });
         }
-    }
-
-    private void BuildAudio()
-    {
-        var audio = Root("AudioSystem").AddComponent<AudioSystem>();
-        var resources = scene.Runtime.Resources;
-        audio.registeredClips.Add(SoundLibrary.ButtonSoundPath);
-        audio.registeredClips.AddRange(SoundLibrary.FxPaths);
-        audio.buttonSound = resources.GetClip(SoundLibrary.ButtonSoundPath);
-        foreach (var path in SoundLibrary.SongPaths)
-            if (resources.GetClip(path) is { } song) audio.bgSongs.Add(song);
-        foreach (var path in SoundLibrary.FxPaths)
-            if (resources.GetClip(path) is { } fx) audio.fxSounds.Add(fx);
     }
 
     private List<Waiter> BuildWaiters()

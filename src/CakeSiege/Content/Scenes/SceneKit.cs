@@ -68,6 +68,17 @@ public sealed class SceneKit
         return button;
     }
 
+    public UIImage FullScreen(GameObject parent, string name, string sprite, bool raycast = false) =>
+        Image(parent, name, sprite, Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight), raycast);
+
+    /// <summary>The shop front with the logo above its sign board, behind the loading and home screens.</summary>
+    public UIImage ShopFront(GameObject parent, string name, float logoHeight)
+    {
+        var front = FullScreen(parent, name, "banner/loading");
+        Image(front.GameObject, "Logo", "logo", new Vector2(0f, logoHeight), new Vector2(900f, 420f));
+        return front;
+    }
+
     /// <summary>A full-screen dimming layer that also swallows presses meant for what lies under it.</summary>
     public UIImage Backdrop(GameObject parent, string name, float alpha)
     {
