@@ -10,8 +10,11 @@ internal sealed class TextLayout
 {
     public const int LineBreak = -1;
 
+    private const char FirstCombiningMark = '\u0300';
+
     private int[] glyphs = new int[16];
     private float[] lineWidths = new float[2];
+    private char[] composed = [];
     private int version = -1;
     private GlyphFont? font;
 
@@ -26,20 +29,18 @@ internal sealed class TextLayout
     public static TextLayout For(TextBlock text, GlyphFont font)
     {
         if (text.RendererCache is not TextLayout layout) text.RendererCache = layout = new TextLayout();
-        if (layout.version != text.Version || layout.font != font) layout.Rebuild(text.Text, font, text.Version);
+        if (layout.version != text.Version || layout.font != font) layout.Rebuild(text.Chars, font, text.Version);
         return layout;
     }
 
-    // raylib does no shaping, so decomposed accents must be composed first (NFC) to find their glyphs.
-    private void Rebuild(string text, GlyphFont glyphFont, int textVersion)
+    private void Rebuild(ReadOnlySpan<char> text, GlyphFont glyphFont, int textVersion)
     {
         font = glyphFont;
         version = textVersion;
-        var composed = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
         Count = 0;
         LineCount = 1;
         var width = 0f;
-        foreach (var rune in composed.EnumerateRunes())
+        foreach (var rune in Composed(text).EnumerateRunes())
         {
             if (rune.Value == '\r') continue;
             if (rune.Value == '\n')
@@ -55,6 +56,17 @@ internal sealed class TextLayout
             width += glyphFont.Advance(glyph) + glyphFont.Spacing;
         }
         EndLine(width);
+    }
+
+    // raylib does no shaping, so decomposed accents must be composed first (NFC) to find their glyphs.
+    // Below U+0300 (the combining marks) every text is already composed, so digits and letters skip the check.
+    private ReadOnlySpan<char> Composed(ReadOnlySpan<char> text)
+    {
+        if (text.IndexOfAnyInRange(FirstCombiningMark, char.MaxValue) < 0 || text.IsNormalized(NormalizationForm.FormC)) return text;
+        var length = text.GetNormalizedLength(NormalizationForm.FormC);
+        if (composed.Length < length) composed = new char[length];
+        text.TryNormalize(composed, out var written, NormalizationForm.FormC);
+        return composed.AsSpan(0, written);
     }
 
     private void Add(int glyph)

@@ -12,32 +12,42 @@ public sealed partial class GameSystem
         (1e6f, 1e3f, "K"), (1e9f, 1e6f, "M"), (1e12f, 1e9f, "B"), (1e15f, 1e12f, "T"), (1e18f, 1e15f, "AA"),
     };
 
-    // Counters show small amounts every frame of a roll; each text is made once and kept.
+    // Small amounts are shown often (prices, damage numbers); each text is made once and kept.
     private static readonly string?[] SmallWholeTexts = new string?[2 * SmallWholeLimit - 1];
+
+    /// <summary>The most characters ShortenNumer writes with two decimals, for a stack buffer.</summary>
+    public const int ShortenedMaxLength = 32;
+
+    private const string TooLargeText = "Infinity!";
 
     /// <summary>An amount for display: whole units below 1000, then K, M, B, T and AA with the given decimals.</summary>
     public static string ShortenNumer(float moneyIn, int digitNumber)
     {
         if (moneyIn < SmallWholeLimit) return WholeText((long)moneyIn);
-        var step = StepOf(moneyIn);
-        if (step == NumberSteps.Length) return "Infinity!";
-        var (_, divisor, suffix) = NumberSteps[step];
-        return (moneyIn / divisor).ToString(FixedFormat(digitNumber), CultureInfo.InvariantCulture) + suffix;
+        Span<char> shown = stackalloc char[64];
+        return new string(shown[..ShortenNumer(shown, moneyIn, digitNumber)]);
     }
 
-    /// <summary>True when the text already reads as ShortenNumer would show the amount; checked without making a string.</summary>
-    public static bool ShowsShortened(string text, float moneyIn, int digitNumber)
+    /// <summary>Writes the same text as the string form into destination and returns its length; makes no string.</summary>
+    public static int ShortenNumer(Span<char> destination, float moneyIn, int digitNumber)
     {
-        if (moneyIn < SmallWholeLimit) return text == WholeText((long)moneyIn);
+        if (moneyIn < SmallWholeLimit)
+            return ((long)moneyIn).TryFormat(destination, out var wholeLength, default, CultureInfo.InvariantCulture)
+                ? wholeLength
+                : throw TooShort(destination);
         var step = StepOf(moneyIn);
-        if (step == NumberSteps.Length) return text == "Infinity!";
+        if (step == NumberSteps.Length) return Copy(TooLargeText, destination);
         var (_, divisor, suffix) = NumberSteps[step];
-        Span<char> shown = stackalloc char[64];
-        if (!(moneyIn / divisor).TryFormat(shown, out var length, FixedFormat(digitNumber), CultureInfo.InvariantCulture))
-            return text == ShortenNumer(moneyIn, digitNumber);
-        var span = text.AsSpan();
-        return span.Length == length + suffix.Length && span.StartsWith(shown[..length]) && span.EndsWith(suffix);
+        if (!(moneyIn / divisor).TryFormat(destination, out var length, FixedFormat(digitNumber), CultureInfo.InvariantCulture))
+            throw TooShort(destination);
+        return length + Copy(suffix, destination[length..]);
     }
+
+    private static int Copy(string text, Span<char> destination) =>
+        text.TryCopyTo(destination) ? text.Length : throw TooShort(destination);
+
+    private static ArgumentException TooShort(Span<char> destination) =>
+        new($"A shortened amount does not fit in {destination.Length} characters.", nameof(destination));
 
     private static string WholeText(long whole)
     {

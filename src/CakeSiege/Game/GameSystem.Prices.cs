@@ -32,29 +32,6 @@ public sealed partial class GameSystem
     }
 
     /// <summary>Counts a counter's text from start to end in about effectTime, at least one unit a frame.</summary>
-    // Whole amounts as 64-bit: gold is a float and passes 2^31 late in the game, where an int count would wrap negative.
-    public IEnumerator IncreaseNumberEffect(UIText txtNumber, long startGold, long endGold, float effectTime)
-    {
-        var step = (long)((endGold - startGold) / (effectTime / Time.DeltaTime));
-        if (step == 0) step = endGold > startGold ? 1 : -1;
-        var countingUp = startGold < endGold;
-        var value = startGold;
-        while (true)
-        {
-            value += step;
-            if (countingUp ? value >= endGold : value <= endGold)
-            {
-                ShowCount(txtNumber, endGold);
-                yield break;
-            }
-            ShowCount(txtNumber, value);
-            yield return Wait.EndOfFrame;
-        }
-    }
-
-    // Another roll may have written the text in between, so compare with what it shows now, not with our last value.
-    private static void ShowCount(UIText txtNumber, long value)
-    {
-        if (!ShowsShortened(txtNumber.Text, value, 2)) txtNumber.Text = ShortenNumer(value, 2);
-    }
+    public IEnumerator IncreaseNumberEffect(UIText txtNumber, long startGold, long endGold, float effectTime) =>
+        CounterRoll.Rent(txtNumber, Time, startGold, endGold, effectTime);
 }

@@ -41,7 +41,7 @@ internal sealed class SceneDrawer
         foreach (var s in registry.Sprites)
             if (s.Sprite is not null && s.Color.A > 0f && s.IsActiveAndEnabled) Add(s.SortingOrder, s);
         foreach (var t in registry.Texts)
-            if (t.Text.Length > 0 && t.IsActiveAndEnabled) Add(t.SortingOrder, t);
+            if (t.Length > 0 && t.IsActiveAndEnabled) Add(t.SortingOrder, t);
     }
 
     private void Add(int order, Component drawable)
@@ -81,7 +81,7 @@ internal sealed class SceneDrawer
                 case UIImage { Enabled: true, Sprite: not null } image when image.Color.A > 0f:
                     DrawUiImage(camera, image, renderer);
                     break;
-                case UIText { Enabled: true } text when text.Text.Length > 0 && text.Color.A > 0f:
+                case UIText { Enabled: true } text when text.Length > 0 && text.Color.A > 0f:
                     DrawUiText(camera, text, renderer);
                     break;
             }

@@ -3,17 +3,32 @@ namespace Engine;
 /// <summary>The text content shared by world and UI texts; the renderer caches its native bytes until the text changes.</summary>
 public abstract class TextBlock : Component, IColored
 {
-    private string text = "";
+    // Counters rewrite their text every frame, so the characters live in a reused buffer and a string is made only when asked for.
+    private char[] chars = new char[16];
+    private string? text = "";
 
+    /// <summary>The text as a string, made from the characters on first read after a change and kept until the next.</summary>
     public string Text
     {
-        get => text;
+        get => text ??= new string(chars, 0, Length);
         set
         {
-            if (ReferenceEquals(text, value) || text == value) return;
-            text = value ?? "";
-            Version++;
+            value ??= "";
+            if (ReferenceEquals(text, value)) return;
+            Replace(value);
+            text = value;
         }
+    }
+
+    /// <summary>The characters of the text, valid until it next changes.</summary>
+    public ReadOnlySpan<char> Chars => chars.AsSpan(0, Length);
+
+    public int Length { get; private set; }
+
+    /// <summary>Sets the text from characters without making a string; the buffer grows only for a longer text.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Replace(value)) text = null;
     }
 
     public Color Color { get; set; } = Color.White;
@@ -30,4 +45,15 @@ public abstract class TextBlock : Component, IColored
 
     /// <summary>Slot for the renderer's cached form of this text.</summary>
     public object? RendererCache { get; set; }
+
+    // False when the characters are already the same, so an unchanged text keeps its version and string.
+    private bool Replace(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return false;
+        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        Length = value.Length;
+        Version++;
+        return true;
+    }
 }

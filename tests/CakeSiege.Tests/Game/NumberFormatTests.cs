@@ -21,17 +21,26 @@ public sealed class NumberFormatTests
     public void AmountsAreShortenedForDisplay(float amount, int digits, string expected)
     {
         Assert.Equal(expected, GameSystem.ShortenNumer(amount, digits));
-        Assert.True(GameSystem.ShowsShortened(expected, amount, digits));
+        Span<char> written = stackalloc char[GameSystem.ShortenedMaxLength];
+        Assert.Equal(expected, written[..GameSystem.ShortenNumer(written, amount, digits)].ToString());
     }
 
     [Theory]
-    [InlineData("999", 998f)]
-    [InlineData("1.23K", 1236f)]
-    [InlineData("1.23", 1234f)]
-    [InlineData("1.23KK", 1234f)]
-    [InlineData("1.23M", 1234f)]
-    [InlineData("-1000", -1001f)]
-    [InlineData("", 0f)]
-    public void ATextShowingAnotherAmountIsToldApart(string text, float amount) =>
-        Assert.False(GameSystem.ShowsShortened(text, amount, 2));
+    [InlineData(5f, 0)]
+    [InlineData(1234f, 4)]
+    [InlineData(12345f, 5)]
+    [InlineData(1e18f, 8)]
+    public void ADestinationTooShortIsRefused(float amount, int room)
+    {
+        var destination = new char[room];
+        Assert.Throws<ArgumentException>(() => GameSystem.ShortenNumer(destination, amount, 2));
+    }
+
+    [Fact]
+    public void TheShortenedMaxLengthHoldsTheLongestAmounts()
+    {
+        Span<char> written = stackalloc char[GameSystem.ShortenedMaxLength];
+        Assert.Equal("-9223372036854775808", written[..GameSystem.ShortenNumer(written, long.MinValue, 2)].ToString());
+        Assert.Equal("1000.00AA", written[..GameSystem.ShortenNumer(written, float.BitDecrement(1e18f), 2)].ToString());
+    }
 }
