@@ -107,6 +107,8 @@ public sealed class RoutineScheduler
     private int AddSlot()
     {
         slots.Add(new Slot());
+        // Room for every slot to be freed at once, so a frame that only ends routines never grows the stack.
+        freeSlots.EnsureCapacity(slots.Count);
         return slots.Count - 1;
     }
 

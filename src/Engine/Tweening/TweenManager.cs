@@ -118,6 +118,8 @@ public sealed class TweenManager
     private int AddTween()
     {
         tweens.Add(new Tween());
+        // Room for every slot to be freed at once, so a frame that only finishes tweens never grows the stack.
+        free.EnsureCapacity(tweens.Count);
         return tweens.Count - 1;
     }
 
