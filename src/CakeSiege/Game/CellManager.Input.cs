@@ -34,7 +34,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         var gameplay = Gameplay.Instance;
         gameplay.HideGarbage();
         cake.isDragging = false;
-        SetCakeSortingOrder(-(int)(originPos.Y * 10000f));
+        SetCakeSortingOrder(restingOrder);
         var dropped = visualizedObj.Transform.Position;
         if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
         {

@@ -28,6 +28,7 @@ public sealed partial class CellManager : Component
 
     private WorldText? clocheLabel;
     private SpriteRenderer? cakeSprite;
+    private int restingOrder;
 
     protected override void Awake()
     {
@@ -40,10 +41,10 @@ public sealed partial class CellManager : Component
         napVung.GameObject.SetActive(false);
         napVung.Sprite = napVungFrames[0];
         cakeSprite = visualizedObj.Children[0].GetComponent<SpriteRenderer>();
-        var order = GameSystem.GetSortingOrder(visualizedObj.Transform);
-        napVung.SortingOrder = order + 2;
-        if (clocheLabel is not null) clocheLabel.SortingOrder = order + 3;
-        SetCakeSortingOrder(order);
+        restingOrder = GameSystem.GetSortingOrder(visualizedObj.Transform);
+        napVung.SortingOrder = restingOrder + 2;
+        if (clocheLabel is not null) clocheLabel.SortingOrder = restingOrder + 3;
+        SetCakeSortingOrder(restingOrder);
     }
 
     public void Init()
