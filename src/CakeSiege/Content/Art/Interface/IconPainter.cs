@@ -81,12 +81,10 @@ internal static class IconPainter
         var tip = new SKPoint(oval.MidX + MathF.Cos(end) * oval.Width / 2f, oval.MidY + MathF.Sin(end) * oval.Height / 2f);
         var along = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
         var across = new SKPoint(MathF.Cos(end), MathF.Sin(end));
-        using var headBuilder = new SKPathBuilder();
-        headBuilder.MoveTo(tip.X + along.X * 16, tip.Y + along.Y * 16);
-        headBuilder.LineTo(tip.X + across.X * 14, tip.Y + across.Y * 14);
-        headBuilder.LineTo(tip.X - across.X * 14, tip.Y - across.Y * 14);
-        headBuilder.Close();
-        using var head = headBuilder.Detach();
+        using var head = Shapes.Polygon(
+            new SKPoint(tip.X + along.X * 16, tip.Y + along.Y * 16),
+            new SKPoint(tip.X + across.X * 14, tip.Y + across.Y * 14),
+            new SKPoint(tip.X - across.X * 14, tip.Y - across.Y * 14));
         using (var fill = Brush.Fill(colour)) canvas.DrawPath(head, fill);
         Outline.Stroke(canvas, head, 4);
     }
@@ -119,16 +117,9 @@ internal static class IconPainter
     private static void Attack(SKCanvas canvas)
     {
         MiniCake.Draw(canvas, new SKPoint(50, 104), 64, Palette.Lavender);
-        using var boltBuilder = new SKPathBuilder();
-        boltBuilder.MoveTo(82, 8);
-        boltBuilder.LineTo(58, 56);
-        boltBuilder.LineTo(76, 56);
-        boltBuilder.LineTo(62, 104);
-        boltBuilder.LineTo(110, 44);
-        boltBuilder.LineTo(90, 44);
-        boltBuilder.LineTo(104, 8);
-        boltBuilder.Close();
-        using var sharp = boltBuilder.Detach();
+        using var sharp = Shapes.Polygon(
+            new SKPoint(82, 8), new SKPoint(58, 56), new SKPoint(76, 56), new SKPoint(62, 104),
+            new SKPoint(110, 44), new SKPoint(90, 44), new SKPoint(104, 8));
         using var bolt = Shapes.Rounded(sharp, 3);
         Outline.Shadow(canvas, bolt, 4, 3);
         using (var fill = Brush.Vertical(8, 104, new SKColor(255, 250, 170), Palette.Gold, Palette.Orange)) canvas.DrawPath(bolt, fill);
@@ -145,12 +136,7 @@ internal static class IconPainter
             canvas.DrawRoundRect(new SKRect(22 + i * 17, 29, 32 + i * 17, 35), 2, 2, holes);
             canvas.DrawRoundRect(new SKRect(22 + i * 17, 78, 32 + i * 17, 84), 2, 2, holes);
         }
-        using var playBuilder = new SKPathBuilder();
-        playBuilder.MoveTo(50, 42);
-        playBuilder.LineTo(76, 56);
-        playBuilder.LineTo(50, 70);
-        playBuilder.Close();
-        using var sharp = playBuilder.Detach();
+        using var sharp = Shapes.Polygon(new SKPoint(50, 42), new SKPoint(76, 56), new SKPoint(50, 70));
         using var play = Shapes.Rounded(sharp, 4);
         using (var white = Brush.Fill(SKColors.White)) canvas.DrawPath(play, white);
         Outline.Stroke(canvas, play, 4, new SKColor(60, 40, 140));
@@ -187,15 +173,7 @@ internal static class IconPainter
 
     private static void Sound(SKCanvas canvas)
     {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(14, 46);
-        builder.LineTo(34, 46);
-        builder.LineTo(60, 22);
-        builder.LineTo(60, 98);
-        builder.LineTo(34, 74);
-        builder.LineTo(14, 74);
-        builder.Close();
-        using var sharp = builder.Detach();
+        using var sharp = Shapes.Polygon(new SKPoint(14, 46), new SKPoint(34, 46), new SKPoint(60, 22), new SKPoint(60, 98), new SKPoint(34, 74), new SKPoint(14, 74));
         using var speaker = Shapes.Rounded(sharp, 5);
         Symbol(canvas, speaker, Palette.Sky);
         foreach (float r in (float[])[18, 34])

@@ -5,6 +5,16 @@ namespace CakeSiege.Content.Art.PaintKit;
 /// <summary>Paths the painters share: stars, sparkles, hearts, gears and scallops.</summary>
 public static class Shapes
 {
+    /// <summary>A closed outline through the points, in order.</summary>
+    public static SKPath Polygon(params SKPoint[] points)
+    {
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.MoveTo(points[0]);
+        for (var i = 1; i < points.Length; i++) pathBuilder.LineTo(points[i]);
+        pathBuilder.Close();
+        return pathBuilder.Detach();
+    }
+
     public static SKPath Star(SKPoint centre, float outer, float inner, int points = 5, float rotation = -MathF.PI / 2f)
     {
         using var pathBuilder = new SKPathBuilder();
