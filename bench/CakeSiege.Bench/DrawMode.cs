@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
 
@@ -38,7 +39,7 @@ public static class DrawMode
         using var runtime = new Runtime(scenario.Options());
         using var host = RaylibWindowHost.Open(new WindowSettings { WindowSize = (Width, Height), UncappedFrameRate = true }, runtime.Log);
         GameSetup.Install(runtime, GameData.Load(GameData.DefaultFolder), host.Renderer.UploadTexture);
-        runtime.Scenes.LoadScene(GameSetup.LoadingScene);
+        runtime.Scenes.LoadScene(SceneIds.Loading);
 
         double readyAt = -1;
         Stopwatch? clock = null;

@@ -3,6 +3,7 @@ using CakeSiege.Content;
 using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Bench;
@@ -63,7 +64,7 @@ public sealed class Scenario
     /// <summary>Called before every frame; applies the set-up once the play scene has started, then keeps it up.</summary>
     public void BeforeFrame(Runtime runtime)
     {
-        if (runtime.CurrentScene?.BuildIndex != GameSetup.PlayScene || WaveSpawner.Instance is null) return;
+        if (runtime.CurrentScene?.BuildIndex != SceneIds.Play || WaveSpawner.Instance is null) return;
         if (!prepared)
         {
             if (GameSystem.userdata is null) return;

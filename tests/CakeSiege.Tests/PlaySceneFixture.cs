@@ -1,6 +1,7 @@
 using CakeSiege.Content;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests;
@@ -35,7 +36,7 @@ public sealed class PlaySceneFixture : IDisposable
     public PlaySceneFixture Start(int seed = 1, DateTime? clock = null)
     {
         Runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = Folder, Seed = seed, ClockStart = clock }, Data);
-        for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != GameSetup.PlayScene; i++) Frame();
+        for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != SceneIds.Play; i++) Frame();
         Frame();
         return this;
     }

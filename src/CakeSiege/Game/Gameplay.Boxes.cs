@@ -10,8 +10,6 @@ public sealed partial class Gameplay
 
     private readonly List<CellManager> emptyCells = new(UserData.BoardSize);
 
-    partial void StartSceneRoutines() => StartCoroutine(SpawnBoxCorou());
-
     /// <summary>A cloche every cooldown, except while a tutorial holds the game back.</summary>
     public IEnumerator SpawnBoxCorou()
     {

@@ -42,7 +42,7 @@ public sealed partial class Gameplay : Component
         var record = GameSystem.userdata!;
         txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
         txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
-        StartSceneRoutines();
+        StartCoroutine(SpawnBoxCorou());
     }
 
     /// <summary>Exactly 5.71 world units across, whatever the screen's shape.</summary>
@@ -160,6 +160,4 @@ public sealed partial class Gameplay : Component
         var can = garbage[1].Transform.Position;
         return Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(can.X, can.Y)) < CellManager.GARBAGE_REMOVE_CAKE_DISTANCE;
     }
-
-    partial void StartSceneRoutines();
 }

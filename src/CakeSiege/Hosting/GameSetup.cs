@@ -1,21 +1,20 @@
 using CakeSiege.Content;
 using CakeSiege.Content.Scenes;
+using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Hosting;
 
 /// <summary>Registers the game's scenes and its content on a runtime; shared by the executable, tests and benchmarks.</summary>
-public static partial class GameSetup
+public static class GameSetup
 {
-    public const int LoadingScene = 0;
-    public const int PlayScene = 1;
-    public const string LevelSelectScene = "LevelSelect";
-
     public static ContentLoader Install(Runtime runtime, GameData data, Action<int, PixelImage>? upload)
     {
-        runtime.Scenes.Register(LoadingScene, "Loading", LoadingSceneBuilder.Build);
-        runtime.Scenes.Register(PlayScene, "Play", scene => PlaySceneBuilder.Build(scene, data));
-        RegisterMoreScenes(runtime, data);
+        runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
+        runtime.Scenes.Register(SceneIds.Loading, SceneIds.LoadingName, LoadingSceneBuilder.Build);
+        runtime.Scenes.Register(SceneIds.Play, SceneIds.PlayName, scene => PlaySceneBuilder.Build(scene, data));
+        runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, LevelSelectSceneBuilder.Build);
         var content = new ContentLoader(runtime, upload);
         content.Begin(data);
         return content;
@@ -27,10 +26,8 @@ public static partial class GameSetup
         var runtime = new Runtime(options);
         Install(runtime, data, null);
         runtime.Scenes.PrepareAll();
-        runtime.Scenes.LoadScene(LoadingScene);
+        runtime.Scenes.LoadScene(SceneIds.Loading);
         runtime.Frame(0f, null);
         return runtime;
     }
-
-    static partial void RegisterMoreScenes(Runtime runtime, GameData data);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Hosting;
@@ -10,7 +11,7 @@ public sealed class StartupTimer
 
     public void BeforeFrame(Runtime runtime)
     {
-        if (reported || runtime.CurrentScene?.BuildIndex != GameSetup.PlayScene) return;
+        if (reported || runtime.CurrentScene?.BuildIndex != SceneIds.Play) return;
         reported = true;
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
         runtime.Log.Write($"First play frame {elapsed.TotalMilliseconds:F0} ms after process start");

@@ -1,4 +1,5 @@
 using CakeSiege.Content;
+using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
 
@@ -14,7 +15,7 @@ public static class WindowLauncher
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
-        runtime.Scenes.LoadScene(GameSetup.LoadingScene);
+        runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();
         host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, r =>
         {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using CakeSiege.Game;
-using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -16,5 +16,5 @@ public sealed class LevelSelectMenu : Component
         txtLevel.Text = "Level " + GameSystem.userdata!.currentLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void Play() => Runtime.Scenes.LoadScene(GameSetup.PlayScene);
+    public void Play() => Runtime.Scenes.LoadScene(SceneIds.Play);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -7,8 +8,6 @@ namespace CakeSiege.UI;
 /// <summary>Loads the play scene in the background while the bar and the percentage follow the real preparation work.</summary>
 public sealed class LoadingManager : Component
 {
-    public const int PlaySceneIndex = 1;
-
     public GameObject loadingScreen = null!;
     public UISlider slider = null!;
     public UIText textProgress = null!;
@@ -17,7 +16,7 @@ public sealed class LoadingManager : Component
 
     private IEnumerator LoadAsynchronously()
     {
-        var operation = Runtime.Scenes.LoadSceneAsync(PlaySceneIndex);
+        var operation = Runtime.Scenes.LoadSceneAsync(SceneIds.Play);
         operation.AllowSceneActivation = false;
         Runtime.Log.Write("A");
         Runtime.Log.Write("B");

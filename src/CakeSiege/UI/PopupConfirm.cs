@@ -1,6 +1,6 @@
 using CakeSiege.Game;
-using CakeSiege.Hosting;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -66,5 +66,5 @@ public sealed class PopupConfirm : Component
         GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
     }
 
-    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(GameSetup.LevelSelectScene);
+    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Services;
@@ -25,7 +26,7 @@ public sealed class AdGame : IDisposable
             """));
         Runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = Folder, Seed = 1 }, GameData.Load(data));
         FirstInstance = AdManager.Instance;
-        for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != GameSetup.PlayScene; i++) Frame();
+        for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != SceneIds.Play; i++) Frame();
         Frame();
     }
 

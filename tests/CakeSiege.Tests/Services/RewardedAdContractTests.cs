@@ -1,4 +1,5 @@
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Services;
@@ -104,7 +105,7 @@ public class RewardedAdContractTests
     {
         using var game = new AdGame();
         var loaded = game.FirstInstance.rewardedAd;
-        Assert.Equal(CakeSiege.Hosting.GameSetup.PlayScene, game.Scene.BuildIndex);
+        Assert.Equal(SceneIds.Play, game.Scene.BuildIndex);
 
         Assert.Same(game.FirstInstance, AdManager.Instance);
         Assert.Same(loaded, AdManager.Instance.rewardedAd);

@@ -1,4 +1,5 @@
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.UI;
@@ -12,21 +13,21 @@ public class LoadingProgressTests
         GameSetup.Install(runtime, PlaySceneFixture.Data, null);
         // About one piece of work a frame, so the bar passes through many values.
         runtime.Scenes.WorkBudgetPerFrame = TimeSpan.FromTicks(1);
-        runtime.Scenes.LoadScene(GameSetup.LoadingScene);
+        runtime.Scenes.LoadScene(SceneIds.Loading);
         runtime.Frame(0f, null);
         var slider = runtime.CurrentScene!.Find("ProgressBar")!.GetComponent<UISlider>()!;
         var percent = runtime.CurrentScene.Find("Percent")!.GetComponent<UIText>()!;
 
         var values = new List<float>();
         string lastText = percent.Text;
-        for (var frame = 0; frame < 5000 && runtime.CurrentScene!.BuildIndex == GameSetup.LoadingScene; frame++)
+        for (var frame = 0; frame < 5000 && runtime.CurrentScene!.BuildIndex == SceneIds.Loading; frame++)
         {
             values.Add(slider.Value);
             lastText = percent.Text;
             runtime.Frame(1f / 60f, null);
         }
 
-        Assert.Equal(GameSetup.PlayScene, runtime.CurrentScene!.BuildIndex);
+        Assert.Equal(SceneIds.Play, runtime.CurrentScene!.BuildIndex);
         Assert.True(values[0] < 0.1f, $"the bar starts at {values[0]}");
         Assert.True(values.Distinct().Count() > 5);
         Assert.Equal(values.OrderBy(v => v), values);

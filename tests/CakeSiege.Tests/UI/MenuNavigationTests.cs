@@ -1,4 +1,5 @@
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -53,14 +54,14 @@ public class MenuNavigationTests
         Click(game, "ButtonYes");
         game.Frame();
         game.Frame();
-        Assert.Equal(GameSetup.LevelSelectScene, game.Runtime.CurrentScene!.Name);
+        Assert.Equal(SceneIds.LevelSelectName, game.Runtime.CurrentScene!.Name);
         Assert.Equal("Level 4", Find(game, "Level").GetComponent<UIText>()!.Text);
         Assert.Null(Find(game, "ButtonHome"));
 
         Click(game, "ButtonPlay");
         game.Frame();
         game.Frame();
-        Assert.Equal(GameSetup.PlayScene, game.Runtime.CurrentScene!.BuildIndex);
+        Assert.Equal(SceneIds.Play, game.Runtime.CurrentScene!.BuildIndex);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.UI;
-using CakeSiege.UI.Layout;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CakeSiege.Services;
 using CakeSiege.UI;
-using CakeSiege.UI.Layout;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;

@@ -18,7 +18,7 @@ public sealed partial class PlaySceneBuilder
     private static readonly Color NumberInk = Color.FromHex("#FFF3B0");
     private static readonly Color AlarmInk = Color.FromHex("#FF5A5F");
 
-    partial void RegisterDefenseTemplates()
+    private void RegisterDefenseTemplates()
     {
         var resources = scene.Runtime.Resources;
         resources.AddTemplate(GameSystem.TextEffectPoolName, DameNumber);
@@ -28,7 +28,7 @@ public sealed partial class PlaySceneBuilder
         resources.AddTemplate(Enemy.GhostPoolName, Ghost);
     }
 
-    partial void BuildDefense(Gameplay gameplay)
+    private void BuildDefense(Gameplay gameplay)
     {
         BuildVirusData();
         BuildLevelData();

@@ -15,7 +15,7 @@ public sealed partial class PlaySceneBuilder
     private static readonly Vector2 QuickBuySlot = new(0f, 0f);
     private static readonly Vector2 ShopButtonSlot = new(-420f, 0f);
 
-    partial void BuildEconomy(Gameplay gameplay)
+    private void BuildEconomy(Gameplay gameplay)
     {
         scene.Runtime.Resources.AddTemplate(ShopRowTemplate, ShopRow);
         var quickBuy = BuildQuickBuy(gameplay);

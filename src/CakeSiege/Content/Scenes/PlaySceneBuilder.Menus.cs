@@ -1,7 +1,6 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
-using CakeSiege.UI.Layout;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -10,7 +9,8 @@ public sealed partial class PlaySceneBuilder
 {
     public static readonly Vector2 SettingsButtonPosition = new(470f, 0f);
 
-    partial void BuildMenus(Gameplay gameplay)
+    /// <summary>Popups and menus, built after the backdrop so they draw above it.</summary>
+    private void BuildMenus(Gameplay gameplay)
     {
         Root("AdManager").AddComponent<AdManager>();
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);

@@ -14,9 +14,6 @@ public sealed partial class PlaySceneBuilder
         RegisterDefenseTemplates();
     }
 
-    /// <summary>Templates of the defense (viruses, bullets, coins, numbers), in the defense's partial file.</summary>
-    partial void RegisterDefenseTemplates();
-
     private static GameObject Burst(Scene s, string name, string frames)
     {
         var go = s.CreateObject(name, active: false);

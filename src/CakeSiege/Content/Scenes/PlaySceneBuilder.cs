@@ -106,12 +106,4 @@ public sealed partial class PlaySceneBuilder
         }
         return waiters;
     }
-
-    // Each subsystem adds its own objects in its own partial file.
-    partial void BuildDefense(Gameplay gameplay);
-
-    partial void BuildEconomy(Gameplay gameplay);
-
-    /// <summary>Popups and menus, built after the backdrop so they draw above it.</summary>
-    partial void BuildMenus(Gameplay gameplay);
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using CakeSiege.Content.Scenes;
+using CakeSiege.UI;
 using Engine;
 
-namespace CakeSiege.UI.Layout;
+namespace CakeSiege.Content.Scenes;
 
 /// <summary>Builds a scene's advertisement screen; put it on the canvas last so its cards cover everything.</summary>
 public static class AdScreenBuilder

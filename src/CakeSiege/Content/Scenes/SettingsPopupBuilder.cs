@@ -1,9 +1,9 @@
 using System.Numerics;
-using CakeSiege.Content.Scenes;
 using CakeSiege.Services;
+using CakeSiege.UI;
 using Engine;
 
-namespace CakeSiege.UI.Layout;
+namespace CakeSiege.Content.Scenes;
 
 /// <summary>Builds the settings popup: music and sound-effect toggles, the master volume, and (in play) the way home.</summary>
 public static class SettingsPopupBuilder

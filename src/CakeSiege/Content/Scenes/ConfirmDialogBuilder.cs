@@ -1,8 +1,8 @@
 using System.Numerics;
-using CakeSiege.Content.Scenes;
+using CakeSiege.UI;
 using Engine;
 
-namespace CakeSiege.UI.Layout;
+namespace CakeSiege.Content.Scenes;
 
 /// <summary>Builds the confirm dialog: hidden at start, Yes runs the stored action, No and OK only close.</summary>
 public static class ConfirmDialogBuilder
