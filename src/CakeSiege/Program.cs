@@ -58,6 +58,7 @@ public static class Program
     private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, ScriptPlayer? player)
     {
         using var runtime = GameSetup.StartHeadless(runtimeOptions, data);
+        if (player is not null) runtime.BetweenUpdates = player.BeforeFrame;
         var host = new HeadlessHost(runtime);
         host.Run(options.FixedStep ?? 1f / 60f, options.Frames, options.Seconds, player is null ? null : player.BeforeFrame);
         return 0;

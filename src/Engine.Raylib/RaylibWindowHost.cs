@@ -83,7 +83,7 @@ public sealed class RaylibWindowHost : IDisposable
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
             if (maxFrames is { } f && frames >= f) break;
-            if (maxSeconds is { } s && runtime.Time.TimeAsDouble >= s - 1e-9) break;
+            if (maxSeconds is { } s && runtime.Time.RunSeconds >= s - 1e-9) break;
             FollowWindowSize(runtime.Screen);
             beforeFrame?.Invoke(runtime);
             pointer.Poll(viewport, runtime.Pointer);

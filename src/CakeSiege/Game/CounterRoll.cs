@@ -47,7 +47,9 @@ internal sealed class CounterRoll : IEnumerator, IDisposable
         {
             started = true;
             countingUp = value < endGold;
-            step = (long)((endGold - value) / (effectTime / time!.DeltaTime));
+            // A roll started while paused takes its step from the real frame time.
+            var frameTime = time!.DeltaTime > 0f ? time.DeltaTime : time.UnscaledDeltaTime;
+            step = (long)((endGold - value) / (effectTime / frameTime));
             if (step == 0) step = endGold > value ? 1 : -1;
         }
         value += step;

@@ -27,7 +27,7 @@ public sealed class ScriptPlayer
             runtime.Pointer.Enqueue(step.Action, scene.Camera.WorldToScreen(step.World));
             return;
         }
-        while (next < events.Count && events[next].Seconds <= runtime.Time.TimeAsDouble + 1e-9)
+        while (next < events.Count && events[next].Seconds <= runtime.Time.RunSeconds + 1e-9)
         {
             // A window may still be painting when a cell event is due: hold it until the board is there.
             if (NeedsBoard(events[next]) && Gameplay.Instance?.Scene != scene) return;

@@ -30,12 +30,15 @@ public sealed class AdScreen : Component
         Refresh();
     }
 
-    protected override void Update()
+    // The network's countdown is real time: an advertisement pauses play while it shows.
+    protected override bool UpdatesInRealTime => true;
+
+    protected override void RealTimeUpdate()
     {
         if (AdManager.Instance is not { } ads || ads.Runtime != Runtime || ads.Network is not { } live) return;
         network = live;
         live.AttachScreen(this);
-        live.Tick(Time.DeltaTime);
+        live.Tick(Time.UnscaledDeltaTime);
         Refresh();
     }
 

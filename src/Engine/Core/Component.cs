@@ -14,6 +14,8 @@ public abstract class Component
     public GameTime Time => GameObject.Scene.Runtime.Time;
     public GameRandom Random => GameObject.Scene.Runtime.Random;
     public TweenManager Tweens => GameObject.Scene.Tweens;
+    /// <summary>Tweens that run in real time, also while the game is paused: popups and their buttons.</summary>
+    public TweenManager RealTimeTweens => GameObject.Scene.RealTimeTweens;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
@@ -40,6 +42,10 @@ public abstract class Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
+    /// <summary>Once per frame in real time, before the game's updates and also while paused; read Time.UnscaledDeltaTime.</summary>
+    protected internal virtual void RealTimeUpdate() { }
+    /// <summary>True for components that want RealTimeUpdate; read once, when the component is added.</summary>
+    protected internal virtual bool UpdatesInRealTime => false;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -7,6 +7,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
+    private readonly List<Component> realTimeComponents = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private int nextCreationIndex;
@@ -18,6 +19,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
         Routines = new RoutineScheduler(runtime.Time);
         Tweens = new TweenManager();
+        RealTimeTweens = new TweenManager();
         Camera = new Camera(runtime.Screen);
         Drawables = new DrawRegistry();
         Canvas = new GameObject(this, "Canvas", null, true);
@@ -28,6 +30,7 @@ public sealed class Scene
     public int BuildIndex { get; }
     public RoutineScheduler Routines { get; }
     public TweenManager Tweens { get; }
+    public TweenManager RealTimeTweens { get; }
     public Camera Camera { get; }
     internal DrawRegistry Drawables { get; }
 
@@ -73,6 +76,7 @@ public sealed class Scene
     {
         c.CreationIndex = nextCreationIndex++;
         components.Add(c);
+        if (c.UpdatesInRealTime) realTimeComponents.Add(c);
         Drawables.Register(c);
     }
 
@@ -125,6 +129,16 @@ public sealed class Scene
         }
     }
 
+    internal void RunRealTimeUpdates()
+    {
+        var count = realTimeComponents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = realTimeComponents[i];
+            if (c.Started && c.IsActiveAndEnabled) c.RealTimeUpdate();
+        }
+    }
+
     internal void ApplyDestroys()
     {
         if (pendingDestroy.Count == 0) return;
@@ -133,6 +147,7 @@ public sealed class Scene
             if (!pendingDestroy[i].IsDestroyed) pendingDestroy[i].MarkDestroyed();
         pendingDestroy.Clear();
         components.RemoveAll(static c => c.Destroyed);
+        realTimeComponents.RemoveAll(static c => c.Destroyed);
         Drawables.RemoveDestroyed();
     }
 
@@ -142,7 +157,9 @@ public sealed class Scene
         foreach (var root in roots.ToArray()) root.MarkDestroyed();
         Routines.Clear();
         Tweens.Clear();
+        RealTimeTweens.Clear();
         components.Clear();
+        realTimeComponents.Clear();
         pendingStart.Clear();
         Drawables.RemoveDestroyed();
     }

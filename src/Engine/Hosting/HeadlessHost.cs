@@ -14,7 +14,7 @@ public sealed class HeadlessHost
         while (!runtime.QuitRequested)
         {
             if (maxFrames is { } f && frames >= f) break;
-            if (maxSeconds is { } s && runtime.Time.TimeAsDouble >= s - 1e-9) break;
+            if (maxSeconds is { } s && runtime.Time.RunSeconds >= s - 1e-9) break;
             beforeFrame?.Invoke(runtime);
             runtime.Frame(fixedStep, null);
             frames++;

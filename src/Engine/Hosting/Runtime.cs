@@ -39,10 +39,19 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by a host that wants to stop the loop (the window was closed, a script said quit).</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>One frame: time, input, starts, updates, routines, tweens, drawing, end-of-frame routines, scene change.</summary>
+    /// <summary>
+    /// Called between the game updates of one frame at double speed, as the host's own hook is before a frame,
+    /// so timed input meets the same update at any speed.
+    /// </summary>
+    public Action<Runtime>? BetweenUpdates { get; set; }
+
+    /// <summary>
+    /// One frame: real time and input; starts and real-time updates; then as many game updates as the time scale
+    /// says (starts, updates, routines, tweens); real-time tweens; drawing; end-of-frame routines; scene change.
+    /// </summary>
     public void Frame(float frameTime, IRenderer? renderer)
     {
-        Time.Advance(frameTime);
+        Time.BeginFrame(frameTime);
         Keys.BeginFrame();
         Pointer.BeginFrame();
         var scene = CurrentScene;
@@ -50,9 +59,19 @@ public sealed class Runtime : IDisposable
         {
             router.Deliver(scene, Pointer);
             scene.RunStarts();
-            scene.RunUpdates();
-            scene.Routines.ResumeDue();
-            scene.Tweens.Update(Time.DeltaTime);
+            scene.RunRealTimeUpdates();
+            var updates = Time.Scale;
+            for (var i = 0; i < updates; i++)
+            {
+                if (i > 0)
+                {
+                    scene.Routines.ResumeEndOfFrame();
+                    BetweenUpdates?.Invoke(this);
+                    router.Deliver(scene, Pointer);
+                }
+                GameUpdate(scene);
+            }
+            scene.RealTimeTweens.Update(Time.UnscaledDeltaTime);
             if (renderer is not null) drawer.Draw(scene, renderer);
             scene.Routines.ResumeEndOfFrame();
             scene.ApplyDestroys();
@@ -60,6 +79,15 @@ public sealed class Runtime : IDisposable
         Audio.Update();
         Scenes.AdvanceBackgroundLoad();
         Scenes.ApplyPending();
+    }
+
+    private void GameUpdate(Scene scene)
+    {
+        Time.Step();
+        scene.RunStarts();
+        scene.RunUpdates();
+        scene.Routines.ResumeDue();
+        scene.Tweens.Update(Time.DeltaTime);
     }
 
     internal void ReplaceScene(string name, int buildIndex, Action<Scene> build)
