@@ -1,5 +1,4 @@
 using CakeSiege.Content.Data;
-using CakeSiege.Services;
 
 namespace CakeSiege.Content;
 

@@ -1,4 +1,5 @@
 using CakeSiege.Content;
+using CakeSiege.Content.Data;
 using CakeSiege.Content.Scenes;
 using CakeSiege.Services;
 using CakeSiege.Shared;

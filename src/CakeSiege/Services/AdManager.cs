@@ -1,3 +1,4 @@
+using CakeSiege.Content.Data;
 using Engine;
 
 namespace CakeSiege.Services;

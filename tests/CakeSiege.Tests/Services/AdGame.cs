@@ -1,5 +1,6 @@
 using System.Globalization;
 using CakeSiege.Content;
+using CakeSiege.Content.Data;
 using CakeSiege.Hosting;
 using CakeSiege.Services;
 using CakeSiege.Shared;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CakeSiege.Content.Data;
 using CakeSiege.Services;
 using Engine;
 

@@ -18,7 +18,7 @@ public sealed class CakeCatalog
     public static CakeCatalog Load(string path)
     {
         var reader = new DataFileReader(path);
-        var file = reader.Read(CharacterDataJsonContext.Default.CakesFileJson);
+        var file = reader.Read(DataJsonContext.Default.CakesFile);
         var list = reader.Require(file.Cakes, "cakes");
         if (list.Count < MinLevels + 1)
             throw new DataFileException(path, "cakes", $"must hold the empty cell and at least {MinLevels} levels, not {list.Count} entries");
@@ -66,4 +66,105 @@ public sealed class CakeCatalog
             reader.Choice<BulletStyle>(recipe.Bullet, $"{at}.bullet"),
             reader.Colour(recipe.BulletColor, $"{at}.bulletColor"));
     }
+
+    // cakes.json as written; every field is optional here so the loader can name what is missing.
+    internal sealed class FileJson
+    {
+        public List<CakeJson?>? Cakes { get; set; }
+    }
+
+    internal sealed class CakeJson
+    {
+        public string? Name { get; set; }
+        public float? AttackSpeed { get; set; }
+        public float? Price { get; set; }
+        public CakeRecipeJson? Recipe { get; set; }
+    }
+
+    internal sealed class CakeRecipeJson
+    {
+        public string? Shape { get; set; }
+        public float? Size { get; set; }
+        public List<string?>? Layers { get; set; }
+        public string? Frosting { get; set; }
+        public bool Drip { get; set; }
+        public string? Topping { get; set; }
+        public string? ToppingColor { get; set; }
+        public int ToppingCount { get; set; }
+        public int Candles { get; set; }
+        public bool Crown { get; set; }
+        public int Sparkle { get; set; }
+        public string? Face { get; set; }
+        public string? Bullet { get; set; }
+        public string? BulletColor { get; set; }
+    }
+}
+
+/// <summary>One cake level. Level 0 is the empty cell and has no recipe.</summary>
+public sealed record CakeEntry(string Name, float AttackSpeed, float Price, CakeRecipe? Recipe);
+
+/// <summary>How one cake level is painted. Layers are bottom-up: sponge bands for most shapes, one tier each for tiered cakes.</summary>
+public sealed record CakeRecipe(
+    CakeShape Shape,
+    float Size,
+    IReadOnlyList<Color> Layers,
+    Color Frosting,
+    bool Drip,
+    CakeTopping Topping,
+    Color ToppingColor,
+    int ToppingCount,
+    int Candles,
+    bool Crown,
+    int Sparkle,
+    CakeFace Face,
+    BulletStyle Bullet,
+    Color BulletColor);
+
+/// <summary>The silhouette family a cake is painted in; later families read as grander.</summary>
+public enum CakeShape
+{
+    Mochi,
+    Cupcake,
+    Pudding,
+    Slice,
+    Tart,
+    Roll,
+    Layer,
+    Tiered,
+}
+
+/// <summary>What sits on top of a cake.</summary>
+public enum CakeTopping
+{
+    None,
+    Strawberry,
+    Cherry,
+    Blueberry,
+    Macaron,
+    Chocolate,
+    Sprinkles,
+    Heart,
+    Star,
+    Flower,
+}
+
+/// <summary>The expression painted on a cake.</summary>
+public enum CakeFace
+{
+    Happy,
+    Sweet,
+    Cheeky,
+    Proud,
+    Sparkly,
+}
+
+/// <summary>The projectile a cake fires, roughly in rising order of grandeur.</summary>
+public enum BulletStyle
+{
+    Sprinkle,
+    Berry,
+    Heart,
+    Macaron,
+    Star,
+    Gem,
 }

@@ -21,6 +21,11 @@ internal sealed class DataFileReader(string path)
             throw new DataFileException(Path, "(file)", $"cannot be read: {e.Message}");
         }
 
+        return Parse(text, typeInfo);
+    }
+
+    public T Parse<T>(string text, JsonTypeInfo<T> typeInfo) where T : class
+    {
         try
         {
             return JsonSerializer.Deserialize(text, typeInfo) ?? throw new DataFileException(Path, "(root)", "must be an object");

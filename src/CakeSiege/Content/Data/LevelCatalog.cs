@@ -20,7 +20,7 @@ public sealed class LevelCatalog
     public static LevelCatalog Load(string path, int highestCakeLevel)
     {
         var reader = new DataFileReader(path);
-        var file = reader.Read(LevelDataJsonContext.Default.LevelsFileJson);
+        var file = reader.Read(DataJsonContext.Default.LevelsFile);
         var list = reader.Require(file.Levels, "levels");
         if (list.Count == 0) throw new DataFileException(path, "levels", "must hold at least one level");
         if (list.Count > highestCakeLevel)
@@ -40,4 +40,21 @@ public sealed class LevelCatalog
             reader.RequireRange(level.EnemyEachWave, $"{at}.enemyEachWave", 0, MaxEnemiesPerWave),
             reader.RequireRange(level.HitToKill, $"{at}.hitToKill", 1, MaxHitToKill));
     }
+
+    // levels.json as written; every field is optional here so the loader can name what is missing.
+    internal sealed class FileJson
+    {
+        public List<LevelJson?>? Levels { get; set; }
+    }
+
+    internal sealed class LevelJson
+    {
+        public int? Level { get; set; }
+        public int? WaveAmount { get; set; }
+        public int? EnemyEachWave { get; set; }
+        public int? HitToKill { get; set; }
+    }
 }
+
+/// <summary>The numbers of one level: how many waves, viruses per ordinary wave, and hits a same-level cake needs per virus.</summary>
+public sealed record LevelEntry(int WaveAmount, int EnemyEachWave, int HitToKill);

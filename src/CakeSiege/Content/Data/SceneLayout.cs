@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 
 namespace CakeSiege.Content.Data;
@@ -35,38 +34,15 @@ public sealed class SceneLayout
 
     public static SceneLayout Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(path, "(file)", $"cannot be read: {e.Message}");
-        }
-        return Parse(json, path);
+        var reader = new DataFileReader(path);
+        return new SceneLayoutReader(path, reader.Read(DataJsonContext.Default.SceneLayoutFile)).Read();
     }
 
-    internal static SceneLayout Parse(string json, string file)
-    {
-        SceneLayoutFile? raw;
-        try
-        {
-            raw = JsonSerializer.Deserialize(json, SceneLayoutJsonContext.Default.SceneLayoutFile);
-        }
-        catch (JsonException e)
-        {
-            throw new DataFileException(file, FieldOf(e.Path), $"is not valid: {e.Message}");
-        }
-        if (raw is null) throw new DataFileException(file, "(root)", "must be an object");
-        return new SceneLayoutReader(file, raw).Read();
-    }
-
-    private static string FieldOf(string? jsonPath) =>
-        string.IsNullOrEmpty(jsonPath) || jsonPath == "$" ? "(root)" : jsonPath.TrimStart('$', '.');
+    internal static SceneLayout Parse(string json, string file) =>
+        new SceneLayoutReader(file, new DataFileReader(file).Parse(json, DataJsonContext.Default.SceneLayoutFile)).Read();
 
     /// <summary>Checks one parsed file and names the first field that is wrong.</summary>
-    private sealed class SceneLayoutReader(string file, SceneLayoutFile raw)
+    private sealed class SceneLayoutReader(string file, FileJson raw)
     {
         public SceneLayout Read()
         {
@@ -100,13 +76,13 @@ public sealed class SceneLayout
             return number;
         }
 
-        private Vector2 Point(ScenePointFile? point, string field)
+        private Vector2 Point(PointJson? point, string field)
         {
             if (point is null) throw new DataFileException(file, field, "is missing");
             return new Vector2(Finite(point.X, field + ".x"), Finite(point.Y, field + ".y"));
         }
 
-        private Vector2[] Points(List<ScenePointFile?>? list, string field, int least, int most)
+        private Vector2[] Points(List<PointJson?>? list, string field, int least, int most)
         {
             if (list is null) throw new DataFileException(file, field, "is missing");
             if (list.Count < least) throw new DataFileException(file, field, $"needs at least {least} points (has {list.Count})");
@@ -126,5 +102,22 @@ public sealed class SceneLayout
                 }
             }
         }
+    }
+
+    // scene_play.json as written; every member is nullable so a missing field can be named.
+    internal sealed class FileJson
+    {
+        public float? WorldWidth { get; set; }
+        public List<PointJson?>? Cells { get; set; }
+        public List<PointJson?>? PathCorners { get; set; }
+        public float? PathTileSpacing { get; set; }
+        public PointJson? Entrance { get; set; }
+        public List<PointJson?>? WaiterSpots { get; set; }
+    }
+
+    internal sealed class PointJson
+    {
+        public float? X { get; set; }
+        public float? Y { get; set; }
     }
 }

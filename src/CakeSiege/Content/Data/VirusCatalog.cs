@@ -16,7 +16,7 @@ public sealed class VirusCatalog
     public static VirusCatalog Load(string path)
     {
         var reader = new DataFileReader(path);
-        var file = reader.Read(CharacterDataJsonContext.Default.VirusesFileJson);
+        var file = reader.Read(DataJsonContext.Default.VirusesFile);
         var list = reader.Require(file.Viruses, "viruses");
         if (list.Count < MinOrdinaryTypes + 1)
             throw new DataFileException(path, "viruses", $"must hold at least {MinOrdinaryTypes} ordinary types and the gold virus, not {list.Count} entries");
@@ -64,4 +64,82 @@ public sealed class VirusCatalog
             recipe.Armour,
             recipe.Shine);
     }
+
+    // viruses.json as written; every field is optional here so the loader can name what is missing.
+    internal sealed class FileJson
+    {
+        public List<VirusJson?>? Viruses { get; set; }
+    }
+
+    internal sealed class VirusJson
+    {
+        public string? Name { get; set; }
+        public float? Hp { get; set; }
+        public float? Speed { get; set; }
+        public float? GoldReceive { get; set; }
+        public bool IsGold { get; set; }
+        public VirusRecipeJson? Recipe { get; set; }
+    }
+
+    internal sealed class VirusRecipeJson
+    {
+        public string? Body { get; set; }
+        public string? Spots { get; set; }
+        public int SpotCount { get; set; }
+        public int? Spikes { get; set; }
+        public float? SpikeLength { get; set; }
+        public string? SpikeStyle { get; set; }
+        public float Wobble { get; set; }
+        public string? Eyes { get; set; }
+        public string? Mouth { get; set; }
+        public int Horns { get; set; }
+        public bool Crown { get; set; }
+        public bool Armour { get; set; }
+        public bool Shine { get; set; }
+    }
+}
+
+/// <summary>One virus type, in the order the waves refer to it.</summary>
+public sealed record VirusEntry(string Name, float Hp, float Speed, float GoldReceive, bool IsGold, VirusRecipe Recipe);
+
+/// <summary>How one virus type is painted. SpikeLength is a fraction of the body radius.</summary>
+public sealed record VirusRecipe(
+    Color Body,
+    Color Spots,
+    int SpotCount,
+    int Spikes,
+    float SpikeLength,
+    SpikeStyle SpikeStyle,
+    float Wobble,
+    VirusEyes Eyes,
+    VirusMouth Mouth,
+    int Horns,
+    bool Crown,
+    bool Armour,
+    bool Shine);
+
+/// <summary>How the spikes around a virus end.</summary>
+public enum SpikeStyle
+{
+    Knob,
+    Cone,
+    Thorn,
+}
+
+/// <summary>Eye arrangement of a virus; all of them look cross.</summary>
+public enum VirusEyes
+{
+    Angry,
+    Cyclops,
+    Triple,
+    Visor,
+}
+
+/// <summary>Mouth of a virus.</summary>
+public enum VirusMouth
+{
+    Grin,
+    Fangs,
+    Frown,
+    Zigzag,
 }

@@ -1,6 +1,4 @@
-using CakeSiege.Content.Data;
-
-namespace CakeSiege.Services;
+namespace CakeSiege.Content.Data;
 
 /// <summary>The advertising account and how our network stand-in behaves, from data/ads.json.</summary>
 public sealed record AdSettings(
@@ -21,7 +19,7 @@ public sealed record AdSettings(
     public static AdSettings Load(string path)
     {
         var reader = new DataFileReader(path);
-        var raw = reader.Read(AdSettingsJsonContext.Default.AdSettingsFile);
+        var raw = reader.Read(DataJsonContext.Default.AdsFile);
         return new AdSettings(
             reader.RequireText(raw.AppId, "appId"),
             reader.RequireText(raw.BannerUnitId, "bannerUnitId"),
@@ -30,5 +28,17 @@ public sealed record AdSettings(
             reader.RequireRange(raw.LoadSeconds, "loadSeconds", 0f, 60f),
             reader.RequireRange(raw.FillRate, "fillRate", 0f, 1f),
             reader.RequireRange(raw.RewardedSeconds, "rewardedSeconds", 1f, 60f));
+    }
+
+    // ads.json as written, before it is checked.
+    internal sealed class FileJson
+    {
+        public string? AppId { get; set; }
+        public string? BannerUnitId { get; set; }
+        public string? InterstitialUnitId { get; set; }
+        public string? RewardedUnitId { get; set; }
+        public float? LoadSeconds { get; set; }
+        public float? FillRate { get; set; }
+        public float? RewardedSeconds { get; set; }
     }
 }
