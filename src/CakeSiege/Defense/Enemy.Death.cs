@@ -40,7 +40,7 @@ public sealed partial class Enemy
         LetGhostOut();
         SpawnGold(-direction);
         groundBase = Transform.Position.Y;
-        Hop(Transform, groundBase, direction * 0.015f);
+        deathHop.Start(Tweens, groundBase, direction * 0.015f, HopTime);
         deathTimer = Tweens.DelayedCall(DEATH_TIME, deactivate);
     }
 
@@ -63,9 +63,7 @@ public sealed partial class Enemy
         var gold = coin.GetComponent<GoldOnGround>()!;
         gold.goldValue = goldReceive;
         groundBase = coin.Transform.Position.Y;
-        Hop(coin.Transform, groundBase, throwCoin);
+        gold.Hop(groundBase, throwCoin, HopTime);
         gold.ExpireAfter(COIN_LIFETIME);
     }
-
-    private void Hop(Transform body, float ground, float drift) => VirusHop.Start(Tweens, body, ground, drift, HopTime);
 }

@@ -33,12 +33,14 @@ public sealed partial class Enemy : Component
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;
+    private VirusHop deathHop = null!;
     private Action deactivate = null!;
     private float healthbarHalfWidth;
 
     protected override void Awake()
     {
         deactivate = () => GameObject.SetActive(false);
+        deathHop = new VirusHop(Transform);
         spriteRenderer = GetComponent<SpriteRenderer>()!;
         frameAnimator = GetComponent<FrameAnimator>();
         if (healthbar.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } fill) healthbarHalfWidth = fill.Size.X * 0.5f;
@@ -49,6 +51,7 @@ public sealed partial class Enemy : Component
         died = false;
         targetIndex = 0;
         deathTimer.Kill();
+        deathHop.Stop();
     }
 
     public void Init(int virusId, float hitToKill)

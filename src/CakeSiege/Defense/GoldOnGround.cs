@@ -17,6 +17,7 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     // Timers of an earlier drop must leave a later drop of this pooled coin alone: every drop kills them.
     private TweenHandle restTimer;
     private TweenHandle lifetimeTimer;
+    private VirusHop hop = null!;
     private Action collect = null!;
     private Action expire = null!;
     private Action arrive = null!;
@@ -24,6 +25,7 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     protected override void Awake()
     {
         collect = Collect;
+        hop = new VirusHop(Transform);
         expire = () => GameObject.SetActive(false);
         arrive = Arrive;
     }
@@ -33,8 +35,12 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
         isFlying = false;
         restTimer.Kill();
         lifetimeTimer.Kill();
+        hop.Stop();
         restTimer = Tweens.DelayedCall(REST_TIME, collect);
     }
+
+    /// <summary>The little jump of a coin as it drops.</summary>
+    public void Hop(float ground, float drift, float duration) => hop.Start(Tweens, ground, drift, duration);
 
     /// <summary>A coin left lying goes back to the pool after this long, unless it is dropped again first.</summary>
     public void ExpireAfter(float seconds) => lifetimeTimer = Tweens.DelayedCall(seconds, expire);
@@ -48,6 +54,7 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     public void Collect()
     {
         if (isFlying) return;
+        hop.Stop();
         var target = CounterWorldPosition();
         var from = Transform.Position;
         var duration = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(target.X, target.Y)) / FLIGHT_SPEED;

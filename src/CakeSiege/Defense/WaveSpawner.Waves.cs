@@ -20,14 +20,21 @@ public sealed partial class WaveSpawner
     private const float BossAnnouncementDelay = 3f;
     private const float BossAnnouncementTime = 4f;
 
+    /// <summary>The top bar's level and wave of the record.</summary>
+    public void ShowStatus(UserData record)
+    {
+        var level = LevelData.Instance.InfoOf(record.currentLevel);
+        txtWaveStatus.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", record.currentWave + 1, level.waveAmount);
+        txtLevelStatus.Text = record.currentLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
     private IEnumerator SpawnCurrentWave()
     {
         spawnCompleted = false;
         isGoldWave = false;
         var record = GameSystem.userdata!;
         var level = LevelData.Instance.InfoOf(record.currentLevel);
-        txtWaveStatus.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", record.currentWave + 1, level.waveAmount);
-        txtLevelStatus.Text = record.currentLevel.ToString(CultureInfo.InvariantCulture);
+        ShowStatus(record);
         Gameplay.Instance.menuShopCake?.UpdateVisual();
 
         TutorialManager.isDone = false;

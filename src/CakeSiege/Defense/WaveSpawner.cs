@@ -71,6 +71,8 @@ public sealed partial class WaveSpawner : Component
     {
         while (GameSystem.userdata is null) yield return null;
         KeepLevelInsideTable(GameSystem.userdata);
+        // A returning player sees the level reached at once, not level 1 until the first wave starts.
+        ShowStatus(GameSystem.userdata);
         Gameplay.Instance.menuShopCake?.InitData();
         imgLoading.GameObject.SetActive(true);
         imgLoading.GameObject.SetAsLastSibling();
@@ -81,6 +83,7 @@ public sealed partial class WaveSpawner : Component
         yield return Wait.Seconds(1f);
         popupOffline.CheckOfflineReward();
         while (!PopupOffline.checkOfflineDone) yield return null;
+        StartCoroutine(RecordPlayTimeCorou());
         StartWave();
     }
 

@@ -48,7 +48,7 @@ public sealed class MenuShopCakeCell : Component
         imgCake.Color = revealed ? Color.White : Color.Black;
         txtName.Text = revealed ? record.name : HiddenText;
         txtAtk.Text = revealed ? GameSystem.ShortenNumer(record.dame, 2) : HiddenText;
-        txtAtkSpeed.Text = revealed ? "1" : HiddenText;
+        txtAtkSpeed.Text = revealed ? record.AttackSpeedText() : HiddenText;
         priceGold = GameSystem.GetGoldPrice(cakeIndex);
         priceDiamond = GameSystem.GetDiamondPrice(cakeIndex);
         txtBuyGold.Text = revealed ? GameSystem.ShortenNumer(priceGold, 2) : HiddenText;
@@ -57,15 +57,13 @@ public sealed class MenuShopCakeCell : Component
         btnBuyDiamond.SetActive(canBuyDiamond);
     }
 
-    /// <summary>Needs an empty cell and the gold; charges the whole part of the price.</summary>
+    /// <summary>Needs an empty cell and the gold; charges the whole part of the price through the counter.</summary>
     public void BuyCakeGold()
     {
         if (RandomEmptyCell() is not { } target) return;
-        var record = GameSystem.userdata!;
-        if (record.gold < priceGold) return;
-        record.gold -= (int)priceGold;
-        GameSystem.SaveUserDataToLocal();
-        Gameplay.Instance.txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
+        if (GameSystem.userdata!.gold < priceGold) return;
+        // Truncated as a float: late prices pass the range of a 32-bit integer.
+        Gameplay.Instance.AddGold(-MathF.Truncate(priceGold));
         Deliver(target);
     }
 
@@ -75,9 +73,7 @@ public sealed class MenuShopCakeCell : Component
         if (RandomEmptyCell() is not { } target) return;
         var record = GameSystem.userdata!;
         if (record.diamond < priceDiamond) return;
-        record.diamond -= (int)priceDiamond;
-        GameSystem.SaveUserDataToLocal();
-        Gameplay.Instance.txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
+        Gameplay.Instance.AddDiamond(-MathF.Truncate(priceDiamond));
         Deliver(target);
     }
 

@@ -29,7 +29,7 @@ public sealed class PopupOffline : Component
         var stored = Runtime.Prefs.GetString(LastPlayTimeKey, EmptyValue);
         if (stored == EmptyValue)
         {
-            StoreNow();
+            StoreLastPlayTime(Runtime);
             checkOfflineDone = true;
             return;
         }
@@ -69,9 +69,10 @@ public sealed class PopupOffline : Component
         if (checkOfflineDone) return;
         Gameplay.Instance.AddGold(gold);
         controler.CloseMenu();
-        StoreNow();
+        StoreLastPlayTime(Runtime);
         checkOfflineDone = true;
     }
 
-    private void StoreNow() => Runtime.Prefs.SetString(LastPlayTimeKey, Runtime.Clock.NowTicks.ToString(CultureInfo.InvariantCulture));
+    public static void StoreLastPlayTime(Runtime runtime) =>
+        runtime.Prefs.SetString(LastPlayTimeKey, runtime.Clock.NowTicks.ToString(CultureInfo.InvariantCulture));
 }

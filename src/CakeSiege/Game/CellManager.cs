@@ -29,9 +29,13 @@ public sealed partial class CellManager : Component
     private WorldText? clocheLabel;
     private SpriteRenderer? cakeSprite;
     private int restingOrder;
+    // The timer belongs to one cloche: a later cloche on this cell must not be opened early by an earlier one's.
+    private TweenHandle openTimer;
+    private Action startOpening = null!;
 
     protected override void Awake()
     {
+        startOpening = StartOpening;
         visualizedObj = GameObject.Children[0];
         txtLevel = visualizedObj.GetComponentInChildren<WorldText>(true)!;
         cake = GameObject.GetComponentInChildren<CakeMochi>(true)!;
@@ -58,7 +62,7 @@ public sealed partial class CellManager : Component
         {
             visualizedObj.SetActive(false);
             ShowClocheLabel();
-            Tweens.DelayedCall(OPEN_BOX_TIME, StartOpening);
+            ScheduleOpening();
         }
         else ChangeAppearance();
     }
@@ -110,13 +114,14 @@ public sealed partial class CellManager : Component
         cloche.Position = originPosNapVung + new Vector3(0f, ClocheDropHeight, 0f);
         Tweens.Move(cloche, originPosNapVung, 0.2f)
             .OnComplete(() => GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f));
-        Tweens.DelayedCall(OPEN_BOX_TIME, StartOpening);
+        ScheduleOpening();
     }
 
     public IEnumerator OpenBoxCorou()
     {
         if (level >= 0 || isOpening) yield break;
         isOpening = true;
+        openTimer.Kill();
         GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f);
         for (var frame = 0; frame < 4 && frame < napVungFrames.Count; frame++)
         {
@@ -125,10 +130,17 @@ public sealed partial class CellManager : Component
         }
         Tweens.Value(1f, 0f, 1f, alpha => napVung.Color = Color.White.WithAlpha(alpha)).OnComplete(Init);
         clocheLabel?.GameObject.SetActive(false);
-        level = -level;
+        // A cake dropped here while the lid lifted stays that cake; only a cloche still closed becomes its cake.
+        if (level < 0) level = -level;
         ChangeAppearance();
         Appear();
         isOpening = false;
+    }
+
+    private void ScheduleOpening()
+    {
+        openTimer.Kill();
+        openTimer = Tweens.DelayedCall(OPEN_BOX_TIME, startOpening);
     }
 
     internal void StartOpening()

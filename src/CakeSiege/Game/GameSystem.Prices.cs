@@ -5,14 +5,15 @@ namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
 {
-    /// <summary>Twice the cake's damage, 10 % dearer for every time this level's price was asked for.</summary>
+    /// <summary>
+    /// Twice the cake's damage, 10 % dearer at first and 10 % more for every one bought. Asking changes nothing:
+    /// the shop asks at every refresh, and prices that rose with each wave soon outran any income.
+    /// </summary>
     public static float GetGoldPrice(int level)
     {
         var dame = CakeData.Instance.cakeInfos[level].dame;
-        var counts = userdata!.buyCakeCounts;
-        counts.TryGetValue(level, out var asked);
-        counts[level] = ++asked;
-        return (dame + dame) * MathF.Pow(1.1f, asked);
+        userdata!.buyCakeCounts.TryGetValue(level, out var bought);
+        return (dame + dame) * MathF.Pow(1.1f, bought + 1);
     }
 
     public static float GetDiamondPrice(int level) => MathF.Pow(1.2f, level);

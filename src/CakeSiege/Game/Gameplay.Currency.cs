@@ -13,12 +13,17 @@ public sealed partial class Gameplay
     public UIImage? imgBuyIcon;
     public UIText? txtBuyCake;
 
+    // One count per counter: a count left running would write its older total over a later change.
+    private RoutineHandle goldCount = RoutineHandle.None;
+    private RoutineHandle diamondCount = RoutineHandle.None;
+
     /// <summary>The record changes and is saved at once; only the counter lags behind.</summary>
     public void AddGold(float amount)
     {
         var record = GameSystem.userdata!;
         var gold = record.gold;
-        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)(gold + amount), CounterEffectTime));
+        StopCoroutine(goldCount);
+        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)(gold + amount), CounterEffectTime));
         record.gold = gold + amount;
         GameSystem.SaveUserDataToLocal();
     }
@@ -27,7 +32,8 @@ public sealed partial class Gameplay
     {
         var record = GameSystem.userdata!;
         var diamonds = record.diamond + (int)amount;
-        StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
+        StopCoroutine(diamondCount);
+        diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
         record.diamond = diamonds;
         GameSystem.SaveUserDataToLocal();
     }

@@ -30,10 +30,15 @@ public sealed class AudioSystem : Component
         chanelBgSong.Loop = true;
         foreach (var path in registeredClips)
             if (Runtime.Resources.GetClip(path) is { } clip) clips[path] = clip;
+        // The stored settings hold from the first sound on, not only once the settings popup has been opened.
+        ReadSoundSetting();
+        Runtime.Audio.MasterVolume = Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, Runtime.Audio.MasterVolume);
         PlayBackgroundSong();
     }
 
-    protected override void Update() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
+    protected override void Update() => ReadSoundSetting();
+
+    private void ReadSoundSetting() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
 
     public void PlayBackgroundSong()
     {
@@ -57,8 +62,10 @@ public sealed class AudioSystem : Component
         PlaySound(clip, chanel_id);
     }
 
+    /// <summary>Every effect obeys the sound setting; music plays on its own channel and has its own toggle.</summary>
     public void PlaySound(AudioClip clip, int chanel_id)
     {
+        if (!sound) return;
         var channel = chanels[chanel_id];
         channel.Clip = clip;
         channel.Play();
@@ -76,7 +83,7 @@ public sealed class AudioSystem : Component
 
     public void PlayButtonSound()
     {
-        if (sound && buttonSound is not null) PlaySound(buttonSound, CHANEL_AMOUNT - 1);
+        if (buttonSound is not null) PlaySound(buttonSound, CHANEL_AMOUNT - 1);
     }
 
     public void SetLooping(bool looping, int chanel_id) => chanels[chanel_id].Loop = looping;

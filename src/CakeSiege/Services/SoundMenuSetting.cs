@@ -16,12 +16,17 @@ public sealed class SoundMenuSetting : Component
     public bool isOn = true;
     public AudioSource? audioSource;
     public UISlider? volumeSlider;
+    /// <summary>The sound-effects toggle shows the stored setting; the music toggle is not remembered.</summary>
+    public bool showsStoredSound;
 
     protected override void Start()
     {
         soundOnImage = button?.Image?.Sprite;
         if (volumeSlider is not null && !Runtime.Prefs.HasKey(MusicVolumeKey)) Save();
         Load();
+        if (!showsStoredSound) return;
+        isOn = Runtime.Prefs.GetInt(AudioSystem.SoundPreferenceKey, 1) == 1;
+        ShowState();
     }
 
     /// <summary>Setting the slider runs its listeners, so a stored volume takes effect here.</summary>

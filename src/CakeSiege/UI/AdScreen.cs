@@ -54,6 +54,8 @@ public sealed class AdScreen : Component
     private void Refresh()
     {
         var showing = network?.Showing;
+        // Popups raised after the screen was built would cover the card and keep their buttons live under it.
+        if (showing is not null && !rewardedCard.ActiveSelf && !interstitialCard.ActiveSelf) GameObject.SetAsLastSibling();
         rewardedCard.SetActive(showing is RewardedAd);
         interstitialCard.SetActive(showing is InterstitialAd);
         if (showing is RewardedAd)

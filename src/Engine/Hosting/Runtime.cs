@@ -99,5 +99,11 @@ public sealed class Runtime : IDisposable
         build(scene);
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>Quitting unloads the scene, so its components see OnDestroy as they would on a scene change.</summary>
+    public void Dispose()
+    {
+        CurrentScene?.Unload();
+        CurrentScene = null;
+        Log.Dispose();
+    }
 }

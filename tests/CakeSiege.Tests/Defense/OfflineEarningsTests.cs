@@ -76,4 +76,38 @@ public sealed class OfflineEarningsTests
         Assert.True(PopupOffline.checkOfflineDone);
         Assert.Equal(then.ToString(CultureInfo.InvariantCulture), game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey));
     }
+
+    [Fact]
+    public void Time_spent_playing_is_kept_up_with_and_is_not_offered_as_time_away()
+    {
+        string preferences;
+        long endOfPlay;
+        using (var game = new PlaySceneFixture().Start(clock: Clock))
+        {
+            game.Seconds(200);
+            var stored = long.Parse(game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey), CultureInfo.InvariantCulture);
+            Assert.InRange(game.Runtime.Clock.NowTicks - stored, 0, TimeSpan.FromSeconds(WaveSpawner.PLAY_TIME_REFRESH).Ticks);
+            endOfPlay = game.Runtime.Clock.NowTicks;
+            game.Runtime.Dispose();
+            preferences = File.ReadAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName));
+        }
+        Assert.Contains(endOfPlay.ToString(CultureInfo.InvariantCulture), preferences);
+
+        using var next = new PlaySceneFixture();
+        File.WriteAllText(Path.Combine(next.Folder, Runtime.PreferencesFileName), preferences);
+        next.Start(clock: new DateTime(endOfPlay) + TimeSpan.FromMinutes(1));
+        next.Seconds(6.2);
+        Assert.True(PopupOffline.checkOfflineDone);
+        Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_before_the_check_keeps_the_time_away_for_the_next_start()
+    {
+        var then = (Clock - TimeSpan.FromHours(1)).Ticks;
+        using var game = WithLastPlay(new PlaySceneFixture(), then, 1).Start(clock: Clock);
+        game.Seconds(2);
+        game.Runtime.Dispose();
+        Assert.Contains(then.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName)));
+    }
 }

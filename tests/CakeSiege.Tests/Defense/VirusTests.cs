@@ -143,4 +143,21 @@ public sealed class VirusTests
         game.Seconds(1.2);
         Assert.True(again.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_virus_reused_before_its_death_hop_ends_stays_where_it_was_placed()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0)).Start();
+        var deathSpot = new Vector3(1.5f, 0.5f, 0f);
+        var virus = DefenseScene.Virus(deathSpot);
+        virus.speed = 0f;
+        virus.TakeDame(virus.hp + 1f, 1);
+        game.Seconds(0.1);
+        virus.GameObject.SetActive(false); // a lost wave puts every virus away at once
+        var again = DefenseScene.Virus(FarAway);
+        Assert.Same(virus, again);
+        again.speed = 0f;
+        game.Seconds(0.5);
+        Assert.Equal(FarAway, again.Transform.Position);
+    }
 }

@@ -157,6 +157,14 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void The_top_bar_shows_the_saved_level_and_wave_from_the_first_frame()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
+        Assert.Equal("3", WaveSpawner.Instance.txtLevelStatus.Text);
+        Assert.Equal("2 - " + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+    }
+
+    [Fact]
     public void A_save_past_the_table_resumes_on_the_last_level()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(99, 2)).Start();

@@ -47,6 +47,14 @@ public sealed class CakeShopTests
     }
 
     [Fact]
+    public void ARowShowsItsCakesOwnAttackSpeed()
+    {
+        using var game = GameWithHighestCake(5);
+        Assert.Equal(1.18f, CakeData.Instance.cakeInfos[5].attackSpeed, 0.001f);
+        Assert.Equal("1.2", Row(5).txtAtkSpeed.Text);
+    }
+
+    [Fact]
     public void AtHighestCakeFifteenNoRowSellsForDiamonds()
     {
         using var game = GameWithHighestCake(15);
@@ -62,41 +70,75 @@ public sealed class CakeShopTests
     }
 
     [Fact]
-    public void EveryRefreshRaisesEveryGoldPrice()
+    public void RefreshesKeepPricesAndAPurchaseRaisesOnlyItsOwnLevel()
     {
-        using var game = GameWithHighestCake(5);
+        using var game = GameWithHighestCake(5, gold: 10_000f);
         var dame = CakeData.Instance.cakeInfos[2].dame;
+        var levelOne = Row(1).priceGold;
         Assert.Equal(2 * dame * 1.1f, Row(2).priceGold, 0.01f);
         MenuShopCake.Instance!.UpdateVisual();
+        Assert.Equal(2 * dame * 1.1f, Row(2).priceGold, 0.01f);
+        Assert.Empty(GameSystem.userdata!.buyCakeCounts);
+
+        Row(2).BuyCakeGold();
         Assert.Equal(2 * dame * 1.21f, Row(2).priceGold, 0.01f);
+        Assert.Equal(levelOne, Row(1).priceGold);
         Assert.Equal(GameSystem.ShortenNumer(Row(2).priceGold, 2), Row(2).txtBuyGold.Text);
         Assert.Equal(GameSystem.GetDiamondPrice(2), Row(2).priceDiamond);
     }
 
+    [Fact]
+    public void TenIdleMinutesLeaveEveryPriceWhereItWas()
+    {
+        using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":0,"currentLevel":2,"cakeInfos":[]}""").Start();
+        game.Seconds(10);
+        var quickBuy = Gameplay.Instance.txtBuyCake!.Text;
+        game.Seconds(600);
+        Assert.Equal(quickBuy, Gameplay.Instance.txtBuyCake!.Text);
+        var saved = JsonDocument.Parse(game.SaveText).RootElement.GetProperty("buyCakeCounts");
+        Assert.All(saved.EnumerateObject(), entry => Assert.Equal(0, entry.Value.GetInt32()));
+    }
+
     [Theory]
-    [InlineData(12.69f, 12.69f, false)]
-    [InlineData(12.7f, 0.7f, true)]
-    public void AGoldPurchaseNeedsTheWholePriceAndChargesItsWholePart(float gold, float left, bool bought)
+    [InlineData(12.69f, 12.7f, 12.69f, false)]
+    [InlineData(12.7f, 12.7f, 0.7f, true)]
+    // Past 2^31 a purchase must not cap what it takes at the range of a 32-bit integer.
+    [InlineData(2e10f, 1.6e10f, 4e9f, true)]
+    public void AGoldPurchaseNeedsTheWholePriceAndChargesItsWholePart(float gold, float price, float left, bool bought)
     {
         using var game = GameWithHighestCake(5, gold);
         var row = Row(3);
-        row.priceGold = 12.7f;
+        row.priceGold = price;
         row.BuyCakeGold();
-        Assert.Equal(left, GameSystem.userdata!.gold, 0.0001f);
+        var tolerance = MathF.Max(0.0001f, left * 1e-6f);
+        Assert.Equal(left, GameSystem.userdata!.gold, tolerance);
         Assert.Equal(bought ? 1 : 0, game.Cells.Count(c => c.level == 3));
-        Assert.Equal(left, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle(), 0.0001f);
-        Assert.Equal(GameSystem.ShortenNumer(left, 2), Gameplay.Instance.txtGold.Text);
+        Assert.Equal(left, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle(), tolerance);
+        game.Seconds(1);
+        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Instance.txtGold.Text);
+    }
+
+    [Fact]
+    public void APurchaseDuringARunningGoldCountEndsOnTheNewTotal()
+    {
+        using var game = GameWithHighestCake(5, gold: 0f);
+        Gameplay.Instance.AddGold(1000f);
+        game.Frame();
+        Row(1).BuyCakeGold();
+        game.Seconds(2);
+        Assert.True(GameSystem.userdata!.gold < 1000f);
+        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Instance.txtGold.Text);
     }
 
     [Fact]
     public void APurchaseRaisesThatLevelsCounterAndPopsTheCakeIn()
     {
         using var game = GameWithHighestCake(5, gold: 10_000f);
-        var before = GameSystem.userdata!.buyCakeCounts[2];
+        var before = GameSystem.userdata!.buyCakeCounts.GetValueOrDefault(2);
         Row(2).BuyCakeGold();
         var cell = game.Cells.Single(c => c.level == 2);
         Assert.True(cell.visualizedObj.ActiveInHierarchy);
-        Assert.Equal(before + 2, GameSystem.userdata.buyCakeCounts[2]); // the purchase, then the refresh
+        Assert.Equal(before + 1, GameSystem.userdata.buyCakeCounts[2]);
         Assert.Contains(GameSystem.poolObjects, o => o.Tag == "StarEffect" && o.ActiveSelf);
     }
 
@@ -109,6 +151,7 @@ public sealed class CakeShopTests
         row.BuyCakeDiamon();
         Assert.Equal(100 - (int)price, GameSystem.userdata!.diamond);
         Assert.Equal(1, game.Cells.Count(c => c.level == 18));
+        game.Seconds(2);
         Assert.Equal(GameSystem.ShortenNumer(100 - (int)price, 2), Gameplay.Instance.txtDiamond.Text);
     }
 

@@ -114,4 +114,19 @@ public sealed class MergeRewardTests
         Assert.Equal(300f, GameSystem.userdata.gold);
         Assert.Equal(4, GameSystem.userdata.diamond);
     }
+
+    [Fact]
+    public void TheAdvertisementCardCoversThePopupThatOpenedIt()
+    {
+        using var game = new PlaySceneFixture().WithBoard(5, 5).Start().WithoutLoadingPicture();
+        game.Seconds(3); // the first rewarded advertisement has loaded
+        Gestures.Drag(game, game.Cells[0], game.Cells[1]);
+        Assert.True(Popup.GameObject.ActiveSelf);
+        Popup.ReceiveX2();
+        game.Frame();
+        var canvas = game.Runtime.CurrentScene!.Canvas;
+        var card = game.Runtime.CurrentScene.Find("RewardedCard")!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal("AdScreen", canvas.Children[^1].Name);
+    }
 }

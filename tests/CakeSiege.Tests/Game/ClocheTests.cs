@@ -103,6 +103,44 @@ public sealed class ClocheTests
     }
 
     [Fact]
+    public void ACakeDroppedOnAClocheWhileItOpensStaysACake()
+    {
+        using var game = new PlaySceneFixture().WithBoard(0, 0, -2, 4).Start().WithoutLoadingPicture();
+        var cloche = game.Cells[2];
+        var cake = game.Cells[3];
+        Gestures.Press(game, Gestures.At(cloche));
+        Gestures.Release(game, Gestures.At(cloche));
+        Assert.True(cloche.isOpening);
+        Gestures.Drag(game, cake, cloche);
+        game.Seconds(2);
+        Assert.Equal(4, cloche.level);
+        Assert.False(cloche.napVung.GameObject.ActiveSelf);
+        Assert.True(cloche.visualizedObj.ActiveInHierarchy);
+        game.Seconds(4); // the swapped cloche opens on its own cell into its own cake
+        Assert.Equal(2, cake.level);
+    }
+
+    [Fact]
+    public void AClocheLandingSoonAfterAnotherOpensOnItsOwnTimer()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
+        var cell = game.Cells[11];
+        Gameplay.Instance.SpawnBox();
+        game.Seconds(0.3);
+        Gestures.Tap(game, cell);
+        game.Seconds(1.5);
+        Assert.Equal(1, cell.level);
+        cell.level = CellManager.CELL_EMPTY; // the cake moves on
+        cell.Init();
+        Gameplay.Instance.SpawnBox(); // about 2 s after the first landed: its timer would fire in 1 s
+        game.Seconds(2.5);
+        Assert.Equal(-1, cell.level);
+        Assert.False(cell.isOpening);
+        game.Seconds(1);
+        Assert.True(cell.level > 0);
+    }
+
+    [Fact]
     public void SpawnBoxLandsTheClocheFromThreeUnitsAbove()
     {
         using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();

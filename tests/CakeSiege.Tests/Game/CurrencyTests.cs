@@ -7,14 +7,21 @@ namespace CakeSiege.Tests.Game;
 public sealed class CurrencyTests
 {
     [Fact]
-    public void EveryGoldPriceRequestRaisesThatLevelsPriceByTenPercent()
+    public void EachPurchaseRaisesThatLevelsPriceByTenPercentAndAskingChangesNothing()
     {
         using var game = new PlaySceneFixture().Start();
         CakeData.Instance.cakeInfos[3].dame = 10f;
-        GameSystem.userdata!.buyCakeCounts.Remove(3);
-        var prices = Enumerable.Range(0, 4).Select(_ => GameSystem.GetGoldPrice(3)).ToArray();
+        var counts = GameSystem.userdata!.buyCakeCounts;
+        counts.Remove(3);
+        var prices = new List<float>();
+        for (var bought = 0; bought < 4; bought++)
+        {
+            if (bought > 0) counts[3] = bought;
+            prices.Add(GameSystem.GetGoldPrice(3));
+            Assert.Equal(prices[^1], GameSystem.GetGoldPrice(3));
+        }
         Assert.Equal(new[] { 22f, 24.2f, 26.62f, 29.282f }, prices, new WithinTolerance(0.001f));
-        Assert.Equal(4, GameSystem.userdata.buyCakeCounts[3]);
+        Assert.Equal(3, counts[3]);
     }
 
     [Theory]

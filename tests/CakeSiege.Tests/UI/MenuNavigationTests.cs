@@ -57,6 +57,8 @@ public class MenuNavigationTests
         Assert.Equal(SceneIds.LevelSelectName, game.Runtime.CurrentScene!.Name);
         Assert.Equal("Level 4", Find(game, "Level").GetComponent<UIText>()!.Text);
         Assert.Null(Find(game, "ButtonHome"));
+        game.Frame();
+        Assert.True(Find(game, "GameSystem").ActiveInHierarchy); // the home screen's second AdManager leaves it alone
 
         Click(game, "ButtonPlay");
         game.Frame();

@@ -32,13 +32,52 @@ public class SoundSettingsTests
         game.Frame();
         var before = ButtonSoundsPlayed(game);
         AudioSystem.Instance!.PlayButtonSound();
-        AudioSystem.Instance.PlayFxSound(0);
         Assert.Equal(before, ButtonSoundsPlayed(game));
-        Assert.Equal(AudioSystem.Instance.fxSounds[0], ((SilentAudioDevice)game.Runtime.Audio).Played[^1].Clip);
 
         toggle.button.Click();
         Assert.Equal(1, game.Runtime.Prefs.GetInt("sound", -1));
         Assert.Equal("ON", toggle.GameObject.Find("Label")!.GetComponent<UIText>()!.Text);
+    }
+
+    public static TheoryData<string, Action<AudioSystem>> EffectSounds => new()
+    {
+        { "button", audio => audio.PlayButtonSound() },
+        { "effect by index", audio => audio.PlayFxSound(0) },
+        { "random effect", audio => audio.PlayRandomFxSound() },
+        { "hit", audio => audio.PlaySound("Sounds/hit", 1) },
+        { "coin", audio => audio.PlaySound("Sounds/coin", 2) },
+        { "virus death", audio => audio.PlaySound("Sounds/virus_die", 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(EffectSounds))]
+    public void WithSoundsOffNoEffectPlaysButTheMusicGoesOn(string sound, Action<AudioSystem> play)
+    {
+        using var game = new PlaySceneFixture();
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), """{"sound":{"type":"int","value":"0"}}""");
+        game.Start();
+        var played = ((SilentAudioDevice)game.Runtime.Audio).Played;
+        var audio = AudioSystem.Instance!;
+        Assert.Contains(played, p => ReferenceEquals(p.Clip, audio.chanelBgSong.Clip));
+        var before = played.Count;
+        play(audio);
+        Assert.True(before == played.Count, $"the {sound} sound played with Sounds off");
+        audio.PlayBackgroundSong();
+        Assert.True(played[^1].Clip.IsMusic);
+    }
+
+    [Fact]
+    public void TheSoundToggleShowsTheStoredSettingWhenTheSettingsFirstOpen()
+    {
+        using var game = new PlaySceneFixture();
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), """{"sound":{"type":"int","value":"0"}}""");
+        game.Start();
+        OpenSettings(game);
+        var toggle = Control<SoundMenuSetting>(game, "SoundToggle");
+        Assert.False(toggle.isOn);
+        Assert.Equal("OFF", toggle.GameObject.Find("Label")!.GetComponent<UIText>()!.Text);
+        Assert.Same(toggle.soundOffImage, toggle.button!.Image!.Sprite);
+        Assert.True(Control<SoundMenuSetting>(game, "MusicToggle").isOn);
     }
 
     [Fact]
@@ -56,11 +95,12 @@ public class SoundSettingsTests
     [Theory]
     [InlineData(null, 1f)]
     [InlineData(0.25f, 0.25f)]
-    public void OpeningTheSettingsStoresOrAppliesTheMusicVolume(float? stored, float expected)
+    public void TheStoredVolumeHoldsFromTheStartAndOpeningTheSettingsStoresADefault(float? stored, float expected)
     {
         using var game = new PlaySceneFixture();
         if (stored is { } value) File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), $$$"""{"musicVolume":{"type":"float","value":"{{{value.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}"}}""");
         game.Start();
+        Assert.Equal(expected, game.Runtime.Audio.MasterVolume);
         OpenSettings(game);
 
         Assert.Equal(expected, game.Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, -1f));

@@ -15,7 +15,9 @@ public static class LevelSelectSceneBuilder
         scene.Canvas.SetActive(false);
         var services = scene.CreateObject("GameSystem", active: false);
         services.AddComponent<GameSystem>();
-        services.AddComponent<AdManager>();
+        // Apart from GameSystem: a second AdManager in a run destroys its own object.
+        var ads = scene.CreateObject("AdManager", active: false);
+        ads.AddComponent<AdManager>();
         var audio = scene.CreateObject("AudioSystem", active: false);
         var music = AudioSystemBuilder.Build(audio, scene.Runtime.Resources);
 
@@ -37,6 +39,7 @@ public static class LevelSelectSceneBuilder
         AdScreenBuilder.Build(kit, scene.Canvas);
 
         services.SetActive(true);
+        ads.SetActive(true);
         audio.SetActive(true);
         scene.Canvas.SetActive(true);
     }

@@ -25,6 +25,7 @@ public static class SettingsPopupBuilder
         musicToggle.audioSource = music;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
         var soundToggle = Toggle(kit, panel, "SoundToggle", "icon/sound", "Sounds", 20f);
+        soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, -180f);
 
