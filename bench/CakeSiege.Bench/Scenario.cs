@@ -106,7 +106,7 @@ public sealed class Scenario
         for (var n = active; n < StressVirusCount; n++)
         {
             var tile = spreadAlongPath ? n * spreadTiles / StressVirusCount : 0;
-            var go = GameSystem.LoadPool(WaveSpawner.EnemyPoolName, tiles.Count > 0 ? tiles[tile].Transform.Position : spawner.spawnPoint.Position);
+            var go = GameSystem.LoadPool(PoolNames.Enemy, tiles.Count > 0 ? tiles[tile].Transform.Position : spawner.spawnPoint.Position);
             if (!enemys.Contains(go)) enemys.Add(go);
             var virus = go.GetComponent<Enemy>()!;
             virus.Init(nextVirusType++ % types, hitToKill);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Bench.Micro;
@@ -20,7 +21,7 @@ public class PoolBenchmarks
     [Benchmark]
     public GameObject RequestBullet()
     {
-        var shot = GameSystem.LoadPool(CakeMochi.BulletPoolName, Vector3.Zero);
+        var shot = GameSystem.LoadPool(PoolNames.MochiBullet, Vector3.Zero);
         shot.SetActive(false);
         return shot;
     }

@@ -1,5 +1,6 @@
 using CakeSiege.Content.Art;
 using CakeSiege.Content.Audio;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content;
@@ -39,7 +40,7 @@ public sealed class ContentLoader
         var (interfaceArt, worldArt, sounds) = StartAll(data);
         // All of it is at hand, so the shelves can go tallest first and waste little: one page instead of two.
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
-            .Prepend(new PaintedSprite("ui/white", WhitePicture(), 1f))
+            .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f))
             .OrderByDescending(painted => painted.Image.Height);
         AddSprites(interfaceAtlas, [.. interfaceSprites]);
         UploadPages(interfaceAtlas);

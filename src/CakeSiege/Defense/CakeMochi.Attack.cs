@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
 
 public sealed partial class CakeMochi
 {
-    public const string BulletPoolName = "MochiBullet";
     private const float NoTargetDistance = 9999f;
 
     public GameObject? attackTarget;
@@ -55,7 +55,7 @@ public sealed partial class CakeMochi
     private void Fire(GameObject target)
     {
         var origin = barrel?.Position ?? Transform.Position;
-        var shot = GameSystem.LoadPool(BulletPoolName, origin);
+        var shot = GameSystem.LoadPool(PoolNames.MochiBullet, origin);
         var bulletSprite = shot.GetComponent<SpriteRenderer>()!;
         bulletSprite.Sprite = sprBullet;
         bulletSprite.FlipX = Transform.Position.X < target.Transform.Position.X;

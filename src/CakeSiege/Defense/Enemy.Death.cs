@@ -1,14 +1,13 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
 
 public sealed partial class Enemy
 {
-    public const string GhostPoolName = "Prefabs-animation/animationGhos";
-    public const string GoldPoolName = "Gold";
     public const float DEATH_TIME = 1f;
     public const float COIN_LIFETIME = 10f;
     private const float HopTime = 0.8f;
@@ -47,7 +46,7 @@ public sealed partial class Enemy
     private void LetGhostOut()
     {
         var position = Transform.Position;
-        var ghost = GameSystem.LoadPool(GhostPoolName, position);
+        var ghost = GameSystem.LoadPool(PoolNames.Ghost, position);
         var sprite = ghost.GetComponent<SpriteRenderer>()!;
         sprite.Color = Color.White;
         sprite.SortingOrder = GameSystem.GetSortingOrder(Transform) + 1;
@@ -59,7 +58,7 @@ public sealed partial class Enemy
     public void SpawnGold(int direction)
     {
         var throwCoin = Random.Range(0.005f, 0.01f) * direction;
-        var coin = GameSystem.LoadPool(GoldPoolName, Transform.Position);
+        var coin = GameSystem.LoadPool(PoolNames.Gold, Transform.Position);
         var gold = coin.GetComponent<GoldOnGround>()!;
         gold.goldValue = goldReceive;
         groundBase = coin.Transform.Position.Y;

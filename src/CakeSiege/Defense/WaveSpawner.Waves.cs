@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
 
@@ -51,7 +52,7 @@ public sealed partial class WaveSpawner
             AudioSystem.Instance?.PlaySound("Sounds/boss", 3);
             popupBoss.DoEffect();
             yield return Wait.Seconds(BossAnnouncementTime);
-            var boss = Spawn(EnemyPoolName);
+            var boss = Spawn(PoolNames.Enemy);
             boss.Init(bossIndex, hpThisWave * BOSS_HP);
             Size(boss, BOSS_SCALE);
             spawnCompleted = true;
@@ -61,7 +62,7 @@ public sealed partial class WaveSpawner
         for (var i = 0; i < level.enemyEachWave; i++)
         {
             var type = Random.Range(0, bossIndex);
-            var virus = Spawn(EnemyPoolName);
+            var virus = Spawn(PoolNames.Enemy);
             if (i == level.enemyEachWave - 1 && record.currentLevel > 2)
             {
                 virus.Init(bossIndex, hpThisWave * MINI_BOSS_HP);
@@ -83,7 +84,7 @@ public sealed partial class WaveSpawner
         isGoldWave = true;
         for (var i = 0; i < GOLD_VIRUS_COUNT; i++)
         {
-            var virus = Spawn(EnemyPoolName);
+            var virus = Spawn(PoolNames.Enemy);
             virus.InitGoldVirus(goldVirus, GOLD_VIRUS_HIT_TO_KILL);
             Size(virus, 1f);
             yield return Wait.Seconds(GOLD_VIRUS_INTERVAL);

@@ -12,7 +12,6 @@ public sealed partial class WaveSpawner : Component
     public const float BOSS_SCALE = 1.8f;
     public const float MINI_BOSS_SCALE = 1.5f;
     public const float SORTING_PERIOD = 0.5f;
-    public const string EnemyPoolName = "enemy";
 
     public static WaveSpawner Instance { get; private set; } = null!;
 

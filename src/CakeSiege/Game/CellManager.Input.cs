@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
 
@@ -38,7 +39,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         var dropped = visualizedObj.Transform.Position;
         if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
         {
-            Burst("StarEffect", dropped);
+            Burst(PoolNames.StarEffect, dropped);
             level = CELL_EMPTY;
             Init();
             return;

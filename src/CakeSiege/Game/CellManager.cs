@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -87,7 +88,7 @@ public sealed partial class CellManager : Component
     {
         visualizedObj.Transform.Position = originPos;
         GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
-        Burst("StarEffect", originPos);
+        Burst(PoolNames.StarEffect, originPos);
     }
 
     /// <summary>A cake made by a merge pops in with the level-up burst; a new highest level opens the reward popup.</summary>
@@ -95,7 +96,7 @@ public sealed partial class CellManager : Component
     {
         visualizedObj.Transform.Position = originPos;
         GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
-        Burst("EffectLevelup", originPos + Vector3.UnitY);
+        Burst(PoolNames.EffectLevelup, originPos + Vector3.UnitY);
         var gameplay = Gameplay.Instance;
         if (level <= gameplay.maxLevel) return;
         gameplay.maxLevel = level;

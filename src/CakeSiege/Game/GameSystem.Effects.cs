@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -47,7 +48,7 @@ public sealed partial class GameSystem
 
     public void ShowHint(string text)
     {
-        var hint = LoadPool("BasicText", HintPosition);
+        var hint = LoadPool(PoolNames.BasicText, HintPosition);
         if (hint.GetComponentInChildren<WorldText>() is { } label) label.Text = text;
         Tweens.Move(hint.Transform, hint.Transform.Position + Vector3.UnitY, 1f);
         Tweens.DelayedCall(5f, () => hint.SetActive(false));

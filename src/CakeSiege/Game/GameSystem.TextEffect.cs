@@ -1,13 +1,13 @@
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Shared;
 
 namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
 {
-    public const string TextEffectPoolName = "TextEffect";
 
     /// <summary>A floating damage number at the given world position.</summary>
     public void ShowTextEffect(float dame, Vector3 pos) =>
-        LoadPool(TextEffectPoolName, pos).GetComponent<TextEffect>()!.DoEffect(dame);
+        LoadPool(PoolNames.TextEffect, pos).GetComponent<TextEffect>()!.DoEffect(dame);
 }

@@ -1,5 +1,6 @@
 using CakeSiege.Content.Art.Characters;
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Content;
 
@@ -16,7 +17,7 @@ public sealed class CharacterArtTests
         var expected = PromisedNames(cakes.MaxLevel, viruses.Viruses.Count).ToList();
         Assert.Equal(expected.Order(), painted.Select(s => s.Name).Order());
         Assert.All(painted, s => Assert.Equal(128f, s.PixelsPerUnit));
-        var emptyCell = new[] { "cake/0/idle/0", "cake/0/attack/0", "bullet/0" };
+        var emptyCell = new[] { SpriteNames.Frame(SpriteNames.CakeIdle(0), 0), SpriteNames.Frame(SpriteNames.CakeAttack(0), 0), SpriteNames.Bullet(0) };
         Assert.All(painted.Where(s => !emptyCell.Contains(s.Name)), s => Assert.True(HasInk(s.Image), $"{s.Name} is blank"));
         Assert.All(painted.Where(s => emptyCell.Contains(s.Name)), s => Assert.False(HasInk(s.Image), $"{s.Name} should be transparent"));
     }
@@ -30,39 +31,39 @@ public sealed class CharacterArtTests
             .SelectMany(job => job.Paint()).Where(s => s.Name.EndsWith("/idle/0")).ToDictionary(s => s.Name, s => s.Image.Rgba);
 
         for (var level = 2; level <= cakes.MaxLevel; level++)
-            Assert.False(idle[$"cake/{level}/idle/0"].AsSpan().SequenceEqual(idle[$"cake/{level - 1}/idle/0"]), $"levels {level - 1} and {level} paint the same picture");
+            Assert.False(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level), 0)].AsSpan().SequenceEqual(idle[$"cake/{level - 1}/idle/0"]), $"levels {level - 1} and {level} paint the same picture");
     }
 
     private static IEnumerable<string> PromisedNames(int maxLevel, int virusTypes)
     {
-        yield return "cake/0/idle/0";
-        yield return "cake/0/attack/0";
-        yield return "bullet/0";
+        yield return SpriteNames.Frame(SpriteNames.CakeIdle(0), 0);
+        yield return SpriteNames.Frame(SpriteNames.CakeAttack(0), 0);
+        yield return SpriteNames.Bullet(0);
         for (var l = 1; l <= maxLevel; l++)
         {
-            for (var f = 0; f < 3; f++) yield return $"cake/{l}/idle/{f}";
-            for (var f = 0; f < 3; f++) yield return $"cake/{l}/attack/{f}";
-            yield return $"bullet/{l}";
+            for (var f = 0; f < 3; f++) yield return SpriteNames.Frame(SpriteNames.CakeIdle(l), f);
+            for (var f = 0; f < 3; f++) yield return SpriteNames.Frame(SpriteNames.CakeAttack(l), f);
+            yield return SpriteNames.Bullet(l);
         }
         for (var t = 0; t < virusTypes; t++)
         for (var f = 0; f < 4; f++)
         {
-            yield return $"virus/{t}/walk/{f}";
-            yield return $"virus/{t}/die/{f}";
+            yield return SpriteNames.Frame(SpriteNames.VirusWalk(t), f);
+            yield return SpriteNames.Frame(SpriteNames.VirusDie(t), f);
         }
         for (var f = 0; f < 4; f++)
         {
-            yield return $"cloche/{f}";
-            yield return $"ghost/{f}";
-            yield return $"coin/shine/{f}";
-            yield return $"waiter/walk/{f}";
-            yield return $"shipper/{f}";
+            yield return SpriteNames.Frame(SpriteNames.Cloche, f);
+            yield return SpriteNames.Frame(SpriteNames.Ghost, f);
+            yield return SpriteNames.Frame(SpriteNames.CoinShine, f);
+            yield return SpriteNames.Frame(SpriteNames.WaiterWalk, f);
+            yield return SpriteNames.Frame(SpriteNames.Shipper, f);
         }
-        for (var f = 0; f < 2; f++) yield return $"waiter/dance/{f}";
-        for (var f = 0; f < 3; f++) yield return $"waiter/toss/{f}";
-        yield return "coin";
-        yield return "hand/point";
-        yield return "hand/press";
+        for (var f = 0; f < 2; f++) yield return SpriteNames.Frame(SpriteNames.WaiterDance, f);
+        for (var f = 0; f < 3; f++) yield return SpriteNames.Frame(SpriteNames.WaiterToss, f);
+        yield return SpriteNames.Coin;
+        yield return SpriteNames.HandPoint;
+        yield return SpriteNames.HandPress;
     }
 
     private static bool HasInk(Engine.PixelImage image)

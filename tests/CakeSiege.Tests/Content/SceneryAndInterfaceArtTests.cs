@@ -2,6 +2,7 @@ using CakeSiege.Content.Art;
 using CakeSiege.Content.Art.Interface;
 using CakeSiege.Content.Art.Scenery;
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Content;
 
@@ -11,21 +12,21 @@ public class SceneryAndInterfaceArtTests
 
     private static readonly string[] WorldNames =
     [
-        "floor/restaurant", "board/plate", "board/plate_glow", "entrance",
-        "fx/star/0", "fx/star/1", "fx/star/2", "fx/star/3", "fx/star/4",
-        "fx/levelup/0", "fx/levelup/1", "fx/levelup/2", "fx/levelup/3", "fx/levelup/4",
-        "healthbar/back", "healthbar/fill", "garbage", "garbage/open", "shadow",
+        SpriteNames.Floor, SpriteNames.Plate, SpriteNames.PlateGlow, SpriteNames.Entrance,
+        SpriteNames.Frame(SpriteNames.StarBurst, 0), SpriteNames.Frame(SpriteNames.StarBurst, 1), SpriteNames.Frame(SpriteNames.StarBurst, 2), SpriteNames.Frame(SpriteNames.StarBurst, 3), SpriteNames.Frame(SpriteNames.StarBurst, 4),
+        SpriteNames.Frame(SpriteNames.LevelUpBurst, 0), SpriteNames.Frame(SpriteNames.LevelUpBurst, 1), SpriteNames.Frame(SpriteNames.LevelUpBurst, 2), SpriteNames.Frame(SpriteNames.LevelUpBurst, 3), SpriteNames.Frame(SpriteNames.LevelUpBurst, 4),
+        SpriteNames.HealthBarBack, SpriteNames.HealthBarFill, SpriteNames.Garbage, SpriteNames.GarbageOpen, SpriteNames.Shadow,
     ];
 
     private static readonly string[] UiNames =
     [
-        "hud/counter", "icon/gold", "icon/diamond", "hud/level", "hud/wave", "icon/settings",
-        "button/green", "button/orange", "button/blue", "button/pink", "button/grey", "button/round", "button/close",
-        "icon/shop", "icon/automerge", "icon/buffet", "icon/attack", "icon/gift", "icon/ad", "icon/lock", "icon/music", "icon/sound",
-        "panel/popup", "panel/row", "panel/dialog", "panel/ad", "panel/banner_strip",
-        "banner/success", "banner/gameover", "banner/loading", "banner/buffet",
-        "boss/stripe", "boss/sign", "slider/track", "slider/fill", "slider/knob", "toggle/on", "toggle/off",
-        "tutorial/circle", "progress/back", "progress/fill", "logo",
+        SpriteNames.HudCounter, SpriteNames.IconGold, SpriteNames.IconDiamond, SpriteNames.HudLevel, SpriteNames.HudWave, SpriteNames.IconSettings,
+        SpriteNames.ButtonGreen, SpriteNames.ButtonOrange, SpriteNames.ButtonBlue, SpriteNames.ButtonPink, SpriteNames.ButtonGrey, SpriteNames.ButtonRound, SpriteNames.ButtonClose,
+        SpriteNames.IconShop, SpriteNames.IconAutoMerge, SpriteNames.IconBuffet, SpriteNames.IconAttack, SpriteNames.IconGift, SpriteNames.IconAd, SpriteNames.IconLock, SpriteNames.IconMusic, SpriteNames.IconSound,
+        SpriteNames.PanelPopup, SpriteNames.PanelRow, SpriteNames.PanelDialog, SpriteNames.PanelAd, SpriteNames.PanelBannerStrip,
+        SpriteNames.BannerSuccess, SpriteNames.BannerGameOver, SpriteNames.BannerLoading, SpriteNames.BannerBuffet,
+        SpriteNames.BossStripe, SpriteNames.BossSign, SpriteNames.SliderTrack, SpriteNames.SliderFill, SpriteNames.SliderKnob, SpriteNames.ToggleOn, SpriteNames.ToggleOff,
+        SpriteNames.TutorialCircle, SpriteNames.ProgressBack, SpriteNames.ProgressFill, SpriteNames.Logo,
     ];
 
     public static TheoryData<string> AllNames => [.. WorldNames, .. UiNames];
@@ -51,13 +52,13 @@ public class SceneryAndInterfaceArtTests
     }
 
     [Theory]
-    [InlineData("floor/restaurant", 5.71f, 10.15f)]
-    [InlineData("board/plate", 1.25f, 1.25f)]
-    [InlineData("healthbar/fill", 0.6f, 0.09f)]
-    [InlineData("shadow", 1f, 0.35f)]
-    [InlineData("button/green", 360f, 130f)]
-    [InlineData("panel/ad", 1000f, 1700f)]
-    [InlineData("banner/loading", 1080f, 1920f)]
+    [InlineData(SpriteNames.Floor, 5.71f, 10.15f)]
+    [InlineData(SpriteNames.Plate, 1.25f, 1.25f)]
+    [InlineData(SpriteNames.HealthBarFill, 0.6f, 0.09f)]
+    [InlineData(SpriteNames.Shadow, 1f, 0.35f)]
+    [InlineData(SpriteNames.ButtonGreen, 360f, 130f)]
+    [InlineData(SpriteNames.PanelAd, 1000f, 1700f)]
+    [InlineData(SpriteNames.BannerLoading, 1080f, 1920f)]
     public void Sprites_have_the_size_the_game_places_them_at(string name, float width, float height)
     {
         var sprite = Painted.Value[name];
@@ -71,7 +72,7 @@ public class SceneryAndInterfaceArtTests
     [Fact]
     public void The_health_fill_reaches_both_ends_because_it_is_shrunk_from_the_left()
     {
-        var image = Painted.Value["healthbar/fill"].Image;
+        var image = Painted.Value[SpriteNames.HealthBarFill].Image;
         int row = image.Height / 2;
 
         byte AlphaAt(int x) => image.Rgba[(row * image.Width + x) * 4 + 3];

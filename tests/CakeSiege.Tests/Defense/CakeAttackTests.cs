@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Defense;
@@ -75,7 +76,7 @@ public sealed class CakeAttackTests
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(new Vector3(1f, 3f, 0f), hitToKill: 1f);
-        var shot = GameSystem.LoadPool(CakeMochi.BulletPoolName, new Vector3(-1f, 3f, 0f)).GetComponent<Bullet>()!;
+        var shot = GameSystem.LoadPool(PoolNames.MochiBullet, new Vector3(-1f, 3f, 0f)).GetComponent<Bullet>()!;
         shot.Seeking(virus.Transform);
         shot.dame = 1f;
         Assert.Equal(1, shot.direction);
@@ -85,7 +86,7 @@ public sealed class CakeAttackTests
 
         var dying = DefenseScene.Virus(new Vector3(1f, 3f, 0f), hitToKill: 1f);
         dying.TakeDame(dying.maxHp, 1);
-        var second = GameSystem.LoadPool(CakeMochi.BulletPoolName, new Vector3(0.5f, 3f, 0f)).GetComponent<Bullet>()!;
+        var second = GameSystem.LoadPool(PoolNames.MochiBullet, new Vector3(0.5f, 3f, 0f)).GetComponent<Bullet>()!;
         second.Seeking(dying.Transform);
         second.dame = 3f;
         game.Seconds(0.2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Defense;
@@ -15,7 +16,7 @@ public sealed class CoinAndNumberTests
     {
         using var game = new PlaySceneFixture().Start();
         GameSystem.Instance.ShowTextEffect(dame, Vector3.Zero);
-        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == GameSystem.TextEffectPoolName);
+        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
         Assert.Equal(shown, number.GetComponent<WorldText>()!.Text);
     }
 
@@ -24,7 +25,7 @@ public sealed class CoinAndNumberTests
     {
         using var game = new PlaySceneFixture().Start();
         GameSystem.Instance.ShowTextEffect(7f, new Vector3(1f, 0f, 0f));
-        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == GameSystem.TextEffectPoolName);
+        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
         game.Seconds(0.2);
         Assert.Equal(0.12f, number.Transform.LocalScale.X, 2);
         game.Seconds(0.45);
@@ -40,7 +41,7 @@ public sealed class CoinAndNumberTests
     {
         using var game = new PlaySceneFixture().Start();
         var start = new Vector3(0f, -4f, 0f);
-        var coin = GameSystem.LoadPool(Enemy.GoldPoolName, start).GetComponent<GoldOnGround>()!;
+        var coin = GameSystem.LoadPool(PoolNames.Gold, start).GetComponent<GoldOnGround>()!;
         coin.goldValue = 42f;
         game.Seconds(1.95);
         Assert.False(coin.isFlying);
@@ -62,7 +63,7 @@ public sealed class CoinAndNumberTests
     public void A_tapped_coin_leaves_at_once_and_pays_once()
     {
         using var game = new PlaySceneFixture().Start();
-        var coin = GameSystem.LoadPool(Enemy.GoldPoolName, new Vector3(0f, 3f, 0f)).GetComponent<GoldOnGround>()!;
+        var coin = GameSystem.LoadPool(PoolNames.Gold, new Vector3(0f, 3f, 0f)).GetComponent<GoldOnGround>()!;
         coin.goldValue = 5f;
         coin.OnPointerDown(null!);
         Assert.True(coin.isFlying);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Defense;
@@ -10,7 +11,7 @@ internal static class DefenseScene
 {
     public static Enemy Virus(Vector3 at, int type = 0, float hitToKill = 10f)
     {
-        var go = GameSystem.LoadPool(WaveSpawner.EnemyPoolName, at);
+        var go = GameSystem.LoadPool(PoolNames.Enemy, at);
         var virus = go.GetComponent<Enemy>()!;
         virus.Init(type, hitToKill);
         virus.DoScaleAnimation(1f);

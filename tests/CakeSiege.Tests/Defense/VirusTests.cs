@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Defense;
@@ -57,16 +58,16 @@ public sealed class VirusTests
         virus.TakeDame(half, 1);
         Assert.False(virus.died);
         Assert.Equal(0.5f, virus.healthbar.LocalScale.X, 4);
-        var coinsBefore = DefenseScene.ActiveCount(Enemy.GoldPoolName);
+        var coinsBefore = DefenseScene.ActiveCount(PoolNames.Gold);
         virus.TakeDame(half, 1);
         Assert.True(virus.died);
         Assert.Equal(0f, virus.hp);
         Assert.False(virus.healthbar.GameObject.Parent!.ActiveSelf);
-        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(Enemy.GoldPoolName));
-        var ghosts = DefenseScene.ActiveCount(Enemy.GhostPoolName);
+        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(PoolNames.Gold));
+        var ghosts = DefenseScene.ActiveCount(PoolNames.Ghost);
         virus.TakeDame(half, 1);
-        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(Enemy.GoldPoolName));
-        Assert.Equal(ghosts, DefenseScene.ActiveCount(Enemy.GhostPoolName));
+        Assert.Equal(coinsBefore + 1, DefenseScene.ActiveCount(PoolNames.Gold));
+        Assert.Equal(ghosts, DefenseScene.ActiveCount(PoolNames.Ghost));
         Assert.True(virus.hp < 0f);
         Assert.Equal(0f, virus.healthbar.LocalScale.X);
     }
@@ -91,17 +92,17 @@ public sealed class VirusTests
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 1000f);
-        var numbers = DefenseScene.ActiveCount(GameSystem.TextEffectPoolName);
+        var numbers = DefenseScene.ActiveCount(PoolNames.TextEffect);
         virus.TakeDame(10f, 1);
-        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(PoolNames.TextEffect));
         game.Seconds(0.1);
         virus.TakeDame(20f, 1);
         virus.TakeDame(30f, 1);
-        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        Assert.Equal(numbers + 1, DefenseScene.ActiveCount(PoolNames.TextEffect));
         Assert.Equal(50f, virus.dameTake);
         game.Seconds(0.2);
         virus.TakeDame(5f, 1);
-        Assert.Equal(numbers + 2, DefenseScene.ActiveCount(GameSystem.TextEffectPoolName));
+        Assert.Equal(numbers + 2, DefenseScene.ActiveCount(PoolNames.TextEffect));
         Assert.Equal(0f, virus.dameTake);
     }
 

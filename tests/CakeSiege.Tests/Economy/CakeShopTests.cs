@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.Tests.Game;
 using Engine;
 
@@ -139,7 +140,7 @@ public sealed class CakeShopTests
         var cell = game.Cells.Single(c => c.level == 2);
         Assert.True(cell.visualizedObj.ActiveInHierarchy);
         Assert.Equal(before + 1, GameSystem.userdata.buyCakeCounts[2]);
-        Assert.Contains(GameSystem.poolObjects, o => o.Tag == "StarEffect" && o.ActiveSelf);
+        Assert.Contains(GameSystem.poolObjects, o => o.Tag == PoolNames.StarEffect && o.ActiveSelf);
     }
 
     [Fact]
@@ -257,7 +258,7 @@ public sealed class CakeShopTests
         var holder = scene.CreateObject("CakeList", parent: scene.Canvas);
         var content = holder.CreateChild("Content");
         var list = holder.AddComponent<ShopCake>();
-        list.cell = CakeSiege.Content.Scenes.PlaySceneBuilder.ShopRowTemplate;
+        list.cell = PoolNames.ShopCakeRow;
         list.content = content.Transform;
         game.Frame();
         Assert.Equal(CakeData.Instance.cakeInfos.Count, content.Children.Count);

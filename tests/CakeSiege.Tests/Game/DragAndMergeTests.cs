@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
 
@@ -48,7 +49,7 @@ public sealed class DragAndMergeTests
     {
         using var game = new PlaySceneFixture().WithBoard(3, 3, 5).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
-        var burst = GameSystem.poolObjects.Single(o => o.Tag == "EffectLevelup");
+        var burst = GameSystem.poolObjects.Single(o => o.Tag == PoolNames.EffectLevelup);
         Assert.True(burst.ActiveSelf);
         Assert.Equal(game.Cells[1].originPos + Vector3.UnitY, burst.Transform.Position);
         Assert.Equal("Level 4", game.Cells[1].txtLevel.Text);
@@ -94,7 +95,7 @@ public sealed class DragAndMergeTests
         Assert.False(cell.visualizedObj.ActiveSelf);
         Assert.False(gameplay.garbage[0].ActiveSelf || gameplay.garbage[1].ActiveSelf);
         Assert.True(gameplay.garbageSlot.ActiveSelf);
-        var star = GameSystem.poolObjects.Single(o => o.Tag == "StarEffect");
+        var star = GameSystem.poolObjects.Single(o => o.Tag == PoolNames.StarEffect);
         Assert.Equal(Gestures.GarbageCan.X, star.Transform.Position.X, 3);
         Assert.Equal(4, SavedBoard(game)[9]); // a discard reaches the file with the next save
         Assert.False(cell.cake.isDragging);

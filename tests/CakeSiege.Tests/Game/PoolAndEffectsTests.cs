@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Game;
@@ -11,14 +12,14 @@ public sealed class PoolAndEffectsTests
     {
         using var game = new PlaySceneFixture().Start();
         var before = GameSystem.poolObjects.Count;
-        var first = GameSystem.LoadPool("StarEffect", Vector3.Zero);
-        var second = GameSystem.LoadPool("StarEffect", Vector3.One);
+        var first = GameSystem.LoadPool(PoolNames.StarEffect, Vector3.Zero);
+        var second = GameSystem.LoadPool(PoolNames.StarEffect, Vector3.One);
         Assert.NotSame(first, second);
         Assert.Equal(before + 2, GameSystem.poolObjects.Count);
         Assert.Equal(GameSystem.poolNames.Count, GameSystem.poolObjects.Count);
         second.SetActive(false);
         first.SetActive(false);
-        var again = GameSystem.LoadPool("StarEffect", new Vector3(1f, 2f, 0f));
+        var again = GameSystem.LoadPool(PoolNames.StarEffect, new Vector3(1f, 2f, 0f));
         Assert.Same(first, again);
         Assert.True(again.ActiveSelf);
         Assert.Equal(new Vector3(1f, 2f, 0f), again.Transform.Position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -15,8 +16,8 @@ public static class AdScreenBuilder
         var root = canvas.CreateChild(ObjectName, active: false);
         var (rewarded, closeRewarded) = Card(kit, root, "RewardedCard");
         var countdown = kit.Text(rewarded, "Countdown", "0", new Vector2(380f, 622f), 72f, SceneKit.Cream);
-        var bar = kit.Image(rewarded, "CountdownBar", "progress/back", new Vector2(0f, -520f), new Vector2(640f, 46f));
-        var fill = kit.Image(bar.GameObject, "Fill", "progress/fill", Vector2.Zero, new Vector2(640f, 46f));
+        var bar = kit.Image(rewarded, "CountdownBar", SpriteNames.ProgressBack, new Vector2(0f, -520f), new Vector2(640f, 46f));
+        var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(640f, 46f));
         kit.Text(rewarded, "Watch", "Watch to the end for your reward", new Vector2(0f, -640f), 40f, SceneKit.Cream);
 
         var (interstitial, closeInterstitial) = Card(kit, root, "InterstitialCard");
@@ -38,17 +39,17 @@ public static class AdScreenBuilder
     private static (GameObject Card, UIButton Close) Card(SceneKit kit, GameObject root, string name)
     {
         var card = kit.Backdrop(root, name, 0.82f).GameObject;
-        kit.Image(card, "Poster", "panel/ad", Vector2.Zero, new Vector2(1000f, 1700f));
+        kit.Image(card, "Poster", SpriteNames.PanelAd, Vector2.Zero, new Vector2(1000f, 1700f));
         kit.Text(card, "Title", "Advertisement", new Vector2(0f, 588f), 64f, SceneKit.Cream);
         kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum).OutlineWidth = 0f;
         kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum).OutlineWidth = 0f;
-        var close = kit.Button(card, "Close", "button/close", new Vector2(-410f, 770f), new Vector2(110f, 110f));
+        var close = kit.Button(card, "Close", SpriteNames.ButtonClose, new Vector2(-410f, 770f), new Vector2(110f, 110f));
         return (card, close);
     }
 
     private static GameObject Banner(SceneKit kit, GameObject root, string name, float y)
     {
-        var strip = kit.Image(root, name, "panel/banner_strip", new Vector2(0f, y), new Vector2(1080f, 150f), raycast: true);
+        var strip = kit.Image(root, name, SpriteNames.PanelBannerStrip, new Vector2(0f, y), new Vector2(1080f, 150f), raycast: true);
         kit.Text(strip.GameObject, "Text", "Ad · Sugarplum Bakery: fresh cakes daily", new Vector2(0f, 2f), 40f, SceneKit.Cream);
         return strip.GameObject;
     }

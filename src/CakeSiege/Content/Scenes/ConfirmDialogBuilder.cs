@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -12,13 +13,13 @@ public static class ConfirmDialogBuilder
     public static PopupConfirm Build(SceneKit kit, GameObject canvas)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
-        var panel = kit.Image(root, "Dialog", "panel/popup", Vector2.Zero, new Vector2(820f, 640f), raycast: true).GameObject;
+        var panel = kit.Image(root, "Dialog", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(820f, 640f), raycast: true).GameObject;
         var title = kit.Text(panel, "Title", "", new Vector2(0f, 257f), 56f, SceneKit.Cream);
         var message = kit.Text(panel, "Message", "", new Vector2(0f, 40f), 46f, SceneKit.Ink, width: 720f);
         message.OutlineWidth = 0f;
-        var yes = kit.Button(panel, "ButtonYes", "button/green", new Vector2(-195f, -200f), new Vector2(330f, 120f), "Yes");
-        var no = kit.Button(panel, "ButtonNo", "button/pink", new Vector2(195f, -200f), new Vector2(330f, 120f), "No");
-        var ok = kit.Button(panel, "ButtonOK", "button/green", new Vector2(0f, -200f), new Vector2(330f, 120f), "OK");
+        var yes = kit.Button(panel, "ButtonYes", SpriteNames.ButtonGreen, new Vector2(-195f, -200f), new Vector2(330f, 120f), "Yes");
+        var no = kit.Button(panel, "ButtonNo", SpriteNames.ButtonPink, new Vector2(195f, -200f), new Vector2(330f, 120f), "No");
+        var ok = kit.Button(panel, "ButtonOK", SpriteNames.ButtonGreen, new Vector2(0f, -200f), new Vector2(330f, 120f), "OK");
         panel.SetActive(false);
 
         var popup = root.AddComponent<PopupConfirm>();

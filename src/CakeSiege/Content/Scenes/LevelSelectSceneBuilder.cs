@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -28,13 +29,13 @@ public static class LevelSelectSceneBuilder
         level.OutlineWidth = 0f;
         var menu = home.GameObject.AddComponent<LevelSelectMenu>();
         menu.txtLevel = level;
-        var play = kit.Button(home.GameObject, "ButtonPlay", "button/green", new Vector2(0f, -560f), new Vector2(520f, 180f), "Play", 80f);
+        var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -560f), new Vector2(520f, 180f), "Play", 80f);
         play.AddListener(menu.Play);
 
         var backdrop = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         backdrop.SetActive(false);
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, music, confirm: null, backdrop);
-        var open = kit.Button(home.GameObject, "ButtonSettings", "icon/settings", new Vector2(470f, 870f), new Vector2(110f, 110f));
+        var open = kit.Button(home.GameObject, "ButtonSettings", SpriteNames.IconSettings, new Vector2(470f, 870f), new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
 

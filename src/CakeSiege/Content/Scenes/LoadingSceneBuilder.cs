@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -13,8 +14,8 @@ public static class LoadingSceneBuilder
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
         var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", logoHeight: 520f);
-        var bar = kit.Image(screen.GameObject, "ProgressBar", "progress/back", new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
-        var fill = kit.Image(bar.GameObject, "Fill", "progress/fill", Vector2.Zero, new Vector2(800f, 60f));
+        var bar = kit.Image(screen.GameObject, "ProgressBar", SpriteNames.ProgressBack, new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
+        var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(800f, 60f));
         var slider = bar.GameObject.AddComponent<UISlider>();
         slider.Fill = fill;
         slider.Width = 800f;

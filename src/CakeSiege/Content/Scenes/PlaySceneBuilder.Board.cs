@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -21,7 +22,7 @@ public sealed partial class PlaySceneBuilder
         var k = 0;
         foreach (var point in PathTiles(data.Layout.PathCorners, data.Layout.PathTileSpacing))
             map.pathTiles.Add(tiles.CreateChild("PathTile" + k++, new Vector3(point, 0f)));
-        kit.WorldSprite(root, "Entrance", "entrance", new Vector3(data.Layout.Entrance, 0f) + new Vector3(0f, 0.15f, 0f), 5_000);
+        kit.WorldSprite(root, "Entrance", SpriteNames.Entrance, new Vector3(data.Layout.Entrance, 0f) + new Vector3(0f, 0.15f, 0f), 5_000);
         return map;
     }
 
@@ -34,17 +35,17 @@ public sealed partial class PlaySceneBuilder
         cakeObject.AddComponent<FrameAnimator>();
         var cake = cakeObject.AddComponent<CakeMochi>();
         cake.barrel = cakeObject.CreateChild("Barrel", new Vector3(0f, 0.25f, 0f)).Transform;
-        renderer.Sprite = kit.Sprite("cake/0/idle/0");
+        renderer.Sprite = kit.Sprite(SpriteNames.Frame(SpriteNames.CakeIdle(0), 0));
         kit.WorldLabel(visual, "LevelLabel", LabelOffset, 0.2f, SceneKit.Cream);
-        kit.WorldSprite(cellObject, "Plate", "board/plate", Vector3.Zero, PlateOrder);
+        kit.WorldSprite(cellObject, "Plate", SpriteNames.Plate, Vector3.Zero, PlateOrder);
 
-        var cloche = kit.WorldSprite(cellObject, "NapVung", "cloche/0", CakeOffset, 0);
+        var cloche = kit.WorldSprite(cellObject, "NapVung", SpriteNames.Frame(SpriteNames.Cloche, 0), CakeOffset, 0);
         var label = cloche.GameObject.CreateChild("Label", new Vector3(0f, -0.05f, 0f));
         kit.WorldLabel(label, "Text", Vector3.Zero, 0.2f, SceneKit.Cream);
 
         var cell = cellObject.AddComponent<CellManager>();
         cell.napVung = cloche;
-        cell.napVungFrames.AddRange(kit.Resources.GetFrames("cloche"));
+        cell.napVungFrames.AddRange(kit.Resources.GetFrames(SpriteNames.Cloche));
         var hit = cellObject.AddComponent<HitArea>();
         hit.Size = CellHitSize;
         return cell;

@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using CakeSiege.UI;
 using Engine;
@@ -21,11 +22,11 @@ public sealed partial class PlaySceneBuilder
     private void RegisterDefenseTemplates()
     {
         var resources = scene.Runtime.Resources;
-        resources.AddTemplate(GameSystem.TextEffectPoolName, DameNumber);
-        resources.AddTemplate(Enemy.GoldPoolName, Coin);
-        resources.AddTemplate(CakeMochi.BulletPoolName, BulletShot);
-        resources.AddTemplate(WaveSpawner.EnemyPoolName, Virus);
-        resources.AddTemplate(Enemy.GhostPoolName, Ghost);
+        resources.AddTemplate(PoolNames.TextEffect, DameNumber);
+        resources.AddTemplate(PoolNames.Gold, Coin);
+        resources.AddTemplate(PoolNames.MochiBullet, BulletShot);
+        resources.AddTemplate(PoolNames.Enemy, Virus);
+        resources.AddTemplate(PoolNames.Ghost, Ghost);
     }
 
     private void BuildDefense(Gameplay gameplay)
@@ -35,17 +36,17 @@ public sealed partial class PlaySceneBuilder
         var spawner = Root("WaveSpawner").AddComponent<WaveSpawner>();
         spawner.spawnPoint = Root("SpawnPoint", new Vector3(data.Layout.PathCorners[0], 0f)).Transform;
         spawner.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
-        spawner.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite("tutorial/circle");
+        spawner.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.TutorialCircle);
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
         spawner.tutorialManager = scene.FindComponent<TutorialManager>()!;
         BuildWaveHud(spawner);
-        spawner.imgSuccess = Banner("SuccessBanner", "banner/success");
-        spawner.imgGameOver = Banner("GameOverBanner", "banner/gameover");
+        spawner.imgSuccess = Banner("SuccessBanner", SpriteNames.BannerSuccess);
+        spawner.imgGameOver = Banner("GameOverBanner", SpriteNames.BannerGameOver);
         AddGameOverAnimation(spawner.imgGameOver.GameObject);
         spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
         spawner.popupOffline = BuildPopupOffline();
-        spawner.imgLoading = kit.FullScreen(scene.Canvas, "LoadingImage", "banner/loading", raycast: true);
+        spawner.imgLoading = kit.FullScreen(scene.Canvas, "LoadingImage", SpriteNames.BannerLoading, raycast: true);
         spawner.imgLoading.GameObject.SetActive(false);
     }
 
@@ -61,8 +62,8 @@ public sealed partial class PlaySceneBuilder
         var entry = data.Viruses.Viruses[type];
         return new VirusDataInfo
         {
-            idles = kit.Resources.GetFrames($"virus/{type}/walk"),
-            die = kit.Resources.GetFrames($"virus/{type}/die"),
+            idles = kit.Resources.GetFrames(SpriteNames.VirusWalk(type)),
+            die = kit.Resources.GetFrames(SpriteNames.VirusDie(type)),
             hp = entry.Hp,
             speed = entry.Speed,
             goldReceive = entry.GoldReceive,
@@ -85,10 +86,10 @@ public sealed partial class PlaySceneBuilder
     private void BuildWaveHud(WaveSpawner spawner)
     {
         var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -80f, 0f));
-        var badge = kit.Image(row, "LevelBadge", "hud/level", new Vector2(165f, 0f), new Vector2(260f, 90f));
+        var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(165f, 0f), new Vector2(260f, 90f));
         kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-40f, 2f), 36f, SceneKit.Cream);
         spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(70f, 2f), 50f, GoldInk);
-        var pill = kit.Image(row, "WavePill", "hud/wave", new Vector2(410f, 0f), new Vector2(200f, 70f));
+        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(410f, 0f), new Vector2(200f, 70f));
         spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "1 - 4", new Vector2(0f, 2f), 42f, SceneKit.Cream);
     }
 
@@ -111,7 +112,7 @@ public sealed partial class PlaySceneBuilder
 
     private static GameObject DameNumber(Scene s)
     {
-        var go = s.CreateObject(GameSystem.TextEffectPoolName, active: false);
+        var go = s.CreateObject(PoolNames.TextEffect, active: false);
         var text = go.AddComponent<WorldText>();
         text.FontSize = 3.4f;
         text.Color = NumberInk;
@@ -124,12 +125,12 @@ public sealed partial class PlaySceneBuilder
 
     private static GameObject Coin(Scene s)
     {
-        var go = s.CreateObject(Enemy.GoldPoolName, active: false);
+        var go = s.CreateObject(PoolNames.Gold, active: false);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = s.Runtime.Resources.GetSprite("coin");
+        renderer.Sprite = s.Runtime.Resources.GetSprite(SpriteNames.Coin);
         renderer.SortingOrder = EffectOrder;
         var shine = go.AddComponent<FrameAnimator>();
-        shine.spritesheet = [renderer.Sprite, .. s.Runtime.Resources.GetFrames("coin/shine")];
+        shine.spritesheet = [renderer.Sprite, .. s.Runtime.Resources.GetFrames(SpriteNames.CoinShine)];
         shine.RATE = 0.12f;
         go.AddComponent<HitArea>().Size = new Vector2(0.6f, 0.6f);
         go.AddComponent<GoldOnGround>();
@@ -138,7 +139,7 @@ public sealed partial class PlaySceneBuilder
 
     private static GameObject BulletShot(Scene s)
     {
-        var go = s.CreateObject(CakeMochi.BulletPoolName, active: false);
+        var go = s.CreateObject(PoolNames.MochiBullet, active: false);
         go.AddComponent<SpriteRenderer>().SortingOrder = EffectOrder - 5;
         go.AddComponent<Bullet>();
         return go;
@@ -147,26 +148,26 @@ public sealed partial class PlaySceneBuilder
     private static GameObject Virus(Scene s)
     {
         var resources = s.Runtime.Resources;
-        var go = s.CreateObject(WaveSpawner.EnemyPoolName, active: false);
+        var go = s.CreateObject(PoolNames.Enemy, active: false);
         go.CreateChild("Aim", AimOffset);
         var bar = go.CreateChild("HealthBar", HealthBarOffset);
         var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = resources.GetSprite("healthbar/back");
+        back.Sprite = resources.GetSprite(SpriteNames.HealthBarBack);
         back.SortingOrder = HealthBarOrder;
         var fill = bar.CreateChild("Fill").AddComponent<SpriteRenderer>();
-        fill.Sprite = resources.GetSprite("healthbar/fill");
+        fill.Sprite = resources.GetSprite(SpriteNames.HealthBarFill);
         fill.SortingOrder = HealthBarOrder + 1;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = resources.GetSprite("virus/0/walk/0");
-        go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames("virus/0/walk");
+        renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.VirusWalk(0), 0));
+        go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames(SpriteNames.VirusWalk(0));
         go.AddComponent<Enemy>().healthbar = fill.Transform;
         return go;
     }
 
     private static GameObject Ghost(Scene s)
     {
-        var go = s.CreateObject(Enemy.GhostPoolName, active: false);
-        var frames = s.Runtime.Resources.GetFrames("ghost");
+        var go = s.CreateObject(PoolNames.Ghost, active: false);
+        var frames = s.Runtime.Resources.GetFrames(SpriteNames.Ghost);
         go.AddComponent<SpriteRenderer>().Sprite = frames[0];
         var animator = go.AddComponent<FrameAnimator>();
         animator.spritesheet = frames;
@@ -179,12 +180,12 @@ public sealed partial class PlaySceneBuilder
     {
         var root = Root("PopupBoss");
         var popup = root.AddComponent<PopupBoss>();
-        popup.background = kit.WorldSprite(root, "Veil", "ui/white", Vector3.Zero, PopupBossOrder);
+        popup.background = kit.WorldSprite(root, "Veil", SpriteNames.White, Vector3.Zero, PopupBossOrder);
         popup.background.Transform.LocalScale = new Vector3(Gameplay.WorldWidth * 1.2f, data.Layout.WorldHeight * 1.2f, 1f);
         popup.lineTop = Stripe(root, "LineTop", new Vector3(0f, 2.3f, 0f), 0, 12);
         popup.lineBottom = Stripe(root, "LineBottom", new Vector3(0f, -2.3f, 0f), -12, 0);
         popup.warningText = SignRow(root);
-        popup.mainUI = kit.WorldSprite(root, "BossBanner", "panel/banner_strip", Vector3.Zero, PopupBossOrder + 3);
+        popup.mainUI = kit.WorldSprite(root, "BossBanner", SpriteNames.PanelBannerStrip, Vector3.Zero, PopupBossOrder + 3);
         popup.mainUI.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld * 1.3f, 1f);
         var title = kit.WorldLabel(popup.mainUI.GameObject, "Title", new Vector3(0f, 8f, 0f), 0.62f / CanvasToWorld, AlarmInk, PopupBossOrder + 4);
         title.Text = "BOSS!";
@@ -199,7 +200,7 @@ public sealed partial class PlaySceneBuilder
     /// <summary>A dark band from an inner edge out past the screen's end, above a bar's controls and below later popups.</summary>
     private UIImage InterfaceVeil(string name, float innerEdge, float outerEdge)
     {
-        var veil = kit.Image(scene.Canvas, name, "ui/white", new Vector2(0f, (innerEdge + outerEdge) / 2f),
+        var veil = kit.Image(scene.Canvas, name, SpriteNames.White, new Vector2(0f, (innerEdge + outerEdge) / 2f),
             new Vector2(Screen.ReferenceWidth * 1.2f, MathF.Abs(outerEdge - innerEdge)));
         veil.Color = Color.Clear;
         return veil;
@@ -208,12 +209,12 @@ public sealed partial class PlaySceneBuilder
     /// <summary>A band long enough to stay across the screen for the whole 80 units of travel, pieces end to end.</summary>
     private SpriteRenderer Stripe(GameObject parent, string name, Vector3 position, int firstPiece, int lastPiece)
     {
-        var stripe = kit.WorldSprite(parent, name, "boss/stripe", position, PopupBossOrder + 1);
+        var stripe = kit.WorldSprite(parent, name, SpriteNames.BossStripe, position, PopupBossOrder + 1);
         stripe.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld, 1f);
         stripe.Transform.LocalRotation = PopupBoss.ROTATION_ANGLE;
         var length = stripe.Sprite!.Size.X;
         for (var k = firstPiece; k <= lastPiece; k++)
-            if (k != 0) kit.WorldSprite(stripe.GameObject, name + k, "boss/stripe", new Vector3(k * length, 0f, 0f), PopupBossOrder + 1);
+            if (k != 0) kit.WorldSprite(stripe.GameObject, name + k, SpriteNames.BossStripe, new Vector3(k * length, 0f, 0f), PopupBossOrder + 1);
         return stripe;
     }
 
@@ -221,30 +222,30 @@ public sealed partial class PlaySceneBuilder
     private SpriteRenderer SignRow(GameObject parent)
     {
         var start = new Vector3(4f, 4f * MathF.Tan(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f) - 1.2f, 0f);
-        var row = kit.WorldSprite(parent, "WarningSigns", "boss/sign", start, PopupBossOrder + 2);
+        var row = kit.WorldSprite(parent, "WarningSigns", SpriteNames.BossSign, start, PopupBossOrder + 2);
         var scale = 1.1f / row.Sprite!.Size.X;
         row.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var (sin, cos) = MathF.SinCos(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f);
         var step = new Vector3(cos, sin, 0f) * (1.7f / scale);
-        for (var k = 1; k <= 14; k++) kit.WorldSprite(row.GameObject, "Sign" + k, "boss/sign", step * k, PopupBossOrder + 2);
+        for (var k = 1; k <= 14; k++) kit.WorldSprite(row.GameObject, "Sign" + k, SpriteNames.BossSign, step * k, PopupBossOrder + 2);
         return row;
     }
 
     private PopupOffline BuildPopupOffline()
     {
-        var panel = kit.Image(scene.Canvas, "PopupOffline", "panel/popup", new Vector2(0f, 60f), new Vector2(900f, 1100f), raycast: true);
+        var panel = kit.Image(scene.Canvas, "PopupOffline", SpriteNames.PanelPopup, new Vector2(0f, 60f), new Vector2(900f, 1100f), raycast: true);
         var popup = panel.GameObject.AddComponent<PopupOffline>();
         var controler = panel.GameObject.AddComponent<UIButtonControler>();
         controler.menuObject = panel.GameObject;
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", "Welcome back!", new Vector2(0f, 400f), 72f, SceneKit.Cream);
         kit.Text(panel.GameObject, "Message", "While you were away, your cakes earned", new Vector2(0f, 200f), 42f, SceneKit.Cream, width: 760f);
-        kit.Image(panel.GameObject, "Coin", "icon/gold", new Vector2(-150f, 40f), new Vector2(140f, 140f));
+        kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f), new Vector2(140f, 140f));
         popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f), 96f, GoldInk);
-        var collect = kit.Button(panel.GameObject, "CollectButton", "button/green", new Vector2(-200f, -300f), new Vector2(340f, 140f), "Collect");
+        var collect = kit.Button(panel.GameObject, "CollectButton", SpriteNames.ButtonGreen, new Vector2(-200f, -300f), new Vector2(340f, 140f), "Collect");
         collect.AddListener(popup.OnClaimButtonClick);
-        var doubled = kit.Button(panel.GameObject, "DoubleButton", "button/orange", new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");
-        kit.Image(doubled.GameObject, "AdIcon", "icon/ad", new Vector2(-110f, 6f), new Vector2(80f, 80f));
+        var doubled = kit.Button(panel.GameObject, "DoubleButton", SpriteNames.ButtonOrange, new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");
+        kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-110f, 6f), new Vector2(80f, 80f));
         doubled.AddListener(popup.OnWatchAdsX2);
         panel.GameObject.SetActive(false);
         return popup;

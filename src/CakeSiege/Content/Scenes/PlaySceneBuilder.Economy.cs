@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -8,7 +9,6 @@ namespace CakeSiege.Content.Scenes;
 
 public sealed partial class PlaySceneBuilder
 {
-    public const string ShopRowTemplate = "ShopCakeRow";
     private const float ShopRowSpacing = 210f;
     private const int GarbageOrder = EffectOrder - 20;
     // The bar's centre lies between two board columns, so a cake resting on the board is never within the can's reach.
@@ -17,13 +17,13 @@ public sealed partial class PlaySceneBuilder
 
     private void BuildEconomy(Gameplay gameplay)
     {
-        scene.Runtime.Resources.AddTemplate(ShopRowTemplate, ShopRow);
+        scene.Runtime.Resources.AddTemplate(PoolNames.ShopCakeRow, ShopRow);
         var quickBuy = BuildQuickBuy(gameplay);
         BuildGarbage(gameplay, quickBuy);
         var shop = BuildShop();
         gameplay.menuShopCake = shop;
-        var shopButton = kit.Button(hud.BottomBar, "BtnShop", "button/round", ShopButtonSlot, new Vector2(150f, 150f));
-        kit.Image(shopButton.GameObject, "Icon", "icon/shop", new Vector2(0f, 4f), new Vector2(110f, 110f));
+        var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, new Vector2(150f, 150f));
+        kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(110f, 110f));
         shopButton.AddListener(() => MenuShopCake.Instance?.OpenMenu());
         gameplay.mergeAnimation = BuildMergePopup();
     }
@@ -31,9 +31,9 @@ public sealed partial class PlaySceneBuilder
     private GameObject BuildQuickBuy(Gameplay gameplay)
     {
         // Wide enough for a price like "999.99K" beside the icons.
-        var button = kit.Button(hud.BottomBar, "BtnBuyCake", "button/green", QuickBuySlot, new Vector2(400f, 150f));
-        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", "cake/1/idle/0", new Vector2(-125f, 14f), new Vector2(130f, 130f));
-        kit.Image(button.GameObject, "GoldIcon", "icon/gold", new Vector2(-35f, 4f), new Vector2(56f, 56f));
+        var button = kit.Button(hud.BottomBar, "BtnBuyCake", SpriteNames.ButtonGreen, QuickBuySlot, new Vector2(400f, 150f));
+        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-125f, 14f), new Vector2(130f, 130f));
+        kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(56f, 56f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(88f, 6f), 44f, SceneKit.Cream);
         button.AddListener(gameplay.BuyCake);
         return button.GameObject;
@@ -46,8 +46,8 @@ public sealed partial class PlaySceneBuilder
         var bar = hud.BottomBar.Transform.LocalPosition;
         var place = new Vector3((bar.X + QuickBuySlot.X) * canvasToWorld, (bar.Y + QuickBuySlot.Y) * canvasToWorld, 0f);
         var root = Root("Garbage", place);
-        var closed = kit.WorldSprite(root, "GarbageClosed", "garbage", Vector3.Zero, GarbageOrder).GameObject;
-        var open = kit.WorldSprite(root, "GarbageOpen", "garbage/open", Vector3.Zero, GarbageOrder).GameObject;
+        var closed = kit.WorldSprite(root, "GarbageClosed", SpriteNames.Garbage, Vector3.Zero, GarbageOrder).GameObject;
+        var open = kit.WorldSprite(root, "GarbageOpen", SpriteNames.GarbageOpen, Vector3.Zero, GarbageOrder).GameObject;
         closed.SetActive(false);
         open.SetActive(false);
         gameplay.garbage = new List<GameObject> { closed, open };
@@ -56,11 +56,11 @@ public sealed partial class PlaySceneBuilder
 
     private MenuShopCake BuildShop()
     {
-        var panel = kit.Image(scene.Canvas, "MenuShopCake", "panel/popup", new Vector2(0f, -20f), new Vector2(1000f, 1560f), raycast: true);
+        var panel = kit.Image(scene.Canvas, "MenuShopCake", SpriteNames.PanelPopup, new Vector2(0f, -20f), new Vector2(1000f, 1560f), raycast: true);
         var menu = panel.GameObject;
         menu.SetActive(false);
         kit.Text(menu, "Title", "Cake Shop", new Vector2(0f, 672f), 70f, SceneKit.Cream);
-        var close = kit.Button(menu, "BtnCloseShop", "button/close", new Vector2(420f, 680f), new Vector2(100f, 100f));
+        var close = kit.Button(menu, "BtnCloseShop", SpriteNames.ButtonClose, new Vector2(420f, 680f), new Vector2(100f, 100f));
         var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -40f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
         var content = viewport.GameObject.CreateChild("Content");
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
@@ -70,7 +70,7 @@ public sealed partial class PlaySceneBuilder
         var controler = menu.AddComponent<UIButtonControler>();
         controler.menuObject = menu;
         var shop = menu.AddComponent<MenuShopCake>();
-        shop.cell = ShopRowTemplate;
+        shop.cell = PoolNames.ShopCakeRow;
         shop.content = content.Transform;
         shop.rowSpacing = ShopRowSpacing;
         close.AddListener(shop.CloseMenu);
@@ -80,14 +80,14 @@ public sealed partial class PlaySceneBuilder
     private static GameObject ShopRow(Scene s)
     {
         var kit = new SceneKit(s);
-        var row = s.CreateObject(ShopRowTemplate, active: false);
+        var row = s.CreateObject(PoolNames.ShopCakeRow, active: false);
         var back = row.AddComponent<UIImage>();
-        back.Sprite = kit.Sprite("panel/row");
+        back.Sprite = kit.Sprite(SpriteNames.PanelRow);
         back.Size = new Vector2(860f, 200f);
         back.RaycastTarget = false;
         var cell = row.AddComponent<MenuShopCakeCell>();
-        cell.imgCake = kit.Image(row, "Cake", "cake/1/idle/0", new Vector2(-330f, 8f), new Vector2(170f, 170f));
-        kit.Image(row, "LevelBadge", "button/round", new Vector2(-395f, -62f), new Vector2(70f, 70f));
+        cell.imgCake = kit.Image(row, "Cake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-330f, 8f), new Vector2(170f, 170f));
+        kit.Image(row, "LevelBadge", SpriteNames.ButtonRound, new Vector2(-395f, -62f), new Vector2(70f, 70f));
         cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
         // The longest names need the row's whole width, so the buy buttons sit below the name line.
         cell.txtName = kit.Text(row, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
@@ -95,9 +95,9 @@ public sealed partial class PlaySceneBuilder
         cell.txtAtk = kit.Text(row, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
         kit.Text(row, "SpeedLabel", "Speed", new Vector2(-130f, -54f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
         cell.txtAtkSpeed = kit.Text(row, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", "button/green", "icon/gold", new Vector2(295f, -2f), out cell.txtBuyGold);
+        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f), out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
-        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", "button/blue", "icon/diamond", new Vector2(295f, -66f), out cell.txtBuyDiamond);
+        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f), out cell.txtBuyDiamond);
         cell.btnBuyDiamond.GetComponent<UIButton>()!.AddListener(cell.BuyCakeDiamon);
         return row;
     }
@@ -112,27 +112,27 @@ public sealed partial class PlaySceneBuilder
 
     private GameObject BuildMergePopup()
     {
-        var panel = kit.Image(scene.Canvas, "PopupMerge", "panel/popup", Vector2.Zero, new Vector2(900f, 1100f), raycast: true);
+        var panel = kit.Image(scene.Canvas, "PopupMerge", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1100f), raycast: true);
         var popupObject = panel.GameObject;
         popupObject.SetActive(false);
         kit.Text(popupObject, "Title", "New cake!", new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
-        popup.img1 = kit.Image(popupObject, "Cake1", "cake/1/idle/0", new Vector2(-250f, 230f), new Vector2(200f, 200f));
-        popup.img2 = kit.Image(popupObject, "Cake2", "cake/1/idle/0", new Vector2(250f, 230f), new Vector2(200f, 200f));
-        popup.imgFinal = kit.Image(popupObject, "CakeFinal", "cake/2/idle/0", new Vector2(0f, 220f), new Vector2(330f, 330f));
+        popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(200f, 200f));
+        popup.img2 = kit.Image(popupObject, "Cake2", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(250f, 230f), new Vector2(200f, 200f));
+        popup.imgFinal = kit.Image(popupObject, "CakeFinal", SpriteNames.Frame(SpriteNames.CakeIdle(2), 0), new Vector2(0f, 220f), new Vector2(330f, 330f));
         popup.txtName = kit.Text(popupObject, "Name", "", new Vector2(0f, 20f), 58f, PlaySceneBuilder.GoldInk);
         kit.Text(popupObject, "AtkLabel", "Attack", new Vector2(-180f, -85f), 40f, SceneKit.Cream);
         popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, -140f), 50f, PlaySceneBuilder.GoldInk);
         kit.Text(popupObject, "SpeedLabel", "Speed", new Vector2(180f, -85f), 40f, SceneKit.Cream);
         popup.txtFirerate = kit.Text(popupObject, "Firerate", "", new Vector2(180f, -140f), 50f, PlaySceneBuilder.GoldInk);
-        kit.Image(popupObject, "GoldIcon", "icon/gold", new Vector2(-220f, -255f), new Vector2(80f, 80f));
+        kit.Image(popupObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-220f, -255f), new Vector2(80f, 80f));
         popup.txtPriceGold = kit.Text(popupObject, "RewardGold", "", new Vector2(-110f, -250f), 54f, PlaySceneBuilder.GoldInk);
-        kit.Image(popupObject, "DiamondIcon", "icon/diamond", new Vector2(110f, -255f), new Vector2(80f, 80f));
+        kit.Image(popupObject, "DiamondIcon", SpriteNames.IconDiamond, new Vector2(110f, -255f), new Vector2(80f, 80f));
         popup.txtPriceDiamond = kit.Text(popupObject, "RewardDiamond", "", new Vector2(200f, -250f), 54f, PlaySceneBuilder.DiamondInk);
-        var receive = kit.Button(popupObject, "BtnReceive", "button/green", new Vector2(-200f, -410f), new Vector2(340f, 130f), "Take");
+        var receive = kit.Button(popupObject, "BtnReceive", SpriteNames.ButtonGreen, new Vector2(-200f, -410f), new Vector2(340f, 130f), "Take");
         receive.AddListener(popup.Receive);
-        var doubled = kit.Button(popupObject, "BtnReceiveX2", "button/orange", new Vector2(200f, -410f), new Vector2(340f, 130f), "x2");
-        kit.Image(doubled.GameObject, "AdIcon", "icon/ad", new Vector2(-95f, 4f), new Vector2(80f, 80f));
+        var doubled = kit.Button(popupObject, "BtnReceiveX2", SpriteNames.ButtonOrange, new Vector2(200f, -410f), new Vector2(340f, 130f), "x2");
+        kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
         doubled.AddListener(popup.ReceiveX2);
         var controler = popupObject.AddComponent<UIButtonControler>();
         controler.menuObject = popupObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -17,7 +18,7 @@ public sealed partial class PlaySceneBuilder
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
         // The question is asked over the settings popup, so it draws above it.
         confirm.GameObject.SetAsLastSibling();
-        var open = kit.Button(hud.TopBar, "ButtonSettings", "icon/settings", SettingsButtonPosition, new Vector2(110f, 110f));
+        var open = kit.Button(hud.TopBar, "ButtonSettings", SpriteNames.IconSettings, SettingsButtonPosition, new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
     }

@@ -1,4 +1,5 @@
 using CakeSiege.Defense;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -8,9 +9,9 @@ public sealed partial class PlaySceneBuilder
     private void RegisterTemplates()
     {
         var resources = scene.Runtime.Resources;
-        resources.AddTemplate("StarEffect", s => Burst(s, "StarEffect", "fx/star"));
-        resources.AddTemplate("EffectLevelup", s => Burst(s, "EffectLevelup", "fx/levelup"));
-        resources.AddTemplate("BasicText", BasicText);
+        resources.AddTemplate(PoolNames.StarEffect, s => Burst(s, PoolNames.StarEffect, SpriteNames.StarBurst));
+        resources.AddTemplate(PoolNames.EffectLevelup, s => Burst(s, PoolNames.EffectLevelup, SpriteNames.LevelUpBurst));
+        resources.AddTemplate(PoolNames.BasicText, BasicText);
         RegisterDefenseTemplates();
     }
 
@@ -29,7 +30,7 @@ public sealed partial class PlaySceneBuilder
 
     private static GameObject BasicText(Scene s)
     {
-        var go = s.CreateObject("BasicText", active: false);
+        var go = s.CreateObject(PoolNames.BasicText, active: false);
         var text = go.AddComponent<WorldText>();
         text.FontSize = 0.28f;
         text.Color = SceneKit.Cream;

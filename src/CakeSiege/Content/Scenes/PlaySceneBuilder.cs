@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -46,7 +47,7 @@ public sealed partial class PlaySceneBuilder
         services.AddComponent<GameSystem>();
         BuildCakeData();
         musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
-        kit.WorldSprite(Root("Floor"), "Background", "floor/restaurant", Vector3.Zero, FloorOrder);
+        kit.WorldSprite(Root("Floor"), "Background", SpriteNames.Floor, Vector3.Zero, FloorOrder);
         var map = BuildMap();
         hud = BuildHud();
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
@@ -72,9 +73,9 @@ public sealed partial class PlaySceneBuilder
             var entry = data.Cakes.Cakes[level];
             cakeData.cakeInfos.Add(new CakeDataInfo
             {
-                idles = resources.GetFrames($"cake/{level}/idle"),
-                attacks = resources.GetFrames($"cake/{level}/attack"),
-                bullet = resources.GetSprite($"bullet/{level}"),
+                idles = resources.GetFrames(SpriteNames.CakeIdle(level)),
+                attacks = resources.GetFrames(SpriteNames.CakeAttack(level)),
+                bullet = resources.GetSprite(SpriteNames.Bullet(level)),
                 attackSpeed = entry.AttackSpeed,
                 name = entry.Name,
                 price = entry.Price,
@@ -93,15 +94,15 @@ public sealed partial class PlaySceneBuilder
             var figure = Root("Waiter" + i, home);
             figure.CreateChild("ServingSpot", new Vector3(spots[i].X - home.X, 0f, 0f));
             var renderer = figure.AddComponent<SpriteRenderer>();
-            renderer.Sprite = resources.GetSprite("waiter/walk/0");
+            renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.WaiterWalk, 0));
             renderer.SortingOrder = EffectOrder - 10;
             var animator = figure.AddComponent<Defense.FrameAnimator>();
             animator.RATE = 0.15f;
-            animator.spritesheet = resources.GetFrames("waiter/dance");
+            animator.spritesheet = resources.GetFrames(SpriteNames.WaiterDance);
             var waiter = figure.AddComponent<Waiter>();
-            waiter.animWalk.AddRange(resources.GetFrames("waiter/walk"));
-            waiter.animDance.AddRange(resources.GetFrames("waiter/dance"));
-            waiter.animTungNapVung.AddRange(resources.GetFrames("waiter/toss"));
+            waiter.animWalk.AddRange(resources.GetFrames(SpriteNames.WaiterWalk));
+            waiter.animDance.AddRange(resources.GetFrames(SpriteNames.WaiterDance));
+            waiter.animTungNapVung.AddRange(resources.GetFrames(SpriteNames.WaiterToss));
             waiters.Add(waiter);
         }
         return waiters;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -74,15 +75,15 @@ public sealed class SceneKit
     /// <summary>The shop front with the logo above its sign board, behind the loading and home screens.</summary>
     public UIImage ShopFront(GameObject parent, string name, float logoHeight)
     {
-        var front = FullScreen(parent, name, "banner/loading");
-        Image(front.GameObject, "Logo", "logo", new Vector2(0f, logoHeight), new Vector2(900f, 420f));
+        var front = FullScreen(parent, name, SpriteNames.BannerLoading);
+        Image(front.GameObject, "Logo", SpriteNames.Logo, new Vector2(0f, logoHeight), new Vector2(900f, 420f));
         return front;
     }
 
     /// <summary>A full-screen dimming layer that also swallows presses meant for what lies under it.</summary>
     public UIImage Backdrop(GameObject parent, string name, float alpha)
     {
-        var image = Image(parent, name, "ui/white", Vector2.Zero, new Vector2(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f), raycast: true);
+        var image = Image(parent, name, SpriteNames.White, Vector2.Zero, new Vector2(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f), raycast: true);
         image.Color = Color.Black.WithAlpha(alpha);
         return image;
     }

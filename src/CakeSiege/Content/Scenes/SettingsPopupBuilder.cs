@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -18,13 +19,13 @@ public static class SettingsPopupBuilder
     public static UIButtonControler Build(SceneKit kit, GameObject canvas, AudioSource music, PopupConfirm? confirm, GameObject? backdrop)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
-        var panel = kit.Image(root, "Panel", "panel/popup", Vector2.Zero, new Vector2(900f, 1100f), raycast: true).GameObject;
+        var panel = kit.Image(root, "Panel", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1100f), raycast: true).GameObject;
         kit.Text(panel, "Title", "Settings", new Vector2(0f, 450f), 72f, SceneKit.Cream);
 
-        var musicToggle = Toggle(kit, panel, "MusicToggle", "icon/music", "Music", 230f);
+        var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, "Music", 230f);
         musicToggle.audioSource = music;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
-        var soundToggle = Toggle(kit, panel, "SoundToggle", "icon/sound", "Sounds", 20f);
+        var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, "Sounds", 20f);
         soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, -180f);
@@ -32,11 +33,11 @@ public static class SettingsPopupBuilder
         var controler = root.AddComponent<UIButtonControler>();
         controler.menuObject = root;
         controler.backdrop = backdrop;
-        var close = kit.Button(panel, "ButtonClose", "button/close", new Vector2(395f, 470f), new Vector2(110f, 110f));
+        var close = kit.Button(panel, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 470f), new Vector2(110f, 110f));
         close.AddListener(controler.CloseMenu);
         if (confirm is not null)
         {
-            var home = kit.Button(panel, "ButtonHome", "button/orange", new Vector2(0f, -400f), new Vector2(420f, 130f), "Main menu");
+            var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(0f, -400f), new Vector2(420f, 130f), "Main menu");
             home.AddListener(() => confirm.ShowYesNo(LeaveTitle, LeaveMessage, "Yes", "No", confirm.BackToLevelSelect));
         }
         return controler;
@@ -44,25 +45,25 @@ public static class SettingsPopupBuilder
 
     private static SoundMenuSetting Toggle(SceneKit kit, GameObject panel, string name, string icon, string caption, float y)
     {
-        var row = kit.Image(panel, name + "Row", "panel/row", new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
+        var row = kit.Image(panel, name + "Row", SpriteNames.PanelRow, new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
         kit.Image(row, "Icon", icon, new Vector2(-310f, 0f), new Vector2(110f, 110f));
         kit.Text(row, "Caption", caption, new Vector2(-45f, 4f), 50f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
-        var button = kit.Button(row, name, "toggle/on", new Vector2(270f, 0f), new Vector2(180f, 90f));
+        var button = kit.Button(row, name, SpriteNames.ToggleOn, new Vector2(270f, 0f), new Vector2(180f, 90f));
         kit.Text(button.GameObject, SoundMenuSetting.LabelName, SoundMenuSetting.OnLabel, new Vector2(-140f, 4f), 44f, SceneKit.Ink).OutlineWidth = 0f;
         var setting = button.GameObject.AddComponent<SoundMenuSetting>();
         setting.button = button;
-        setting.soundOffImage = kit.Sprite("toggle/off");
+        setting.soundOffImage = kit.Sprite(SpriteNames.ToggleOff);
         return setting;
     }
 
     private static void Volume(SceneKit kit, GameObject panel, float y)
     {
-        var row = kit.Image(panel, "VolumeRow", "panel/row", new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
-        kit.Image(row, "Icon", "icon/sound", new Vector2(-310f, 0f), new Vector2(110f, 110f));
+        var row = kit.Image(panel, "VolumeRow", SpriteNames.PanelRow, new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
+        kit.Image(row, "Icon", SpriteNames.IconSound, new Vector2(-310f, 0f), new Vector2(110f, 110f));
         kit.Text(row, "Caption", "Volume", new Vector2(60f, 45f), 46f, SceneKit.Ink).OutlineWidth = 0f;
-        var track = kit.Image(row, "VolumeSlider", "slider/track", new Vector2(60f, -30f), new Vector2(VolumeWidth, 40f), raycast: true);
-        var fill = kit.Image(track.GameObject, "Fill", "slider/fill", Vector2.Zero, new Vector2(VolumeWidth, 40f));
-        var knob = kit.Image(track.GameObject, "Knob", "slider/knob", new Vector2(VolumeWidth / 2f, 0f), new Vector2(80f, 80f));
+        var track = kit.Image(row, "VolumeSlider", SpriteNames.SliderTrack, new Vector2(60f, -30f), new Vector2(VolumeWidth, 40f), raycast: true);
+        var fill = kit.Image(track.GameObject, "Fill", SpriteNames.SliderFill, Vector2.Zero, new Vector2(VolumeWidth, 40f));
+        var knob = kit.Image(track.GameObject, "Knob", SpriteNames.SliderKnob, new Vector2(VolumeWidth / 2f, 0f), new Vector2(80f, 80f));
         var slider = track.GameObject.AddComponent<UISlider>();
         slider.Fill = fill;
         slider.Knob = knob.Transform;

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -22,9 +23,9 @@ internal static class CakePainter
     {
         if (recipe is null)
         {
-            yield return SpriteRaster.Blank($"cake/{level}/idle/0");
-            yield return SpriteRaster.Blank($"cake/{level}/attack/0");
-            yield return SpriteRaster.Blank($"bullet/{level}");
+            yield return SpriteRaster.Blank(SpriteNames.Frame(SpriteNames.CakeIdle(level), 0));
+            yield return SpriteRaster.Blank(SpriteNames.Frame(SpriteNames.CakeAttack(level), 0));
+            yield return SpriteRaster.Blank(SpriteNames.Bullet(level));
             yield break;
         }
 
@@ -33,8 +34,8 @@ internal static class CakePainter
         var faces = Enum.GetValues<FaceState>()
             .ToDictionary(s => s, s => Pictures.Record(Width, Height, c => CuteFace.Draw(c, layout.Face.X, layout.Face.Y, layout.FaceUnit, recipe.Face, s)));
         var shadowHalf = CakeBodyPainter.FullWidth * recipe.Size * 0.56f;
-        var poses = IdleFrames.Select((pose, f) => ($"cake/{level}/idle/{f}", pose))
-            .Concat(AttackFrames.Select((pose, f) => ($"cake/{level}/attack/{f}", pose))).ToArray();
+        var poses = IdleFrames.Select((pose, f) => (SpriteNames.Frame(SpriteNames.CakeIdle(level), f), pose))
+            .Concat(AttackFrames.Select((pose, f) => (SpriteNames.Frame(SpriteNames.CakeAttack(level), f), pose))).ToArray();
         var frames = new PaintedSprite[poses.Length];
         try
         {
@@ -51,7 +52,7 @@ internal static class CakePainter
             foreach (var face in faces.Values) face.Dispose();
         }
         foreach (var frame in frames) yield return frame;
-        yield return BulletPainter.Paint($"bullet/{level}", recipe, level);
+        yield return BulletPainter.Paint(SpriteNames.Bullet(level), recipe, level);
     }
 
     private static void Frame(SKCanvas canvas, SKPicture body, SKPicture face, (float Sx, float Sy, FaceState Face) pose, float shadowHalf)

@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -22,7 +23,7 @@ internal static class ClochePainter
         for (var f = 0; f < Frames.Length; f++)
         {
             var (tilt, lift, glow) = Frames[f];
-            yield return raster.Paint($"cloche/{f}", c =>
+            yield return raster.Paint(SpriteNames.Frame(SpriteNames.Cloche, f), c =>
             {
                 c.DrawPicture(plate);
                 if (glow > 0) Escape(c, glow);

@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -14,12 +15,12 @@ internal static class CoinPainter
     {
         using var coin = Pictures.Record(Size, Size, Coin);
         using var raster = new SpriteRaster(Size, Size);
-        yield return raster.Paint("coin", c => { c.Translate(Size / 2f, Size / 2f); c.DrawPicture(coin); });
+        yield return raster.Paint(SpriteNames.Coin, c => { c.Translate(Size / 2f, Size / 2f); c.DrawPicture(coin); });
         for (var f = 0; f < Spin.Length; f++)
         {
             var squash = Spin[f];
             var frame = f;
-            yield return raster.Paint($"coin/shine/{f}", c =>
+            yield return raster.Paint(SpriteNames.Frame(SpriteNames.CoinShine, f), c =>
             {
                 c.Translate(Size / 2f, Size / 2f);
                 c.Save();

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -18,7 +19,7 @@ internal static class GhostPainter
         for (var f = 0; f < Frames.Length; f++)
         {
             var (lift, alpha, sway) = Frames[f];
-            yield return raster.Paint($"ghost/{f}", c =>
+            yield return raster.Paint(SpriteNames.Frame(SpriteNames.Ghost, f), c =>
             {
                 c.Translate(Width / 2f, 64f + lift);
                 c.RotateDegrees(sway);

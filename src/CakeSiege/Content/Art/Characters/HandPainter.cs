@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -11,8 +12,8 @@ internal static class HandPainter
     {
         using var hand = Pictures.Record(Size, Size, Hand);
         using var raster = new SpriteRaster(Size, Size);
-        yield return raster.Paint("hand/point", c => c.DrawPicture(hand));
-        yield return raster.Paint("hand/press", c =>
+        yield return raster.Paint(SpriteNames.HandPoint, c => c.DrawPicture(hand));
+        yield return raster.Paint(SpriteNames.HandPress, c =>
         {
             const float tipX = 44f, tipY = 20f;
             c.DrawCircle(tipX, tipY, 11f, Pens.Stroke(SKColors.White.WithAlpha(230), 3f));

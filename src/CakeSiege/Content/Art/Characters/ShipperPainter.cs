@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -24,7 +25,7 @@ internal static class ShipperPainter
         for (var f = 0; f < Bob.Length; f++)
         {
             var frame = f;
-            yield return raster.Paint($"shipper/{f}", c =>
+            yield return raster.Paint(SpriteNames.Frame(SpriteNames.Shipper, f), c =>
             {
                 Sketch.FloorShadow(c, (RearX + FrontX) / 2, WheelY + WheelR, 70f, 6f);
                 SpeedLines(c, frame);

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -26,7 +27,7 @@ internal static class VirusPainter
         for (var f = 0; f < Walk.Length; f++)
         {
             var pose = Walk[f];
-            yield return raster.Paint($"virus/{type}/walk/{f}", c =>
+            yield return raster.Paint(SpriteNames.Frame(SpriteNames.VirusWalk(type), f), c =>
             {
                 Sketch.FloorShadow(c, Centre.X, Centre.Y + Radius + 9, Radius * 0.95f * pose.Sx, 5f);
                 c.Translate(Centre.X, Centre.Y + Radius + pose.Lift);
@@ -44,10 +45,10 @@ internal static class VirusPainter
             });
         }
 
-        yield return raster.Paint($"virus/{type}/die/0", c => Dying(c, spikes, blob, dazed, regalia, 1.1f, 0.9f, 1f));
-        yield return raster.Paint($"virus/{type}/die/1", c => Dying(c, spikes, blob, dazed, regalia, 1.35f, 0.6f, 0.95f));
-        yield return raster.Paint($"virus/{type}/die/2", c => Pop(c, body, 0.55f, 0.9f));
-        yield return raster.Paint($"virus/{type}/die/3", c => Pop(c, body, 1f, 0.35f));
+        yield return raster.Paint(SpriteNames.Frame(SpriteNames.VirusDie(type), 0), c => Dying(c, spikes, blob, dazed, regalia, 1.1f, 0.9f, 1f));
+        yield return raster.Paint(SpriteNames.Frame(SpriteNames.VirusDie(type), 1), c => Dying(c, spikes, blob, dazed, regalia, 1.35f, 0.6f, 0.95f));
+        yield return raster.Paint(SpriteNames.Frame(SpriteNames.VirusDie(type), 2), c => Pop(c, body, 0.55f, 0.9f));
+        yield return raster.Paint(SpriteNames.Frame(SpriteNames.VirusDie(type), 3), c => Pop(c, body, 1f, 0.35f));
     }
 
     private static void Dying(SKCanvas c, SKPicture spikes, SKPicture blob, SKPicture face, SKPicture regalia, float sx, float sy, float alpha)

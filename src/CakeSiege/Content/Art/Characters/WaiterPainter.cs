@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -20,15 +21,15 @@ internal static class WaiterPainter
 
     private static readonly (string Name, WaiterPose Pose)[] Frames =
     [
-        ("waiter/walk/0", new(24, -22, -26, 24, 0, 0, 1, false)),
-        ("waiter/walk/1", new(4, -4, -4, 4, -3, 0, 1, false)),
-        ("waiter/walk/2", new(-22, 24, 24, -26, 0, 0, 1, false)),
-        ("waiter/walk/3", new(-4, 4, 4, -4, -3, 0, 1, false)),
-        ("waiter/dance/0", new(18, -8, 160, 30, -2, -7, 1, true)),
-        ("waiter/dance/1", new(8, -18, 30, 160, -2, 7, 1, true)),
-        ("waiter/toss/0", new(10, -10, 40, 30, 4, 4, 0.94f, false)),
-        ("waiter/toss/1", new(6, -6, 100, 90, 0, 0, 1f, false)),
-        ("waiter/toss/2", new(2, -2, 170, 160, -5, -3, 1.04f, true)),
+        (SpriteNames.Frame(SpriteNames.WaiterWalk, 0), new(24, -22, -26, 24, 0, 0, 1, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterWalk, 1), new(4, -4, -4, 4, -3, 0, 1, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterWalk, 2), new(-22, 24, 24, -26, 0, 0, 1, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterWalk, 3), new(-4, 4, 4, -4, -3, 0, 1, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterDance, 0), new(18, -8, 160, 30, -2, -7, 1, true)),
+        (SpriteNames.Frame(SpriteNames.WaiterDance, 1), new(8, -18, 30, 160, -2, 7, 1, true)),
+        (SpriteNames.Frame(SpriteNames.WaiterToss, 0), new(10, -10, 40, 30, 4, 4, 0.94f, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterToss, 1), new(6, -6, 100, 90, 0, 0, 1f, false)),
+        (SpriteNames.Frame(SpriteNames.WaiterToss, 2), new(2, -2, 170, 160, -5, -3, 1.04f, true)),
     ];
 
     public static IEnumerable<PaintedSprite> Paint()

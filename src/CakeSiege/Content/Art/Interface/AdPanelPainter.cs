@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -6,7 +7,7 @@ namespace CakeSiege.Content.Art.Interface;
 /// <summary>The full-screen advert card: a sunny bakery poster with a headline band, a hero cake and a countdown bubble.</summary>
 internal static class AdPanelPainter
 {
-    public static PaintedSprite Paint() => Picture.Ui("panel/ad", 1000, 1700, Card);
+    public static PaintedSprite Paint() => Picture.Ui(SpriteNames.PanelAd, 1000, 1700, Card);
 
     private static void Card(SKCanvas canvas)
     {

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -11,9 +12,9 @@ internal static class BannerPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("banner/success", Width, Height, Success);
-        yield return Picture.Ui("banner/gameover", Width, Height, GameOver);
-        yield return Picture.Ui("banner/buffet", Width, Height, Buffet);
+        yield return Picture.Ui(SpriteNames.BannerSuccess, Width, Height, Success);
+        yield return Picture.Ui(SpriteNames.BannerGameOver, Width, Height, GameOver);
+        yield return Picture.Ui(SpriteNames.BannerBuffet, Width, Height, Buffet);
     }
 
     private static void Success(SKCanvas canvas)

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -11,8 +12,8 @@ internal static class BossWarningPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("boss/stripe", 1600, 160, Stripe);
-        yield return Picture.Ui("boss/sign", 420, 420, Sign);
+        yield return Picture.Ui(SpriteNames.BossStripe, 1600, 160, Stripe);
+        yield return Picture.Ui(SpriteNames.BossSign, 420, 420, Sign);
     }
 
     /// <summary>Bands repeat every 80 pixels so the band can scroll seamlessly.</summary>

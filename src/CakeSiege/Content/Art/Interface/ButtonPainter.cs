@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -8,19 +9,19 @@ internal static class ButtonPainter
 {
     private static readonly (string Name, SKColor Face)[] Colours =
     [
-        ("green", new SKColor(110, 210, 90)),
-        ("orange", new SKColor(255, 160, 50)),
-        ("blue", new SKColor(80, 170, 245)),
-        ("pink", new SKColor(250, 110, 160)),
-        ("grey", new SKColor(170, 170, 184)),
+        (SpriteNames.ButtonGreen, new SKColor(110, 210, 90)),
+        (SpriteNames.ButtonOrange, new SKColor(255, 160, 50)),
+        (SpriteNames.ButtonBlue, new SKColor(80, 170, 245)),
+        (SpriteNames.ButtonPink, new SKColor(250, 110, 160)),
+        (SpriteNames.ButtonGrey, new SKColor(170, 170, 184)),
     ];
 
     public static IEnumerable<PaintedSprite> Paint()
     {
         foreach (var (name, face) in Colours)
-            yield return Picture.Ui($"button/{name}", 360, 130, c => Candy.Button(c, new SKRect(8, 6, 352, 120), 42, face, 5));
-        yield return Picture.Ui("button/round", 150, 150, Round);
-        yield return Picture.Ui("button/close", 90, 90, Close);
+            yield return Picture.Ui(name, 360, 130, c => Candy.Button(c, new SKRect(8, 6, 352, 120), 42, face, 5));
+        yield return Picture.Ui(SpriteNames.ButtonRound, 150, 150, Round);
+        yield return Picture.Ui(SpriteNames.ButtonClose, 90, 90, Close);
     }
 
     private static void Round(SKCanvas canvas)

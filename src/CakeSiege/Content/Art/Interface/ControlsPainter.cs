@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -10,14 +11,14 @@ internal static class ControlsPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("slider/track", 600, 40, c => GrooveBar(c, new SKRect(4, 6, 596, 36)));
-        yield return Picture.Ui("slider/fill", 600, 40, c => CandyBar(c, new SKRect(4, 6, 596, 36), Palette.Strawberry));
-        yield return Picture.Ui("slider/knob", 80, 80, Knob);
-        yield return Picture.Ui("toggle/on", 160, 80, c => Toggle(c, on: true));
-        yield return Picture.Ui("toggle/off", 160, 80, c => Toggle(c, on: false));
-        yield return Picture.Ui("progress/back", 800, 60, c => GrooveBar(c, new SKRect(4, 6, 796, 54)));
-        yield return Picture.Ui("progress/fill", 800, 60, c => CandyBar(c, new SKRect(4, 6, 796, 54), new SKColor(255, 130, 170)));
-        yield return Picture.Ui("tutorial/circle", 400, 400, Highlight);
+        yield return Picture.Ui(SpriteNames.SliderTrack, 600, 40, c => GrooveBar(c, new SKRect(4, 6, 596, 36)));
+        yield return Picture.Ui(SpriteNames.SliderFill, 600, 40, c => CandyBar(c, new SKRect(4, 6, 596, 36), Palette.Strawberry));
+        yield return Picture.Ui(SpriteNames.SliderKnob, 80, 80, Knob);
+        yield return Picture.Ui(SpriteNames.ToggleOn, 160, 80, c => Toggle(c, on: true));
+        yield return Picture.Ui(SpriteNames.ToggleOff, 160, 80, c => Toggle(c, on: false));
+        yield return Picture.Ui(SpriteNames.ProgressBack, 800, 60, c => GrooveBar(c, new SKRect(4, 6, 796, 54)));
+        yield return Picture.Ui(SpriteNames.ProgressFill, 800, 60, c => CandyBar(c, new SKRect(4, 6, 796, 54), new SKColor(255, 130, 170)));
+        yield return Picture.Ui(SpriteNames.TutorialCircle, 400, 400, Highlight);
     }
 
     private static void GrooveBar(SKCanvas canvas, SKRect r)

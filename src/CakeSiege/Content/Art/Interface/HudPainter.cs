@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -10,12 +11,12 @@ internal static class HudPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("hud/counter", 300, 90, Counter);
-        yield return Picture.Ui("icon/gold", 90, 90, c => CoinIcon.Draw(c, new SKPoint(45, 45), 38));
-        yield return Picture.Ui("icon/diamond", 90, 90, c => GemIcon.Draw(c, new SKPoint(45, 46), 38));
-        yield return Picture.Ui("hud/level", 260, 90, Level);
-        yield return Picture.Ui("hud/wave", 200, 70, Wave);
-        yield return Picture.Ui("icon/settings", 100, 100, Settings);
+        yield return Picture.Ui(SpriteNames.HudCounter, 300, 90, Counter);
+        yield return Picture.Ui(SpriteNames.IconGold, 90, 90, c => CoinIcon.Draw(c, new SKPoint(45, 45), 38));
+        yield return Picture.Ui(SpriteNames.IconDiamond, 90, 90, c => GemIcon.Draw(c, new SKPoint(45, 46), 38));
+        yield return Picture.Ui(SpriteNames.HudLevel, 260, 90, Level);
+        yield return Picture.Ui(SpriteNames.HudWave, 200, 70, Wave);
+        yield return Picture.Ui(SpriteNames.IconSettings, 100, 100, Settings);
     }
 
     private static void Counter(SKCanvas canvas)

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -10,15 +11,15 @@ internal static class IconPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("icon/shop", Size, Size, Shop);
-        yield return Picture.Ui("icon/automerge", Size, Size, AutoMerge);
-        yield return Picture.Ui("icon/buffet", Size, Size, Buffet);
-        yield return Picture.Ui("icon/attack", Size, Size, Attack);
-        yield return Picture.Ui("icon/gift", Size, Size, c => GiftBox.Draw(c, new SKRect(18, 22, 102, 106)));
-        yield return Picture.Ui("icon/ad", Size, Size, Ad);
-        yield return Picture.Ui("icon/lock", Size, Size, Lock);
-        yield return Picture.Ui("icon/music", Size, Size, Music);
-        yield return Picture.Ui("icon/sound", Size, Size, Sound);
+        yield return Picture.Ui(SpriteNames.IconShop, Size, Size, Shop);
+        yield return Picture.Ui(SpriteNames.IconAutoMerge, Size, Size, AutoMerge);
+        yield return Picture.Ui(SpriteNames.IconBuffet, Size, Size, Buffet);
+        yield return Picture.Ui(SpriteNames.IconAttack, Size, Size, Attack);
+        yield return Picture.Ui(SpriteNames.IconGift, Size, Size, c => GiftBox.Draw(c, new SKRect(18, 22, 102, 106)));
+        yield return Picture.Ui(SpriteNames.IconAd, Size, Size, Ad);
+        yield return Picture.Ui(SpriteNames.IconLock, Size, Size, Lock);
+        yield return Picture.Ui(SpriteNames.IconMusic, Size, Size, Music);
+        yield return Picture.Ui(SpriteNames.IconSound, Size, Size, Sound);
     }
 
     private static void Shop(SKCanvas canvas)

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -10,7 +11,7 @@ internal static class LoadingScreenPainter
     private const float Ground = 1600;
     private static readonly SKRect Wall = new(170, 1000, 910, Ground);
 
-    public static PaintedSprite Paint() => Picture.Ui("banner/loading", Width, Height, Scene);
+    public static PaintedSprite Paint() => Picture.Ui(SpriteNames.BannerLoading, Width, Height, Scene);
 
     private static void Scene(SKCanvas canvas)
     {

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -8,7 +9,7 @@ internal static class LogoPainter
 {
     private static readonly SKColor LetterEdge = new(110, 36, 70);
 
-    public static PaintedSprite Paint() => Picture.Ui("logo", 900, 420, Logo);
+    public static PaintedSprite Paint() => Picture.Ui(SpriteNames.Logo, 900, 420, Logo);
 
     private static void Logo(SKCanvas canvas)
     {

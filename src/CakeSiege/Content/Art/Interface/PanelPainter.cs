@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -11,10 +12,10 @@ internal static class PanelPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("panel/popup", 900, 1100, Popup);
-        yield return Picture.Ui("panel/row", 860, 200, Row);
-        yield return Picture.Ui("panel/dialog", 860, 420, Dialog);
-        yield return Picture.Ui("panel/banner_strip", 1080, 150, Strip);
+        yield return Picture.Ui(SpriteNames.PanelPopup, 900, 1100, Popup);
+        yield return Picture.Ui(SpriteNames.PanelRow, 860, 200, Row);
+        yield return Picture.Ui(SpriteNames.PanelDialog, 860, 420, Dialog);
+        yield return Picture.Ui(SpriteNames.PanelBannerStrip, 1080, 150, Strip);
     }
 
     /// <summary>The cream card body every panel shares.</summary>

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -15,12 +16,12 @@ internal static class BurstPainter
         for (int f = 0; f < Frames; f++)
         {
             float t = f / (float)Frames;
-            yield return Picture.World($"fx/star/{f}", 1.4f, 1.4f, canvas => Star(canvas, t));
+            yield return Picture.World(SpriteNames.Frame(SpriteNames.StarBurst, f), 1.4f, 1.4f, canvas => Star(canvas, t));
         }
         for (int f = 0; f < Frames; f++)
         {
             float t = f / (float)Frames;
-            yield return Picture.World($"fx/levelup/{f}", 1.8f, 1.8f, canvas => LevelUp(canvas, t));
+            yield return Picture.World(SpriteNames.Frame(SpriteNames.LevelUpBurst, f), 1.8f, 1.8f, canvas => LevelUp(canvas, t));
         }
     }
 

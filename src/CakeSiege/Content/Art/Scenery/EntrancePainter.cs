@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -11,7 +12,7 @@ internal static class EntrancePainter
     /// <summary>The sprite is centred on the path's end; its step stops above the top row of plates.</summary>
     private const float Step = 0.38f, Top = -0.6f;
 
-    public static PaintedSprite Paint() => Picture.World("entrance", Width, Height, Door);
+    public static PaintedSprite Paint() => Picture.World(SpriteNames.Entrance, Width, Height, Door);
 
     private static void Door(SKCanvas canvas)
     {

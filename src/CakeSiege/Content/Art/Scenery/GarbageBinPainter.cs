@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -11,8 +12,8 @@ internal static class GarbageBinPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.World("garbage", Size, Size, canvas => Bin(canvas, open: false));
-        yield return Picture.World("garbage/open", Size, Size, canvas => Bin(canvas, open: true));
+        yield return Picture.World(SpriteNames.Garbage, Size, Size, canvas => Bin(canvas, open: false));
+        yield return Picture.World(SpriteNames.GarbageOpen, Size, Size, canvas => Bin(canvas, open: true));
     }
 
     private static void Bin(SKCanvas canvas, bool open)

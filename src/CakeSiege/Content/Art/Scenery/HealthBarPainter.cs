@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -11,12 +12,12 @@ internal static class HealthBarPainter
     public static IEnumerable<PaintedSprite> Paint()
     {
         var bar = new SKRect(-Width / 2f, -Height / 2f, Width / 2f, Height / 2f);
-        yield return Picture.World("healthbar/back", Width, Height, canvas =>
+        yield return Picture.World(SpriteNames.HealthBarBack, Width, Height, canvas =>
         {
             using var back = Brush.Fill(new SKColor(60, 30, 40, 220));
             canvas.DrawRoundRect(bar, Height / 2f, Height / 2f, back);
         });
-        yield return Picture.World("healthbar/fill", Width, Height, canvas =>
+        yield return Picture.World(SpriteNames.HealthBarFill, Width, Height, canvas =>
         {
             var inner = bar; inner.Inflate(-0.012f, -0.012f);
             using var fill = Brush.Vertical(inner.Top, inner.Bottom, new SKColor(150, 240, 110), new SKColor(70, 190, 70));

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -12,8 +13,8 @@ internal static class PlatePainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.World("board/plate", Size, Size, canvas => Plate(canvas, glowing: false));
-        yield return Picture.World("board/plate_glow", Size, Size, canvas => Plate(canvas, glowing: true));
+        yield return Picture.World(SpriteNames.Plate, Size, Size, canvas => Plate(canvas, glowing: false));
+        yield return Picture.World(SpriteNames.PlateGlow, Size, Size, canvas => Plate(canvas, glowing: true));
     }
 
     private static void Plate(SKCanvas canvas, bool glowing)

@@ -1,5 +1,6 @@
 using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -26,6 +27,6 @@ internal static class RestaurantFloorPainter
             WallBandPainter.Paint(canvas, world, layout.PathCorners[0]);
             CounterPainter.Paint(canvas, world);
         });
-        return new PaintedSprite("floor/restaurant", image, pixelsPerUnit);
+        return new PaintedSprite(SpriteNames.Floor, image, pixelsPerUnit);
     }
 }

@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -8,7 +9,7 @@ internal static class ShadowPainter
 {
     private const float Width = 1f, Height = 0.35f;
 
-    public static PaintedSprite Paint() => Picture.World("shadow", Width, Height, canvas =>
+    public static PaintedSprite Paint() => Picture.World(SpriteNames.Shadow, Width, Height, canvas =>
     {
         using var paint = Brush.Radial(SKPoint.Empty, Width / 2f, new SKColor(60, 30, 30, 120), new SKColor(60, 30, 30, 80), new SKColor(60, 30, 30, 0));
         canvas.Scale(1f, Height / Width);
