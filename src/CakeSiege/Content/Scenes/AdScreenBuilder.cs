@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -9,7 +10,7 @@ namespace CakeSiege.Content.Scenes;
 public static class AdScreenBuilder
 {
     public const string ObjectName = "AdScreen";
-    public static readonly Color Plum = Color.FromHex("#5A2A5E");
+    public static readonly Color Plum = Tint.ToColor(Palette.Plum);
 
     public static AdScreen Build(SceneKit kit, GameObject canvas)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
@@ -16,8 +17,8 @@ public sealed partial class PlaySceneBuilder
     private const float CanvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
     private static readonly Vector3 HealthBarOffset = new(0f, 0.4f, 0f);
     private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
-    private static readonly Color NumberInk = Color.FromHex("#FFF3B0");
-    private static readonly Color AlarmInk = Color.FromHex("#FF5A5F");
+    private static readonly Color NumberInk = Tint.ToColor(Palette.Lemon);
+    private static readonly Color AlarmInk = Tint.ToColor(Palette.Alarm);
 
     private void RegisterDefenseTemplates()
     {

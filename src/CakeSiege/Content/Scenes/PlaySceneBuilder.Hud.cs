@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using Engine;
 
@@ -6,8 +7,8 @@ namespace CakeSiege.Content.Scenes;
 
 public sealed partial class PlaySceneBuilder
 {
-    public static readonly Color GoldInk = Color.FromHex("#FFE27A");
-    public static readonly Color DiamondInk = Color.FromHex("#BFF3FF");
+    public static readonly Color GoldInk = Tint.ToColor(Palette.Sunshine);
+    public static readonly Color DiamondInk = Tint.ToColor(Palette.Ice);
 
     private sealed record Hud(UIText Gold, UIText Diamond, GameObject TopBar, GameObject BottomBar);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using Engine;
 
@@ -7,8 +8,8 @@ namespace CakeSiege.Content.Scenes;
 /// <summary>Small builders for the objects scene files would hold: sprites, texts and UI controls.</summary>
 public sealed class SceneKit
 {
-    public static readonly Color Ink = Color.FromHex("#4A2C22");
-    public static readonly Color Cream = Color.FromHex("#FFF8EC");
+    public static readonly Color Ink = Tint.ToColor(Palette.Ink);
+    public static readonly Color Cream = Tint.ToColor(Palette.Cream);
 
     public SceneKit(Scene scene) => Scene = scene;
 

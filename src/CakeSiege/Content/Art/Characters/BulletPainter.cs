@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using SkiaSharp;
 
@@ -11,13 +12,13 @@ internal static class BulletPainter
     public static PaintedSprite Paint(string name, CakeRecipe recipe, int level)
     {
         using var raster = new SpriteRaster(Size, Size);
-        var colour = Ink.From(recipe.BulletColor);
+        var colour = Tint.From(recipe.BulletColor);
         var grandeur = Math.Clamp(level / 45f, 0f, 1f);
         var r = 8f + grandeur * 4f;
         return raster.Paint(name, c =>
         {
             const float cx = Size / 2f, cy = Size / 2f;
-            Sketch.Glow(c, cx, cy, Size / 2f, Ink.Lighten(colour, 0.3f), 0.55f + grandeur * 0.35f);
+            Sketch.Glow(c, cx, cy, Size / 2f, Tint.Lighter(colour, 0.3f), 0.55f + grandeur * 0.35f);
             switch (recipe.Bullet)
             {
                 case BulletStyle.Sprinkle:
@@ -28,18 +29,18 @@ internal static class BulletPainter
                     break;
                 case BulletStyle.Berry:
                     Sketch.Oval(c, cx, cy + 1, r * 0.85f, r * 0.85f, colour, 2f);
-                    using (var leaf = Sketch.Star(cx, cy - r * 0.7f, r * 0.5f, r * 0.18f)) Sketch.Flat(c, leaf, new SKColor(0x5C, 0xC2, 0x6A), 1.2f);
+                    using (var leaf = Shapes.Star(new SKPoint(cx, cy - r * 0.7f), r * 0.5f, r * 0.18f)) Sketch.Flat(c, leaf, new SKColor(0x5C, 0xC2, 0x6A), 1.2f);
                     break;
                 case BulletStyle.Heart:
-                    using (var heart = Sketch.Heart(cx, cy, r * 0.85f)) Sketch.Shape(c, heart, colour, 2f, 0.4f);
+                    using (var heart = Shapes.Heart(new SKPoint(cx, cy), r * 0.85f)) Sketch.Shape(c, heart, colour, 2f, 0.4f);
                     break;
                 case BulletStyle.Macaron:
                     using (var top = Sketch.RoundRect(cx - r, cy - r * 0.75f, cx + r, cy - r * 0.05f, r * 0.35f)) Sketch.Shape(c, top, colour, 1.8f);
-                    using (var fill = Sketch.RoundRect(cx - r * 0.85f, cy - r * 0.1f, cx + r * 0.85f, cy + r * 0.2f, 2f)) Sketch.Flat(c, fill, Ink.Cream, 1.2f);
+                    using (var fill = Sketch.RoundRect(cx - r * 0.85f, cy - r * 0.1f, cx + r * 0.85f, cy + r * 0.2f, 2f)) Sketch.Flat(c, fill, Palette.Cream, 1.2f);
                     using (var bottom = Sketch.RoundRect(cx - r, cy + r * 0.15f, cx + r, cy + r * 0.75f, r * 0.3f)) Sketch.Shape(c, bottom, colour, 1.8f);
                     break;
                 case BulletStyle.Star:
-                    using (var star = Sketch.Star(cx, cy + 1, r * 1.1f, r * 0.5f)) Sketch.Shape(c, star, colour, 2f, 0.5f);
+                    using (var star = Shapes.Star(new SKPoint(cx, cy + 1), r * 1.1f, r * 0.5f)) Sketch.Shape(c, star, colour, 2f, 0.5f);
                     break;
                 default:
                     using (var gem = new SKPathBuilder())
@@ -50,7 +51,7 @@ internal static class BulletPainter
                         gem.LineTo(cx - r * 0.85f, cy - r * 0.25f);
                         gem.Close();
                         Sketch.Shape(c, gem, colour, 2f, 0.55f);
-                        c.DrawLine(cx - r * 0.85f, cy - r * 0.25f, cx + r * 0.85f, cy - r * 0.25f, Pens.Stroke(SKColors.White.WithAlpha(160), 1.2f));
+                        c.DrawLine(cx - r * 0.85f, cy - r * 0.25f, cx + r * 0.85f, cy - r * 0.25f, SharedPaint.Stroke(SKColors.White.WithAlpha(160), 1.2f));
                     }
                     break;
             }

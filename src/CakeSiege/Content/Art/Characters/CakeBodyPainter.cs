@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using SkiaSharp;
 
@@ -11,8 +12,8 @@ internal static class CakeBodyPainter
     public static CakeBody Paint(SKCanvas canvas, CakeRecipe recipe, int seed)
     {
         var half = FullWidth * recipe.Size / 2;
-        var layers = recipe.Layers.Select(Ink.From).ToArray();
-        var frosting = Ink.From(recipe.Frosting);
+        var layers = recipe.Layers.Select(Tint.From).ToArray();
+        var frosting = Tint.From(recipe.Frosting);
         return recipe.Shape switch
         {
             CakeShape.Mochi => Mochi(canvas, half, layers, frosting),
@@ -36,16 +37,16 @@ internal static class CakeBodyPainter
         body.CubicTo(-half * 0.62f, 0, -half, -h * 0.02f, -half, -h * 0.3f);
         body.CubicTo(-half, -h * 0.6f, -half * 0.62f, -h, 0, -h);
         body.Close();
-        Sketch.Shape(canvas, body, layers[0], Sketch.Outline, 0.4f);
+        Sketch.Shape(canvas, body, layers[0], Sketch.LineWidth, 0.4f);
         if (layers.Length > 1)
         {
             canvas.Save();
             canvas.ClipPath(body, antialias: true);
-            canvas.DrawOval(0, -h * 0.02f, half * 1.1f, h * 0.22f, Pens.Fill(layers[1]));
+            canvas.DrawOval(0, -h * 0.02f, half * 1.1f, h * 0.22f, SharedPaint.Fill(layers[1]));
             canvas.Restore();
-            canvas.DrawPath(body, Pens.Stroke(Ink.OutlineOf(layers[0]), Sketch.Outline));
+            canvas.DrawPath(body, SharedPaint.Stroke(Tint.OutlineOf(layers[0]), Sketch.LineWidth));
         }
-        var dot = Pens.Fill(dust.WithAlpha(200));
+        var dot = SharedPaint.Fill(dust.WithAlpha(200));
         foreach (var (dx, dy) in new[] { (-0.55f, 0.72f), (0.5f, 0.8f), (0.15f, 0.9f), (-0.2f, 0.83f), (0.7f, 0.55f) })
             canvas.DrawCircle(half * dx, -h * dy, 1.6f, dot);
         Sketch.Gloss(canvas, -half * 0.45f, -h * 0.72f, half * 0.2f, h * 0.1f, 0.7f);
@@ -62,7 +63,7 @@ internal static class CakeBodyPainter
         wrapper.LineTo(-half * 0.95f, wrapTop);
         wrapper.Close();
         Sketch.Shape(canvas, wrapper, layers[0]);
-        var pleat = Pens.Stroke(Ink.Darken(layers[0], 0.18f), 2f);
+        var pleat = SharedPaint.Stroke(Tint.Darker(layers[0], 0.18f), 2f);
         for (var i = 1; i < 6; i++)
         {
             var t = i / 6f;
@@ -76,7 +77,7 @@ internal static class CakeBodyPainter
         {
             var (w, h) = swirl[i];
             using var blob = Sketch.RoundRect(-w, y - h * 1.6f, w, y + h * 0.25f, h * 0.9f);
-            Sketch.Shape(canvas, blob, i % 2 == 0 ? frosting : cream, Sketch.Outline, 0.35f);
+            Sketch.Shape(canvas, blob, i % 2 == 0 ? frosting : cream, Sketch.LineWidth, 0.35f);
             y -= h * 1.1f;
         }
         using var tip = new SKPathBuilder();
@@ -84,7 +85,7 @@ internal static class CakeBodyPainter
         tip.QuadTo(-half * 0.05f, y - half * 0.1f, half * 0.12f, y - half * 0.38f);
         tip.QuadTo(half * 0.2f, y - half * 0.05f, half * 0.28f, y + half * 0.1f);
         tip.Close();
-        Sketch.Shape(canvas, tip, frosting, Sketch.Outline, 0.35f);
+        Sketch.Shape(canvas, tip, frosting, Sketch.LineWidth, 0.35f);
         Sketch.Gloss(canvas, -half * 0.45f, wrapTop - half * 0.3f, half * 0.2f, half * 0.07f, 0.6f);
         return new CakeBody(new SKPoint(0, wrapTop * 0.48f), half * 0.15f, y - half * 0.2f, half * 0.3f, 4);
     }
@@ -101,7 +102,7 @@ internal static class CakeBodyPainter
         body.CubicTo(topHalf + 4, -h, half * 0.95f, -h * 0.5f, half * 0.92f, -4);
         body.QuadTo(0, half * 0.12f, -half * 0.92f, -4);
         body.Close();
-        Sketch.Shape(canvas, body, layers[0], Sketch.Outline, 0.35f);
+        Sketch.Shape(canvas, body, layers[0], Sketch.LineWidth, 0.35f);
         var depth = half * 0.16f;
         if (drip) CakeDecor.Drips(canvas, topHalf + 3, -h, depth, sauce, 7);
         else Sketch.Oval(canvas, 0, -h, topHalf + 3, depth, sauce);
@@ -125,7 +126,7 @@ internal static class CakeBodyPainter
         back.LineTo(half, -depth * 0.25f);
         back.LineTo(half * 0.25f, 0);
         back.Close();
-        Sketch.Shape(canvas, back, Ink.Darken(frosting, 0.08f));
+        Sketch.Shape(canvas, back, Tint.Darker(frosting, 0.08f));
         using var front = Sketch.RoundRect(-half, -h, half * 0.25f, 0, 3f);
         Sketch.Shape(canvas, front, layers[0]);
         canvas.Save();
@@ -135,12 +136,12 @@ internal static class CakeBodyPainter
         {
             var colour = i % 2 == 1 ? frosting : layers[i / 2];
             var y0 = -bandH * (i + 0.3f);
-            canvas.DrawRect(-half - 2, y0 - (i % 2 == 1 ? bandH * 0.55f : bandH), half * 1.3f, i % 2 == 1 ? bandH * 0.55f : bandH, Pens.Fill(colour));
+            canvas.DrawRect(-half - 2, y0 - (i % 2 == 1 ? bandH * 0.55f : bandH), half * 1.3f, i % 2 == 1 ? bandH * 0.55f : bandH, SharedPaint.Fill(colour));
         }
-        canvas.DrawRect(-half - 2, -h - 2, half * 1.3f, bandH * 0.45f + 2, Pens.Fill(frosting));
+        canvas.DrawRect(-half - 2, -h - 2, half * 1.3f, bandH * 0.45f + 2, SharedPaint.Fill(frosting));
         canvas.Restore();
-        canvas.DrawPath(front, Pens.Stroke(Ink.OutlineOf(layers[0]), Sketch.Outline));
-        Sketch.Shape(canvas, top, frosting, Sketch.Outline, 0.3f);
+        canvas.DrawPath(front, SharedPaint.Stroke(Tint.OutlineOf(layers[0]), Sketch.LineWidth));
+        Sketch.Shape(canvas, top, frosting, Sketch.LineWidth, 0.3f);
         Sketch.Gloss(canvas, -half * 0.3f, -h - depth * 0.3f, half * 0.25f, depth * 0.12f, 0.5f);
         return new CakeBody(new SKPoint(-half * 0.38f, -h * 0.42f), half * 0.15f, -h - depth * 0.45f, half * 0.35f, depth * 0.25f);
     }
@@ -157,14 +158,14 @@ internal static class CakeBodyPainter
         crust.ArcTo(new SKRect(-half, -h - depth, half, -h + depth), 0, 180, false);
         crust.Close();
         Sketch.Shape(canvas, crust, layers[0]);
-        var flute = Pens.Stroke(Ink.Darken(layers[0], 0.16f), 2f);
+        var flute = SharedPaint.Stroke(Tint.Darker(layers[0], 0.16f), 2f);
         for (var i = 1; i < 9; i++)
         {
             var t = i / 9f;
             var x = -half + 2 * half * t;
             canvas.DrawLine(x * 0.93f, -h + depth * 0.9f * MathF.Sin(MathF.PI * t) + 2, x * 0.86f, -6 + depth * 0.3f * MathF.Sin(MathF.PI * t), flute);
         }
-        Sketch.Oval(canvas, 0, -h, half, depth, Ink.Lighten(layers[0], 0.15f));
+        Sketch.Oval(canvas, 0, -h, half, depth, Tint.Lighter(layers[0], 0.15f));
         Sketch.Oval(canvas, 0, -h + 1, half * 0.86f, depth * 0.78f, filling);
         if (layers.Length > 1) Sketch.Oval(canvas, 0, -h + 1, half * 0.5f, depth * 0.45f, layers[1], 2f);
         Sketch.Gloss(canvas, -half * 0.35f, -h - depth * 0.2f, half * 0.25f, depth * 0.2f, 0.5f);
@@ -176,13 +177,13 @@ internal static class CakeBodyPainter
         var h = half * 0.95f;
         var endRx = h * 0.3f;
         using var log = Sketch.RoundRect(-half + endRx, -h, half, 0, h * 0.35f);
-        Sketch.Shape(canvas, log, layers[0], Sketch.Outline, 0.3f);
-        var dust = Pens.Fill(SKColors.White.WithAlpha(170));
+        Sketch.Shape(canvas, log, layers[0], Sketch.LineWidth, 0.3f);
+        var dust = SharedPaint.Fill(SKColors.White.WithAlpha(170));
         for (var i = 0; i < 9; i++) canvas.DrawCircle(-half * 0.4f + i * half * 0.16f, -h + 4 + (i % 3) * 2, 1.7f, dust);
         var cx = -half + endRx;
         var cy = -h / 2;
         Sketch.Oval(canvas, cx, cy, endRx, h / 2, layers[0]);
-        Sketch.Oval(canvas, cx, cy, endRx * 0.82f, h / 2 * 0.84f, layers.Length > 1 ? layers[1] : Ink.Lighten(layers[0], 0.3f), 0);
+        Sketch.Oval(canvas, cx, cy, endRx * 0.82f, h / 2 * 0.84f, layers.Length > 1 ? layers[1] : Tint.Lighter(layers[0], 0.3f), 0);
         using var spiral = new SKPathBuilder();
         for (var i = 0; i <= 60; i++)
         {
@@ -191,7 +192,7 @@ internal static class CakeBodyPainter
             var p = new SKPoint(cx + MathF.Cos(a) * endRx * r, cy + MathF.Sin(a) * h / 2 * r);
             if (i == 0) spiral.MoveTo(p); else spiral.LineTo(p);
         }
-        canvas.DrawPath(spiral, Pens.Stroke(cream, h * 0.09f));
+        canvas.DrawPath(spiral, SharedPaint.Stroke(cream, h * 0.09f));
         Sketch.Gloss(canvas, half * 0.2f, -h * 0.78f, half * 0.35f, h * 0.06f, 0.45f);
         return new CakeBody(new SKPoint(half * 0.3f, -h * 0.45f), half * 0.15f, -h + 2, half * 0.5f, 3);
     }
@@ -200,7 +201,7 @@ internal static class CakeBodyPainter
     {
         var depth = half * 0.26f;
         var top = -half * (0.55f + 0.2f * layers.Length);
-        CakeDecor.Cylinder(canvas, half, -depth * 0.4f, top, depth, layers, frosting, Ink.Cream);
+        CakeDecor.Cylinder(canvas, half, -depth * 0.4f, top, depth, layers, frosting, Palette.Cream);
         if (drip) CakeDecor.Drips(canvas, half, top, depth, frosting, seed);
         return new CakeBody(new SKPoint(0, (top + depth) * 0.45f), half * 0.14f, top, half, depth);
     }
@@ -217,9 +218,9 @@ internal static class CakeBodyPainter
             var w = half * widths[i];
             var depth = w * 0.26f;
             var top = bottom - half * heights;
-            CakeDecor.Cylinder(canvas, w, bottom, top, depth, [layers[i]], frosting, Ink.Cream);
+            CakeDecor.Cylinder(canvas, w, bottom, top, depth, [layers[i]], frosting, Palette.Cream);
             if (drip) CakeDecor.Drips(canvas, w, top, depth, frosting, seed + i);
-            if (i > 0) CakeDecor.Beads(canvas, w, bottom, depth, Ink.Lighten(frosting, 0.2f), 3.4f);
+            if (i > 0) CakeDecor.Beads(canvas, w, bottom, depth, Tint.Lighter(frosting, 0.2f), 3.4f);
             if (i == 0) body = new CakeBody(new SKPoint(0, (bottom + top + depth) / 2), half * 0.14f, top, w, depth);
             body = body with { TopY = top, TopHalfWidth = w, TopDepth = depth };
             bottom = top + depth * 0.3f;

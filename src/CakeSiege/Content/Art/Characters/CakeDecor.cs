@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Characters;
@@ -34,11 +35,11 @@ internal static class CakeDecor
                 Sketch.Shape(canvas, band, bands[i], 0);
                 using var line = new SKPathBuilder();
                 line.AddArc(rim, 180, -180);
-                canvas.DrawPath(line, Pens.Stroke(filling, 5f));
-                canvas.DrawPath(line, Pens.Stroke(Ink.OutlineOf(filling).WithAlpha(60), 1.2f));
+                canvas.DrawPath(line, SharedPaint.Stroke(filling, 5f));
+                canvas.DrawPath(line, SharedPaint.Stroke(Tint.OutlineOf(filling).WithAlpha(60), 1.2f));
             }
             canvas.Restore();
-            canvas.DrawPath(side, Pens.Stroke(Ink.OutlineOf(bands[0]), Sketch.Outline));
+            canvas.DrawPath(side, SharedPaint.Stroke(Tint.OutlineOf(bands[0]), Sketch.LineWidth));
         }
 
         Sketch.Oval(canvas, 0, top, halfWidth, depth, frosting);
@@ -66,10 +67,10 @@ internal static class CakeDecor
         path.ArcTo(new SKRect(-halfWidth, top - depth, halfWidth, top + depth), 0, -180, false);
         path.Close();
         using var round = SKPathEffect.CreateCorner(depth * 0.5f);
-        var paint = Pens.Fill(frosting);
+        var paint = SharedPaint.Fill(frosting);
         paint.PathEffect = round;
         canvas.DrawPath(path, paint);
-        var stroke = Pens.Stroke(Ink.OutlineOf(frosting), Sketch.Outline);
+        var stroke = SharedPaint.Stroke(Tint.OutlineOf(frosting), Sketch.LineWidth);
         stroke.PathEffect = round;
         canvas.DrawPath(path, stroke);
         paint.PathEffect = null;
@@ -114,10 +115,10 @@ internal static class CakeDecor
             stripe.LineTo(x + half + 1, sy - 7);
             stripe.LineTo(x - half - 1, sy - 3);
             stripe.Close();
-            canvas.DrawPath(stripe, Pens.Fill(colour));
+            canvas.DrawPath(stripe, SharedPaint.Fill(colour));
         }
         canvas.Restore();
-        canvas.DrawPath(stick, Pens.Stroke(Ink.OutlineOf(colour), 2f));
+        canvas.DrawPath(stick, SharedPaint.Stroke(Tint.OutlineOf(colour), 2f));
         var flameY = baseY - height - 7f;
         Sketch.Glow(canvas, x, flameY, 13f, new SKColor(0xFF, 0xD8, 0x6A), 0.7f);
         using var flame = new SKPathBuilder();
@@ -126,7 +127,7 @@ internal static class CakeDecor
         flame.CubicTo(x - 5f, flameY + 6f, x - 6f, flameY - 1f, x, flameY - 8f);
         flame.Close();
         Sketch.Flat(canvas, flame, new SKColor(0xFF, 0xA8, 0x3A), 1.6f);
-        canvas.DrawOval(x, flameY + 2f, 2.2f, 3.2f, Pens.Fill(new SKColor(0xFF, 0xF3, 0xB0)));
+        canvas.DrawOval(x, flameY + 2f, 2.2f, 3.2f, SharedPaint.Fill(new SKColor(0xFF, 0xF3, 0xB0)));
     }
 
     public static void Crown(SKCanvas canvas, float cx, float baseY, float width, SKColor gem)
@@ -144,7 +145,7 @@ internal static class CakeDecor
         path.Close();
         Sketch.Glow(canvas, cx, baseY - h * 0.5f, width * 0.95f, new SKColor(0xFF, 0xE6, 0x8A), 0.5f);
         var golden = new SKColor(0xFF, 0xC9, 0x3C);
-        Sketch.Shape(canvas, path, golden, Sketch.Outline, 0.45f);
+        Sketch.Shape(canvas, path, golden, Sketch.LineWidth, 0.45f);
         using var band = Sketch.RoundRect(l - 1, baseY - h * 0.24f, l + width + 1, baseY + 1, 2.5f);
         Sketch.Shape(canvas, band, new SKColor(0xF2, 0xA9, 0x2B), 2.2f);
         foreach (var (px, py) in new[] { (l - width * 0.04f, baseY - h), (cx, baseY - h * 1.18f), (l + width * 1.04f, baseY - h) })

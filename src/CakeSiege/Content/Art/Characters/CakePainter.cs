@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using CakeSiege.Shared;
 using SkiaSharp;
@@ -72,8 +73,8 @@ internal static class CakePainter
         if (recipe.Candles > 0) CakeDecor.Candles(canvas, recipe.Candles, body.TopY + 2, recipe.Crown ? body.TopHalfWidth * 0.8f : spread, CandleColours);
         var toppingY = recipe.Crown ? body.TopY + body.TopDepth * 0.4f : body.TopY;
         if (!(recipe.Crown && recipe.ToppingCount == 1))
-            CakeToppings.Arrange(canvas, recipe.Topping, Ink.From(recipe.ToppingColor), recipe.ToppingCount, toppingY, body.TopHalfWidth, body.TopDepth, r);
-        if (recipe.Crown) CakeDecor.Crown(canvas, 0, body.TopY + 3, Math.Min(46f, body.TopHalfWidth * 1.25f), Ink.From(recipe.ToppingColor));
+            CakeToppings.Arrange(canvas, recipe.Topping, Tint.From(recipe.ToppingColor), recipe.ToppingCount, toppingY, body.TopHalfWidth, body.TopDepth, r);
+        if (recipe.Crown) CakeDecor.Crown(canvas, 0, body.TopY + 3, Math.Min(46f, body.TopHalfWidth * 1.25f), Tint.From(recipe.ToppingColor));
         Sparkles(canvas, recipe.Sparkle, body);
         return body;
     }

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using SkiaSharp;
 
@@ -45,11 +46,11 @@ internal static class CakeToppings
             case CakeTopping.Macaron: Macaron(canvas, x, y, r, colour); break;
             case CakeTopping.Chocolate: Chocolate(canvas, x, y, r, colour); break;
             case CakeTopping.Heart:
-                using (var heart = Sketch.Heart(x, y - r * 0.8f, r * 0.9f)) Sketch.Shape(canvas, heart, colour, 2.4f, 0.4f);
+                using (var heart = Shapes.Heart(new SKPoint(x, y - r * 0.8f), r * 0.9f)) Sketch.Shape(canvas, heart, colour, 2.4f, 0.4f);
                 Sketch.Gloss(canvas, x - r * 0.35f, y - r * 1.1f, r * 0.18f, r * 0.12f, 0.7f);
                 break;
             case CakeTopping.Star:
-                using (var star = Sketch.Star(x, y - r * 0.85f, r * 1.05f, r * 0.48f)) Sketch.Shape(canvas, star, colour, 2.4f, 0.45f);
+                using (var star = Shapes.Star(new SKPoint(x, y - r * 0.85f), r * 1.05f, r * 0.48f)) Sketch.Shape(canvas, star, colour, 2.4f, 0.45f);
                 break;
             case CakeTopping.Flower: Flower(canvas, x, y - r * 0.6f, r, colour); break;
         }
@@ -64,11 +65,11 @@ internal static class CakeToppings
         berry.CubicTo(x + r * 1.1f, top, x + r * 1.3f, y - r * 0.5f, x, y);
         berry.Close();
         Sketch.Shape(canvas, berry, colour, 2.4f, 0.3f);
-        var seed = Pens.Fill(new SKColor(0xFF, 0xF0, 0xB8));
+        var seed = SharedPaint.Fill(new SKColor(0xFF, 0xF0, 0xB8));
         for (var i = 0; i < 5; i++)
             canvas.DrawOval(x + (i % 3 - 1) * r * 0.45f, y - r * (0.45f + 0.35f * (i / 3)) - (i % 2) * r * 0.2f, r * 0.08f, r * 0.12f, seed);
         Sketch.Gloss(canvas, x - r * 0.45f, y - r * 1.1f, r * 0.16f, r * 0.25f, 0.6f);
-        using var leaves = Sketch.Star(x, top + r * 0.1f, r * 0.62f, r * 0.22f, 5, -MathF.PI / 2);
+        using var leaves = Shapes.Star(new SKPoint(x, top + r * 0.1f), r * 0.62f, r * 0.22f, 5, -MathF.PI / 2);
         Sketch.Flat(canvas, leaves, Leaf, 1.8f);
     }
 
@@ -77,7 +78,7 @@ internal static class CakeToppings
         using var stem = new SKPathBuilder();
         stem.MoveTo(x, y - r * 1.5f);
         stem.QuadTo(x + r * 0.2f, y - r * 2.4f, x + r * 0.9f, y - r * 2.7f);
-        canvas.DrawPath(stem, Pens.Stroke(new SKColor(0x6B, 0x8E, 0x3A), r * 0.22f));
+        canvas.DrawPath(stem, SharedPaint.Stroke(new SKColor(0x6B, 0x8E, 0x3A), r * 0.22f));
         Sketch.Oval(canvas, x, y - r * 0.8f, r * 0.85f, r * 0.8f, colour, 2.4f);
         Sketch.Gloss(canvas, x - r * 0.3f, y - r * 1.15f, r * 0.22f, r * 0.16f, 0.8f);
     }
@@ -89,7 +90,7 @@ internal static class CakeToppings
             var bx = x + dx * r;
             var by = y - r * 0.5f + dy * r;
             Sketch.Oval(canvas, bx, by, r * 0.55f, r * 0.52f, colour, 2f);
-            canvas.DrawCircle(bx - r * 0.15f, by - r * 0.18f, r * 0.14f, Pens.Fill(SKColors.White.WithAlpha(150)));
+            canvas.DrawCircle(bx - r * 0.15f, by - r * 0.18f, r * 0.14f, SharedPaint.Fill(SKColors.White.WithAlpha(150)));
         }
     }
 
@@ -99,7 +100,7 @@ internal static class CakeToppings
         using var lower = Sketch.RoundRect(x - w, y - r * 0.7f, x + w, y, r * 0.35f);
         Sketch.Shape(canvas, lower, colour, 2.2f);
         using var cream = Sketch.RoundRect(x - w * 0.9f, y - r * 0.95f, x + w * 0.9f, y - r * 0.6f, r * 0.15f);
-        Sketch.Flat(canvas, cream, Ink.Cream, 1.6f);
+        Sketch.Flat(canvas, cream, Palette.Cream, 1.6f);
         using var upper = Sketch.RoundRect(x - w, y - r * 1.75f, x + w, y - r * 0.9f, r * 0.42f);
         Sketch.Shape(canvas, upper, colour, 2.2f);
         Sketch.Gloss(canvas, x - w * 0.4f, y - r * 1.5f, w * 0.3f, r * 0.1f, 0.6f);
@@ -111,7 +112,7 @@ internal static class CakeToppings
         canvas.RotateDegrees(-12, x, y);
         using var bar = Sketch.RoundRect(x - r * 0.9f, y - r * 1.9f, x + r * 0.9f, y, r * 0.2f);
         Sketch.Shape(canvas, bar, colour, 2.2f, 0.2f);
-        var line = Pens.Stroke(Ink.Darken(colour, 0.3f), 1.4f);
+        var line = SharedPaint.Stroke(Tint.Darker(colour, 0.3f), 1.4f);
         canvas.DrawLine(x, y - r * 1.8f, x, y - r * 0.1f, line);
         canvas.DrawLine(x - r * 0.8f, y - r * 0.95f, x + r * 0.8f, y - r * 0.95f, line);
         canvas.Restore();
@@ -139,7 +140,7 @@ internal static class CakeToppings
             var rot = (float)(rng.NextDouble() * 180);
             canvas.Save();
             canvas.RotateDegrees(rot, px, py);
-            canvas.DrawRoundRect(px - 3.5f, py - 1.3f, 7f, 2.6f, 1.3f, 1.3f, Pens.Fill(SprinkleColours[i % SprinkleColours.Length]));
+            canvas.DrawRoundRect(px - 3.5f, py - 1.3f, 7f, 2.6f, 1.3f, 1.3f, SharedPaint.Fill(SprinkleColours[i % SprinkleColours.Length]));
             canvas.Restore();
         }
     }

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using SkiaSharp;
 
@@ -38,7 +39,7 @@ internal static class ClochePainter
     {
         Sketch.FloorShadow(c, Width / 2f, RimY + 14, 70f, 9f);
         Sketch.Oval(c, Width / 2f, RimY + 6, 72f, 14f, Silver);
-        c.DrawOval(Width / 2f, RimY + 4, 56f, 8f, Pens.Stroke(SKColors.White.WithAlpha(170), 2f));
+        c.DrawOval(Width / 2f, RimY + 4, 56f, 8f, SharedPaint.Stroke(SKColors.White.WithAlpha(170), 2f));
     }
 
     private static void Lid(SKCanvas c)
@@ -47,20 +48,20 @@ internal static class ClochePainter
         dome.MoveTo(-DomeHalf, 0);
         dome.CubicTo(-DomeHalf, -76f, DomeHalf, -76f, DomeHalf, 0);
         dome.Close();
-        Sketch.Shape(c, dome, Silver, Sketch.Outline, 0.5f);
+        Sketch.Shape(c, dome, Silver, Sketch.LineWidth, 0.5f);
         using var shade = SKShader.CreateLinearGradient(new SKPoint(-DomeHalf, 0), new SKPoint(DomeHalf, 0),
             [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), new SKColor(0x7A, 0x88, 0xA0, 90)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-        var paint = Pens.Fill(SKColors.White);
+        var paint = SharedPaint.Fill(SKColors.White);
         paint.Shader = shade;
         c.DrawPath(dome, paint);
         paint.Shader = null;
         using var shine = new SKPathBuilder();
         shine.MoveTo(-DomeHalf * 0.7f, -10f);
         shine.QuadTo(-DomeHalf * 0.62f, -44f, -DomeHalf * 0.2f, -52f);
-        c.DrawPath(shine, Pens.Stroke(SKColors.White.WithAlpha(230), 7f));
-        c.DrawCircle(-DomeHalf * 0.05f, -54f, 3.5f, Pens.Fill(SKColors.White.WithAlpha(230)));
+        c.DrawPath(shine, SharedPaint.Stroke(SKColors.White.WithAlpha(230), 7f));
+        c.DrawCircle(-DomeHalf * 0.05f, -54f, 3.5f, SharedPaint.Fill(SKColors.White.WithAlpha(230)));
         using var rim = Sketch.RoundRect(-DomeHalf - 5, -6f, DomeHalf + 5, 5f, 5f);
-        Sketch.Shape(c, rim, Ink.Darken(Silver, 0.05f), Sketch.Outline, 0.45f);
+        Sketch.Shape(c, rim, Tint.Darker(Silver, 0.05f), Sketch.LineWidth, 0.45f);
         using var stem = Sketch.RoundRect(-5f, -66f, 5f, -54f, 2f);
         Sketch.Shape(c, stem, Silver, 2.6f);
         Sketch.Oval(c, 0, -70f, 11f, 8f, Silver, 2.8f);
@@ -74,7 +75,7 @@ internal static class ClochePainter
         Sketch.Glow(c, cx, RimY - 10, 50f + 30f * strength, new SKColor(0xFF, 0xE9, 0x9A), 0.95f * strength);
         Sketch.Glow(c, cx, RimY - 4, 34f, SKColors.White, 0.7f * strength);
         if (strength < 0.9f) return;
-        var steam = Pens.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 220), 5f);
+        var steam = SharedPaint.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 220), 5f);
         for (var i = -1; i <= 1; i++)
         {
             using var curl = new SKPathBuilder();

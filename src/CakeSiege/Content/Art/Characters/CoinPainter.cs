@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using SkiaSharp;
 
@@ -36,15 +37,15 @@ internal static class CoinPainter
     private static void Coin(SKCanvas c)
     {
         var gold = new SKColor(0xFF, 0xC8, 0x3D);
-        Sketch.Oval(c, 0, 0, Radius, Radius, Ink.Darken(gold, 0.05f), 2.6f);
-        Sketch.Oval(c, 0, 0, Radius * 0.78f, Radius * 0.78f, Ink.Lighten(gold, 0.1f), 1.6f);
+        Sketch.Oval(c, 0, 0, Radius, Radius, Tint.Darker(gold, 0.05f), 2.6f);
+        Sketch.Oval(c, 0, 0, Radius * 0.78f, Radius * 0.78f, Tint.Lighter(gold, 0.1f), 1.6f);
         var emboss = new SKColor(0xE0, 0x96, 0x1E);
         using var lower = Sketch.RoundRect(-9f, 0f, 9f, 8f, 2.5f);
-        c.DrawPath(lower, Pens.Fill(emboss));
+        c.DrawPath(lower, SharedPaint.Fill(emboss));
         using var upper = Sketch.RoundRect(-6f, -6f, 6f, 1f, 2f);
-        c.DrawPath(upper, Pens.Fill(emboss));
-        c.DrawCircle(0, -8.5f, 3f, Pens.Fill(new SKColor(0xE8, 0x44, 0x50)));
-        c.DrawLine(-9f, 3.5f, 9f, 3.5f, Pens.Stroke(Ink.Lighten(gold, 0.5f), 1.4f));
+        c.DrawPath(upper, SharedPaint.Fill(emboss));
+        c.DrawCircle(0, -8.5f, 3f, SharedPaint.Fill(new SKColor(0xE8, 0x44, 0x50)));
+        c.DrawLine(-9f, 3.5f, 9f, 3.5f, SharedPaint.Stroke(Tint.Lighter(gold, 0.5f), 1.4f));
         Sketch.Gloss(c, -Radius * 0.4f, -Radius * 0.45f, Radius * 0.22f, Radius * 0.12f, 0.8f);
     }
 }

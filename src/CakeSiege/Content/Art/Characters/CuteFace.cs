@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using SkiaSharp;
 
@@ -9,8 +10,8 @@ internal static class CuteFace
     public static void Draw(SKCanvas canvas, float cx, float cy, float u, CakeFace style, FaceState state)
     {
         var spacing = u * 1.7f;
-        canvas.DrawOval(cx - spacing * 1.45f, cy + u * 0.75f, u * 0.62f, u * 0.38f, Pens.Fill(Ink.Blush));
-        canvas.DrawOval(cx + spacing * 1.45f, cy + u * 0.75f, u * 0.62f, u * 0.38f, Pens.Fill(Ink.Blush));
+        canvas.DrawOval(cx - spacing * 1.45f, cy + u * 0.75f, u * 0.62f, u * 0.38f, SharedPaint.Fill(Palette.Blush));
+        canvas.DrawOval(cx + spacing * 1.45f, cy + u * 0.75f, u * 0.62f, u * 0.38f, SharedPaint.Fill(Palette.Blush));
 
         switch (state)
         {
@@ -60,9 +61,9 @@ internal static class CuteFace
     {
         var rx = u * (big ? 0.55f : 0.42f);
         var ry = u * (big ? 0.68f : 0.52f);
-        canvas.DrawOval(x, y, rx, ry, Pens.Fill(Ink.EyeDark));
-        canvas.DrawCircle(x - rx * 0.3f, y - ry * 0.35f, rx * 0.42f, Pens.Fill(SKColors.White));
-        if (big) canvas.DrawCircle(x + rx * 0.35f, y + ry * 0.4f, rx * 0.2f, Pens.Fill(SKColors.White));
+        canvas.DrawOval(x, y, rx, ry, SharedPaint.Fill(Palette.EyeDark));
+        canvas.DrawCircle(x - rx * 0.3f, y - ry * 0.35f, rx * 0.42f, SharedPaint.Fill(SKColors.White));
+        if (big) canvas.DrawCircle(x + rx * 0.35f, y + ry * 0.4f, rx * 0.2f, SharedPaint.Fill(SKColors.White));
     }
 
     /// <summary>Happy closed eyes arch up (^); blinking ones sag down.</summary>
@@ -72,7 +73,7 @@ internal static class CuteFace
         var w = u * 0.5f;
         path.MoveTo(x - w, y);
         path.QuadTo(x, y + (happy ? -u * 0.75f : u * 0.55f), x + w, y);
-        canvas.DrawPath(path, Pens.Stroke(Ink.EyeDark, u * 0.22f));
+        canvas.DrawPath(path, SharedPaint.Stroke(Palette.EyeDark, u * 0.22f));
     }
 
     private static void Chevron(SKCanvas canvas, float x, float y, float u, bool pointRight)
@@ -82,7 +83,7 @@ internal static class CuteFace
         path.MoveTo(x - w, y - u * 0.4f);
         path.LineTo(x + w, y);
         path.LineTo(x - w, y + u * 0.4f);
-        canvas.DrawPath(path, Pens.Stroke(Ink.EyeDark, u * 0.22f));
+        canvas.DrawPath(path, SharedPaint.Stroke(Palette.EyeDark, u * 0.22f));
     }
 
     private static void Smile(SKCanvas canvas, float x, float y, float w)
@@ -90,7 +91,7 @@ internal static class CuteFace
         using var path = new SKPathBuilder();
         path.MoveTo(x - w, y);
         path.QuadTo(x, y + w * 1.1f, x + w, y);
-        canvas.DrawPath(path, Pens.Stroke(Ink.EyeDark, w * 0.33f));
+        canvas.DrawPath(path, SharedPaint.Stroke(Palette.EyeDark, w * 0.33f));
     }
 
     private static void Tongue(SKCanvas canvas, float x, float y, float u)
@@ -105,11 +106,11 @@ internal static class CuteFace
     {
         using var mouth = new SKPathBuilder();
         mouth.AddOval(new SKRect(x - u * 0.55f, y - u * 0.4f, x + u * 0.55f, y + u * 0.55f));
-        canvas.DrawPath(mouth, Pens.Fill(new SKColor(0x7A, 0x2A, 0x30)));
+        canvas.DrawPath(mouth, SharedPaint.Fill(new SKColor(0x7A, 0x2A, 0x30)));
         canvas.Save();
         canvas.ClipPath(mouth, antialias: true);
-        canvas.DrawOval(x, y + u * 0.5f, u * 0.42f, u * 0.3f, Pens.Fill(new SKColor(0xFF, 0x7A, 0x90)));
+        canvas.DrawOval(x, y + u * 0.5f, u * 0.42f, u * 0.3f, SharedPaint.Fill(new SKColor(0xFF, 0x7A, 0x90)));
         canvas.Restore();
-        canvas.DrawPath(mouth, Pens.Stroke(Ink.EyeDark, u * 0.16f));
+        canvas.DrawPath(mouth, SharedPaint.Stroke(Palette.EyeDark, u * 0.16f));
     }
 }

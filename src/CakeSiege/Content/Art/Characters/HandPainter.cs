@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using SkiaSharp;
 
@@ -16,8 +17,8 @@ internal static class HandPainter
         yield return raster.Paint(SpriteNames.HandPress, c =>
         {
             const float tipX = 44f, tipY = 20f;
-            c.DrawCircle(tipX, tipY, 11f, Pens.Stroke(SKColors.White.WithAlpha(230), 3f));
-            c.DrawCircle(tipX, tipY, 6f, Pens.Fill(SKColors.White.WithAlpha(150)));
+            c.DrawCircle(tipX, tipY, 11f, SharedPaint.Stroke(SKColors.White.WithAlpha(230), 3f));
+            c.DrawCircle(tipX, tipY, 6f, SharedPaint.Fill(SKColors.White.WithAlpha(150)));
             c.Translate(tipX, tipY + 4f);
             c.Scale(0.92f);
             c.Translate(-tipX, -tipY);
@@ -43,7 +44,7 @@ internal static class HandPainter
         Sketch.Shape(c, palm, glove);
         using var index = Sketch.RoundRect(40, 16, 58, 68, 9f);
         Sketch.Shape(c, index, glove);
-        var seam = Pens.Stroke(new SKColor(0xB8, 0xC0, 0xD4), 2f);
+        var seam = SharedPaint.Stroke(new SKColor(0xB8, 0xC0, 0xD4), 2f);
         for (var i = 0; i < 3; i++) c.DrawLine(54 + i * 10, 82, 56 + i * 10, 92, seam);
         Sketch.Gloss(c, 46, 26, 2.5f, 8f, 0.9f);
         c.Restore();

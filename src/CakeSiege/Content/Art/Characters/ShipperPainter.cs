@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using CakeSiege.Shared;
 using SkiaSharp;
@@ -45,7 +46,7 @@ internal static class ShipperPainter
 
     private static void SpeedLines(SKCanvas c, int frame)
     {
-        var pen = Pens.Stroke(SKColors.White.WithAlpha(200), 3f);
+        var pen = SharedPaint.Stroke(SKColors.White.WithAlpha(200), 3f);
         for (var i = 0; i < 3; i++)
         {
             var y = 78f + i * 20f + (frame % 2) * 4f;
@@ -58,7 +59,7 @@ internal static class ShipperPainter
     {
         Sketch.Oval(c, 0, 0, WheelR, WheelR, new SKColor(0x4A, 0x40, 0x50));
         Sketch.Oval(c, 0, 0, WheelR * 0.55f, WheelR * 0.55f, new SKColor(0xE8, 0xEC, 0xF2), 2f);
-        var spoke = Pens.Stroke(new SKColor(0x9A, 0xA4, 0xB4), 2f);
+        var spoke = SharedPaint.Stroke(new SKColor(0x9A, 0xA4, 0xB4), 2f);
         for (var i = 0; i < 3; i++)
         {
             var a = i * MathF.PI / 3;
@@ -92,8 +93,8 @@ internal static class ShipperPainter
         Sketch.Shape(c, column, Mint);
         using var fender = new SKPathBuilder();
         fender.AddArc(new SKRect(FrontX - WheelR - 4, WheelY - WheelR - 4, FrontX + WheelR + 4, WheelY + WheelR + 4), 195, 120);
-        c.DrawPath(fender, Pens.Stroke(Ink.OutlineOf(Mint), 8f));
-        c.DrawPath(fender, Pens.Stroke(Mint, 4.5f));
+        c.DrawPath(fender, SharedPaint.Stroke(Tint.OutlineOf(Mint), 8f));
+        c.DrawPath(fender, SharedPaint.Stroke(Mint, 4.5f));
         Sketch.Oval(c, FrontX + 2, 76, 6f, 5f, new SKColor(0xFF, 0xF3, 0xA0), 2.2f);
         using var seat = Sketch.RoundRect(RearX + 10, 96, RearX + 46, 104, 4f);
         Sketch.Flat(c, seat, new SKColor(0x5A, 0x40, 0x4A), 2.4f);
@@ -102,16 +103,16 @@ internal static class ShipperPainter
         Sketch.Shape(c, leg, new SKColor(0x5B, 0x6C, 0xD9));
         using var shoe = Sketch.RoundRect(FrontX - 38, 110, FrontX - 22, 120, 4f);
         Sketch.Flat(c, shoe, new SKColor(0x5A, 0x3A, 0x2E), 2.4f);
-        c.DrawLine(FrontX - 32, 106, FrontX - 30, 112, Pens.Stroke(new SKColor(0x5B, 0x6C, 0xD9), 10f));
+        c.DrawLine(FrontX - 32, 106, FrontX - 30, 112, SharedPaint.Stroke(new SKColor(0x5B, 0x6C, 0xD9), 10f));
         using var torso = Sketch.RoundRect(RearX + 20, 62, RearX + 50, 102, 12f);
         Sketch.Shape(c, torso, jacket);
         using var arm = new SKPathBuilder();
         arm.MoveTo(RearX + 40, 72);
         arm.LineTo(FrontX - 10, 70);
-        c.DrawPath(arm, Pens.Stroke(Ink.OutlineOf(jacket), 12f));
-        c.DrawPath(arm, Pens.Stroke(jacket, 8f));
+        c.DrawPath(arm, SharedPaint.Stroke(Tint.OutlineOf(jacket), 12f));
+        c.DrawPath(arm, SharedPaint.Stroke(jacket, 8f));
         Sketch.Oval(c, FrontX - 8, 70, 5.5f, 5.5f, skin, 2.2f);
-        c.DrawLine(FrontX - 14, 66, FrontX + 2, 68, Pens.Stroke(new SKColor(0x4A, 0x40, 0x50), 4f));
+        c.DrawLine(FrontX - 14, 66, FrontX + 2, 68, SharedPaint.Stroke(new SKColor(0x4A, 0x40, 0x50), 4f));
 
         Sketch.Oval(c, RearX + 40, 44, 17f, 16f, skin);
         CuteFace.Draw(c, RearX + 47, 46, 3.4f, CakeFace.Happy, FaceState.Open);
@@ -120,8 +121,8 @@ internal static class ShipperPainter
         helmet.LineTo(RearX + 62, 40);
         helmet.LineTo(RearX + 21, 42);
         helmet.Close();
-        Sketch.Shape(c, helmet, new SKColor(0xFF, 0x6F, 0x91), Sketch.Outline, 0.4f);
-        c.DrawLine(RearX + 34, 28, RearX + 50, 28, Pens.Stroke(SKColors.White.WithAlpha(200), 3f));
+        Sketch.Shape(c, helmet, new SKColor(0xFF, 0x6F, 0x91), Sketch.LineWidth, 0.4f);
+        c.DrawLine(RearX + 34, 28, RearX + 50, 28, SharedPaint.Stroke(SKColors.White.WithAlpha(200), 3f));
         using var scarf = new SKPathBuilder();
         scarf.MoveTo(RearX + 26, 62);
         scarf.QuadTo(RearX + 8, 58, RearX - 4, 66);
@@ -137,9 +138,9 @@ internal static class ShipperPainter
         using var box = Sketch.RoundRect(cx - 20, bottom - 32, cx + 20, bottom, 4f);
         Sketch.Shape(c, box, pink);
         using var lid = Sketch.RoundRect(cx - 23, bottom - 38, cx + 23, bottom - 28, 3f);
-        Sketch.Shape(c, lid, Ink.Lighten(pink, 0.15f));
-        c.DrawRect(cx - 4, bottom - 38, 8, 38, Pens.Fill(ribbon));
-        c.DrawRect(cx - 4, bottom - 38, 8, 38, Pens.Stroke(Ink.OutlineOf(ribbon), 1.6f));
+        Sketch.Shape(c, lid, Tint.Lighter(pink, 0.15f));
+        c.DrawRect(cx - 4, bottom - 38, 8, 38, SharedPaint.Fill(ribbon));
+        c.DrawRect(cx - 4, bottom - 38, 8, 38, SharedPaint.Stroke(Tint.OutlineOf(ribbon), 1.6f));
         foreach (var s in new[] { -1f, 1f })
         {
             using var loop = new SKPathBuilder();

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using SkiaSharp;
 
@@ -31,10 +32,10 @@ internal static class VirusFace
     {
         using var eye = new SKPathBuilder();
         eye.AddOval(new SKRect(x - s, y - s * 0.85f, x + s, y + s * 0.85f));
-        canvas.DrawPath(eye, Pens.Fill(SKColors.White));
-        canvas.DrawCircle(x + side * s * 0.2f, y + s * 0.15f, s * 0.5f, Pens.Fill(new SKColor(0x2A, 0x14, 0x1E)));
-        canvas.DrawCircle(x + side * s * 0.2f - s * 0.18f, y - s * 0.05f, s * 0.16f, Pens.Fill(SKColors.White));
-        canvas.DrawPath(eye, Pens.Stroke(new SKColor(0x2A, 0x14, 0x1E), 2.2f));
+        canvas.DrawPath(eye, SharedPaint.Fill(SKColors.White));
+        canvas.DrawCircle(x + side * s * 0.2f, y + s * 0.15f, s * 0.5f, SharedPaint.Fill(new SKColor(0x2A, 0x14, 0x1E)));
+        canvas.DrawCircle(x + side * s * 0.2f - s * 0.18f, y - s * 0.05f, s * 0.16f, SharedPaint.Fill(SKColors.White));
+        canvas.DrawPath(eye, SharedPaint.Stroke(new SKColor(0x2A, 0x14, 0x1E), 2.2f));
         using var brow = new SKPathBuilder();
         var inner = side == 0 ? 0 : side * s * 1.15f;
         if (side == 0)
@@ -48,12 +49,12 @@ internal static class VirusFace
             brow.MoveTo(x - inner, y - s * 1.35f);
             brow.LineTo(x + inner, y - s * 0.7f);
         }
-        canvas.DrawPath(brow, Pens.Stroke(new SKColor(0x2A, 0x14, 0x1E), Math.Max(3f, s * 0.42f)));
+        canvas.DrawPath(brow, SharedPaint.Stroke(new SKColor(0x2A, 0x14, 0x1E), Math.Max(3f, s * 0.42f)));
     }
 
     private static void XEye(SKCanvas canvas, float x, float y, float s)
     {
-        var pen = Pens.Stroke(new SKColor(0x2A, 0x14, 0x1E), Math.Max(2.6f, s * 0.38f));
+        var pen = SharedPaint.Stroke(new SKColor(0x2A, 0x14, 0x1E), Math.Max(2.6f, s * 0.38f));
         canvas.DrawLine(x - s * 0.7f, y - s * 0.7f, x + s * 0.7f, y + s * 0.7f, pen);
         canvas.DrawLine(x - s * 0.7f, y + s * 0.7f, x + s * 0.7f, y - s * 0.7f, pen);
     }
@@ -68,7 +69,7 @@ internal static class VirusFace
             using var slit = new SKPathBuilder();
             slit.MoveTo(x - r * 0.2f, y - r * (x < 0 ? 0.1f : 0.02f));
             slit.LineTo(x + r * 0.2f, y - r * (x < 0 ? 0.02f : 0.1f));
-            canvas.DrawPath(slit, Pens.Stroke(new SKColor(0xFF, 0xD0, 0xC0), 3f));
+            canvas.DrawPath(slit, SharedPaint.Stroke(new SKColor(0xFF, 0xD0, 0xC0), 3f));
         }
     }
 
@@ -81,7 +82,7 @@ internal static class VirusFace
             using var wobble = new SKPathBuilder();
             wobble.MoveTo(-r * 0.3f, y);
             for (var i = 1; i <= 4; i++) wobble.QuadTo(-r * 0.3f + r * 0.15f * (i - 0.5f), y + (i % 2 == 0 ? 3 : -3), -r * 0.3f + r * 0.15f * i, y);
-            canvas.DrawPath(wobble, Pens.Stroke(dark, 2.4f));
+            canvas.DrawPath(wobble, SharedPaint.Stroke(dark, 2.4f));
             return;
         }
         using var path = new SKPathBuilder();
@@ -90,20 +91,20 @@ internal static class VirusFace
             case VirusMouth.Frown:
                 path.MoveTo(-r * 0.3f, y + r * 0.12f);
                 path.QuadTo(0, y - r * 0.14f, r * 0.3f, y + r * 0.12f);
-                canvas.DrawPath(path, Pens.Stroke(dark, 3f));
+                canvas.DrawPath(path, SharedPaint.Stroke(dark, 3f));
                 return;
             case VirusMouth.Zigzag:
                 path.MoveTo(-r * 0.4f, y);
                 for (var i = 1; i <= 6; i++) path.LineTo(-r * 0.4f + r * 0.8f * i / 6, y + (i % 2 == 1 ? -r * 0.1f : r * 0.06f));
-                canvas.DrawPath(path, Pens.Stroke(dark, 2.8f));
+                canvas.DrawPath(path, SharedPaint.Stroke(dark, 2.8f));
                 return;
         }
         path.MoveTo(-r * 0.42f, y - r * 0.06f);
         path.QuadTo(0, y + r * 0.1f, r * 0.42f, y - r * 0.06f);
         path.QuadTo(0, y + r * 0.5f, -r * 0.42f, y - r * 0.06f);
         path.Close();
-        canvas.DrawPath(path, Pens.Fill(new SKColor(0x6A, 0x12, 0x2A)));
-        var tooth = Pens.Fill(SKColors.White);
+        canvas.DrawPath(path, SharedPaint.Fill(new SKColor(0x6A, 0x12, 0x2A)));
+        var tooth = SharedPaint.Fill(SKColors.White);
         if (mouth == VirusMouth.Fangs)
         {
             foreach (var x in new[] { -r * 0.22f, r * 0.22f })
@@ -129,6 +130,6 @@ internal static class VirusFace
                 canvas.DrawPath(t, tooth);
             }
         }
-        canvas.DrawPath(path, Pens.Stroke(dark, 2.2f));
+        canvas.DrawPath(path, SharedPaint.Stroke(dark, 2.2f));
     }
 }

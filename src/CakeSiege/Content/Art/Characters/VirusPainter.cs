@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using CakeSiege.Shared;
 using SkiaSharp;
@@ -16,7 +17,7 @@ internal static class VirusPainter
 
     public static IEnumerable<PaintedSprite> Paint(int type, VirusRecipe recipe)
     {
-        var body = Ink.From(recipe.Body);
+        var body = Tint.From(recipe.Body);
         using var spikes = Pictures.Record(Size, Size, c => Spikes(c, recipe, body));
         using var blob = Pictures.Record(Size, Size, c => Body(c, recipe, body));
         using var angry = Pictures.Record(Size, Size, c => VirusFace.Draw(c, Radius, recipe.Eyes, recipe.Mouth, dazed: false));
@@ -69,7 +70,7 @@ internal static class VirusPainter
     {
         for (var i = 0; i < 3; i++)
         {
-            using var star = Sketch.Star((i - 1) * 14f * spread / 1.2f, y - (i == 1 ? 6 : 0), 5f, 2.2f);
+            using var star = Shapes.Star(new SKPoint((i - 1) * 14f * spread / 1.2f, y - (i == 1 ? 6 : 0)), 5f, 2.2f);
             Sketch.Flat(c, star, new SKColor(0xFF, 0xE0, 0x5A), 1.4f);
         }
     }
@@ -79,7 +80,7 @@ internal static class VirusPainter
     {
         c.Translate(Centre.X, Centre.Y);
         var a = (byte)(alpha * 255);
-        c.DrawCircle(0, 0, Radius * (0.7f + t * 0.6f), Pens.Stroke(SKColors.White.WithAlpha((byte)(a * 0.8f)), 5f * (1.2f - t)));
+        c.DrawCircle(0, 0, Radius * (0.7f + t * 0.6f), SharedPaint.Stroke(SKColors.White.WithAlpha((byte)(a * 0.8f)), 5f * (1.2f - t)));
         if (t < 0.8f) Sketch.Glow(c, 0, 0, Radius * 1.1f, SKColors.White, 0.7f * alpha);
         for (var i = 0; i < 8; i++)
         {
@@ -88,9 +89,9 @@ internal static class VirusPainter
             var r = (i % 2 == 0 ? 8f : 5.5f) * (1.1f - t * 0.45f);
             var x = MathF.Cos(angle) * d;
             var y = MathF.Sin(angle) * d + t * t * 10f;
-            c.DrawCircle(x, y, r, Pens.Fill(body.WithAlpha(a)));
-            c.DrawCircle(x, y, r, Pens.Stroke(Ink.OutlineOf(body).WithAlpha(a), 2f));
-            c.DrawCircle(x - r * 0.3f, y - r * 0.3f, r * 0.3f, Pens.Fill(SKColors.White.WithAlpha((byte)(a * 0.6f))));
+            c.DrawCircle(x, y, r, SharedPaint.Fill(body.WithAlpha(a)));
+            c.DrawCircle(x, y, r, SharedPaint.Stroke(Tint.OutlineOf(body).WithAlpha(a), 2f));
+            c.DrawCircle(x - r * 0.3f, y - r * 0.3f, r * 0.3f, SharedPaint.Fill(SKColors.White.WithAlpha((byte)(a * 0.6f))));
         }
         for (var i = 0; i < 4; i++)
         {
@@ -101,7 +102,7 @@ internal static class VirusPainter
 
     private static void Spikes(SKCanvas c, VirusRecipe recipe, SKColor body)
     {
-        var tone = recipe.Shine ? new SKColor(0xFF, 0xB0, 0x20) : Ink.Darken(body, 0.12f);
+        var tone = recipe.Shine ? new SKColor(0xFF, 0xB0, 0x20) : Tint.Darker(body, 0.12f);
         var length = Radius * recipe.SpikeLength;
         for (var i = 0; i < recipe.Spikes; i++)
         {
@@ -113,9 +114,9 @@ internal static class VirusPainter
             switch (recipe.SpikeStyle)
             {
                 case SpikeStyle.Knob:
-                    c.DrawLine(dir.X * root, dir.Y * root, dir.X * (tip - 3), dir.Y * (tip - 3), Pens.Stroke(Ink.OutlineOf(tone), 7.5f));
-                    c.DrawLine(dir.X * root, dir.Y * root, dir.X * (tip - 3), dir.Y * (tip - 3), Pens.Stroke(tone, 4f));
-                    Sketch.Oval(c, dir.X * tip, dir.Y * tip, 5f, 5f, Ink.Lighten(tone, 0.15f), 2.2f);
+                    c.DrawLine(dir.X * root, dir.Y * root, dir.X * (tip - 3), dir.Y * (tip - 3), SharedPaint.Stroke(Tint.OutlineOf(tone), 7.5f));
+                    c.DrawLine(dir.X * root, dir.Y * root, dir.X * (tip - 3), dir.Y * (tip - 3), SharedPaint.Stroke(tone, 4f));
+                    Sketch.Oval(c, dir.X * tip, dir.Y * tip, 5f, 5f, Tint.Lighter(tone, 0.15f), 2.2f);
                     break;
                 default:
                     var w = recipe.SpikeStyle == SpikeStyle.Cone ? 6.5f : 5f;
@@ -148,17 +149,17 @@ internal static class VirusPainter
         }
         blob.Close();
         if (recipe.Shine) Sketch.Glow(c, 0, 0, Radius * 1.9f, new SKColor(0xFF, 0xE8, 0x80), 0.75f);
-        Sketch.Shape(c, blob, body, Sketch.Outline, recipe.Shine ? 0.55f : 0.3f);
+        Sketch.Shape(c, blob, body, Sketch.LineWidth, recipe.Shine ? 0.55f : 0.3f);
         c.Save();
         c.ClipPath(blob, antialias: true);
-        var spots = Ink.From(recipe.Spots);
+        var spots = Tint.From(recipe.Spots);
         var places = new[] { (-0.55f, 0.5f, 0.17f), (0.6f, 0.45f, 0.13f), (0.35f, -0.7f, 0.12f), (-0.7f, -0.15f, 0.1f), (0.05f, 0.78f, 0.11f), (0.78f, -0.2f, 0.09f) };
         for (var i = 0; i < recipe.SpotCount; i++)
         {
             var (x, y, r) = places[i];
-            c.DrawCircle(x * Radius, y * Radius, r * Radius, Pens.Fill(spots));
+            c.DrawCircle(x * Radius, y * Radius, r * Radius, SharedPaint.Fill(spots));
         }
-        c.DrawOval(0, Radius * 0.95f, Radius * 1.1f, Radius * 0.35f, Pens.Fill(Ink.Darken(body, 0.12f).WithAlpha(90)));
+        c.DrawOval(0, Radius * 0.95f, Radius * 1.1f, Radius * 0.35f, SharedPaint.Fill(Tint.Darker(body, 0.12f).WithAlpha(90)));
         c.Restore();
         if (recipe.Armour) Armour(c);
         Sketch.Gloss(c, -Radius * 0.45f, -Radius * 0.55f, Radius * 0.25f, Radius * 0.15f, recipe.Shine ? 0.9f : 0.6f);
@@ -172,10 +173,10 @@ internal static class VirusPainter
         helmet.LineTo(Radius * 1.02f, -Radius * 0.38f);
         helmet.QuadTo(0, -Radius * 0.52f, -Radius * 1.02f, -Radius * 0.38f);
         helmet.Close();
-        Sketch.Shape(c, helmet, steel, Sketch.Outline, 0.5f);
+        Sketch.Shape(c, helmet, steel, Sketch.LineWidth, 0.5f);
         for (var i = -2; i <= 2; i++)
-            Sketch.Oval(c, i * Radius * 0.36f, -Radius * 0.5f - (2 - Math.Abs(i)) * 1.2f, 2.2f, 2.2f, Ink.Lighten(steel, 0.3f), 1.2f);
-        c.DrawLine(0, -Radius * 1.05f, 0, -Radius * 0.55f, Pens.Stroke(Ink.Darken(steel, 0.25f), 2.4f));
+            Sketch.Oval(c, i * Radius * 0.36f, -Radius * 0.5f - (2 - Math.Abs(i)) * 1.2f, 2.2f, 2.2f, Tint.Lighter(steel, 0.3f), 1.2f);
+        c.DrawLine(0, -Radius * 1.05f, 0, -Radius * 0.55f, SharedPaint.Stroke(Tint.Darker(steel, 0.25f), 2.4f));
     }
 
     private static void Regalia(SKCanvas c, VirusRecipe recipe)
@@ -195,7 +196,7 @@ internal static class VirusPainter
                 horn.QuadTo(bx + s * 6f * size, by - 10f * size, bx + s * 8f * size, by + 4);
                 horn.Close();
                 Sketch.Shape(c, horn, ivory, 2.6f, 0.2f);
-                c.DrawLine(bx, by - 4f * size, bx + s * 7f * size, by - 6f * size, Pens.Stroke(Ink.Darken(ivory, 0.2f), 1.6f));
+                c.DrawLine(bx, by - 4f * size, bx + s * 7f * size, by - 6f * size, SharedPaint.Stroke(Tint.Darker(ivory, 0.2f), 1.6f));
             }
         }
         if (recipe.Crown)

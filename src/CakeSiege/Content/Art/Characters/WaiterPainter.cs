@@ -1,3 +1,4 @@
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using CakeSiege.Shared;
 using SkiaSharp;
@@ -35,9 +36,9 @@ internal static class WaiterPainter
     public static IEnumerable<PaintedSprite> Paint()
     {
         using var leg = Pictures.Record(Width, Height, c => Leg(c, Trousers));
-        using var backLeg = Pictures.Record(Width, Height, c => Leg(c, Ink.Darken(Trousers, 0.15f)));
+        using var backLeg = Pictures.Record(Width, Height, c => Leg(c, Tint.Darker(Trousers, 0.15f)));
         using var arm = Pictures.Record(Width, Height, c => Arm(c, Jacket, Skin));
-        using var backArm = Pictures.Record(Width, Height, c => Arm(c, Ink.Darken(Jacket, 0.1f), Ink.Darken(Skin, 0.08f)));
+        using var backArm = Pictures.Record(Width, Height, c => Arm(c, Tint.Darker(Jacket, 0.1f), Tint.Darker(Skin, 0.08f)));
         using var torso = Pictures.Record(Width, Height, Torso);
         using var smile = Pictures.Record(Width, Height, c => Face(c, cheer: false));
         using var cheer = Pictures.Record(Width, Height, c => Face(c, cheer: true));
@@ -99,11 +100,11 @@ internal static class WaiterPainter
         apron.Close();
         Sketch.Shape(c, apron, Apron);
         using var pocket = Sketch.RoundRect(CentreX - 4, HipY - 14, CentreX + 14, HipY - 2, 4f);
-        Sketch.Flat(c, pocket, Ink.Lighten(Apron, 0.25f), 2f);
-        using var heart = Sketch.Heart(CentreX + 5, HipY - 8, 3.2f);
-        c.DrawPath(heart, Pens.Fill(new SKColor(0xFF, 0x6F, 0x91)));
-        c.DrawLine(CentreX - 14, ShoulderY + 10, CentreX - 8, ShoulderY - 8, Pens.Stroke(Ink.Darken(Apron, 0.1f), 3f));
-        c.DrawLine(CentreX + 18, ShoulderY + 10, CentreX + 12, ShoulderY - 8, Pens.Stroke(Ink.Darken(Apron, 0.1f), 3f));
+        Sketch.Flat(c, pocket, Tint.Lighter(Apron, 0.25f), 2f);
+        using var heart = Shapes.Heart(new SKPoint(CentreX + 5, HipY - 8), 3.2f);
+        c.DrawPath(heart, SharedPaint.Fill(new SKColor(0xFF, 0x6F, 0x91)));
+        c.DrawLine(CentreX - 14, ShoulderY + 10, CentreX - 8, ShoulderY - 8, SharedPaint.Stroke(Tint.Darker(Apron, 0.1f), 3f));
+        c.DrawLine(CentreX + 18, ShoulderY + 10, CentreX + 12, ShoulderY - 8, SharedPaint.Stroke(Tint.Darker(Apron, 0.1f), 3f));
         using var scarf = new SKPathBuilder();
         scarf.MoveTo(CentreX - 2, ShoulderY - 8);
         scarf.LineTo(CentreX + 14, ShoulderY - 8);
@@ -116,7 +117,7 @@ internal static class WaiterPainter
         Sketch.Oval(c, CentreX - 19, headY + 2, 5f, 6.5f, Skin, 2.4f);
         using var band = Sketch.RoundRect(CentreX - 20, headY - 24, CentreX + 24, headY - 12, 5f);
         foreach (var (dx, dy, r) in new[] { (-12f, -34f, 12f), (14f, -34f, 12f), (1f, -42f, 14f) })
-            Sketch.Oval(c, CentreX + dx, headY + dy, r, r, SKColors.White, Sketch.Outline);
+            Sketch.Oval(c, CentreX + dx, headY + dy, r, r, SKColors.White, Sketch.LineWidth);
         Sketch.Shape(c, band, SKColors.White);
         Sketch.Gloss(c, CentreX - 6, headY - 44, 6f, 3.5f, 0.8f);
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>Ready-made paints; callers own and dispose what they get.</summary>
+/// <summary>New paints: the caller owns each one and disposes it (`using`). Lent paints that need no disposing come from <see cref="SharedPaint"/>.</summary>
 public static class Brush
 {
     public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };

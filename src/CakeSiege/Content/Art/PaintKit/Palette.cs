@@ -2,11 +2,14 @@ using SkiaSharp;
 
 namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>The bakery's shared colours, so scenery and interface match.</summary>
+/// <summary>The bakery's one set of colours: characters, scenery, interface and the scene's texts all take theirs from here.</summary>
 public static class Palette
 {
-    public static readonly SKColor Ink = new(84, 42, 48);
-    public static readonly SKColor Cream = new(255, 246, 228);
+    /// <summary>Outlines and dark text: a warm cocoa instead of black keeps pastel figures soft.</summary>
+    public static readonly SKColor Ink = new(0x4A, 0x2C, 0x2A);
+    public static readonly SKColor Cream = new(0xFF, 0xF8, 0xEC);
+    public static readonly SKColor EyeDark = new(0x3A, 0x22, 0x20);
+    public static readonly SKColor Blush = new(0xFF, 0x8F, 0xA3, 0x90);
     public static readonly SKColor Butter = new(255, 226, 150);
     public static readonly SKColor Strawberry = new(255, 128, 160);
     public static readonly SKColor Rose = new(232, 92, 128);
@@ -21,4 +24,11 @@ public static class Palette
     public static readonly SKColor Chocolate = new(98, 56, 42);
     public static readonly SKColor Wood = new(214, 156, 104);
     public static readonly SKColor Danger = new(232, 64, 64);
+
+    // Text tones of the scene: numbers, counters and warnings drawn over the art.
+    public static readonly SKColor Lemon = new(0xFF, 0xF3, 0xB0);
+    public static readonly SKColor Sunshine = new(0xFF, 0xE2, 0x7A);
+    public static readonly SKColor Ice = new(0xBF, 0xF3, 0xFF);
+    public static readonly SKColor Alarm = new(0xFF, 0x5A, 0x5F);
+    public static readonly SKColor Plum = new(0x5A, 0x2A, 0x5E);
 }

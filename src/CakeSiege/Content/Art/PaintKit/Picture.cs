@@ -1,10 +1,9 @@
-using System.Runtime.InteropServices;
 using Engine;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>Runs a drawing into an offscreen canvas and hands back straight-alpha RGBA, the form the atlas takes.</summary>
+/// <summary>Sizes a drawing in world units or canvas pixels and paints it on a raster of its own.</summary>
 public static class Picture
 {
     public const float WorldPixelsPerUnit = 128f;
@@ -12,29 +11,11 @@ public static class Picture
     /// <summary>UI pieces are painted at half their 1080 × 1920 canvas size to keep the atlas small.</summary>
     public const float UiScale = 0.5f;
 
+    /// <summary>A one-off picture of its own size, on a raster used once.</summary>
     public static PixelImage Paint(int width, int height, Action<SKCanvas> draw)
     {
-        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(premul);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rgba = new byte[width * height * 4];
-        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        try
-        {
-            using var pixels = bitmap.PeekPixels();
-            if (!pixels.ReadPixels(straight, pin.AddrOfPinnedObject(), straight.RowBytes, 0, 0))
-                throw new InvalidOperationException("Skia could not read the painted pixels back");
-        }
-        finally
-        {
-            pin.Free();
-        }
-        return new PixelImage(width, height, rgba);
+        using var raster = new SpriteRaster(width, height);
+        return raster.Draw(draw);
     }
 
     /// <summary>A world sprite; <paramref name="draw"/> works in world units, origin at the centre, y down.</summary>

@@ -36,11 +36,11 @@ public static class Shapes
         return Rounded(sharp, outer * 0.22f);
     }
 
-    /// <summary>A four-pointed twinkle with concave sides.</summary>
-    public static SKPath Sparkle(SKPoint c, float radius)
+    /// <summary>A four-pointed twinkle with concave sides; a wider waist makes it plumper.</summary>
+    public static SKPath Sparkle(SKPoint c, float radius, float waist = 0.16f)
     {
         using var pathBuilder = new SKPathBuilder();
-        float k = radius * 0.16f;
+        float k = radius * waist;
         pathBuilder.MoveTo(c.X, c.Y - radius);
         pathBuilder.QuadTo(c.X + k, c.Y - k, c.X + radius, c.Y);
         pathBuilder.QuadTo(c.X + k, c.Y + k, c.X, c.Y + radius);

@@ -1,9 +1,12 @@
 using SkiaSharp;
 
-namespace CakeSiege.Content.Art.Characters;
+namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>Cached paints; painting is single-threaded per job, so one set per thread is shared by every painter.</summary>
-internal static class Pens
+/// <summary>
+/// Lent paints: each thread has one fill and one stroke that every call resets and hands out again, so never dispose
+/// them and use each before the next call. A paint of one's own, to keep or dispose, comes from <see cref="Brush"/>.
+/// </summary>
+public static class SharedPaint
 {
     [ThreadStatic] private static SKPaint? fill;
     [ThreadStatic] private static SKPaint? stroke;

@@ -2,13 +2,14 @@ using System.Runtime.InteropServices;
 using Engine;
 using SkiaSharp;
 
-namespace CakeSiege.Content.Art.Characters;
+namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>One reusable drawing surface of a fixed size that turns drawing into straight-alpha RGBA sprites.</summary>
-internal sealed class SpriteRaster : IDisposable
+/// <summary>
+/// The one drawing surface of the kit: a fixed size, reusable from frame to frame, turning drawing into the
+/// straight-alpha RGBA the atlas takes (Skia draws premultiplied, raylib wants it straight).
+/// </summary>
+public sealed class SpriteRaster : IDisposable
 {
-    public const float PixelsPerUnit = 128f;
-
     private readonly SKSurface surface;
     private readonly SKImageInfo readInfo;
 
@@ -24,19 +25,23 @@ internal sealed class SpriteRaster : IDisposable
     public int Width { get; }
     public int Height { get; }
 
-    public PaintedSprite Paint(string name, Action<SKCanvas> draw)
+    /// <summary>A world sprite drawn in pixels, origin top-left.</summary>
+    public PaintedSprite Paint(string name, Action<SKCanvas> draw) => new(name, Draw(draw), Picture.WorldPixelsPerUnit);
+
+    /// <summary>Clears the surface, runs the drawing and reads the pixels back.</summary>
+    public PixelImage Draw(Action<SKCanvas> draw)
     {
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Save();
         draw(canvas);
         canvas.Restore();
-        return new PaintedSprite(name, ReadBack(), PixelsPerUnit);
+        return ReadBack();
     }
 
     /// <summary>A fully transparent picture, for the empty cell.</summary>
     public static PaintedSprite Blank(string name, int size = 4) =>
-        new(name, new PixelImage(size, size, new byte[size * size * 4]), PixelsPerUnit);
+        new(name, new PixelImage(size, size, new byte[size * size * 4]), Picture.WorldPixelsPerUnit);
 
     private PixelImage ReadBack()
     {

@@ -1,9 +1,9 @@
 using SkiaSharp;
 
-namespace CakeSiege.Content.Art.Characters;
+namespace CakeSiege.Content.Art.PaintKit;
 
 /// <summary>Records drawing once so every animation frame can replay it under its own transform.</summary>
-internal static class Pictures
+public static class Pictures
 {
     public static SKPicture Record(int width, int height, Action<SKCanvas> draw)
     {

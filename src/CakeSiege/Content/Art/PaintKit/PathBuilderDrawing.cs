@@ -1,9 +1,9 @@
 using SkiaSharp;
 
-namespace CakeSiege.Content.Art.Characters;
+namespace CakeSiege.Content.Art.PaintKit;
 
 /// <summary>Lets painters hand a path still being built straight to the canvas.</summary>
-internal static class PathBuilderDrawing
+public static class PathBuilderDrawing
 {
     public static void DrawPath(this SKCanvas canvas, SKPathBuilder builder, SKPaint paint)
     {
