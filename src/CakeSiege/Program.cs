@@ -1,3 +1,4 @@
+using CakeSiege.Autoplay;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
 using Engine;
@@ -49,18 +50,19 @@ public static class Program
             ClockStart = options.Clock,
             LogFile = options.LogFile,
         };
-        var player = script is null ? null : new ScriptPlayer(script);
+        Action<Runtime>? player = options.Autoplay ? new AutoPlayer(options.AutoplayWatchesAds).BeforeFrame
+            : script is null ? null : new ScriptPlayer(script).BeforeFrame;
         return options.Headless
             ? RunHeadless(options, runtimeOptions, data, player)
             : WindowLauncher.Run(options, runtimeOptions, data, player);
     }
 
-    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, ScriptPlayer? player)
+    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player)
     {
         using var runtime = GameSetup.StartHeadless(runtimeOptions, data);
         if (player is not null) runtime.BetweenUpdates = player.BeforeFrame;
         var host = new HeadlessHost(runtime);
-        host.Run(options.FixedStep ?? 1f / 60f, options.Frames, options.Seconds, player is null ? null : player.BeforeFrame);
+        host.Run(options.FixedStep ?? 1f / 60f, options.Frames, options.Seconds, player);
         return 0;
     }
 }

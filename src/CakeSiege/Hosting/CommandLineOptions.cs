@@ -17,6 +17,7 @@ public sealed class CommandLineOptions
           --seed N            seeds every random draw, so a run repeats exactly
           --clock TIME        local wall-clock time at start, e.g. 2026-01-01T10:00:00
           --script FILE       timed input, one event a line (see README)
+          --autoplay [ads]    the game plays itself; with ads it also watches every advertisement offered
           --screenshot FILE   window mode: save the last frame as PNG
           --log FILE          trace lines (default: the data folder's trace.log)
           --help              this text
@@ -30,6 +31,8 @@ public sealed class CommandLineOptions
     public int? Seed { get; private set; }
     public DateTime? Clock { get; private set; }
     public string? ScriptFile { get; private set; }
+    public bool Autoplay { get; private set; }
+    public bool AutoplayWatchesAds { get; private set; }
     public string? Screenshot { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
@@ -51,12 +54,18 @@ public sealed class CommandLineOptions
                 case "--seed": options.Seed = Integer(name, Value()); break;
                 case "--clock": options.Clock = Moment(name, Value()); break;
                 case "--script": options.ScriptFile = Value(); break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    if (i + 1 < args.Count && args[i + 1] == "ads") (options.AutoplayWatchesAds, i) = (true, i + 1);
+                    break;
                 case "--screenshot": options.Screenshot = Value(); break;
                 case "--log": options.LogFile = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new OptionsException($"unknown option {name}");
             }
         }
+        if (options.Autoplay && options.ScriptFile is not null)
+            throw new OptionsException("options --autoplay and --script both play the game; choose one");
         if (options.Headless && options.Screenshot is not null)
             throw new OptionsException("option --screenshot needs a window; drop --headless");
         return options;

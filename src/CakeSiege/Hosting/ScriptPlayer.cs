@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Autoplay;
 using CakeSiege.Game;
 using Engine;
 
@@ -7,14 +8,13 @@ namespace CakeSiege.Hosting;
 /// <summary>Feeds a parsed script into the runtime's input as its times come, as if a player did it.</summary>
 public sealed class ScriptPlayer
 {
-    private const int DragFrames = 12;
     private readonly List<ScriptEvent> events;
-    private readonly Queue<(PointerAction Action, Vector2 World)> followUps = new();
+    private readonly PointerGestures gestures = new();
     private int next;
 
     public ScriptPlayer(List<ScriptEvent> events) => this.events = events;
 
-    public bool Finished => next >= events.Count && followUps.Count == 0;
+    public bool Finished => next >= events.Count && !gestures.Busy;
 
     /// <summary>Called before every frame.</summary>
     public void BeforeFrame(Runtime runtime)
@@ -22,17 +22,13 @@ public sealed class ScriptPlayer
         var scene = runtime.CurrentScene;
         if (scene is null) return;
         // Gestures spread over frames: one step a frame, so the game sees the drag move.
-        if (followUps.TryDequeue(out var step))
-        {
-            runtime.Pointer.Enqueue(step.Action, scene.Camera.WorldToScreen(step.World));
-            return;
-        }
+        if (gestures.Step(runtime, scene)) return;
         while (next < events.Count && events[next].Seconds <= runtime.Time.RunSeconds + 1e-9)
         {
             // A window may still be painting when a cell event is due: hold it until the board is there.
             if (NeedsBoard(events[next]) && Gameplay.Instance?.Scene != scene) return;
             Play(runtime, scene, events[next++]);
-            if (followUps.Count > 0) return;
+            if (gestures.Step(runtime, scene) && gestures.Busy) return;
         }
     }
 
@@ -49,20 +45,14 @@ public sealed class ScriptPlayer
                 return;
         }
         if (Where(runtime, e, e.Cell) is not { } from) return;
-        var pixel = scene.Camera.WorldToScreen(from);
         switch (e.Action)
         {
-            case ScriptAction.Press: runtime.Pointer.Enqueue(PointerAction.Press, pixel); break;
-            case ScriptAction.Release: runtime.Pointer.Enqueue(PointerAction.Release, pixel); break;
-            case ScriptAction.Tap:
-                runtime.Pointer.Enqueue(PointerAction.Press, pixel);
-                followUps.Enqueue((PointerAction.Release, from));
-                break;
+            case ScriptAction.Press: gestures.Press(from); break;
+            case ScriptAction.Release: gestures.Release(from); break;
+            case ScriptAction.Tap: gestures.Tap(from); break;
             case ScriptAction.Drag:
                 if (Where(runtime, e, e.ToCell) is not { } to) return;
-                runtime.Pointer.Enqueue(PointerAction.Press, pixel);
-                for (var i = 1; i <= DragFrames; i++) followUps.Enqueue((PointerAction.Move, Vector2.Lerp(from, to, i / (float)DragFrames)));
-                followUps.Enqueue((PointerAction.Release, to));
+                gestures.Drag(from, to);
                 break;
         }
     }

@@ -8,7 +8,7 @@ namespace CakeSiege.Hosting;
 /// <summary>Runs the game in a window: loading scene first, the play scene once the art and sounds are ready.</summary>
 public static class WindowLauncher
 {
-    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, ScriptPlayer? player)
+    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player)
     {
         ContentLoader.StartJobs(data);
         using var runtime = new Runtime(runtimeOptions);
@@ -21,7 +21,7 @@ public static class WindowLauncher
         host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, r =>
         {
             timer.BeforeFrame(r);
-            player?.BeforeFrame(r);
+            player?.Invoke(r);
         });
         (runtime.Audio as IDisposable)?.Dispose();
         return 0;

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
     [InlineData("--seed,abc", "option --seed needs a whole number")]
     [InlineData("--clock,yesterday", "option --clock needs a local time")]
     [InlineData("--headless,--screenshot,x.png", "--screenshot needs a window")]
+    [InlineData("--autoplay,--script,s.txt", "--autoplay and --script both play the game")]
     public void ABadOptionIsNamed(string args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => CommandLineOptions.Parse(args.Split(',')));
@@ -33,6 +34,19 @@ public sealed class CommandLineTests
         Assert.Equal(new DateTime(2026, 1, 1, 10, 0, 0), o.Clock);
         Assert.Equal("d", o.DataDir);
         Assert.Equal("l.txt", o.LogFile);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", true, false)]
+    [InlineData("--autoplay,ads", true, true)]
+    [InlineData("--autoplay,--headless", true, false)]
+    [InlineData("--headless", false, false)]
+    public void AutoplayTakesAnOptionalAds(string args, bool autoplay, bool ads)
+    {
+        var o = CommandLineOptions.Parse(args.Split(','));
+        Assert.Equal(autoplay, o.Autoplay);
+        Assert.Equal(ads, o.AutoplayWatchesAds);
+        Assert.Equal(args.Contains("--headless"), o.Headless);
     }
 
     [Theory]

@@ -1,0 +1,148 @@
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Hosting;
+using CakeSiege.Services;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Autoplay;
+
+/// <summary>
+/// Plays the game as a sensible player would, only through its input: taps, drags and button clicks, the same paths
+/// the --script player uses. It reads the screen (board levels, coins, popups) and never writes the game's state, so
+/// a run under a seed repeats exactly. In the window it is a demo a player can watch.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Seconds between two decisions: a quick player, not a machine-gun.</summary>
+    public const float ThinkInterval = 0.25f;
+    public const string PlayButton = "ButtonPlay";
+    public const string BuyButton = "BtnBuyCake";
+    public const float RetryAdvertisementAfter = 30f;
+
+    private readonly PointerGestures gestures = new();
+    private readonly SceneControls controls = new();
+    private readonly int[] levels = new int[UserData.BoardSize];
+    private double nextThink;
+    private string? watchedFor;
+    private double watchedAt;
+
+    public AutoPlayer(bool watchAdvertisements) => WatchAdvertisements = watchAdvertisements;
+
+    public bool WatchAdvertisements { get; }
+
+    /// <summary>Game time of the first merge the player made, if any yet.</summary>
+    public double? FirstMergeTime { get; private set; }
+
+    public int Merges { get; private set; }
+
+    /// <summary>Called before every frame.</summary>
+    public void BeforeFrame(Runtime runtime)
+    {
+        var scene = runtime.CurrentScene;
+        if (scene is null) return;
+        controls.Use(scene);
+        if (gestures.Step(runtime, scene)) return;
+        var now = runtime.Time.TimeAsDouble;
+        if (now < nextThink) return;
+        nextThink = now + ThinkInterval;
+        Think(scene, now);
+    }
+
+    private void Think(Scene scene, double now)
+    {
+        if (controls.Click(PlayButton)) return;
+        if (Gameplay.Instance is not { } gameplay || gameplay.Scene != scene || GameSystem.userdata is not { } record) return;
+        if (AdvertisementOnScreen()) return;
+        if (AnswerPopup(now)) return;
+        if (TapCoin()) return;
+        var cells = gameplay.cells;
+        var count = Math.Min(cells.Count, levels.Length);
+        for (var i = 0; i < count; i++) levels[i] = cells[i].level;
+        var board = levels.AsSpan(0, count);
+        if (TapCloche(cells, board)) return;
+        if (BoardPlan.BestMerge(board, CakeData.Instance.MaxLevel) is { } merge)
+        {
+            Drag(cells, merge.From, merge.Into);
+            Merges++;
+            FirstMergeTime ??= now;
+            return;
+        }
+        if (Buy(board, record)) return;
+        if (Discard(gameplay, board, record)) return;
+        if (BoardPlan.BetterPlace(board) is { } move) Drag(cells, move.From, move.Into);
+    }
+
+    private static bool AdvertisementOnScreen() => AdManager.Instance?.Network?.Showing is not null;
+
+    private bool AdvertisementReady() => WatchAdvertisements && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
+
+    // An advertisement that did not pay leaves its panel open: take the plain reward rather than ask again.
+    private bool WatchedRecently(string panel, double now) => watchedFor == panel && now - watchedAt < RetryAdvertisementAfter;
+
+    private bool AnswerPopup(double now)
+    {
+        foreach (var popup in PopupChoice.PlayScene)
+        {
+            if (!controls.IsShowing(popup.Panel)) continue;
+            if (popup.WithAdvertisement is { } watch && AdvertisementReady() && !WatchedRecently(popup.Panel, now) && controls.Click(watch))
+            {
+                (watchedFor, watchedAt) = (popup.Panel, now);
+                return true;
+            }
+            return controls.Click(popup.Plain);
+        }
+        return false;
+    }
+
+    private bool TapCoin()
+    {
+        var pool = GameSystem.poolObjects;
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var coin = pool[i];
+            if (!coin.ActiveInHierarchy || coin.GetComponent<GoldOnGround>() is not { isFlying: false }) continue;
+            var p = coin.Transform.Position;
+            gestures.Tap(new Vector2(p.X, p.Y));
+            return true;
+        }
+        return false;
+    }
+
+    private bool TapCloche(List<CellManager> cells, ReadOnlySpan<int> board)
+    {
+        for (var i = 0; i < board.Length; i++)
+        {
+            if (board[i] >= 0 || cells[i].isOpening) continue;
+            gestures.Tap(Place(cells[i]));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The quick-buy button offers the dearest cake the gold pays for; buy it while a plate is free.</summary>
+    private bool Buy(ReadOnlySpan<int> board, UserData record)
+    {
+        if (BoardPlan.Count(board, CellManager.CELL_EMPTY) == 0) return false;
+        if (Gameplay.Instance.menuShopCakeCell is not { } offer || record.gold < offer.priceGold) return false;
+        return controls.Click(BuyButton);
+    }
+
+    /// <summary>A full board without a pair and without a cloche on it gets nowhere: the weakest cake goes in the can.</summary>
+    private bool Discard(Gameplay gameplay, ReadOnlySpan<int> board, UserData record)
+    {
+        if (BoardPlan.Count(board, CellManager.CELL_EMPTY) > 0 || gameplay.garbage.Count < 2 || !TutorialManager.isDone) return false;
+        foreach (var level in board)
+            if (level < 0) return false;
+        if (BoardPlan.WeakestCake(board) is not { } weakest) return false;
+        var can = gameplay.garbage[1].Transform.Position;
+        gestures.Drag(Place(gameplay.cells[weakest]), new Vector2(can.X, can.Y));
+        return true;
+    }
+
+    private void Drag(List<CellManager> cells, int from, int into) => gestures.Drag(Place(cells[from]), Place(cells[into]));
+
+    private static Vector2 Place(CellManager cell) => new(cell.originPos.X, cell.originPos.Y);
+}

@@ -1,0 +1,68 @@
+using CakeSiege.Defense;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Autoplay;
+
+/// <summary>
+/// Watches a run from outside, frame by frame, and writes down each level as the player meets it: the level shown,
+/// the lost-wave banner, the highest cake on the board and the gold. It changes nothing in the game.
+/// </summary>
+public sealed class LevelProgress
+{
+    private readonly List<LevelRecord> levels = new();
+    private bool lossShowing;
+    private bool allClearedShowing;
+    private bool onBossWave;
+    private Scene? playScene;
+
+    public IReadOnlyList<LevelRecord> Levels => levels;
+
+    /// <summary>True once the last level of the table has been cleared.</summary>
+    public bool Finished { get; private set; }
+
+    public LevelRecord? Current => levels.Count > 0 ? levels[^1] : null;
+
+    /// <summary>Called after every frame.</summary>
+    public void AfterFrame(Runtime runtime)
+    {
+        if (WaveSpawner.Instance is not { } spawner || spawner.Scene != runtime.CurrentScene) return;
+        // The record is the scene's own only once the scene has started, a frame after it was built.
+        if (!ReferenceEquals(playScene, spawner.Scene))
+        {
+            playScene = spawner.Scene;
+            return;
+        }
+        if (GameSystem.userdata is not { } record) return;
+        var now = runtime.Time.TimeAsDouble;
+        if (Current is not { } current || current.Level != record.currentLevel)
+        {
+            if (Current is { } previous) previous.ClearedAt = now;
+            levels.Add(new LevelRecord
+            {
+                Level = record.currentLevel,
+                StartedAt = now,
+                GoldAtStart = record.gold,
+                Diamonds = record.diamond,
+                HighestCakeAtStart = MenuShopCake.HighestCakeOnBoard(Gameplay.Instance.cells),
+            });
+        }
+        var lost = spawner.imgGameOver.GameObject.ActiveSelf;
+        if (lost && !lossShowing)
+        {
+            Current!.Losses++;
+            if (onBossWave) Current.BossLosses++;
+        }
+        lossShowing = lost;
+        // A loss restarts the level at once, so the wave it was lost in is the one seen a frame earlier.
+        onBossWave = spawner.isBossWave;
+        var allCleared = spawner.txtAllCleared?.GameObject.ActiveSelf == true;
+        if (allCleared && !allClearedShowing && !Finished)
+        {
+            Current!.ClearedAt = now;
+            Finished = true;
+        }
+        allClearedShowing = allCleared;
+    }
+}

@@ -1,0 +1,55 @@
+using CakeSiege.Autoplay;
+using CakeSiege.Game;
+
+namespace CakeSiege.Tests.Autoplay;
+
+public sealed class AutoPlayerTests
+{
+    private static void Play(PlaySceneFixture game, AutoPlayer player, double seconds)
+    {
+        var end = game.Runtime.Time.TimeAsDouble + seconds;
+        while (game.Runtime.Time.TimeAsDouble < end - 1e-9)
+        {
+            player.BeforeFrame(game.Runtime);
+            game.Frame();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 2f)]
+    public void APairIsMergedTowardsThePathAndItsRewardTaken(bool ads, float times)
+    {
+        using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 3).Start();
+        game.Seconds(1);
+        game.Cells[1].level = 3;
+        game.Cells[1].Init();
+        var player = new AutoPlayer(ads);
+        Play(game, player, 15);
+        Assert.Equal(4, game.Cells[1].level);
+        Assert.Equal(0, game.Cells[11].level);
+        Assert.NotNull(player.FirstMergeTime);
+        var record = GameSystem.userdata!;
+        Assert.Equal(2 * times, record.diamond);
+        Assert.False(Gameplay.Instance.mergeAnimation!.ActiveSelf);
+    }
+
+    [Fact]
+    public void GoldBuysCakesWhilePlatesAreFree()
+    {
+        using var game = new PlaySceneFixture()
+            .WithSave("""{"gold":200,"diamond":0,"currentLevel":1,"currentWave":0,"cakeInfos":[0,0,0,0,0,0,0,0,0,0,0,0]}""").Start();
+        Play(game, new AutoPlayer(false), 3);
+        Assert.True(GameSystem.userdata!.gold < 200);
+        Assert.Contains(game.Cells, c => c.level > 0);
+    }
+
+    [Fact]
+    public void AStuckFullBoardThrowsItsWeakestCakeAway()
+    {
+        using var game = new PlaySceneFixture().WithBoard(12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1).Start();
+        Play(game, new AutoPlayer(false), 8); // before the first cloche lands on the freed plate
+        Assert.Equal(0, game.Cells[11].level);
+        Assert.Equal(12, game.Cells[0].level);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using CakeSiege.Autoplay;
+using CakeSiege.Content;
+using Engine;
+
+namespace CakeSiege.BalanceReport;
+
+/// <summary>
+/// Plays the game from a fresh start to its last level twice, without and with advertisements, each in its own
+/// process (the game keeps its scene state in statics), and writes the balance report and its curve.
+/// </summary>
+public static class Program
+{
+    public static readonly DateTime Clock = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Local);
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = ReportOptions.Parse(args);
+            if (options.PlayFile is { } file) return PlayOne(options, file);
+            return Report(options);
+        }
+        catch (ReportOptionsException e)
+        {
+            Console.Error.WriteLine($"BalanceReport: {e.Message}\n{ReportOptions.Usage}");
+            return 2;
+        }
+    }
+
+    private static int Report(ReportOptions options)
+    {
+        Directory.CreateDirectory(options.OutputFolder);
+        var work = Path.Combine(Path.GetTempPath(), "cake-siege-balance-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        var runs = new[] { false, true }
+            .Select(ads => Task.Run(() => RunChild(options, ads, Path.Combine(work, ads ? "ads.json" : "plain.json"))))
+            .ToArray();
+        Task.WaitAll(runs);
+        if (runs.Any(r => r.Result is null)) return 1;
+        var plain = runs[0].Result!;
+        var ads = runs[1].Result!;
+        var report = Path.Combine(options.OutputFolder, "report.md");
+        var curve = Path.Combine(options.OutputFolder, "curve.png");
+        File.WriteAllText(report, ReportWriter.Write(plain, ads, options));
+        CurvePlot.Save(plain, ads, curve);
+        Directory.Delete(work, recursive: true);
+        Console.WriteLine($"wrote {report} and {curve}");
+        return 0;
+    }
+
+    private static RunSummary? RunChild(ReportOptions options, bool ads, string file)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // Started as "dotnet BalanceReport.dll", the child needs the assembly named again.
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var arg in options.ChildArguments(ads, file)) start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.WriteLine($"BalanceReport: the run {(ads ? "with" : "without")} advertisements failed with exit code {child.ExitCode}");
+            return null;
+        }
+        return JsonSerializer.Deserialize<RunSummary>(File.ReadAllText(file), Json);
+    }
+
+    private static int PlayOne(ReportOptions options, string file)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cake-siege-balance-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var data = GameData.Load(GameData.DefaultFolder);
+        var watch = Stopwatch.StartNew();
+        var run = AutoplayRun.Play(new RuntimeOptions { DataFolder = folder, Seed = options.Seed, ClockStart = Clock }, data, options.PlayWithAds, options.Hours * 3600);
+        var summary = RunSummary.From(run, options.PlayWithAds, watch.Elapsed.TotalSeconds);
+        File.WriteAllText(file, JsonSerializer.Serialize(summary, Json));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{(options.PlayWithAds ? "with" : "without")} advertisements: {summary.Levels.Count} levels, {run.GameSeconds / 3600:F2} h of game time in {summary.WallSeconds:F0} s"));
+        Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+}
