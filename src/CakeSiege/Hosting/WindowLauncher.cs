@@ -14,7 +14,7 @@ public static class WindowLauncher
         using var runtime = new Runtime(runtimeOptions);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
-        if (player is not null) runtime.BetweenUpdates = player.BeforeFrame;
+        runtime.BetweenUpdates = player;
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();
