@@ -11,16 +11,22 @@ public sealed partial class Enemy
     public const float DEATH_TIME = 1f;
     public const float COIN_LIFETIME = 10f;
     private const float HopTime = 0.8f;
+    public const float HIT_FLASH_TIME = 0.12f;
     private static readonly Vector3 DameNumberOffset = new(0f, 0.5f, 0f);
+    // Hit virus bodies blush towards red while the flash fades.
+    private static readonly Color HitTint = new(1f, 0.62f, 0.62f, 1f);
+
+    private float flashEnd;
 
     /// <summary>One hit. Numbers and hit sounds are held to one per window; the damage in between adds up.</summary>
     public void TakeDame(float dame, int direction)
     {
         dameTake += dame;
+        StartHitFlash();
         if (Time.TimeSinceStart > nextShowDame)
         {
             nextShowDame = Time.TimeSinceStart + DAME_NUMBER_WINDOW;
-            GameSystem.Instance.ShowTextEffect(dameTake, Transform.Position + DameNumberOffset);
+            GameSystem.Instance.ShowTextEffect(dameTake, Transform.Position + DameNumberOffset, maxHp > 0f ? dameTake / maxHp : 0f);
             AudioSystem.Instance?.PlaySound("Sounds/hit", 1);
             dameTake = 0f;
         }
@@ -64,5 +70,31 @@ public sealed partial class Enemy
         groundBase = coin.Transform.Position.Y;
         gold.Hop(groundBase, throwCoin, HopTime);
         gold.ExpireAfter(COIN_LIFETIME);
+    }
+
+    private void StartHitFlash()
+    {
+        flashEnd = Time.TimeSinceStart + HIT_FLASH_TIME;
+        if (hitFlash is not null) hitFlash.Enabled = true;
+        FadeHitFlash();
+    }
+
+    private void FadeHitFlash()
+    {
+        var left = (flashEnd - Time.TimeSinceStart) / HIT_FLASH_TIME;
+        if (left <= 0f)
+        {
+            EndHitFlash();
+            return;
+        }
+        if (hitFlash is not null) hitFlash.Color = Color.White.WithAlpha(left);
+        spriteRenderer.Color = Color.Lerp(Color.White, HitTint, left);
+    }
+
+    private void EndHitFlash()
+    {
+        flashEnd = 0f;
+        if (hitFlash is not null) hitFlash.Enabled = false;
+        spriteRenderer.Color = Color.White;
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class Enemy : Component
     public float nextShowDame;
     public bool isGoldVirus;
     public FrameAnimator? frameAnimator;
+    /// <summary>The white spark over the virus while a hit lands.</summary>
+    public SpriteRenderer? hitFlash;
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;
@@ -52,6 +54,7 @@ public sealed partial class Enemy : Component
         targetIndex = 0;
         deathTimer.Kill();
         deathHop.Stop();
+        EndHitFlash();
     }
 
     public void Init(int virusId, float hitToKill)
@@ -92,6 +95,7 @@ public sealed partial class Enemy : Component
 
     protected override void Update()
     {
+        if (flashEnd > 0f) FadeHitFlash();
         if (died) return;
         var tiles = Gameplay.Instance.pathTiles;
         if (targetIndex > tiles.Count - 1)

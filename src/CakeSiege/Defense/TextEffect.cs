@@ -4,12 +4,23 @@ using Engine;
 
 namespace CakeSiege.Defense;
 
-/// <summary>A damage number: pops up, shrinks away while it rises, and goes back to the pool after the rise.</summary>
+/// <summary>
+/// A damage number: pops up, shrinks away while it rises, and goes back to the pool after the rise. Numbers that rise
+/// together step aside from each other, and a hit that takes a large share of the virus's health is larger and golden.
+/// </summary>
 public sealed class TextEffect : Component
 {
+    public const float BIG_HIT_SHARE = 0.25f;
     private static readonly Vector3 StartScale = new(0.02f, 0.02f, 0f);
-    private static readonly Vector3 FullScale = new(0.12f, 0.12f, 0.12f);
+    private const float FullScale = 0.12f;
+    private const float BigHitScale = 0.17f;
     private static readonly Vector3 Rise = new(0f, 3f, 0f);
+    private static readonly float[] SideSteps = [0f, 0.22f, -0.2f, 0.1f, -0.26f, 0.16f, -0.08f];
+
+    private static int nextStep;
+
+    public Color plainInk = Color.White;
+    public Color bigHitInk = Color.White;
 
     private WorldText text = null!;
     private Action shrink = null!;
@@ -22,11 +33,17 @@ public sealed class TextEffect : Component
         hide = () => GameObject.SetActive(false);
     }
 
-    public void DoEffect(float dame)
+    public void DoEffect(float dame, float weight = 0f)
     {
         text.Text = GameSystem.ShortenNumer(dame, 1);
+        var big = weight >= BIG_HIT_SHARE;
+        text.Color = big ? bigHitInk : plainInk;
+        var full = big ? BigHitScale : FullScale;
         Transform.LocalScale = StartScale;
-        Tweens.Scale(Transform, FullScale, 0.2f).OnComplete(shrink);
-        Tweens.Move(Transform, Transform.Position + Rise, 2f).OnComplete(hide);
+        nextStep = (nextStep + 1) % SideSteps.Length;
+        var start = Transform.Position + new Vector3(SideSteps[nextStep], 0f, 0f);
+        Transform.Position = start;
+        Tweens.Scale(Transform, new Vector3(full, full, full), 0.2f).OnComplete(shrink);
+        Tweens.Move(Transform, start + Rise, 2f).OnComplete(hide);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
@@ -11,6 +12,8 @@ public sealed partial class WaveSpawner
     public const float CHECK_PERIOD = 1f;
     public const float LOSE_DISTANCE = 1f;
     public const float GOLD_WAVE_TIME = 10f;
+    /// <summary>The loss banner stays up longer than the others: it says what happened and what comes next.</summary>
+    public const float GAME_OVER_BANNER_TIME = 3.5f;
 
     /// <summary>Once a second: a cleared wave moves on, a virus at the entrance loses the wave and restarts the level.</summary>
     private IEnumerator CheckWinLose()
@@ -45,6 +48,11 @@ public sealed partial class WaveSpawner
     {
         var record = GameSystem.userdata!;
         var level = LevelData.Instance.InfoOf(record.currentLevel);
+        var levelCleared = record.currentWave + 1 >= level.waveAmount || isBossWave;
+        if (txtSuccess is not null)
+            txtSuccess.Text = levelCleared
+                ? string.Create(CultureInfo.InvariantCulture, $"Level {record.currentLevel} cleared!")
+                : string.Create(CultureInfo.InvariantCulture, $"Wave {record.currentWave + 1} cleared!");
         GameSystem.ShowImageBanner(imgSuccess);
         AudioSystem.Instance?.PlaySound("Sounds/win", 3);
         var wasBossWave = isBossWave;
@@ -89,7 +97,9 @@ public sealed partial class WaveSpawner
         for (var i = 0; i < enemys.Count; i++) enemys[i].SetActive(false);
         GameSystem.userdata!.currentWave = 0;
         GameSystem.SaveUserDataToLocal();
-        GameSystem.ShowImageBanner(imgGameOver);
+        if (txtGameOver is not null)
+            txtGameOver.Text = string.Create(CultureInfo.InvariantCulture, $"The virus got in!\nLevel {GameSystem.userdata.currentLevel} restarts");
+        GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
         AudioSystem.Instance?.PlaySound("Sounds/lose", 3);
         StartWave();
     }

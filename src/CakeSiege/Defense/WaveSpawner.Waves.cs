@@ -25,7 +25,8 @@ public sealed partial class WaveSpawner
     public void ShowStatus(UserData record)
     {
         var level = LevelData.Instance.InfoOf(record.currentLevel);
-        txtWaveStatus.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", record.currentWave + 1, level.waveAmount);
+        // "Wave 2/3" beside the level ribbon: plain "2 - 3" read as level 2, wave 3.
+        txtWaveStatus.Text = string.Create(CultureInfo.InvariantCulture, $"Wave {record.currentWave + 1}/{level.waveAmount}");
         txtLevelStatus.Text = record.currentLevel.ToString(CultureInfo.InvariantCulture);
     }
 

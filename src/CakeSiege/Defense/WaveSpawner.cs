@@ -21,6 +21,9 @@ public sealed partial class WaveSpawner : Component
     public GameObject gameOverPoint = null!;
     public UIImage imgGameOver = null!;
     public UIImage imgSuccess = null!;
+    /// <summary>The words on the banners: which wave or level was cleared, which level restarts.</summary>
+    public UIText? txtSuccess;
+    public UIText? txtGameOver;
     public PopupBoss popupBoss = null!;
     public TutorialManager tutorialManager = null!;
     public UIText txtWaveStatus = null!;

@@ -20,6 +20,8 @@ public sealed class PopupOffline : Component
     public static bool checkOfflineDone;
 
     public UIText txtAmount = null!;
+    /// <summary>Says how long the game was closed.</summary>
+    public UIText? txtAway;
     public float amount;
     public UIButtonControler controler = null!;
 
@@ -39,16 +41,34 @@ public sealed class PopupOffline : Component
             checkOfflineDone = true;
             return;
         }
+        if (txtAway is not null) txtAway.Text = AwayText(Runtime.Clock.NowTicks - StoredTicks(stored));
         Show(units * LevelData.CurrentLevelCakeDame());
         Runtime.Log.Write("MONEY OFFLINE = " + units.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whole units elapsed, at most the cap; a stored time that does not parse counts from tick 0.</summary>
-    public static long UnitsSince(string stored, long nowTicks)
+    public static long UnitsSince(string stored, long nowTicks) => Math.Min((nowTicks - StoredTicks(stored)) / TICKS_PER_UNIT, MAX_UNITS);
+
+    /// <summary>
+    /// "You were away for 2 h 5 min": minutes under an hour, hours and minutes under a day, then days and hours; past a
+    /// month (or a stored time that did not parse) only "a long time".
+    /// </summary>
+    public static string AwayText(long elapsedTicks)
     {
-        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var then)) then = 0;
-        return Math.Min((nowTicks - then) / TICKS_PER_UNIT, MAX_UNITS);
+        var away = TimeSpan.FromTicks(Math.Max(elapsedTicks, 0));
+        var inv = CultureInfo.InvariantCulture;
+        var span = away.TotalDays > 31
+            ? "a long time"
+            : away.TotalDays >= 1
+            ? string.Create(inv, $"{(int)away.TotalDays} {((int)away.TotalDays == 1 ? "day" : "days")} {away.Hours} h")
+            : away.TotalHours >= 1
+                ? string.Create(inv, $"{(int)away.TotalHours} h {away.Minutes} min")
+                : string.Create(inv, $"{Math.Max(away.Minutes, 1)} min");
+        return "You were away for " + span;
     }
+
+    private static long StoredTicks(string stored) =>
+        long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var then) ? then : 0;
 
     public void Show(float money)
     {

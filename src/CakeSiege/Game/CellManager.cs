@@ -28,6 +28,7 @@ public sealed partial class CellManager : Component
     public bool isOpening;
 
     private WorldText? clocheLabel;
+    private SpriteRenderer? levelBadge;
     private SpriteRenderer? cakeSprite;
     private int restingOrder;
     // The timer belongs to one cloche: a later cloche on this cell must not be opened early by an earlier one's.
@@ -39,6 +40,7 @@ public sealed partial class CellManager : Component
         startOpening = StartOpening;
         visualizedObj = GameObject.Children[0];
         txtLevel = visualizedObj.GetComponentInChildren<WorldText>(true)!;
+        levelBadge = txtLevel.GameObject.GetComponent<SpriteRenderer>();
         cake = GameObject.GetComponentInChildren<CakeMochi>(true)!;
         originPos = visualizedObj.Transform.Position;
         originPosNapVung = napVung.Transform.Position;
@@ -48,13 +50,15 @@ public sealed partial class CellManager : Component
         cakeSprite = visualizedObj.Children[0].GetComponent<SpriteRenderer>();
         restingOrder = GameSystem.GetSortingOrder(visualizedObj.Transform);
         napVung.SortingOrder = restingOrder + 2;
-        if (clocheLabel is not null) clocheLabel.SortingOrder = restingOrder + 3;
+        if (clocheLabel is not null) clocheLabel.SortingOrder = restingOrder + 4;
+        if (clocheLabel?.GameObject.GetComponent<SpriteRenderer>() is { } clocheBadge) clocheBadge.SortingOrder = restingOrder + 3;
         SetCakeSortingOrder(restingOrder);
     }
 
     public void Init()
     {
         txtLevel.Text = level == CELL_EMPTY ? "" : LevelText(level);
+        if (levelBadge is not null) levelBadge.Enabled = level != CELL_EMPTY;
         cake.isBox = level < 0;
         napVung.GameObject.SetActive(level < 0);
         napVung.Sprite = napVungFrames[0];
@@ -163,11 +167,12 @@ public sealed partial class CellManager : Component
         clocheLabel.Text = LevelText(level);
     }
 
-    // The cake and its label are layered by the height of the cake's resting place, the label just in front.
+    // The cake and its label are layered by the height of the cake's resting place, the label's tag and words just in front.
     private void SetCakeSortingOrder(int order)
     {
         if (cakeSprite is not null) cakeSprite.SortingOrder = order;
-        txtLevel.SortingOrder = order + 1;
+        if (levelBadge is not null) levelBadge.SortingOrder = order + 1;
+        txtLevel.SortingOrder = order + 2;
     }
 
     private static string LevelText(int cakeLevel) => "Level " + Math.Abs(cakeLevel);

@@ -35,14 +35,21 @@ public sealed partial class GameSystem
                 Tweens.Scale(t, new Vector3(1f, 1f, 0f), time)));
     }
 
-    /// <summary>Shows a banner with a pop-in, fades it out after 2 s and hides it.</summary>
-    public static void ShowImageBanner(UIImage img)
+    /// <summary>Shows a banner with a pop-in, fades it and the words on it out after <paramref name="hold"/> s and hides it.</summary>
+    public static void ShowImageBanner(UIImage img, float hold = 2f)
     {
         img.GameObject.SetActive(true);
         img.Color = Color.White;
+        var caption = img.GameObject.GetComponentInChildren<UIText>();
+        var ink = caption?.Color.WithAlpha(1f) ?? Color.White;
+        if (caption is not null) caption.Color = ink;
         Instance.DoEffectAppear(img.GameObject, 0.5f, 1f, 0.5f, 1.1f);
-        Instance.Tweens.DelayedCall(2f, () =>
-            Instance.Tweens.Value(1f, 0f, 1f, alpha => img.Color = Color.White.WithAlpha(alpha))
+        Instance.Tweens.DelayedCall(hold, () =>
+            Instance.Tweens.Value(1f, 0f, 1f, alpha =>
+                {
+                    img.Color = Color.White.WithAlpha(alpha);
+                    if (caption is not null) caption.Color = ink.WithAlpha(alpha);
+                })
                 .OnComplete(() => img.GameObject.SetActive(false)));
     }
 

@@ -11,6 +11,7 @@ public static class SpriteNames
     public const string Floor = "floor/restaurant";
     public const string Plate = "board/plate";
     public const string PlateGlow = "board/plate_glow";
+    public const string LevelBadge = "board/badge";
     public const string Entrance = "entrance";
     public const string Shadow = "shadow";
     public const string Garbage = "garbage";
@@ -19,6 +20,7 @@ public static class SpriteNames
     public const string HealthBarFill = "healthbar/fill";
     public const string StarBurst = "fx/star";
     public const string LevelUpBurst = "fx/levelup";
+    public const string HitFlash = "fx/hit";
 
     public const string Cloche = "cloche";
     public const string Ghost = "ghost";

@@ -37,6 +37,21 @@ public sealed class CoinAndNumberTests
     }
 
     [Fact]
+    public void Numbers_rising_together_step_aside_and_a_big_hit_is_larger_and_golden()
+    {
+        using var game = new PlaySceneFixture().Start();
+        GameSystem.Instance.ShowTextEffect(7f, Vector3.Zero);
+        GameSystem.Instance.ShowTextEffect(7f, Vector3.Zero, weight: 0.5f);
+        var numbers = GameSystem.poolObjects.Where(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect).ToList();
+        Assert.Equal(2, numbers.Count);
+        Assert.NotEqual(numbers[0].Transform.Position.X, numbers[1].Transform.Position.X);
+        game.Seconds(0.2);
+        Assert.Equal(0.12f, numbers[0].Transform.LocalScale.X, 2);
+        Assert.True(numbers[1].Transform.LocalScale.X > 0.15f);
+        Assert.NotEqual(numbers[0].GetComponent<WorldText>()!.Color, numbers[1].GetComponent<WorldText>()!.Color);
+    }
+
+    [Fact]
     public void An_untouched_coin_flies_after_two_seconds_at_ten_units_a_second_and_pays_on_arrival()
     {
         using var game = new PlaySceneFixture().Start();

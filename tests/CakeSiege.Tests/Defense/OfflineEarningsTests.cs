@@ -27,6 +27,18 @@ public sealed class OfflineEarningsTests
     public void A_stored_time_that_does_not_parse_pays_the_cap() =>
         Assert.Equal(200, PopupOffline.UnitsSince("yesterday", Clock.Ticks));
 
+    [Theory]
+    [InlineData(0, "You were away for 1 min")]
+    [InlineData(27 * 60 + 59, "You were away for 27 min")]
+    [InlineData(3600, "You were away for 1 h 0 min")]
+    [InlineData(23 * 3600 + 59 * 60, "You were away for 23 h 59 min")]
+    [InlineData(86400 + 3 * 3600, "You were away for 1 day 3 h")]
+    [InlineData(5 * 86400, "You were away for 5 days 0 h")]
+    [InlineData(90 * 86400, "You were away for a long time")]
+    [InlineData(-3600, "You were away for 1 min")]
+    public void The_popup_says_how_long_the_player_was_away(long seconds, string expected) =>
+        Assert.Equal(expected, PopupOffline.AwayText(seconds * TimeSpan.TicksPerSecond));
+
     private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
     {
         game.WithSave(DefenseScene.Save(level, 0));
@@ -44,6 +56,7 @@ public sealed class OfflineEarningsTests
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.False(PopupOffline.checkOfflineDone);
         Assert.Equal(9f * DefenseScene.Dame(3), popup.amount, 2);
+        Assert.Equal("You were away for 1 h 0 min", popup.txtAway!.Text);
         game.Seconds(3);
         Assert.DoesNotContain(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
 

@@ -107,6 +107,25 @@ public sealed class VirusTests
     }
 
     [Fact]
+    public void A_hit_flashes_the_virus_briefly_and_a_reused_virus_starts_unflashed()
+    {
+        using var game = new PlaySceneFixture().Start();
+        var virus = DefenseScene.Virus(FarAway, hitToKill: 1000f);
+        virus.TakeDame(1f, 1);
+        Assert.True(virus.hitFlash!.Enabled);
+        Assert.NotEqual(Color.White, virus.spriteRenderer.Color);
+        game.Seconds(Enemy.HIT_FLASH_TIME + 0.05);
+        Assert.False(virus.hitFlash.Enabled);
+        Assert.Equal(Color.White, virus.spriteRenderer.Color);
+
+        virus.TakeDame(1f, 1);
+        virus.GameObject.SetActive(false);
+        virus.GameObject.SetActive(true);
+        Assert.False(virus.hitFlash.Enabled);
+        Assert.Equal(Color.White, virus.spriteRenderer.Color);
+    }
+
+    [Fact]
     public void A_virus_walks_from_tile_to_tile_at_its_speed_facing_the_way_it_goes()
     {
         using var game = new PlaySceneFixture().Start();

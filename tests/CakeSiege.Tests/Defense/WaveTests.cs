@@ -29,7 +29,7 @@ public sealed class WaveTests
         var first = Assert.Single(ActiveViruses());
         Assert.Equal(DefenseScene.Dame(level) * info.hitToKill * MathF.Pow(1.1f, wave), first.hp, 2);
         AssertSize(1f, first);
-        Assert.Equal($"{wave + 1} - {info.waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.Equal($"Wave {wave + 1}/{info.waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
         Assert.Equal(level.ToString(), WaveSpawner.Instance.txtLevelStatus.Text);
         Assert.InRange(first.virusId, 0, level - 1);
     }
@@ -87,7 +87,7 @@ public sealed class WaveTests
             Assert.Equal(0, GameSystem.userdata!.currentWave);
             Assert.Equal(1, GameSystem.userdata.currentLevel);
             Assert.Contains("\"currentLevel\":1,\"currentWave\":0", game.SaveText);
-            Assert.Equal("1 - " + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+            Assert.Equal("Wave 1/" + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
         }
         finally
         {
@@ -161,7 +161,7 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
         Assert.Equal("3", WaveSpawner.Instance.txtLevelStatus.Text);
-        Assert.Equal("2 - " + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.Equal("Wave 2/" + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
     }
 
     [Fact]

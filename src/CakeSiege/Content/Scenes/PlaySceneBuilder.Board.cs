@@ -9,7 +9,8 @@ namespace CakeSiege.Content.Scenes;
 public sealed partial class PlaySceneBuilder
 {
     private static readonly Vector3 CakeOffset = new(0f, 0.12f, 0f);
-    private static readonly Vector3 LabelOffset = new(0f, -0.5f, 0f);
+    // The level tag sits on the plate's front rim, clear of the cake's face.
+    private static readonly Vector3 LabelOffset = new(0f, -0.6f, 0f);
     private static readonly Vector2 CellHitSize = new(1.34f, 1.2f);
 
     private MapGame BuildMap()
@@ -36,12 +37,16 @@ public sealed partial class PlaySceneBuilder
         var cake = cakeObject.AddComponent<CakeMochi>();
         cake.barrel = cakeObject.CreateChild("Barrel", new Vector3(0f, 0.25f, 0f)).Transform;
         renderer.Sprite = kit.Sprite(SpriteNames.Frame(SpriteNames.CakeIdle(0), 0));
-        kit.WorldLabel(visual, "LevelLabel", LabelOffset, 0.2f, SceneKit.Cream);
+        var label = kit.WorldLabel(visual, "LevelLabel", LabelOffset, 0.16f, SceneKit.Cream);
+        label.OutlineWidth = 0.08f;
+        label.GameObject.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.LevelBadge);
         kit.WorldSprite(cellObject, "Plate", SpriteNames.Plate, Vector3.Zero, PlateOrder);
 
         var cloche = kit.WorldSprite(cellObject, "NapVung", SpriteNames.Frame(SpriteNames.Cloche, 0), CakeOffset, 0);
-        var label = cloche.GameObject.CreateChild("Label", new Vector3(0f, -0.05f, 0f));
-        kit.WorldLabel(label, "Text", Vector3.Zero, 0.2f, SceneKit.Cream);
+        var clocheTag = cloche.GameObject.CreateChild("Label", LabelOffset);
+        var clocheLabel = kit.WorldLabel(clocheTag, "Text", Vector3.Zero, 0.16f, SceneKit.Cream);
+        clocheLabel.OutlineWidth = 0.08f;
+        clocheLabel.GameObject.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.LevelBadge);
 
         var cell = cellObject.AddComponent<CellManager>();
         cell.napVung = cloche;

@@ -17,7 +17,9 @@ public sealed partial class PlaySceneBuilder
     private const float CanvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
     private static readonly Vector3 HealthBarOffset = new(0f, 0.4f, 0f);
     private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
-    private static readonly Color NumberInk = Tint.ToColor(Palette.Lemon);
+    private const float CoinScale = 1.3f;
+    private static readonly Color NumberInk = Tint.ToColor(Palette.Cream);
+    private static readonly Color BigHitInk = Tint.ToColor(Palette.Gold);
     private static readonly Color AlarmInk = Tint.ToColor(Palette.Alarm);
 
     private void RegisterDefenseTemplates()
@@ -41,8 +43,8 @@ public sealed partial class PlaySceneBuilder
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
         spawner.tutorialManager = scene.FindComponent<TutorialManager>()!;
         BuildWaveHud(spawner);
-        spawner.imgSuccess = Banner("SuccessBanner", SpriteNames.BannerSuccess);
-        spawner.imgGameOver = Banner("GameOverBanner", SpriteNames.BannerGameOver);
+        (spawner.imgSuccess, spawner.txtSuccess) = Banner("SuccessBanner", SpriteNames.BannerSuccess, -35f, 70f);
+        (spawner.imgGameOver, spawner.txtGameOver) = Banner("GameOverBanner", SpriteNames.BannerGameOver, 5f, 50f);
         AddGameOverAnimation(spawner.imgGameOver.GameObject);
         spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
@@ -81,24 +83,27 @@ public sealed partial class PlaySceneBuilder
     }
 
     /// <summary>
-    /// The level ribbon and the wave pill sit under the counters on the right: the viruses come in down the left
-    /// lane, and would walk under them there.
+    /// The level ribbon and the wave pill sit under the counters on the right, clear of the door on the left; the
+    /// middle of the row is left for a next-wave preview.
     /// </summary>
     private void BuildWaveHud(WaveSpawner spawner)
     {
-        var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -80f, 0f));
-        var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(165f, 0f), new Vector2(260f, 90f));
-        kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-40f, 2f), 36f, SceneKit.Cream);
-        spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(70f, 2f), 50f, GoldInk);
-        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(410f, 0f), new Vector2(200f, 70f));
-        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "1 - 4", new Vector2(0f, 2f), 42f, SceneKit.Cream);
+        var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -85f, 0f));
+        var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(150f, 0f), new Vector2(240f, 84f));
+        kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-36f, 2f), 34f, SceneKit.Cream);
+        spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
+        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
+        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "Wave 1/4", new Vector2(0f, 2f), 38f, SceneKit.Cream);
     }
 
-    private UIImage Banner(string name, string sprite)
+    /// <summary>A headline ribbon with its words lettered across the band at <paramref name="bandY"/>.</summary>
+    private (UIImage Banner, UIText Caption) Banner(string name, string sprite, float bandY, float fontSize)
     {
         var banner = kit.Image(scene.Canvas, name, sprite, new Vector2(0f, 330f), new Vector2(900f, 400f));
+        var caption = kit.Text(banner.GameObject, "Caption", "", new Vector2(0f, bandY), fontSize, SceneKit.Cream, width: 640f);
+        caption.OutlineWidth = 0.2f;
         banner.GameObject.SetActive(false);
-        return banner;
+        return (banner, caption);
     }
 
     /// <summary>Offered to the scene's controls; the flow itself shows the plain banner.</summary>
@@ -118,9 +123,11 @@ public sealed partial class PlaySceneBuilder
         text.FontSize = 3.4f;
         text.Color = NumberInk;
         text.OutlineColor = SceneKit.Ink;
-        text.OutlineWidth = 0.14f;
+        text.OutlineWidth = 0.2f;
         text.SortingOrder = EffectOrder + 20;
-        go.AddComponent<TextEffect>();
+        var effect = go.AddComponent<TextEffect>();
+        effect.plainInk = NumberInk;
+        effect.bigHitInk = BigHitInk;
         return go;
     }
 
@@ -130,6 +137,7 @@ public sealed partial class PlaySceneBuilder
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = s.Runtime.Resources.GetSprite(SpriteNames.Coin);
         renderer.SortingOrder = EffectOrder;
+        go.Transform.LocalScale = new Vector3(CoinScale, CoinScale, 1f);
         var shine = go.AddComponent<FrameAnimator>();
         shine.spritesheet = [renderer.Sprite, .. s.Runtime.Resources.GetFrames(SpriteNames.CoinShine)];
         shine.RATE = 0.12f;
@@ -158,10 +166,16 @@ public sealed partial class PlaySceneBuilder
         var fill = bar.CreateChild("Fill").AddComponent<SpriteRenderer>();
         fill.Sprite = resources.GetSprite(SpriteNames.HealthBarFill);
         fill.SortingOrder = HealthBarOrder + 1;
+        var flash = go.CreateChild("HitFlash", AimOffset).AddComponent<SpriteRenderer>();
+        flash.Sprite = resources.GetSprite(SpriteNames.HitFlash);
+        flash.SortingOrder = HealthBarOrder - 1;
+        flash.Enabled = false;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.VirusWalk(0), 0));
         go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames(SpriteNames.VirusWalk(0));
-        go.AddComponent<Enemy>().healthbar = fill.Transform;
+        var enemy = go.AddComponent<Enemy>();
+        enemy.healthbar = fill.Transform;
+        enemy.hitFlash = flash;
         return go;
     }
 
@@ -240,7 +254,8 @@ public sealed partial class PlaySceneBuilder
         controler.menuObject = panel.GameObject;
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", "Welcome back!", new Vector2(0f, 400f), 72f, SceneKit.Cream);
-        kit.Text(panel.GameObject, "Message", "While you were away, your cakes earned", new Vector2(0f, 200f), 42f, SceneKit.Cream, width: 760f);
+        popup.txtAway = kit.Text(panel.GameObject, "Away", "", new Vector2(0f, 260f), 46f, GoldInk, width: 760f);
+        kit.Text(panel.GameObject, "Message", "Meanwhile your cakes earned", new Vector2(0f, 170f), 42f, SceneKit.Cream, width: 760f);
         kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f), new Vector2(140f, 140f));
         popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f), 96f, GoldInk);
         var collect = kit.Button(panel.GameObject, "CollectButton", SpriteNames.ButtonGreen, new Vector2(-200f, -300f), new Vector2(340f, 140f), "Collect");

@@ -14,7 +14,7 @@ public sealed partial class PlaySceneBuilder
 
     private Hud BuildHud()
     {
-        var top = scene.Canvas.CreateChild("TopBar", new Vector3(0f, 870f, 0f));
+        var top = scene.Canvas.CreateChild("TopBar", new Vector3(0f, 878f, 0f));
         var gold = Counter(top, "GoldCounter", SpriteNames.IconGold, new Vector2(-345f, 0f), GoldInk);
         var diamond = Counter(top, "DiamondCounter", SpriteNames.IconDiamond, new Vector2(-25f, 0f), DiamondInk);
         var bottom = scene.Canvas.CreateChild("BottomBar", new Vector3(0f, -860f, 0f));

@@ -7,14 +7,14 @@ namespace CakeSiege.Content.Art.Characters;
 /// <summary>A cake's glowing projectile; it grows a little and gains a richer glow with the level.</summary>
 internal static class BulletPainter
 {
-    public const int Size = 40;
+    public const int Size = 64;
 
     public static PaintedSprite Paint(string name, CakeRecipe recipe, int level)
     {
         using var raster = new SpriteRaster(Size, Size);
         var colour = Tint.From(recipe.BulletColor);
         var grandeur = Math.Clamp(level / 45f, 0f, 1f);
-        var r = 8f + grandeur * 4f;
+        var r = 11f + grandeur * 10f;
         return raster.Paint(name, c =>
         {
             const float cx = Size / 2f, cy = Size / 2f;
@@ -56,7 +56,7 @@ internal static class BulletPainter
                     break;
             }
             Sketch.Gloss(c, cx - r * 0.35f, cy - r * 0.35f, r * 0.22f, r * 0.14f, 0.8f);
-            if (level >= 30) Sketch.Sparkle(c, cx + r * 0.8f, cy - r * 0.8f, 5f, SKColors.White);
+            if (level >= 15) Sketch.Sparkle(c, cx + r * 0.8f, cy - r * 0.8f, 4f + grandeur * 4f, SKColors.White);
         });
     }
 }

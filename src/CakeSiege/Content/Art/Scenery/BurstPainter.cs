@@ -23,6 +23,17 @@ internal static class BurstPainter
             float t = f / (float)Frames;
             yield return Picture.World(SpriteNames.Frame(SpriteNames.LevelUpBurst, f), 1.8f, 1.8f, canvas => LevelUp(canvas, t));
         }
+        yield return Picture.World(SpriteNames.HitFlash, 0.8f, 0.8f, Hit);
+    }
+
+    /// <summary>The flash over a virus the moment a shot lands: a white glow with a crisp four-point spark.</summary>
+    private static void Hit(SKCanvas canvas)
+    {
+        using (var glow = Brush.Radial(SKPoint.Empty, 0.38f, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)))
+            canvas.DrawCircle(0, 0, 0.38f, glow);
+        using var spark = Shapes.Sparkle(SKPoint.Empty, 0.3f);
+        using (var white = Brush.Fill(SKColors.White)) canvas.DrawPath(spark, white);
+        Outline.Stroke(canvas, spark, 0.02f, Palette.Butter);
     }
 
     /// <summary><paramref name="t"/> runs from 0 towards 1 over the burst (the last frame still shows a faint trace): sparkles fly out, shrink and fade.</summary>

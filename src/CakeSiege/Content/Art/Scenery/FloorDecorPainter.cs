@@ -11,12 +11,12 @@ internal static class FloorDecorPainter
     private const float TableRadius = 0.22f;
     private const float PlantRadius = 0.2f;
 
+    // The runner's rows are close together: plants stand along the side walls, a table where the last row leaves room.
     private static readonly (float X, float Y, bool Table)[] Spots =
     [
-        (-2.52f, 4.1f, false), (-0.55f, 4.1f, true), (1.05f, 4.1f, false), (2.5f, 4.1f, false),
-        (-2.45f, 2.95f, false), (-0.95f, 2.95f, true), (0.55f, 2.95f, true), (2.52f, 2.95f, false),
-        (-2.52f, 1.75f, false), (-0.55f, 1.75f, true), (1.0f, 1.75f, true), (2.5f, 1.75f, false),
-        (-2.45f, 0.62f, false), (-1.1f, 0.57f, true), (2.52f, 0.45f, false),
+        (-2.52f, 2.42f, false), (2.52f, 2.42f, false),
+        (-2.52f, 1.47f, false), (2.52f, 1.47f, false),
+        (-2.45f, 0.55f, false), (-1.1f, 0.5f, true), (2.52f, 0.45f, false),
     ];
 
     private static readonly SKColor[] Cloths = [new(255, 170, 190), new(168, 220, 240), new(255, 214, 150), new(196, 176, 240)];

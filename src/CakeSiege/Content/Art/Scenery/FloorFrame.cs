@@ -5,8 +5,8 @@ namespace CakeSiege.Content.Art.Scenery;
 /// <summary>The bands of the backdrop in world units (y up), shared by the floor's painters.</summary>
 internal static class FloorFrame
 {
-    /// <summary>Above this the HUD covers the wall.</summary>
-    public const float WallBottom = 4.35f;
+    /// <summary>The wall's foot, below the HUD's two rows, so the door and a virus stepping out of it stay in sight.</summary>
+    public const float WallBottom = 3.6f;
 
     /// <summary>The floor's lower edge, where the counter's back rail starts.</summary>
     public const float FloorBottom = -0.02f;

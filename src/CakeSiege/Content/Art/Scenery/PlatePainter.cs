@@ -15,6 +15,22 @@ internal static class PlatePainter
     {
         yield return Picture.World(SpriteNames.Plate, Size, Size, canvas => Plate(canvas, glowing: false));
         yield return Picture.World(SpriteNames.PlateGlow, Size, Size, canvas => Plate(canvas, glowing: true));
+        yield return Picture.World(SpriteNames.LevelBadge, BadgeWidth + 0.04f, BadgeHeight + 0.04f, Badge);
+    }
+
+    public const float BadgeWidth = 0.86f, BadgeHeight = 0.24f;
+
+    /// <summary>The level tag on the plate's front rim: a dark pill the light lettering stands out on.</summary>
+    private static void Badge(SKCanvas canvas)
+    {
+        var pill = new SKRect(-BadgeWidth / 2f, -BadgeHeight / 2f, BadgeWidth / 2f, BadgeHeight / 2f);
+        float r = BadgeHeight / 2f;
+        using (var fill = Brush.Vertical(pill.Top, pill.Bottom, Tint.Lighter(Palette.Cocoa, 0.15f), Palette.Chocolate))
+            canvas.DrawRoundRect(pill, r, r, fill);
+        var gloss = new SKRect(pill.Left + 0.06f, pill.Top + 0.03f, pill.Right - 0.06f, pill.MidY - 0.01f);
+        using (var shine = Brush.Fill(SKColors.White.WithAlpha(40))) canvas.DrawRoundRect(gloss, r / 2f, r / 2f, shine);
+        using var rim = Brush.Stroke(Rim, 0.025f);
+        canvas.DrawRoundRect(pill, r, r, rim);
     }
 
     private static void Plate(SKCanvas canvas, bool glowing)

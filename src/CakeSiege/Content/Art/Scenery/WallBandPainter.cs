@@ -42,7 +42,8 @@ internal static class WallBandPainter
     /// <summary>An arched doorway with its doors flung open and a sickly glow inside.</summary>
     private static void Door(SKCanvas canvas, float x)
     {
-        const float halfWidth = 0.38f, bottom = FloorFrame.WallBottom - 0.02f, top = 4.98f;
+        // The arch ends under the gold counter, which covers the wall above it.
+        const float halfWidth = 0.38f, bottom = FloorFrame.WallBottom - 0.02f, top = 4.4f;
         using var archBuilder = new SKPathBuilder();
         archBuilder.MoveTo(x - halfWidth, bottom);
         archBuilder.LineTo(x - halfWidth, top - halfWidth);
