@@ -60,6 +60,7 @@ public static class Program
     private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player)
     {
         using var runtime = GameSetup.StartHeadless(runtimeOptions, data);
+        options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
         var host = new HeadlessHost(runtime);
         host.Run(options.FixedStep ?? 1f / 60f, options.Frames, options.Seconds, player);

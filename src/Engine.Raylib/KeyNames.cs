@@ -8,6 +8,10 @@ public static class KeyNames
     private static readonly string[] Letters = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
     private static readonly string[] Digits = Enumerable.Range('0', 10).Select(c => ((char)c).ToString()).ToArray();
 
+    /// <summary>Enter with Alt held has a name of its own: it toggles fullscreen instead of pressing a button.</summary>
+    public static string? For(KeyboardKey key, bool altDown) =>
+        altDown && key is KeyboardKey.Enter or KeyboardKey.KpEnter ? WindowState.AltFullscreenKey : For(key);
+
     public static string? For(KeyboardKey key) => key switch
     {
         KeyboardKey.Escape => "Escape",
@@ -17,6 +21,7 @@ public static class KeyNames
         KeyboardKey.Right => "Right",
         KeyboardKey.Up => "Up",
         KeyboardKey.Down => "Down",
+        KeyboardKey.F11 => WindowState.FullscreenKey,
         >= KeyboardKey.A and <= KeyboardKey.Z => Letters[key - KeyboardKey.A],
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => Digits[key - KeyboardKey.Zero],
         >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Digits[key - KeyboardKey.Kp0],

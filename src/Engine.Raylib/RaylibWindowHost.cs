@@ -21,14 +21,21 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly PointerPoller pointer = new();
     private RenderTexture2D target;
     private Letterbox viewport;
+    private WindowPlacement windowed;
+    private bool fullscreen;
+    private bool hadFocus;
     private bool disposed;
 
-    private RaylibWindowHost(WindowSettings settings, RaylibRenderer renderer)
+    private readonly Preferences? prefs;
+
+    private RaylibWindowHost(WindowSettings settings, RaylibRenderer renderer, Preferences? prefs)
     {
         this.settings = settings;
+        this.prefs = prefs;
         Renderer = renderer;
         viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         target = LoadRenderTexture(viewport.Width, viewport.Height);
+        windowed = CurrentPlacement();
     }
 
     public RaylibRenderer Renderer { get; }
@@ -38,9 +45,10 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>
     /// Opens the window and loads the font, once per process; the log receives the font fallback line.
-    /// GL belongs to this thread: upload, run and dispose on it too.
+    /// With preferences, the window opens where it was last closed (size, place, monitor, fullscreen) and
+    /// remembers that again when the run ends. GL belongs to this thread: upload, run and dispose on it too.
     /// </summary>
-    public static RaylibWindowHost Open(WindowSettings settings, TraceLog log)
+    public static RaylibWindowHost Open(WindowSettings settings, TraceLog log, Preferences? prefs = null)
     {
         if (windowOpened) throw new InvalidOperationException("the game window can be opened only once per process");
         windowOpened = true;
@@ -49,12 +57,49 @@ public sealed class RaylibWindowHost : IDisposable
         var (width, height) = settings.WindowSize ?? (FallbackWidth, FallbackHeight);
         InitWindow(width, height, settings.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
-        if (settings.WindowSize is null) FitToMonitor();
-        SetWindowMinSize(90, 160);
+        var saved = settings.WindowSize is null && prefs is not null ? WindowPlacement.Load(prefs) : null;
+        if (saved is not null) PlaceAsBefore(saved);
+        else if (settings.WindowSize is null) FitToMonitor();
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         SetTargetFPS(settings.UncappedFrameRate ? 0 : 60);
         SetExitKey(KeyboardKey.Null);
         var renderer = new RaylibRenderer(GlyphFont.Load(settings.FontPath, log));
-        return new RaylibWindowHost(settings, renderer);
+        var host = new RaylibWindowHost(settings, renderer, prefs);
+        if (saved is { Fullscreen: true }) host.SetFullscreen(true);
+        return host;
+    }
+
+    /// <summary>Back on the monitor it was on, or on the first one when that monitor is gone.</summary>
+    private static void PlaceAsBefore(WindowPlacement saved)
+    {
+        var monitor = saved.Monitor < GetMonitorCount() ? saved.Monitor : 0;
+        var origin = GetMonitorPosition(monitor);
+        var fitted = saved.FitInto((int)origin.X, (int)origin.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        SetWindowSize(fitted.Width, fitted.Height);
+        SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), GetCurrentMonitor(), false);
+    }
+
+    /// <summary>Borderless fullscreen on the window's monitor: no video-mode switch, so leaving it is instant and safe.</summary>
+    private void SetFullscreen(bool on)
+    {
+        if (on == fullscreen) return;
+        if (on) windowed = CurrentPlacement();
+        ToggleBorderlessWindowed();
+        fullscreen = on;
+    }
+
+    /// <summary>The windowed place is what a next start restores, with fullscreen on top when the game closed in it.</summary>
+    private void RememberPlacement()
+    {
+        if (prefs is null) return;
+        if (!fullscreen) windowed = CurrentPlacement();
+        (windowed with { Fullscreen = fullscreen }).Save(prefs);
     }
 
     private static void FitToMonitor()
@@ -80,11 +125,12 @@ public sealed class RaylibWindowHost : IDisposable
         var viewportColor = RaylibColors.Opaque(settings.ViewportColor);
         var barColor = RaylibColors.Opaque(settings.BarColor);
         long frames = 0;
+        runtime.Window.Fullscreen = fullscreen;
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
             if (maxFrames is { } f && frames >= f) break;
             if (maxSeconds is { } s && runtime.Time.RunSeconds >= s - 1e-9) break;
-            FollowWindowSize(runtime.Screen);
+            FollowWindow(runtime);
             beforeFrame?.Invoke(runtime);
             pointer.Poll(viewport, runtime.Pointer);
             KeyPoller.Poll(runtime.Keys);
@@ -104,8 +150,18 @@ public sealed class RaylibWindowHost : IDisposable
             EndDrawing();
             frames++;
         }
+        RememberPlacement();
         if (screenshotPath is not null && frames > 0) SaveScreenshot(screenshotPath);
         return frames;
+    }
+
+    private void FollowWindow(Runtime runtime)
+    {
+        if (runtime.Window.Fullscreen != fullscreen) SetFullscreen(runtime.Window.Fullscreen);
+        // A window that never had focus (no window manager, as under Xvfb) counts as in front.
+        if (IsWindowFocused()) hadFocus = true;
+        runtime.Window.Focused = !IsWindowMinimized() && (IsWindowFocused() || !hadFocus);
+        FollowWindowSize(runtime.Screen);
     }
 
     private void FollowWindowSize(Screen screen)

@@ -43,10 +43,11 @@ public sealed class PlaySceneFixture : IDisposable
 
     public void Frame() => Runtime.Frame(Step, null);
 
+    /// <summary>Steps frames for that much run time: game time, or real time while the game is paused.</summary>
     public void Seconds(double seconds)
     {
-        var end = Runtime.Time.TimeAsDouble + seconds;
-        while (Runtime.Time.TimeAsDouble < end - 1e-9) Frame();
+        var end = Runtime.Time.RunSeconds + seconds;
+        while (Runtime.Time.RunSeconds < end - 1e-9) Frame();
     }
 
     public List<CellManager> Cells => Gameplay.Instance.cells;

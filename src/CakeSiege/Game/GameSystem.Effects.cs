@@ -8,22 +8,24 @@ public sealed partial class GameSystem
 {
     private static readonly Vector3 HintPosition = new(0.44f, -2.15f, 0f);
 
-    /// <summary>Pop-in: overshoot to endScale × maxScale, then settle at endScale.</summary>
-    public void DoEffectAppear(GameObject obj, float starScale, float endScale, float speed, float maxScale)
+    /// <summary>Pop-in: overshoot to endScale × maxScale, then settle at endScale. Popups that pause play pop in real time.</summary>
+    public void DoEffectAppear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false)
     {
         var t = obj.Transform;
+        var tweens = realTime ? RealTimeTweens : Tweens;
         t.LocalScale = new Vector3(starScale, starScale, 0f);
-        Tweens.Scale(t, endScale * maxScale, speed)
-            .OnComplete(static state => Instance.SettleScale((AppearState)state), new AppearState(t, endScale, speed));
+        tweens.Scale(t, endScale * maxScale, speed)
+            .OnComplete(static state => SettleScale((AppearState)state), new AppearState(tweens, t, endScale, speed));
     }
 
     /// <summary>Pop-out: overshoot to starScale × maxScale, shrink to endScale, then deactivate.</summary>
-    public void DoEffectDisappear(GameObject obj, float starScale, float endScale, float speed, float maxScale)
+    public void DoEffectDisappear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false)
     {
         var t = obj.Transform;
+        var tweens = realTime ? RealTimeTweens : Tweens;
         t.LocalScale = new Vector3(starScale, starScale, 0f);
-        Tweens.Scale(t, starScale * maxScale, speed).OnComplete(() =>
-            Tweens.Scale(t, endScale, speed).OnComplete(() => obj.SetActive(false)));
+        tweens.Scale(t, starScale * maxScale, speed).OnComplete(() =>
+            tweens.Scale(t, endScale, speed).OnComplete(() => obj.SetActive(false)));
     }
 
     /// <summary>Squash and stretch, back to scale 1.</summary>
@@ -61,7 +63,7 @@ public sealed partial class GameSystem
         Tweens.DelayedCall(5f, () => hint.SetActive(false));
     }
 
-    private void SettleScale(AppearState s) => Tweens.Scale(s.Transform, s.EndScale, s.Speed);
+    private static void SettleScale(AppearState s) => s.Tweens.Scale(s.Transform, s.EndScale, s.Speed);
 
-    private sealed record AppearState(Transform Transform, float EndScale, float Speed);
+    private sealed record AppearState(TweenManager Tweens, Transform Transform, float EndScale, float Speed);
 }

@@ -16,6 +16,7 @@ public sealed class CommandLineOptions
           --fixed-step DT     frame time in seconds (default 1/60 when headless)
           --seed N            seeds every random draw, so a run repeats exactly
           --clock TIME        local wall-clock time at start, e.g. 2026-01-01T10:00:00
+          --speed N           game speed 1 or 2 (kept, as if chosen in the game)
           --script FILE       timed input, one event a line (see README)
           --autoplay [ads]    the game plays itself; with ads it also watches every advertisement offered
           --screenshot FILE   window mode: save the last frame as PNG
@@ -30,12 +31,19 @@ public sealed class CommandLineOptions
     public float? FixedStep { get; private set; }
     public int? Seed { get; private set; }
     public DateTime? Clock { get; private set; }
+    public int? Speed { get; private set; }
     public string? ScriptFile { get; private set; }
     public bool Autoplay { get; private set; }
     public bool AutoplayWatchesAds { get; private set; }
     public string? Screenshot { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The speed option sets the kept game speed, which the play scene reads when it starts.</summary>
+    public void ApplySpeed(Engine.Runtime runtime)
+    {
+        if (Speed is { } speed) runtime.Prefs.SetInt(UI.DeskControls.GameSpeedKey, speed);
+    }
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +61,7 @@ public sealed class CommandLineOptions
                 case "--fixed-step": options.FixedStep = (float)Positive(name, Value()); break;
                 case "--seed": options.Seed = Integer(name, Value()); break;
                 case "--clock": options.Clock = Moment(name, Value()); break;
+                case "--speed": options.Speed = GameSpeed(name, Value()); break;
                 case "--script": options.ScriptFile = Value(); break;
                 case "--autoplay":
                     options.Autoplay = true;
@@ -78,6 +87,9 @@ public sealed class CommandLineOptions
             : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && number > 0 && double.IsFinite(number) ? number : null;
         return ok ?? throw new OptionsException($"option {name} needs a positive {(integer ? "whole number" : "number")}, not \"{text}\"");
     }
+
+    private static int GameSpeed(string name, string text) =>
+        text is "1" or "2" ? text[0] - '0' : throw new OptionsException($"option {name} needs 1 or 2, not \"{text}\"");
 
     private static int Integer(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

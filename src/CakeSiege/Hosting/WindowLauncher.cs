@@ -12,8 +12,9 @@ public static class WindowLauncher
     {
         ContentLoader.StartJobs(data);
         using var runtime = new Runtime(runtimeOptions);
-        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log);
+        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
+        options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(SceneIds.Loading);

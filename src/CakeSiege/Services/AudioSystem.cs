@@ -36,7 +36,10 @@ public sealed class AudioSystem : Component
         PlayBackgroundSong();
     }
 
-    protected override void Update() => ReadSoundSetting();
+    // The settings popup pauses play, and a sound switched off there must be silent at once.
+    protected override bool UpdatesInRealTime => true;
+
+    protected override void RealTimeUpdate() => ReadSoundSetting();
 
     private void ReadSoundSetting() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
 

@@ -55,6 +55,13 @@ public static class SpriteNames
     public const string IconLock = "icon/lock";
     public const string IconMusic = "icon/music";
     public const string IconSound = "icon/sound";
+    public const string IconPause = "icon/pause";
+    public const string IconPlay = "icon/play";
+    public const string IconSpeed = "icon/speed";
+    public const string IconStats = "icon/stats";
+    public const string IconBoss = "icon/boss";
+    public const string RangeRing = "range/ring";
+    public const string TwinGlow = "range/twin";
     public const string PanelPopup = "panel/popup";
     public const string PanelRow = "panel/row";
     public const string PanelDialog = "panel/dialog";

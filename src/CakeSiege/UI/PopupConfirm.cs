@@ -5,7 +5,7 @@ using Engine;
 
 namespace CakeSiege.UI;
 
-/// <summary>The general question box: a title, a message and either Yes/No with the caller's captions or a single OK.</summary>
+/// <summary>The general question box: a title, a message and either Yes/No with the caller's captions or a single OK. It pauses play, so it pops in real time.</summary>
 public sealed class PopupConfirm : Component
 {
     public GameObject mainObj = null!;
@@ -22,7 +22,7 @@ public sealed class PopupConfirm : Component
     public void Show(string title, string message)
     {
         mainObj.SetActive(true);
-        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
+        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
         SetMessage(title, message);
     }
 
@@ -37,7 +37,7 @@ public sealed class PopupConfirm : Component
     public void ShowYesNo(string title, string message, string yes, string no, Action yesAction)
     {
         mainObj.SetActive(true);
-        GameSystem.Instance.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f);
+        GameSystem.Instance.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
         SetMessage(title, message);
         txtYes.Text = yes;
         txtNo.Text = no;
@@ -63,7 +63,7 @@ public sealed class PopupConfirm : Component
     public void Close()
     {
         AudioSystem.Instance?.PlayButtonSound();
-        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
     }
 
     public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);

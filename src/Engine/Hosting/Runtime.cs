@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
     public Resources Resources { get; } = new();
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keys { get; } = new();
+    public WindowState Window { get; } = new();
     public SceneManager Scenes { get; }
     public Scene? CurrentScene { get; private set; }
 
@@ -53,6 +54,8 @@ public sealed class Runtime : IDisposable
     {
         Time.BeginFrame(frameTime);
         Keys.BeginFrame();
+        // Fullscreen is the window's business in every scene.
+        if (Keys.WasPressed(WindowState.FullscreenKey) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
         Pointer.BeginFrame();
         var scene = CurrentScene;
         if (scene is not null)
@@ -60,8 +63,8 @@ public sealed class Runtime : IDisposable
             router.Deliver(scene, Pointer);
             scene.RunStarts();
             scene.RunRealTimeUpdates();
-            var updates = Time.Scale;
-            for (var i = 0; i < updates; i++)
+            // The scale is read at every update: a popup opened by one update pauses the frame's next one.
+            for (var i = 0; i < Time.Scale; i++)
             {
                 if (i > 0)
                 {

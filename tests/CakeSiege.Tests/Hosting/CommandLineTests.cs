@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--clock,yesterday", "option --clock needs a local time")]
     [InlineData("--headless,--screenshot,x.png", "--screenshot needs a window")]
     [InlineData("--autoplay,--script,s.txt", "--autoplay and --script both play the game")]
+    [InlineData("--speed,3", "option --speed needs 1 or 2, not \"3\"")]
+    [InlineData("--speed,0", "option --speed needs 1 or 2")]
     public void ABadOptionIsNamed(string args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => CommandLineOptions.Parse(args.Split(',')));
@@ -25,7 +27,7 @@ public sealed class CommandLineTests
     [Fact]
     public void GoodOptionsAreRead()
     {
-        var o = CommandLineOptions.Parse(["--headless", "--seconds", "1.5", "--frames", "90", "--fixed-step", "0.02", "--seed", "7", "--clock", "2026-01-01T10:00:00", "--data-dir", "d", "--log", "l.txt"]);
+        var o = CommandLineOptions.Parse(["--headless", "--seconds", "1.5", "--frames", "90", "--fixed-step", "0.02", "--seed", "7", "--clock", "2026-01-01T10:00:00", "--data-dir", "d", "--log", "l.txt", "--speed", "2"]);
         Assert.True(o.Headless);
         Assert.Equal(1.5, o.Seconds);
         Assert.Equal(90, o.Frames);
@@ -34,6 +36,7 @@ public sealed class CommandLineTests
         Assert.Equal(new DateTime(2026, 1, 1, 10, 0, 0), o.Clock);
         Assert.Equal("d", o.DataDir);
         Assert.Equal("l.txt", o.LogFile);
+        Assert.Equal(2, o.Speed);
     }
 
     [Theory]

@@ -42,8 +42,8 @@ public sealed class AdGame : IDisposable
 
     public void Seconds(double seconds)
     {
-        var end = Runtime.Time.TimeAsDouble + seconds;
-        while (Runtime.Time.TimeAsDouble < end - 1e-9) Frame();
+        var end = Runtime.Time.RunSeconds + seconds;
+        while (Runtime.Time.RunSeconds < end - 1e-9) Frame();
     }
 
     public int Count(string analyticsEvent) => Ads.Analytics.Recent.Count(e => e == analyticsEvent);

@@ -45,6 +45,8 @@ public static class AdScreenBuilder
         kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum).OutlineWidth = 0f;
         kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum).OutlineWidth = 0f;
         var close = kit.Button(card, "Close", SpriteNames.ButtonClose, new Vector2(-410f, 770f), new Vector2(110f, 110f));
+        // An advertisement holds play still, as it would on a phone.
+        DialogKeys.Attach(card, close, main: null, pausesPlay: true);
         return (card, close);
     }
 

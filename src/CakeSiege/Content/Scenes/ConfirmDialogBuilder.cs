@@ -34,6 +34,10 @@ public static class ConfirmDialogBuilder
         yes.AddListener(popup.OnYes);
         no.AddListener(popup.Close);
         ok.AddListener(popup.Close);
+        var keys = panel.AddComponent<DialogKeys>();
+        keys.closeButtons = [no, ok];
+        keys.mainButtons = [yes, ok];
+        keys.pausesPlay = true;
         root.SetActive(true);
         return popup;
     }

@@ -263,6 +263,7 @@ public sealed partial class PlaySceneBuilder
         var doubled = kit.Button(panel.GameObject, "DoubleButton", SpriteNames.ButtonOrange, new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");
         kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-110f, 6f), new Vector2(80f, 80f));
         doubled.AddListener(popup.OnWatchAdsX2);
+        DialogKeys.Attach(panel.GameObject, collect, collect, pausesPlay: false);
         panel.GameObject.SetActive(false);
         return popup;
     }

@@ -74,6 +74,7 @@ public sealed partial class PlaySceneBuilder
         shop.content = content.Transform;
         shop.rowSpacing = ShopRowSpacing;
         close.AddListener(shop.CloseMenu);
+        DialogKeys.Attach(menu, close, main: null, pausesPlay: false);
         return shop;
     }
 
@@ -134,6 +135,7 @@ public sealed partial class PlaySceneBuilder
         var doubled = kit.Button(popupObject, "BtnReceiveX2", SpriteNames.ButtonOrange, new Vector2(200f, -410f), new Vector2(340f, 130f), "x2");
         kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
         doubled.AddListener(popup.ReceiveX2);
+        DialogKeys.Attach(popupObject, receive, receive, pausesPlay: false);
         var controler = popupObject.AddComponent<UIButtonControler>();
         controler.menuObject = popupObject;
         popupObject.AddComponent<Animator>().AddClip(MergerClip(popup));

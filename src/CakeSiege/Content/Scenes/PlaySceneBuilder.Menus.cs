@@ -21,5 +21,7 @@ public sealed partial class PlaySceneBuilder
         var open = kit.Button(hud.TopBar, "ButtonSettings", SpriteNames.IconSettings, SettingsButtonPosition, new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
+        var quickBuy = hud.BottomBar.Find("BtnBuyCake")!.GetComponent<UIButton>()!;
+        DeskControlsBuilder.Build(kit, Root("DeskControls"), hud.TopBar, pauseOverlay, settings, quickBuy);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class PlaySceneBuilder
     private readonly List<GameObject> roots = new();
     private Hud hud = null!;
     private AudioSource musicSource = null!;
+    private DeskControlsBuilder.Overlay pauseOverlay = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {
@@ -58,6 +59,7 @@ public sealed partial class PlaySceneBuilder
         Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         BuildDefense(gameplay);
         BuildEconomy(gameplay);
+        pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         BuildMenus(gameplay);
         foreach (var root in roots) root.SetActive(true);

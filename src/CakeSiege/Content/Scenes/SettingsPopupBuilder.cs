@@ -33,8 +33,10 @@ public static class SettingsPopupBuilder
         var controler = root.AddComponent<UIButtonControler>();
         controler.menuObject = root;
         controler.backdrop = backdrop;
+        controler.realTime = true;
         var close = kit.Button(panel, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 470f), new Vector2(110f, 110f));
         close.AddListener(controler.CloseMenu);
+        DialogKeys.Attach(root, close, main: null, pausesPlay: true);
         if (confirm is not null)
         {
             var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(0f, -400f), new Vector2(420f, 130f), "Main menu");

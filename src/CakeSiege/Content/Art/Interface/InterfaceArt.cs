@@ -13,5 +13,6 @@ public static class InterfaceArt
         yield return new ArtJob("Title screen", () => [LoadingScreenPainter.Paint(), LogoPainter.Paint()]);
         yield return new ArtJob("Boss warning", BossWarningPainter.Paint);
         yield return new ArtJob("Controls", ControlsPainter.Paint);
+        yield return new ArtJob("Desk controls", DeskPainter.Paint);
     }
 }

@@ -1,0 +1,116 @@
+using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
+using SkiaSharp;
+
+namespace CakeSiege.Content.Art.Interface;
+
+/// <summary>
+/// The pieces of play at a desk: pause, play, speed and statistics symbols, the boss mark of the next-wave preview,
+/// and the world ring of a dragged cake's reach with the glow under the cakes it could merge with.
+/// </summary>
+internal static class DeskPainter
+{
+    private const float Size = 120;
+
+    /// <summary>The reach ring is painted small and scaled up: its radius in the painted sprite, in world units.</summary>
+    public const float RingRadius = 1.2f;
+
+    public static IEnumerable<PaintedSprite> Paint()
+    {
+        yield return Picture.Ui(SpriteNames.IconPause, Size, Size, Pause);
+        yield return Picture.Ui(SpriteNames.IconPlay, Size, Size, Play);
+        yield return Picture.Ui(SpriteNames.IconSpeed, Size, Size, Speed);
+        yield return Picture.Ui(SpriteNames.IconStats, Size, Size, Stats);
+        yield return Picture.Ui(SpriteNames.IconBoss, Size, Size, Boss);
+        yield return Picture.World(SpriteNames.RangeRing, RingRadius * 2f + 0.1f, RingRadius * 2f + 0.1f, Ring);
+        yield return Picture.World(SpriteNames.TwinGlow, 1.3f, 1.3f, TwinGlow);
+    }
+
+    private static void Pause(SKCanvas canvas)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddRoundRect(new SKRoundRect(new SKRect(28, 22, 52, 98), 8));
+        builder.AddRoundRect(new SKRoundRect(new SKRect(68, 22, 92, 98), 8));
+        using var bars = builder.Detach();
+        using var cream = Brush.Vertical(22, 98, Palette.Cream, Palette.Butter);
+        Outline.Piece(canvas, bars, cream, 6, 4);
+    }
+
+    private static void Play(SKCanvas canvas)
+    {
+        using var triangle = Triangle(34, 20, 96, 60, 34, 100);
+        using var mint = Brush.Vertical(20, 100, Tint.Lighter(Palette.Mint, 0.3f), Palette.Mint);
+        Outline.Piece(canvas, triangle, mint, 6, 4);
+    }
+
+    private static void Speed(SKCanvas canvas)
+    {
+        using var first = Triangle(14, 28, 60, 60, 14, 92);
+        using var second = Triangle(58, 28, 104, 60, 58, 92);
+        using var butter = Brush.Vertical(28, 92, Palette.Butter, Palette.Orange);
+        Outline.Piece(canvas, first, butter, 6, 4);
+        Outline.Piece(canvas, second, butter, 6, 4);
+    }
+
+    private static void Stats(SKCanvas canvas)
+    {
+        SKColor[] colours = [Palette.Strawberry, Palette.Sky, Palette.Mint];
+        float[] heights = [40, 62, 82];
+        for (var i = 0; i < 3; i++)
+        {
+            var left = 18 + i * 30;
+            using var builder = new SKPathBuilder();
+            builder.AddRoundRect(new SKRoundRect(new SKRect(left, 100 - heights[i], left + 24, 100), 5));
+            using var bar = builder.Detach();
+            using var fill = Brush.Vertical(100 - heights[i], 100, Tint.Lighter(colours[i], 0.25f), colours[i]);
+            Outline.Piece(canvas, bar, fill, 5, 3);
+        }
+    }
+
+    /// <summary>A red crown: the next wave brings a boss.</summary>
+    private static void Boss(SKCanvas canvas)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(16, 94);
+        builder.LineTo(12, 36);
+        builder.LineTo(38, 60);
+        builder.LineTo(60, 20);
+        builder.LineTo(82, 60);
+        builder.LineTo(108, 36);
+        builder.LineTo(104, 94);
+        builder.Close();
+        using var crown = builder.Detach();
+        using var red = Brush.Vertical(20, 94, Tint.Lighter(Palette.Danger, 0.3f), Palette.Danger);
+        Outline.Piece(canvas, crown, red, 6, 4);
+        using var jewel = Brush.Fill(Palette.Gold);
+        canvas.DrawCircle(60, 76, 9, jewel);
+    }
+
+    private static void Ring(SKCanvas canvas)
+    {
+        using var inside = Brush.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.04f), Tint.Fade(Palette.Sky, 0.22f));
+        canvas.DrawCircle(0, 0, RingRadius, inside);
+        using var under = Brush.Stroke(Tint.Fade(Palette.Ink, 0.5f), 0.035f);
+        canvas.DrawCircle(0, 0, RingRadius, under);
+        using var edge = Brush.Stroke(Palette.Cream, 0.018f);
+        canvas.DrawCircle(0, 0, RingRadius, edge);
+    }
+
+    private static void TwinGlow(SKCanvas canvas)
+    {
+        using var glow = Brush.Radial(new SKPoint(0, 0), 0.62f, Tint.Fade(Palette.Gold, 0.75f), Tint.Fade(Palette.Butter, 0.4f), Tint.Fade(Palette.Butter, 0f));
+        canvas.DrawCircle(0, 0, 0.62f, glow);
+        using var edge = Brush.Stroke(Palette.Gold, 0.05f);
+        canvas.DrawCircle(0, 0, 0.5f, edge);
+    }
+
+    private static SKPath Triangle(float x1, float y1, float x2, float y2, float x3, float y3)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(x1, y1);
+        builder.LineTo(x2, y2);
+        builder.LineTo(x3, y3);
+        builder.Close();
+        return builder.Detach();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using CakeSiege.Shared;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+/// <summary>Builds the pause overlay and the top bar's pause and speed buttons, and wires the keys to the play scene.</summary>
+public static class DeskControlsBuilder
+{
+    public const string OverlayName = "PauseOverlay";
+    public const string PauseButtonName = "BtnPause";
+    public const string SpeedButtonName = "BtnSpeed";
+
+    // Between the counters and the settings gear.
+    public static readonly Vector2 PauseButtonPosition = new(205f, 0f);
+    public static readonly Vector2 SpeedButtonPosition = new(320f, 0f);
+
+    public sealed record Overlay(GameObject Root, UIText Hint);
+
+    /// <summary>Build it before the popups' backdrop: a popup opened while paused shows above it.</summary>
+    public static Overlay BuildOverlay(SceneKit kit, GameObject canvas)
+    {
+        var shade = kit.Backdrop(canvas, OverlayName, 0.55f);
+        var root = shade.GameObject;
+        // A tap anywhere on the shade resumes, as on a phone.
+        root.AddComponent<UIButton>().AddListener(static () => DeskControls.Instance?.Resume());
+        kit.Image(root, "Icon", SpriteNames.IconPause, new Vector2(0f, 190f), new Vector2(200f, 200f));
+        kit.Text(root, "Title", "Paused", new Vector2(0f, 20f), 110f, SceneKit.Cream);
+        var hint = kit.Text(root, "Hint", DeskControls.ResumeHint, new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 900f);
+        kit.Text(root, "Keys", "S speed · B buy · Esc settings · F11 fullscreen", new Vector2(0f, -190f), 38f, PlaySceneBuilder.GoldInk, width: 950f);
+        root.SetActive(false);
+        return new Overlay(root, hint);
+    }
+
+    public static DeskControls Build(SceneKit kit, GameObject host, GameObject topBar, Overlay overlay, UIButtonControler settings, UIButton quickBuy)
+    {
+        var pause = kit.Button(topBar, PauseButtonName, SpriteNames.ButtonRound, PauseButtonPosition, new Vector2(100f, 100f));
+        var pauseIcon = kit.Image(pause.GameObject, "Icon", SpriteNames.IconPause, Vector2.Zero, new Vector2(62f, 62f));
+        var speed = kit.Button(topBar, SpeedButtonName, SpriteNames.ButtonRound, SpeedButtonPosition, new Vector2(100f, 100f));
+        kit.Image(speed.GameObject, "Icon", SpriteNames.IconSpeed, new Vector2(0f, 12f), new Vector2(56f, 56f));
+        var label = kit.Text(speed.GameObject, "Label", DeskControls.NormalSpeedLabel, new Vector2(0f, -28f), 34f, SceneKit.Cream);
+
+        var controls = host.AddComponent<DeskControls>();
+        controls.settings = settings;
+        controls.quickBuy = quickBuy;
+        controls.pauseOverlay = overlay.Root;
+        controls.txtPauseHint = overlay.Hint;
+        controls.txtSpeed = label;
+        controls.imgPause = pauseIcon;
+        controls.pauseSprite = kit.Sprite(SpriteNames.IconPause);
+        controls.playSprite = kit.Sprite(SpriteNames.IconPlay);
+        pause.AddListener(controls.TogglePause);
+        speed.AddListener(controls.ToggleSpeed);
+        return controls;
+    }
+}

@@ -1,0 +1,116 @@
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>
+/// Play at a desk: the keys, pausing (by the player, by a pausing popup, by a window in the background) and the
+/// game speed kept in the preferences. Runs in real time, so it answers while the game is paused.
+/// </summary>
+public sealed class DeskControls : Component
+{
+    public const string GameSpeedKey = "gameSpeed";
+    public const string PauseKey = "Space";
+    public const string AltPauseKey = "P";
+    public const string SpeedKey = "S";
+    public const string BuyKey = "B";
+    public const string CloseKey = "Escape";
+    public const string ConfirmKey = "Enter";
+    public const string ResumeHint = "Press Space or tap to resume";
+    public const string BackgroundHint = "Click the window to resume";
+    public const string NormalSpeedLabel = "x1";
+    public const string DoubleSpeedLabel = "x2";
+
+    public UIButtonControler settings = null!;
+    public UIButton quickBuy = null!;
+    public GameObject pauseOverlay = null!;
+    public UIText txtPauseHint = null!;
+    public UIText txtSpeed = null!;
+    public UIImage imgPause = null!;
+    public Sprite pauseSprite = null!;
+    public Sprite playSprite = null!;
+
+    private Action? openChanged;
+
+    public static DeskControls? Instance { get; private set; }
+
+    /// <summary>1 or 2: game updates per frame while playing.</summary>
+    public int Speed { get; private set; } = 1;
+    public bool PausedByPlayer { get; private set; }
+    public bool Paused => Time.Paused;
+
+    protected override bool UpdatesInRealTime => true;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Speed = Math.Clamp(Runtime.Prefs.GetInt(GameSpeedKey, 1), 1, GameTime.MaxScale);
+        txtSpeed.Text = SpeedLabel;
+        Apply();
+    }
+
+    protected override void OnEnable()
+    {
+        openChanged ??= Apply;
+        DialogKeys.OpenChanged += openChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        DialogKeys.OpenChanged -= openChanged;
+        // Another scene plays at its own pace.
+        Time.Scale = 1;
+    }
+
+    protected override void RealTimeUpdate()
+    {
+        var keys = Runtime.Keys;
+        if (keys.WasPressed(PauseKey) || keys.WasPressed(AltPauseKey)) TogglePause();
+        if (keys.WasPressed(SpeedKey)) ToggleSpeed();
+        if (keys.WasPressed(CloseKey)) CloseTopOrOpenSettings();
+        if (keys.WasPressed(ConfirmKey)) DialogKeys.TopIn(Scene)?.PressMain();
+        if (keys.WasPressed(BuyKey) && !Time.Paused) quickBuy.Click();
+        Apply();
+    }
+
+    public void TogglePause()
+    {
+        PausedByPlayer = !PausedByPlayer;
+        AudioSystem.Instance?.PlayButtonSound();
+        Apply();
+    }
+
+    public void Resume()
+    {
+        if (!PausedByPlayer) return;
+        TogglePause();
+    }
+
+    public void ToggleSpeed()
+    {
+        Speed = Speed == 1 ? GameTime.MaxScale : 1;
+        Runtime.Prefs.SetInt(GameSpeedKey, Speed);
+        txtSpeed.Text = SpeedLabel;
+        AudioSystem.Instance?.PlayButtonSound();
+        Apply();
+    }
+
+    private string SpeedLabel => Speed == 1 ? NormalSpeedLabel : DoubleSpeedLabel;
+
+    private void CloseTopOrOpenSettings()
+    {
+        if (DialogKeys.TopIn(Scene) is { } top) top.PressClose();
+        else settings.OnOpen();
+    }
+
+    private void Apply()
+    {
+        var inBackground = !Runtime.Window.Focused;
+        var paused = PausedByPlayer || inBackground || DialogKeys.AnyPausingIn(Scene);
+        Time.Scale = paused ? 0 : Speed;
+        imgPause.Sprite = PausedByPlayer ? playSprite : pauseSprite;
+        var overlay = PausedByPlayer || inBackground;
+        if (pauseOverlay.ActiveSelf != overlay) pauseOverlay.SetActive(overlay);
+        if (overlay) txtPauseHint.Text = inBackground ? BackgroundHint : ResumeHint;
+    }
+}

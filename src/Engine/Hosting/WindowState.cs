@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>What the game knows of its window: the host reports focus and carries out fullscreen requests; headless, nothing changes.</summary>
+public sealed class WindowState
+{
+    public const string FullscreenKey = "F11";
+    public const string AltFullscreenKey = "Alt+Enter";
+
+    /// <summary>False while the window is in the background or minimised.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Asked for by the game or the keys; the host makes the window follow.</summary>
+    public bool Fullscreen { get; set; }
+}
