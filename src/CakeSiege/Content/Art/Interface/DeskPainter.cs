@@ -38,15 +38,15 @@ internal static class DeskPainter
 
     private static void Play(SKCanvas canvas)
     {
-        using var triangle = Triangle(34, 20, 96, 60, 34, 100);
+        using var triangle = Shapes.Polygon(new SKPoint(34, 20), new SKPoint(96, 60), new SKPoint(34, 100));
         using var mint = Brush.Vertical(20, 100, Tint.Lighter(Palette.Mint, 0.3f), Palette.Mint);
         Outline.Piece(canvas, triangle, mint, 6, 4);
     }
 
     private static void Speed(SKCanvas canvas)
     {
-        using var first = Triangle(14, 28, 60, 60, 14, 92);
-        using var second = Triangle(58, 28, 104, 60, 58, 92);
+        using var first = Shapes.Polygon(new SKPoint(14, 28), new SKPoint(60, 60), new SKPoint(14, 92));
+        using var second = Shapes.Polygon(new SKPoint(58, 28), new SKPoint(104, 60), new SKPoint(58, 92));
         using var butter = Brush.Vertical(28, 92, Palette.Butter, Palette.Orange);
         Outline.Piece(canvas, first, butter, 6, 4);
         Outline.Piece(canvas, second, butter, 6, 4);
@@ -70,16 +70,8 @@ internal static class DeskPainter
     /// <summary>A red crown: the next wave brings a boss.</summary>
     private static void Boss(SKCanvas canvas)
     {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(16, 94);
-        builder.LineTo(12, 36);
-        builder.LineTo(38, 60);
-        builder.LineTo(60, 20);
-        builder.LineTo(82, 60);
-        builder.LineTo(108, 36);
-        builder.LineTo(104, 94);
-        builder.Close();
-        using var crown = builder.Detach();
+        using var crown = Shapes.Polygon(new SKPoint(16, 94), new SKPoint(12, 36), new SKPoint(38, 60), new SKPoint(60, 20),
+            new SKPoint(82, 60), new SKPoint(108, 36), new SKPoint(104, 94));
         using var red = Brush.Vertical(20, 94, Tint.Lighter(Palette.Danger, 0.3f), Palette.Danger);
         Outline.Piece(canvas, crown, red, 6, 4);
         using var jewel = Brush.Fill(Palette.Gold);
@@ -102,15 +94,5 @@ internal static class DeskPainter
         canvas.DrawCircle(0, 0, 0.62f, glow);
         using var edge = Brush.Stroke(Palette.Gold, 0.05f);
         canvas.DrawCircle(0, 0, 0.5f, edge);
-    }
-
-    private static SKPath Triangle(float x1, float y1, float x2, float y2, float x3, float y3)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(x1, y1);
-        builder.LineTo(x2, y2);
-        builder.LineTo(x3, y3);
-        builder.Close();
-        return builder.Detach();
     }
 }
