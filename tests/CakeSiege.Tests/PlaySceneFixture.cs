@@ -52,7 +52,15 @@ public sealed class PlaySceneFixture : IDisposable
 
     public List<CellManager> Cells => Gameplay.Instance.cells;
 
-    public string SaveText => File.ReadAllText(SavePath);
+    /// <summary>The save file once the background writer has written the newest save.</summary>
+    public string SaveText
+    {
+        get
+        {
+            Runtime?.Writers.Flush();
+            return File.ReadAllText(SavePath);
+        }
+    }
 
     public void Dispose()
     {

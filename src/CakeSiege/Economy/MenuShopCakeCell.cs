@@ -84,7 +84,7 @@ public sealed class MenuShopCakeCell : Component
         target.Appear();
         var counts = GameSystem.userdata!.buyCakeCounts;
         counts.TryGetValue(cakeIndex, out var bought);
-        counts[cakeIndex] = bought + 1;
+        counts[cakeIndex] = Math.Min(bought + 1, SaveRules.MaxPriceCount);
         MenuShopCake.Instance?.UpdateVisual();
     }
 

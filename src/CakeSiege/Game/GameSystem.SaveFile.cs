@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 using Engine;
 
@@ -12,29 +11,15 @@ public sealed partial class GameSystem
 
     public static UserData? userdata;
 
+    /// <summary>Reads the save (repairing, restoring or starting afresh as needed, and telling the player) and writes back any change.</summary>
     public static void LoadUserData()
     {
-        if (!FileUtilities.IsFileExist(USER_DATA_FILE_NAME, false))
-        {
-            StartNewRecord();
-            return;
-        }
-        try
-        {
-            userdata = FileUtilities.DeserializeObjectFromFile(USER_DATA_FILE_NAME, false, UserDataJson.Default.UserData)
-                ?? throw new JsonException("the file holds null");
-            PadBoard(userdata);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or DecoderFallbackException)
-        {
-            // Never overwrite a save we cannot read: keep it aside for the player (or us) to recover.
-            var path = FileUtilities.GetWritablePath(USER_DATA_FILE_NAME, "");
-            var aside = AtomicFile.KeepAside(path, Instance?.Runtime.Clock.Now ?? DateTime.Now);
-            FileUtilities.Log?.Write($"Save file could not be read ({e.Message}); kept aside as {aside}; starting a new record");
-            StartNewRecord();
-        }
+        var (record, changed) = Store().Load(SaveRules.OfLoadedData());
+        userdata = record;
+        if (changed) SaveUserDataToLocal();
     }
 
+    /// <summary>Serialises the record on this thread and hands the bytes to the background writer.</summary>
     public static void SaveUserDataToLocal()
     {
         var record = userdata;
@@ -45,14 +30,16 @@ public sealed partial class GameSystem
         var writer = saveWriter ??= new Utf8JsonWriter(SaveBytes, WriterOptionsOf(UserDataJson.Default.Options));
         writer.Reset(SaveBytes);
         JsonSerializer.Serialize(writer, record, UserDataJson.Default.UserData);
-        FileUtilities.SaveFile(SaveBytes.WrittenSpan, SavePath(), true);
+        Store().Save(SaveBytes.WrittenSpan);
     }
 
-    // Every gold change saves, so the JSON buffer, its writer and the file's path are kept between saves.
+    /// <summary>Waits until the newest save is on disk: for tests and tools that read the file.</summary>
+    public static void FlushSaves() => store?.Flush();
+
+    // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves.
     private static readonly ArrayBufferWriter<byte> SaveBytes = new(4096);
     private static Utf8JsonWriter? saveWriter;
-    private static string? savePathFolder;
-    private static string? savePath;
+    private static SaveStore? store;
 
     // The same output as serialising to text with the context's options.
     private static JsonWriterOptions WriterOptionsOf(JsonSerializerOptions options) => new()
@@ -63,29 +50,17 @@ public sealed partial class GameSystem
         SkipValidation = true,
     };
 
-    private static string SavePath()
+    // One store per runtime and folder: tests and tools start many runtimes in one process.
+    private static SaveStore Store()
     {
+        var runtime = Instance.Runtime;
         var folder = FileUtilities.WritableFolder;
-        if (!ReferenceEquals(folder, savePathFolder) || savePath is null)
-        {
-            savePath = FileUtilities.GetWritablePath(USER_DATA_FILE_NAME, "");
-            savePathFolder = folder;
-        }
-        return savePath;
+        if (store is { } current && ReferenceEquals(current.Runtime, runtime) && ReferenceEquals(storeFolder, folder)) return current;
+        storeFolder = folder;
+        return store = new SaveStore(runtime, FileUtilities.GetWritablePath(USER_DATA_FILE_NAME, ""));
     }
 
-    // A short or missing board list would leave cells without an entry; pad it, never shrink it.
-    private static void PadBoard(UserData record)
-    {
-        record.cakeInfos ??= new List<int>();
-        while (record.cakeInfos.Count < UserData.BoardSize) record.cakeInfos.Add(0);
-    }
-
-    private static void StartNewRecord()
-    {
-        userdata = new UserData();
-        SaveUserDataToLocal();
-    }
+    private static string? storeFolder;
 
     private static void CopyBoard(List<CellManager> cells, List<int> board)
     {

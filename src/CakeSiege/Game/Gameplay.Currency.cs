@@ -17,21 +17,23 @@ public sealed partial class Gameplay
     private RoutineHandle goldCount = RoutineHandle.None;
     private RoutineHandle diamondCount = RoutineHandle.None;
 
-    /// <summary>The record changes and is saved at once; only the counter lags behind.</summary>
+    /// <summary>The record changes and is saved at once; only the counter lags behind. Gold stops at its ceiling, never at infinity.</summary>
     public void AddGold(float amount)
     {
         var record = GameSystem.userdata!;
         var gold = record.gold;
+        var sum = Math.Clamp(gold + amount, 0f, SaveRules.MaxGold);
         StopCoroutine(goldCount);
-        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)(gold + amount), CounterEffectTime));
-        record.gold = gold + amount;
+        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)sum, CounterEffectTime));
+        record.gold = sum;
         GameSystem.SaveUserDataToLocal();
     }
 
+    /// <summary>Diamonds stop at the 32-bit limit instead of wrapping to a negative count.</summary>
     public void AddDiamond(float amount)
     {
         var record = GameSystem.userdata!;
-        var diamonds = record.diamond + (int)amount;
+        var diamonds = (int)Math.Clamp(record.diamond + (long)amount, 0L, int.MaxValue);
         StopCoroutine(diamondCount);
         diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
         record.diamond = diamonds;

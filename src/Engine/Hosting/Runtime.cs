@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class Runtime : IDisposable
 {
     public const string PreferencesFileName = "preferences.json";
+    public const string TraceFileName = "trace.log";
 
     private readonly PointerRouter router = new();
     private readonly SceneDrawer drawer = new();
@@ -15,9 +16,11 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(options.Seed);
         Clock = new WallClock(Time, options.ClockStart);
         Audio = options.Audio ?? new SilentAudioDevice();
-        var logFile = options.LogFile ?? (DataFolder is null ? null : Path.Combine(DataFolder, "trace.log"));
-        if (logFile is not null) Log.OpenFile(logFile);
-        Prefs = DataFolder is null ? new Preferences() : new Preferences(Path.Combine(DataFolder, PreferencesFileName), Log, () => Clock.Now);
+        Notices = new NoticeBoard(options.NoticeEcho);
+        var logFile = options.LogFile ?? (DataFolder is null ? null : Path.Combine(DataFolder, TraceFileName));
+        if (logFile is not null && !Log.OpenFile(logFile))
+            Notices.Post(new PlayerNotice("Diagnostic log goes to the terminal", Log.FileProblem!));
+        Prefs = DataFolder is null ? new Preferences() : new Preferences(Path.Combine(DataFolder, PreferencesFileName), Log, () => Clock.Now, Notices);
         Scenes = new SceneManager(this);
     }
 
@@ -29,6 +32,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Set once by the host before the first scene loads (a real device or the silent one).</summary>
     public IAudioDevice Audio { get; set; }
     public TraceLog Log { get; } = new();
+    /// <summary>What the player must be told: saves repaired or restored, files that cannot be written.</summary>
+    public NoticeBoard Notices { get; }
+    /// <summary>Files written off the frame; disposing the runtime waits for their last writes.</summary>
+    public BackgroundWriters Writers { get; } = new();
     public Preferences Prefs { get; }
     public Resources Resources { get; } = new();
     public PointerInput Pointer { get; } = new();
@@ -107,6 +114,7 @@ public sealed class Runtime : IDisposable
     {
         CurrentScene?.Unload();
         CurrentScene = null;
+        Writers.Dispose();
         Log.Dispose();
     }
 }

@@ -9,6 +9,8 @@ public sealed class RuntimeOptions
     public DateTime? ClockStart { get; init; }
     public IAudioDevice? Audio { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>Where player notices are echoed as they are posted (stderr for the executable); null echoes nowhere.</summary>
+    public TextWriter? NoticeEcho { get; init; }
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 }

@@ -12,13 +12,34 @@ public static class AtomicFile
     {
         var target = TargetOf(path);
         if (!string.IsNullOrEmpty(target.Folder) && !Directory.Exists(target.Folder)) Directory.CreateDirectory(target.Folder);
-        // A bare handle: no stream object or buffer for a write that is one call anyway.
-        using (var handle = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
+            // A bare handle: no stream object or buffer for a write that is one call anyway.
+            using (var handle = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            File.Move(target.Temporary, path, overwrite: true);
         }
-        File.Move(target.Temporary, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves a partial temporary file behind; the old file is untouched either way.
+            TryDelete(target.Temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next write truncates it.
+        }
     }
 
     private static Target TargetOf(string path)
@@ -33,12 +54,26 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Copies a file aside, "name.corrupt-yyyyMMddHHmmss", leaving the original in place; returns the copy's path.</summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        var aside = AsideName(path, now);
+        File.Copy(path, aside);
+        return aside;
+    }
+
     /// <summary>Renames an unreadable file aside, "name.corrupt-yyyyMMddHHmmss", and returns the new path.</summary>
     public static string KeepAside(string path, DateTime now)
     {
+        var aside = AsideName(path, now);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    private static string AsideName(string path, DateTime now)
+    {
         var aside = $"{path}.corrupt-{now:yyyyMMddHHmmss}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{now:yyyyMMddHHmmss}-{n}";
-        File.Move(path, aside);
         return aside;
     }
 }

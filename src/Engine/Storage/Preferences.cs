@@ -3,21 +3,40 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Key-value settings of integers, floats and texts, kept in a JSON file and written atomically on every change.</summary>
+/// <summary>
+/// Key-value settings of integers, floats and texts, kept in a JSON file and written atomically on every change.
+/// A write that fails leaves the old file, tells the player once, and is tried again at the next change.
+/// </summary>
 public sealed class Preferences
 {
     private enum Kind { Int, Float, Text }
 
     private readonly Dictionary<string, (Kind Kind, string Value)> values = new(StringComparer.Ordinal);
+    public const string WriteProblemKey = "preferences-write";
+
     private readonly string? path;
+    private readonly TraceLog? log;
+    private readonly NoticeBoard? notices;
 
     /// <summary>In-memory preferences, for tests and runs without a data folder.</summary>
     public Preferences() { }
 
-    public Preferences(string path, TraceLog log, Func<DateTime> now)
+    /// <summary>Throws UnreadableFileException when the file exists but may not be read; a file of bad content is kept aside.</summary>
+    public Preferences(string path, TraceLog log, Func<DateTime> now, NoticeBoard? notices = null)
     {
         this.path = path;
+        this.log = log;
+        this.notices = notices;
+        if (Directory.Exists(path)) throw new UnreadableFileException(path, "a folder stands where the file should be");
         if (File.Exists(path)) Load(path, log, now);
+    }
+
+    /// <summary>In-memory preferences read from a file's bytes; null and the reason when the content is not a preferences file.</summary>
+    public static Preferences? Parse(ReadOnlySpan<byte> json, out string? error)
+    {
+        var prefs = new Preferences();
+        error = prefs.Read(json);
+        return error is null ? prefs : null;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -63,14 +82,51 @@ public sealed class Preferences
             }
             json.WriteEndObject();
         }
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
+        try
+        {
+            AtomicFile.WriteAllBytes(path, buffer.ToArray());
+            notices?.Clear(WriteProblemKey);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Write($"Preferences could not be written to {path}: {e.Message}");
+            notices?.PostOnce(WriteProblemKey, new PlayerNotice("Settings cannot be saved", e.Message));
+        }
     }
 
     private void Load(string file, TraceLog log, Func<DateTime> now)
     {
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UnreadableFileException(file, e.Message);
+        }
+        if (Read(bytes) is not { } error) return;
+        values.Clear();
+        string aside;
+        try
+        {
+            aside = AtomicFile.KeepAside(file, now());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Writing over it would lose it, so play may not go on.
+            throw new UnreadableFileException(file, $"its content is damaged ({error}) and it cannot be moved aside: {e.Message}");
+        }
+        log.Write($"Preferences file {file} could not be read ({error}); kept aside as {aside}");
+        notices?.Post(new PlayerNotice("Settings could not be read and start afresh", "Kept aside as " + Path.GetFileName(aside)));
+    }
+
+    // Null when every entry was read; else the reason, with the entries read so far left in place.
+    private string? Read(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json.ToArray());
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
                 var kind = entry.Value.GetProperty("type").GetString() switch
@@ -82,12 +138,11 @@ public sealed class Preferences
                 };
                 values[entry.Name] = (kind, entry.Value.GetProperty("value").GetString() ?? "");
             }
+            return null;
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
         {
-            values.Clear();
-            var aside = AtomicFile.KeepAside(file, now());
-            log.Write($"Preferences file {file} could not be read ({e.Message}); kept aside as {aside}");
+            return e.Message;
         }
     }
 }

@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>
 /// Plain diagnostic lines, written to a file when one is set; the last lines stay in memory for tests.
 /// Opening a file moves the previous run's log to "name.1", so the log holds one run and never grows across runs.
+/// A log file that cannot be opened or written gives way to stderr: diagnostics never stop the game.
 /// </summary>
 public sealed class TraceLog : IDisposable
 {
@@ -21,7 +22,13 @@ public sealed class TraceLog : IDisposable
     private int keptStart;
     private int keptCount;
     private char[] numberLine = new char[64];
-    private StreamWriter? writer;
+    private TextWriter? writer;
+    private readonly TextWriter fallback;
+
+    public TraceLog(TextWriter? fallback = null) => this.fallback = fallback ?? Console.Error;
+
+    /// <summary>Why the log file could not be opened or written, once it gave way to stderr; else null.</summary>
+    public string? FileProblem { get; private set; }
 
     /// <summary>The kept lines, oldest first; made on demand, so reading them allocates.</summary>
     public IReadOnlyCollection<string> Recent
@@ -34,21 +41,41 @@ public sealed class TraceLog : IDisposable
         }
     }
 
-    public void OpenFile(string path)
+    /// <summary>Writes to the file from now on; false, with FileProblem set, when it cannot be opened and stderr takes its place.</summary>
+    public bool OpenFile(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         writer?.Dispose();
-        if (File.Exists(path)) File.Move(path, path + PreviousRunSuffix, overwrite: true);
-        // Others may read the live log, and a later run may move it aside while this one still writes.
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        writer = new StreamWriter(stream) { AutoFlush = true };
+        writer = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (File.Exists(path)) File.Move(path, path + PreviousRunSuffix, overwrite: true);
+            // Others may read the live log, and a later run may move it aside while this one still writes.
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            writer = new StreamWriter(stream) { AutoFlush = true };
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveWayToStderr($"the trace log {path} cannot be opened: {e.Message}");
+            return false;
+        }
     }
 
     public void Write(string line)
     {
         Keep(new Entry(line, false, 0));
-        writer?.WriteLine(line);
+        if (writer is null) return;
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
+            writer.WriteLine(line);
+        }
     }
 
     /// <summary>A line of a prefix and a whole number, written without making a string: for lines written every frame.</summary>
@@ -61,7 +88,24 @@ public sealed class TraceLog : IDisposable
         if (numberLine.Length < needed) numberLine = new char[needed];
         prefix.CopyTo(numberLine);
         value.TryFormat(numberLine.AsSpan(prefix.Length), out var digits, default, CultureInfo.InvariantCulture);
-        writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
+        try
+        {
+            writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
+            writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
+        }
+    }
+
+    private void GiveWayToStderr(string problem)
+    {
+        FileProblem = problem;
+        try { writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the file is given up anyway */ }
+        writer = fallback;
+        fallback.WriteLine($"Trace lines go to stderr: {problem}");
     }
 
     public bool Contains(string fragment)
@@ -71,7 +115,12 @@ public sealed class TraceLog : IDisposable
         return false;
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        if (ReferenceEquals(writer, fallback)) return;
+        try { writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a last flush onto a full disk */ }
+    }
 
     private void Keep(Entry entry)
     {

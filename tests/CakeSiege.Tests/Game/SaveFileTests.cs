@@ -1,5 +1,7 @@
 using System.Text.Json;
 using CakeSiege.Game;
+using CakeSiege.UI;
+using Engine;
 
 namespace CakeSiege.Tests.Game;
 
@@ -8,45 +10,40 @@ public sealed class SaveFileTests
     private const string NewRecord =
         """{"userid":null,"username":null,"usertoken":null,"facebookid":null,"facebooktoken":null,"googleid":null,"googletoken":null,"appleid":null,"appletoken":null,"diamond":0,"gold":0,"playtime":0,"rankpoint":0,"isVipMember":false,"currentXp":0,"baseXp":0,"lastlogin":0,"rewardCount":0,"nextReward":0,"receivedRewards":[false,false,false,false,false,false,false,false,false,false],"currentLevel":1,"currentWave":0,"cakeInfos":[0,0,0,0,0,0,0,0,0,0,0,0],"buyCakeCounts":{}}""";
 
+    private const string GoodSave = """{"gold":77,"diamond":5,"currentLevel":3,"cakeInfos":[4,0,0,0,0,0,0,0,0,0,0,2]}""";
+
     [Fact]
     public void FirstStartWritesTheNewRecordCompactlyWithTheMembersInOrder()
     {
         using var game = new PlaySceneFixture().Start();
-        var bytes = File.ReadAllBytes(game.SavePath);
-        Assert.NotEqual(0xEF, bytes[0]);
         Assert.Equal(NewRecord, game.SaveText);
+        Assert.NotEqual(0xEF, File.ReadAllBytes(game.SavePath)[0]);
         Assert.All(game.Cells, c => Assert.Equal(0, c.level));
+        Assert.Null(Banner(game).Current);
     }
 
     [Fact]
-    public void ValuesSurviveARoundTripAndUnknownMembersAreDropped()
+    public void UnknownMembersAreWrittenBackUnchangedAfterTheKnownOnes()
     {
-        var record = JsonSerializer.Deserialize(
-            """{"gold":12.5,"diamond":7,"currentLevel":4,"currentWave":2,"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"shinyNewField":true}""",
-            UserDataJson.Default.UserData)!;
-        var text = JsonSerializer.Serialize(record, UserDataJson.Default.UserData);
-        Assert.Contains("\"gold\":12.5,", text);
-        Assert.Contains("\"buyCakeCounts\":{\"3\":2}", text);
+        using var game = new PlaySceneFixture()
+            .WithSave("""{"gold":12.5,"shinyNewField":{"a":[1,2.50,"x"]},"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"later":null}""")
+            .Start();
+        Gameplay.Instance.AddGold(1f);
+        var text = game.SaveText;
+        var known = text.IndexOf("\"buyCakeCounts\":{", StringComparison.Ordinal);
+        Assert.True(known > 0);
+        Assert.EndsWith("""},"shinyNewField":{"a":[1,2.50,"x"]},"later":null}""", text);
+        Assert.Contains("\"gold\":13.5,", text);
         Assert.Contains("\"cakeInfos\":[0,0,0,0,-2,", text);
-        Assert.DoesNotContain("shinyNewField", text);
-        Assert.Equal(4, record.currentLevel);
     }
 
     [Fact]
-    public void AMissingShopMapLoadsEmpty()
-    {
-        var record = JsonSerializer.Deserialize("""{"gold":3}""", UserDataJson.Default.UserData)!;
-        Assert.Empty(record.buyCakeCounts);
-        Assert.Equal(3f, record.gold);
-        Assert.Equal(10, record.receivedRewards.Count);
-    }
-
-    [Fact]
-    public void AShortBoardIsPaddedWithEmptyCells()
+    public void AShortBoardIsPaddedWithEmptyCellsWithoutCountingAsARepair()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":3,"cakeInfos":[2,1]}""").Start();
         Assert.Equal(new[] { 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, GameSystem.userdata!.cakeInfos);
         Assert.Equal(2, game.Cells[0].level);
+        Assert.Empty(Aside(game));
     }
 
     [Fact]
@@ -57,18 +54,128 @@ public sealed class SaveFileTests
         Assert.Contains("\"cakeInfos\":[1,0,0,0,0,0,0,0,0,0,0,0,9,9]", game.SaveText);
     }
 
+    public static TheoryData<string, string, Func<UserData, bool>> OutOfRange => new()
+    {
+        { """{"gold":1e308}""", "gold", r => r.gold == SaveRules.MaxGold },
+        { """{"gold":-5,"diamond":-3}""", "gold, diamond", r => r.gold == 0f && r.diamond == 0 },
+        { """{"cakeInfos":[46,100,-46,-100,45,-45,0,0,0,0,0,0]}""", "cakeInfos", r => r.cakeInfos!.SequenceEqual(new[] { 0, 0, 0, 0, 45, -45, 0, 0, 0, 0, 0, 0 }) },
+        { """{"cakeInfos":[-2147483648,3]}""", "cakeInfos", r => r.cakeInfos![0] == 0 && r.cakeInfos[1] == 3 },
+        { """{"buyCakeCounts":null,"cakeInfos":null}""", "buyCakeCounts", r => r.buyCakeCounts is not null && r.cakeInfos!.Count == UserData.BoardSize },
+        { """{"buyCakeCounts":{"1":2147483647,"2":-7,"99":1,"0":4}}""", "buyCakeCounts", r => r.buyCakeCounts[1] == SaveRules.MaxPriceCount && r.buyCakeCounts.GetValueOrDefault(2) is >= 0 and < 10 && !r.buyCakeCounts.ContainsKey(99) && !r.buyCakeCounts.ContainsKey(0) },
+        { """{"currentLevel":999,"currentWave":2}""", "currentLevel", r => r.currentLevel == 45 && r.currentWave == 0 },
+        { """{"currentLevel":1,"currentWave":3}""", "currentWave", r => r.currentWave == 0 },
+        { """{"receivedRewards":null,"playtime":-1,"lastlogin":-9}""", "receivedRewards", r => r.receivedRewards.Count == UserData.RewardDays && r.playtime == 0f && r.lastlogin == 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void ValuesOutOfRangeAreRepairedAfterTheOriginalIsCopiedAside(string save, string member, Func<UserData, bool> repaired)
+    {
+        using var game = new PlaySceneFixture().WithSave(save).Start();
+        Assert.True(repaired(GameSystem.userdata!));
+        Assert.Equal(save, File.ReadAllText(Assert.Single(Aside(game))));
+        Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
+        Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
+        Assert.True(game.Runtime.Log.Contains(member.Split(',')[0]));
+        game.Seconds(2);
+        Gameplay.Instance.AddGold(10f);
+        Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
+    }
+
+    [Fact]
+    public void AGoodStartKeepsItsSaveAsTheBackup()
+    {
+        using var game = new PlaySceneFixture().WithSave(GoodSave).Start();
+        Assert.Equal(GoodSave, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
+        Assert.Null(Banner(game).Current);
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1,2,3]")]
     [InlineData("""{"gold":"lots"}""")]
+    [InlineData("""{"diamond":1e10}""")]
     [InlineData("null")]
-    public void AnUnreadableSaveIsKeptAsideAndPlayStartsAfresh(string content)
+    [InlineData("")]
+    public void AnUnreadableSaveIsKeptAsideAndTheBackupRestored(string content)
     {
-        using var game = new PlaySceneFixture().WithSave(content).Start();
-        var aside = Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".corrupt-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
+        var fixture = new PlaySceneFixture().WithSave(content);
+        File.WriteAllText(fixture.SavePath + SaveStore.BackupSuffix, GoodSave);
+        using var game = fixture.Start();
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Aside(game))));
+        Assert.Equal(77f, GameSystem.userdata!.gold);
+        Assert.Equal(4, game.Cells[0].level);
+        Assert.Contains("\"gold\":77,", game.SaveText);
+        Assert.Equal("Your save was restored from its backup", Banner(game).Current?.Title);
+        Assert.StartsWith("Unreadable file kept as " + GameSystem.USER_DATA_FILE_NAME + ".corrupt-", Banner(game).Current?.Detail);
+    }
+
+    [Fact]
+    public void WithoutAUsableBackupAnUnreadableSaveGivesANewRecordAndBothFilesAreKept()
+    {
+        var fixture = new PlaySceneFixture().WithSave("{broken");
+        File.WriteAllText(fixture.SavePath + SaveStore.BackupSuffix, "{also broken");
+        using var game = fixture.Start();
         Assert.Equal(NewRecord, game.SaveText);
+        Assert.Equal(["{also broken", "{broken"], Directory.GetFiles(game.Folder, "*.corrupt-*").Select(File.ReadAllText).Order());
+        Assert.Equal("Your save could not be read: a new game starts", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains("kept aside"));
     }
+
+    [Fact]
+    public void AFolderWhereTheSaveShouldBeStopsTheGameWithoutTouchingIt()
+    {
+        var fixture = new PlaySceneFixture();
+        Directory.CreateDirectory(fixture.SavePath);
+        using var game = fixture;
+        var error = Assert.Throws<UnreadableFileException>(() => game.Start());
+        Assert.Equal(fixture.SavePath, error.FilePath);
+        Assert.True(Directory.Exists(fixture.SavePath));
+    }
+
+    [Fact]
+    public void AFailingWriteKeepsTheLastGoodFileWarnsOnceAndRetriesAtTheNextSave()
+    {
+        using var game = new PlaySceneFixture().WithSave(GoodSave).Start();
+        var blocker = Directory.CreateDirectory(game.SavePath + ".tmp");
+        for (var i = 0; i < 3; i++)
+        {
+            Gameplay.Instance.AddGold(1f);
+            game.Runtime.Writers.Flush();
+            game.Frame();
+        }
+        Assert.Equal(GoodSave, File.ReadAllText(game.SavePath));
+        Assert.Equal("Progress cannot be saved", Banner(game).Current?.Title);
+        Assert.Equal(0, game.Runtime.Notices.Count);
+
+        blocker.Delete();
+        Gameplay.Instance.AddGold(1f);
+        Assert.Contains("\"gold\":81,", game.SaveText);
+        game.Seconds(NoticeBanner.ShowSeconds + 0.5);
+        Assert.Equal("Progress is saved again", Banner(game).Current?.Title);
+    }
+
+    [Fact]
+    public void PriceCountersStopAtTheirCeilingInsteadOfWrappingToFreeCakes()
+    {
+        using var game = new PlaySceneFixture().WithSave($$$"""{"buyCakeCounts":{"1":{{{SaveRules.MaxPriceCount}}}}}""").Start();
+        var price = GameSystem.GetGoldPrice(1);
+        Assert.True(price > 1e15f);
+        Assert.Equal(SaveRules.MaxPriceCount, GameSystem.userdata!.buyCakeCounts[1]);
+    }
+
+    [Fact]
+    public void GoldStopsAtItsCeilingAndStillSaves()
+    {
+        using var game = new PlaySceneFixture().WithSave("""{"gold":9e17}""").Start();
+        Gameplay.Instance.AddGold(float.MaxValue);
+        Assert.Equal(SaveRules.MaxGold, GameSystem.userdata!.gold);
+        Assert.Equal(SaveRules.MaxGold, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle());
+    }
+
+    private static string[] Aside(PlaySceneFixture game) => Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".corrupt-*");
+
+    private static NoticeBanner Banner(PlaySceneFixture game) => game.Runtime.CurrentScene!.Find("NoticeBanner")!.GetComponent<NoticeBanner>()!;
+
+    private static UserData Reload(PlaySceneFixture game) => JsonSerializer.Deserialize(game.SaveText, UserDataJson.Default.UserData)!;
 }

@@ -62,6 +62,7 @@ public sealed partial class PlaySceneBuilder
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         BuildMenus(gameplay);
+        BuildNoticeBanner();
         foreach (var root in roots) root.SetActive(true);
         scene.Canvas.SetActive(true);
     }
@@ -83,6 +84,19 @@ public sealed partial class PlaySceneBuilder
                 price = entry.Price,
             });
         }
+    }
+
+    // Last on the canvas, so a notice shows above popups and menus.
+    private void BuildNoticeBanner()
+    {
+        var host = scene.Canvas.CreateChild("NoticeBanner", new Vector3(0f, 690f, 0f));
+        var banner = host.AddComponent<UI.NoticeBanner>();
+        var panel = kit.Image(host, "Panel", "panel/dialog", Vector2.Zero, new Vector2(1000f, 230f));
+        banner.panel = panel.GameObject;
+        banner.txtTitle = kit.Text(panel.GameObject, "Title", "", new Vector2(0f, 40f), 46f, SceneKit.Ink);
+        banner.txtTitle.OutlineWidth = 0f;
+        banner.txtDetail = kit.Text(panel.GameObject, "Detail", "", new Vector2(0f, -36f), 34f, SceneKit.Ink);
+        banner.txtDetail.OutlineWidth = 0f;
     }
 
     private List<Waiter> BuildWaiters()

@@ -1,0 +1,25 @@
+using CakeSiege.Defense;
+
+namespace CakeSiege.Game;
+
+/// <summary>The ranges a save's values must lie in, taken from the cake and level tables the game runs with.</summary>
+public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel)
+{
+    /// <summary>Gold beyond this is kept at it: whole-number counters and sums stay exact far below the float limit.</summary>
+    public const float MaxGold = 1e18f;
+
+    /// <summary>
+    /// A price grows by 10 % per purchase; past this many it is already beyond any reachable gold, and a counter
+    /// that kept counting would wrap past the 32-bit limit into a negative count and a free cake.
+    /// </summary>
+    public const int MaxPriceCount = 500;
+
+    /// <summary>The highest level of play; entry 0 of the level list is never played.</summary>
+    public int LastLevel => WavesOfLevel.Count - 1;
+
+    public int WavesOf(int level) => WavesOfLevel[Math.Clamp(level, 1, LastLevel)];
+
+    /// <summary>The rules of the play scene's own tables.</summary>
+    public static SaveRules OfLoadedData() =>
+        new(CakeData.Instance.MaxLevel, LevelData.Instance.levelInfos.Select(l => l.waveAmount).ToArray());
+}
