@@ -2,6 +2,7 @@ using CakeSiege.Autoplay;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
 using Engine;
+using Engine.RaylibHost;
 
 namespace CakeSiege;
 
@@ -9,6 +10,10 @@ public static class Program
 {
     public const int BadUsage = 2;
     public const int BadData = 3;
+    public const int UnreadableFile = 4;
+    public const int UnusableDataFolder = 5;
+    public const int NoDisplay = 6;
+    public const int Crashed = 7;
 
     public static int Main(string[] args)
     {
@@ -42,24 +47,53 @@ public static class Program
         }
 
         var folder = options.DataDir ?? DataFolder.Default();
-        Directory.CreateDirectory(folder);
+        try
+        {
+            DataFolder.Prepare(folder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"CakeSiege: {e.Message} (choose another with --data-dir)");
+            return UnusableDataFolder;
+        }
+        var crashes = new CrashReporter(folder);
+        crashes.CatchOtherThreads(Crashed);
         var runtimeOptions = new RuntimeOptions
         {
             DataFolder = folder,
             Seed = options.Seed,
             ClockStart = options.Clock,
             LogFile = options.LogFile,
+            NoticeEcho = Console.Error,
         };
         Action<Runtime>? player = options.Autoplay ? new AutoPlayer(options.AutoplayWatchesAds).BeforeFrame
             : script is null ? null : new ScriptPlayer(script).BeforeFrame;
-        return options.Headless
-            ? RunHeadless(options, runtimeOptions, data, player)
-            : WindowLauncher.Run(options, runtimeOptions, data, player);
+        try
+        {
+            return options.Headless
+                ? RunHeadless(options, runtimeOptions, data, player, crashes)
+                : WindowLauncher.Run(options, runtimeOptions, data, player, crashes);
+        }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"CakeSiege: {e.Message}. Nothing was written over it: fix its permissions or move it away.");
+            return UnreadableFile;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"CakeSiege: cannot open the game window: {e.Message} (--headless runs without one)");
+            return NoDisplay;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(CrashReporter.Summary(e, crashes.Write(e)));
+            return Crashed;
+        }
     }
 
-    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player)
+    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
     {
-        using var runtime = GameSetup.StartHeadless(runtimeOptions, data);
+        using var runtime = GameSetup.StartHeadless(runtimeOptions, data, crashes.Watch);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
         var host = new HeadlessHost(runtime);

@@ -47,16 +47,18 @@ public sealed class RaylibWindowHost : IDisposable
     /// Opens the window and loads the font, once per process; the log receives the font fallback line.
     /// With preferences, the window opens where it was last closed (size, place, monitor, fullscreen) and
     /// remembers that again when the run ends. GL belongs to this thread: upload, run and dispose on it too.
+    /// Throws WindowUnavailableException when there is no display to open it on, before raylib is called.
     /// </summary>
     public static RaylibWindowHost Open(WindowSettings settings, TraceLog log, Preferences? prefs = null)
     {
         if (windowOpened) throw new InvalidOperationException("the game window can be opened only once per process");
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         windowOpened = true;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = settings.WindowSize ?? (FallbackWidth, FallbackHeight);
         InitWindow(width, height, settings.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
+        if (!IsWindowReady()) throw new WindowUnavailableException("the window system refused to open a window");
         var saved = settings.WindowSize is null && prefs is not null ? WindowPlacement.Load(prefs) : null;
         if (saved is not null) PlaceAsBefore(saved);
         else if (settings.WindowSize is null) FitToMonitor();

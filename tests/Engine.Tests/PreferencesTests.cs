@@ -62,9 +62,39 @@ public sealed class PreferencesTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(runtime.Log.Contains(Path.GetFileName(aside)));
+        Assert.True(runtime.Notices.TryTake(out var told));
+        Assert.Contains(Path.GetFileName(aside), told.Detail);
 
         runtime.Prefs.SetInt("Coins", 3);
         using var again = new Runtime(new RuntimeOptions { DataFolder = folder.Path });
         Assert.Equal(3, again.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void AFolderWherePreferencesShouldBeStopsTheRuntimeBeforeAnythingIsWritten()
+    {
+        var path = folder.File(Runtime.PreferencesFileName);
+        Directory.CreateDirectory(path);
+        var error = Assert.Throws<UnreadableFileException>(Open);
+        Assert.Equal(path, error.FilePath);
+    }
+
+    [Fact]
+    public void AFailingWriteKeepsTheValueInMemoryWarnsOnceAndTheNextChangeTriesAgain()
+    {
+        using var runtime = Open();
+        runtime.Prefs.SetInt("Coins", 1);
+        var blocker = Directory.CreateDirectory(folder.File(Runtime.PreferencesFileName + ".tmp"));
+        runtime.Prefs.SetInt("Coins", 2);
+        runtime.Prefs.SetInt("Coins", 3);
+        Assert.Equal(3, runtime.Prefs.GetInt("Coins"));
+        Assert.True(runtime.Notices.TryTake(out var told));
+        Assert.Equal("Settings cannot be saved", told.Title);
+        Assert.False(runtime.Notices.TryTake(out _));
+
+        blocker.Delete();
+        runtime.Prefs.SetInt("Coins", 4);
+        using var again = new Runtime(new RuntimeOptions { DataFolder = folder.Path });
+        Assert.Equal(4, again.Prefs.GetInt("Coins"));
     }
 }

@@ -70,4 +70,20 @@ public sealed class TraceLogTests : IDisposable
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    [Fact]
+    public void ALogFileThatCannotBeOpenedGivesWayToStderrAndKeepsTheLines()
+    {
+        var path = folder.File("trace.log");
+        Directory.CreateDirectory(path);
+        var stderr = new StringWriter();
+        using var log = new TraceLog(stderr);
+        Assert.False(log.OpenFile(path));
+        log.Write("still here");
+        log.Write("count ", 3);
+        Assert.Contains(path, log.FileProblem);
+        Assert.Contains("still here", stderr.ToString());
+        Assert.Contains("count 3", stderr.ToString());
+        Assert.True(log.Contains("still here"));
+    }
 }

@@ -22,9 +22,10 @@ public static class GameSetup
     }
 
     /// <summary>Headless: everything is prepared before the first frame, so a run repeats frame for frame.</summary>
-    public static Runtime StartHeadless(RuntimeOptions options, GameData data)
+    public static Runtime StartHeadless(RuntimeOptions options, GameData data, Action<TraceLog>? watchLog = null)
     {
         var runtime = new Runtime(options);
+        watchLog?.Invoke(runtime.Log);
         Install(runtime, data, null);
         runtime.Scenes.PrepareAll();
         runtime.Scenes.LoadScene(SceneIds.Loading);

@@ -8,10 +8,13 @@ namespace CakeSiege.Hosting;
 /// <summary>Runs the game in a window: loading scene first, the play scene once the art and sounds are ready.</summary>
 public static class WindowLauncher
 {
-    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player)
+    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
     {
+        // Before any work starts: without a display there is nothing to paint for.
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         ContentLoader.StartJobs(data);
         using var runtime = new Runtime(runtimeOptions);
+        crashes.Watch(runtime.Log);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);

@@ -49,7 +49,7 @@ public sealed class AdManager : Component
         onReward = null;
         bannerView = null;
         Network = new AdNetwork(settings, NetworkSeed);
-        Analytics = new AnalyticsLog(Runtime.DataFolder, Runtime.Clock, Runtime.Log);
+        Analytics = new AnalyticsLog(Runtime.DataFolder, Runtime.Clock, Runtime.Log, Runtime.Notices);
         Network.Initialize(static () => { });
         LoadRewardedAds();
         LoadInterstitialAds();

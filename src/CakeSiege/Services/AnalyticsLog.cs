@@ -9,6 +9,7 @@ namespace CakeSiege.Services;
 public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.log";
+    public const string WriteProblemKey = "analytics-write";
     private const int KeptEvents = 200;
 
     private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
@@ -17,12 +18,14 @@ public sealed class AnalyticsLog
     private readonly string? path;
     private readonly WallClock clock;
     private readonly TraceLog trace;
+    private readonly NoticeBoard? notices;
 
-    public AnalyticsLog(string? dataFolder, WallClock clock, TraceLog trace)
+    public AnalyticsLog(string? dataFolder, WallClock clock, TraceLog trace, NoticeBoard? notices = null)
     {
         path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         this.clock = clock;
         this.trace = trace;
+        this.notices = notices;
     }
 
     /// <summary>The names of the last events, oldest first.</summary>
@@ -36,11 +39,13 @@ public sealed class AnalyticsLog
         try
         {
             File.AppendAllText(path, Line(name, clock.Now) + "\n", NoMark);
+            notices?.Clear(WriteProblemKey);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Analytics must never stop the game; say so in the trace and play on.
+            // Analytics must never stop the game; say so once and play on, trying again at the next event.
             trace.Write($"Analytics event {name} could not be written to {path}: {e.Message}");
+            notices?.PostOnce(WriteProblemKey, new PlayerNotice("Play statistics cannot be written", e.Message));
         }
     }
 
