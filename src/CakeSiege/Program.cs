@@ -2,7 +2,6 @@ using CakeSiege.Autoplay;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
 using Engine;
-using Engine.RaylibHost;
 
 namespace CakeSiege;
 
@@ -78,11 +77,6 @@ public static class Program
         {
             Console.Error.WriteLine($"CakeSiege: {e.Message}. Nothing was written over it: fix its permissions or move it away.");
             return UnreadableFile;
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"CakeSiege: cannot open the game window: {e.Message} (--headless runs without one)");
-            return NoDisplay;
         }
         catch (Exception e)
         {

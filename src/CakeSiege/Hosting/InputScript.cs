@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CakeSiege.Game;
 
 namespace CakeSiege.Hosting;
 
@@ -44,9 +45,14 @@ public static class InputScript
         var e = new ScriptEvent(seconds, action, line);
         switch (action)
         {
-            case ScriptAction.Click or ScriptAction.Key:
+            case ScriptAction.Click:
                 Expect(words, 3);
                 return e with { Name = words[2] };
+            case ScriptAction.Key:
+                Expect(words, 3);
+                return WindowLauncher.KnowsKey(words[2])
+                    ? e with { Name = words[2] }
+                    : throw new FormatException($"'{words[2]}' is not a key name the game knows");
             case ScriptAction.Drag:
                 Expect(words, 4);
                 return e with { Cell = ParseCell(words[2]), ToCell = ParseCell(words[3]) };
@@ -62,10 +68,14 @@ public static class InputScript
         if (words.Length != count) throw new FormatException($"expected {count - 2} target word(s) after '{words[1]}'");
     }
 
-    private static int ParseCell(string word) =>
-        word.StartsWith("cell:", StringComparison.Ordinal) && int.TryParse(word.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+    private static int ParseCell(string word)
+    {
+        if (!word.StartsWith("cell:", StringComparison.Ordinal) || !int.TryParse(word.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            throw new FormatException($"'{word}' is not a cell like cell:3");
+        return index < UserData.BoardSize
             ? index
-            : throw new FormatException($"'{word}' is not a cell like cell:3");
+            : throw new FormatException($"'{word}' is outside the board (cells 0 to {UserData.BoardSize - 1})");
+    }
 
     private static float ParseNumber(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)

@@ -8,7 +8,24 @@ namespace CakeSiege.Hosting;
 /// <summary>Runs the game in a window: loading scene first, the play scene once the art and sounds are ready.</summary>
 public static class WindowLauncher
 {
+    /// <summary>The exit code: 0, or Program.NoDisplay with a one-line message when no window can be opened.</summary>
     public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
+    {
+        try
+        {
+            return Play(options, runtimeOptions, data, player, crashes);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"CakeSiege: cannot open the game window: {e.Message} (--headless runs without one)");
+            return Program.NoDisplay;
+        }
+    }
+
+    /// <summary>Whether a script's key name is one the window's keyboard knows.</summary>
+    public static bool KnowsKey(string name) => KeyNames.IsKnown(name);
+
+    private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
     {
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);

@@ -90,14 +90,14 @@ public sealed class BackgroundFileWriter : IDisposable
                 hasPending = false;
                 busy = true;
             }
-            var error = Write(length);
+            // Reported before the write counts as done, so a flush also waits for the report.
+            Report(Write(length));
             lock (gate)
             {
                 busy = false;
                 Writes++;
                 Monitor.PulseAll(gate);
             }
-            Report(error);
         }
     }
 

@@ -58,11 +58,41 @@ public sealed class CommandLineTests
     [InlineData("1 tap cell:x", "'cell:x' is not a cell")]
     [InlineData("1 drag cell:1", "expected 2 target word(s)")]
     [InlineData("1 tap 0.5 high", "'high' is not a number")]
+    [InlineData("1 tap cell:99", "'cell:99' is outside the board (cells 0 to 11)")]
+    [InlineData("1 tap cell:12", "'cell:12' is outside the board")]
+    [InlineData("1 drag cell:0 cell:2147483647", "'cell:2147483647' is outside the board")]
+    [InlineData("1 key NoSuchKey", "'NoSuchKey' is not a key name the game knows")]
+    [InlineData("1 key escape", "'escape' is not a key name")]
     public void ABadScriptLineIsNamed(string line, string message)
     {
         var error = Assert.Throws<OptionsException>(() => InputScript.Parse(["# a comment", "", line], "s.txt"));
         Assert.Contains(message.Replace("line 1", "line 3"), error.Message);
     }
+
+    [Fact]
+    public void ABadScriptLineExitsWithCodeTwoBeforeTheGameStarts()
+    {
+        var script = Path.GetTempFileName();
+        File.WriteAllLines(script, ["0.5 tap cell:3", "1 key NoSuchKey"]);
+        try
+        {
+            Assert.Equal(Program.BadUsage, Program.Main(["--headless", "--frames", "1", "--script", script]));
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("P")]
+    [InlineData("7")]
+    [InlineData("Left")]
+    public void EveryKeyNameOfTheWindowIsAccepted(string key) =>
+        Assert.Equal(key, Assert.Single(InputScript.Parse([$"1 key {key}"], "s.txt")).Name);
 
     [Fact]
     public void ScriptEventsAreOrderedByTime()

@@ -91,7 +91,7 @@ public sealed partial class PlaySceneBuilder
     {
         var host = scene.Canvas.CreateChild("NoticeBanner", new Vector3(0f, 690f, 0f));
         var banner = host.AddComponent<UI.NoticeBanner>();
-        var panel = kit.Image(host, "Panel", "panel/dialog", Vector2.Zero, new Vector2(1000f, 230f));
+        var panel = kit.Image(host, "Panel", SpriteNames.PanelDialog, Vector2.Zero, new Vector2(1000f, 230f));
         banner.panel = panel.GameObject;
         banner.txtTitle = kit.Text(panel.GameObject, "Title", "", new Vector2(0f, 40f), 46f, SceneKit.Ink);
         banner.txtTitle.OutlineWidth = 0f;
