@@ -91,6 +91,8 @@ public sealed class CommandLineTests
     [InlineData("P")]
     [InlineData("7")]
     [InlineData("Left")]
+    [InlineData("F11")]
+    [InlineData("Alt+Enter")]
     public void EveryKeyNameOfTheWindowIsAccepted(string key) =>
         Assert.Equal(key, Assert.Single(InputScript.Parse([$"1 key {key}"], "s.txt")).Name);
 
