@@ -207,6 +207,28 @@ public class TweenTests
     }
 
     [Fact]
+    public void KillScaleStopsTheScaleTweensOfOneTransformAndLeavesItsMoveRunning()
+    {
+        using var f = new SceneFixture();
+        var victim = f.Create("victim").Transform;
+        var bystander = f.Create("bystander").Transform;
+        var tweens = f.Scene.Tweens;
+        var completions = 0;
+        tweens.Move(victim, new Vector3(1f, 0f, 0f), 0.5f);
+        tweens.Scale(victim, 2f, 1f).OnComplete(() => completions++);
+        tweens.Scale(bystander, 3f, 0.5f);
+        f.Step();
+
+        var scale = victim.LocalScale;
+        Assert.Equal(1, tweens.KillScale(victim));
+        f.Step(5);
+        Assert.Equal(scale, victim.LocalScale);
+        Assert.Equal(0, completions);
+        Assert.Equal(new Vector3(1f, 0f, 0f), victim.Position);
+        Assert.Equal(new Vector3(3f, 3f, 3f), bystander.LocalScale);
+    }
+
+    [Fact]
     public void KilledTweensStaleHandleDoesNothingToTheTweenInItsSlot()
     {
         using var f = new SceneFixture();

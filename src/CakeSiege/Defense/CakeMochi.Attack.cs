@@ -16,7 +16,8 @@ public sealed partial class CakeMochi
     protected override void Start()
     {
         frameAnimator = GetComponent<FrameAnimator>();
-        if (frameAnimator is not null) frameAnimator.RATE = FrameAnimator.DEFAULT_RATE;
+        // A cake first shown while attack x2 runs animates at the boosted pace like the others.
+        if (frameAnimator is not null) frameAnimator.RATE = FrameAnimator.DEFAULT_RATE * ATTACK_RATE / DEFAULT_ATTACK_RATE;
     }
 
     /// <summary>Each time the cell shows a cake, it starts fighting afresh; deactivation stops the routine.</summary>

@@ -13,6 +13,8 @@ public sealed partial class GameSystem
     {
         var t = obj.Transform;
         var tweens = realTime ? RealTimeTweens : Tweens;
+        // A close still running would hide the panel it is reopening, leaving only the backdrop on screen.
+        KillPopEffect(t);
         t.LocalScale = new Vector3(starScale, starScale, 0f);
         tweens.Scale(t, endScale * maxScale, speed)
             .OnComplete(static state => SettleScale((AppearState)state), new AppearState(tweens, t, endScale, speed));
@@ -23,9 +25,17 @@ public sealed partial class GameSystem
     {
         var t = obj.Transform;
         var tweens = realTime ? RealTimeTweens : Tweens;
+        KillPopEffect(t);
         t.LocalScale = new Vector3(starScale, starScale, 0f);
         tweens.Scale(t, starScale * maxScale, speed).OnComplete(() =>
             tweens.Scale(t, endScale, speed).OnComplete(() => obj.SetActive(false)));
+    }
+
+    /// <summary>A pop may have been started in either time, so both lose it.</summary>
+    private void KillPopEffect(Transform t)
+    {
+        Tweens.KillScale(t);
+        RealTimeTweens.KillScale(t);
     }
 
     /// <summary>Squash and stretch, back to scale 1.</summary>
@@ -40,19 +50,23 @@ public sealed partial class GameSystem
     /// <summary>Shows a banner with a pop-in, fades it and the words on it out after <paramref name="hold"/> s and hides it.</summary>
     public static void ShowImageBanner(UIImage img, float hold = 2f)
     {
-        img.GameObject.SetActive(true);
+        var banner = img.GameObject;
+        // The fade of an earlier showing would hide this one early.
+        Instance.Tweens.Kill(banner);
+        banner.SetActive(true);
         img.Color = Color.White;
-        var caption = img.GameObject.GetComponentInChildren<UIText>();
+        var caption = banner.GetComponentInChildren<UIText>();
         var ink = caption?.Color.WithAlpha(1f) ?? Color.White;
         if (caption is not null) caption.Color = ink;
-        Instance.DoEffectAppear(img.GameObject, 0.5f, 1f, 0.5f, 1.1f);
+        Instance.DoEffectAppear(banner, 0.5f, 1f, 0.5f, 1.1f);
         Instance.Tweens.DelayedCall(hold, () =>
             Instance.Tweens.Value(1f, 0f, 1f, alpha =>
                 {
                     img.Color = Color.White.WithAlpha(alpha);
                     if (caption is not null) caption.Color = ink.WithAlpha(alpha);
                 })
-                .OnComplete(() => img.GameObject.SetActive(false)));
+                .SetTarget(banner)
+                .OnComplete(() => banner.SetActive(false))).SetTarget(banner);
     }
 
     public void ShowHint(string text)

@@ -30,6 +30,8 @@ public sealed partial class Gameplay : Component
     protected override void Awake()
     {
         Instance = this;
+        // The rate is shared by every cake; a boost running when the last scene ended must not carry over.
+        Defense.CakeMochi.ATTACK_RATE = Defense.CakeMochi.DEFAULT_ATTACK_RATE;
         FitCamera(Scene.Camera);
         foreach (var waiter in waiters) waiter.GameObject.SetActive(false);
         menuBlackBackground.SetActive(false);
@@ -43,6 +45,7 @@ public sealed partial class Gameplay : Component
         txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
         txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
         StartCoroutine(SpawnBoxCorou());
+        StartBoosterRoutines();
     }
 
     /// <summary>Exactly 5.71 world units across, whatever the screen's shape.</summary>
@@ -103,8 +106,9 @@ public sealed partial class Gameplay : Component
     private CellManager? FindTwin(CellManager cell)
     {
         if (cell.level <= 0 || !CanMerge(cell.level)) return null;
+        // A cake in the player's hand stays where the player holds it.
         foreach (var other in cells)
-            if (!ReferenceEquals(other, cell) && other.level == cell.level) return other;
+            if (!ReferenceEquals(other, cell) && other.level == cell.level && !other.cake.isDragging) return other;
         return null;
     }
 

@@ -27,9 +27,9 @@ public sealed class Waiter : Component
         walk = animWalk.ToArray();
         dance = animDance.ToArray();
         toss = animTungNapVung.ToArray();
+        // Taken before the first frame: the party sends a waiter off in the same frame it shows it.
+        startPos = Transform.Position;
     }
-
-    protected override void Start() => startPos = Transform.Position;
 
     public void GoToTarget() => WalkTo(GameObject.Children[0].Transform.Position);
 

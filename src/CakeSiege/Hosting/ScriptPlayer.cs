@@ -37,7 +37,7 @@ public sealed class ScriptPlayer
         switch (e.Action)
         {
             case ScriptAction.Click:
-                if (scene.Find(e.Name!)?.GetComponent<UIButton>() is { } button) button.Click();
+                if (FindControl(scene, e.Name!) is { } button) button.Click();
                 else runtime.Log.Write($"script line {e.LineNumber}: no control named {e.Name}");
                 return;
             case ScriptAction.Key:
@@ -55,6 +55,23 @@ public sealed class ScriptPlayer
                 gestures.Drag(from, to);
                 break;
         }
+    }
+
+    /// <summary>Popups share control names (each has its BtnFree), so the one on screen wins over hidden ones.</summary>
+    private static UIButton? FindControl(Scene scene, string name)
+    {
+        foreach (var root in scene.Roots)
+            if (FindShown(root, name) is { } shown) return shown;
+        return scene.Find(name)?.GetComponent<UIButton>();
+    }
+
+    private static UIButton? FindShown(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Name == name && node.GetComponent<UIButton>() is { } button) return button;
+        foreach (var child in node.Children)
+            if (FindShown(child, name) is { } found) return found;
+        return null;
     }
 
     private static bool NeedsBoard(ScriptEvent e) => e.Cell is not null || e.ToCell is not null;

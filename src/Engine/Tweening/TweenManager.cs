@@ -65,6 +65,19 @@ public sealed class TweenManager
         return killed;
     }
 
+    /// <summary>Kills the scale tweens of a transform and leaves its moves running, so a new pop effect can take over.</summary>
+    public int KillScale(Transform transform)
+    {
+        var killed = 0;
+        foreach (var (index, generation) in active)
+        {
+            if (Get(index, generation) is not { Kind: TweenKind.Scale } tween || !ReferenceEquals(tween.Transform, transform)) continue;
+            Release(index);
+            killed++;
+        }
+        return killed;
+    }
+
     public void Clear()
     {
         foreach (var (index, generation) in active)

@@ -13,7 +13,7 @@ public sealed partial class PlaySceneBuilder
     private const int GarbageOrder = EffectOrder - 20;
     // The bar's centre lies between two board columns, so a cake resting on the board is never within the can's reach.
     private static readonly Vector2 QuickBuySlot = new(0f, 0f);
-    private static readonly Vector2 ShopButtonSlot = new(-420f, 0f);
+    private static readonly Vector2 ShopButtonSlot = new(-465f, 0f);
 
     private void BuildEconomy(Gameplay gameplay)
     {
@@ -22,19 +22,20 @@ public sealed partial class PlaySceneBuilder
         BuildGarbage(gameplay, quickBuy);
         var shop = BuildShop();
         gameplay.menuShopCake = shop;
-        var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, new Vector2(150f, 150f));
-        kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(110f, 110f));
+        var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, BoosterBuilder.ButtonSize);
+        kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
         shopButton.AddListener(() => MenuShopCake.Instance?.OpenMenu());
         gameplay.mergeAnimation = BuildMergePopup();
+        BoosterBuilder.BuildButtons(kit, hud.BottomBar, gameplay);
     }
 
     private GameObject BuildQuickBuy(Gameplay gameplay)
     {
-        // Wide enough for a price like "999.99K" beside the icons.
-        var button = kit.Button(hud.BottomBar, "BtnBuyCake", SpriteNames.ButtonGreen, QuickBuySlot, new Vector2(400f, 150f));
-        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-125f, 14f), new Vector2(130f, 130f));
-        kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(56f, 56f));
-        gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(88f, 6f), 44f, SceneKit.Cream);
+        // Wide enough for a price like "999.99K" beside the icons, narrow enough to leave the boosters their slots.
+        var button = kit.Button(hud.BottomBar, "BtnBuyCake", SpriteNames.ButtonGreen, QuickBuySlot, new Vector2(360f, 150f));
+        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-115f, 14f), new Vector2(120f, 120f));
+        kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
+        gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         button.AddListener(gameplay.BuyCake);
         return button.GameObject;
     }

@@ -14,7 +14,9 @@ public sealed partial class PlaySceneBuilder
     private void BuildMenus(Gameplay gameplay)
     {
         Root("AdManager").AddComponent<AdManager>();
+        BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
+        gameplay.popupConfirm = confirm;
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
         // The question is asked over the settings popup, so it draws above it.
         confirm.GameObject.SetAsLastSibling();

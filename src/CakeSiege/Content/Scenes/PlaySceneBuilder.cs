@@ -51,11 +51,13 @@ public sealed partial class PlaySceneBuilder
         kit.WorldSprite(Root("Floor"), "Background", SpriteNames.Floor, Vector3.Zero, FloorOrder);
         var map = BuildMap();
         hud = BuildHud();
+        // Switched on before Gameplay, whose Awake hides them.
+        var waiters = BuildWaiters();
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
         gameplay.mapGame = map;
         gameplay.txtGold = hud.Gold;
         gameplay.txtDiamond = hud.Diamond;
-        gameplay.waiters = BuildWaiters();
+        gameplay.waiters = waiters;
         Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         BuildDefense(gameplay);
         BuildEconomy(gameplay);

@@ -1,0 +1,119 @@
+using System.Numerics;
+using CakeSiege.Content.Audio;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Shared;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+/// <summary>The three booster buttons of the bottom bar, the auto-merge and Buffet Party popups, and the party's banner.</summary>
+public static class BoosterBuilder
+{
+    public const string AutoMergeButton = "BtnAutoMerge";
+    public const string BuffetButton = "BtnBuffet";
+    public const string AttackX2Button = "BtnAttackX2";
+    public const string FreeButton = "BtnFree";
+    public const string DiamondButton = "BtnDiamond";
+    public const string WatchButton = "BtnWatch";
+    public const string CloseButton = "BtnClose";
+
+    public static readonly Vector2 AutoMergeSlot = new(-320f, 0f);
+    public static readonly Vector2 BuffetSlot = new(320f, 0f);
+    public static readonly Vector2 AttackX2Slot = new(465f, 0f);
+    public static readonly Vector2 ButtonSize = new(130f, 130f);
+    private static readonly Vector2 PopupSize = new(860f, 1000f);
+
+    /// <summary>The buttons; they open their popups once <see cref="BuildPopups"/> has made them.</summary>
+    public static void BuildButtons(SceneKit kit, GameObject bar, Gameplay gameplay)
+    {
+        gameplay.btnAutoMerge = Button(kit, bar, AutoMergeButton, SpriteNames.IconAutoMerge, AutoMergeSlot, Gameplay.AUTO_MERGE_UNLOCK_LEVEL);
+        gameplay.countDownAutoMerge = kit.Text(gameplay.btnAutoMerge.GameObject, "CountDown", "", new Vector2(0f, -44f), 34f, PlaySceneBuilder.GoldInk);
+        gameplay.btnBuffet = Button(kit, bar, BuffetButton, SpriteNames.IconBuffet, BuffetSlot, Gameplay.BUFFET_UNLOCK_LEVEL);
+
+        var attack = Button(kit, bar, AttackX2Button, SpriteNames.IconAttack, AttackX2Slot, 0);
+        var price = attack.GameObject.CreateChild("Price", new Vector3(0f, -44f, 0f));
+        kit.Image(price, "Icon", SpriteNames.IconDiamond, new Vector2(-20f, 0f), new Vector2(40f, 40f));
+        kit.Text(price, "Amount", Gameplay.ATTACK_X2_DIAMOND_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(16f, 2f), 34f, PlaySceneBuilder.DiamondInk);
+        gameplay.countDownAttackX2 = kit.Text(attack.GameObject, "CountDown", "", new Vector2(0f, 8f), 72f, PlaySceneBuilder.GoldInk);
+        attack.button.AddListener(gameplay.OnAttackX2ButtonClick);
+        gameplay.btnAttackX2 = attack;
+    }
+
+    /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>
+    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay)
+    {
+        var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", "Auto Merge", SpriteNames.IconAutoMerge,
+            "Twin cakes merge by themselves\nfor 120 s, one pair a second.");
+        Wire(autoMerge, autoMerge.AutoMergeFree, autoMerge.AutoMergeDiamond);
+        gameplay.btnAutoMerge!.button.AddListener(() => Open(autoMerge));
+
+        var buffet = Popup<PopupBuffetParty>(kit, canvas, "PopupBuffetParty", "Buffet Party", SpriteNames.IconBuffet,
+            "The waiters toss cloches onto\nevery empty plate, four times over.");
+        Wire(buffet, buffet.BuffetPartyFree, buffet.BuffetPartyDiamond);
+        gameplay.btnBuffet!.button.AddListener(() => Open(buffet));
+
+        var banner = kit.Image(canvas, "BuffetBanner", SpriteNames.BannerBuffet, new Vector2(0f, 330f), new Vector2(900f, 400f));
+        banner.GameObject.SetActive(false);
+        gameplay.imgBuffetPartyBanner = banner;
+        gameplay.buffetPartySong = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);
+    }
+
+    private static BoosterButton Button(SceneKit kit, GameObject bar, string name, string icon, Vector2 slot, int unlockLevel)
+    {
+        var button = kit.Button(bar, name, SpriteNames.ButtonRound, slot, ButtonSize);
+        var booster = button.GameObject.AddComponent<BoosterButton>();
+        booster.button = button;
+        booster.image = button.Image!;
+        booster.icon = kit.Image(button.GameObject, "Icon", icon, new Vector2(0f, 8f), new Vector2(96f, 96f));
+        booster.unlockLevel = unlockLevel;
+        if (unlockLevel > 0)
+        {
+            var label = button.GameObject.CreateChild("Lock", active: false);
+            kit.Image(label, "Icon", SpriteNames.IconLock, new Vector2(34f, 34f), new Vector2(64f, 64f));
+            kit.Text(label, "Level", "Lv " + unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(0f, -44f), 34f, SceneKit.Cream);
+            booster.lockLabel = label;
+        }
+        return booster;
+    }
+
+    private static T Popup<T>(SceneKit kit, GameObject canvas, string name, string title, string icon, string description)
+        where T : BoosterPopup, new()
+    {
+        var panel = kit.Image(canvas, name, SpriteNames.PanelPopup, Vector2.Zero, PopupSize, raycast: true).GameObject;
+        panel.SetActive(false);
+        kit.Text(panel, "Title", title, new Vector2(0f, 388f), 68f, SceneKit.Cream);
+        kit.Image(panel, "Icon", icon, new Vector2(0f, 205f), new Vector2(250f, 250f));
+        var text = kit.Text(panel, "Description", description, new Vector2(0f, 30f), 44f, SceneKit.Ink, width: 700f);
+        text.OutlineWidth = 0f;
+        var controler = panel.AddComponent<UIButtonControler>();
+        controler.menuObject = panel;
+        var popup = panel.AddComponent<T>();
+        popup.txtCountDown = kit.Text(panel, "CountDown", "", new Vector2(0f, -85f), 50f, PlaySceneBuilder.GoldInk);
+        popup.txtCountDownNextFree = kit.Text(panel, "CountDownNextFree", "", new Vector2(0f, -165f), 42f, SceneKit.Ink);
+        popup.txtCountDownNextFree.OutlineWidth = 0f;
+        popup.btnFree = kit.Button(panel, FreeButton, SpriteNames.ButtonGreen, new Vector2(0f, -320f), new Vector2(420f, 140f), "Free", 60f).GameObject;
+        popup.btnAds = panel.CreateChild("Ads", new Vector3(0f, -320f, 0f));
+        var diamond = kit.Button(popup.btnAds, DiamondButton, SpriteNames.ButtonBlue, new Vector2(-200f, 0f), new Vector2(340f, 130f));
+        kit.Image(diamond.GameObject, "Icon", SpriteNames.IconDiamond, new Vector2(-50f, 4f), new Vector2(80f, 80f));
+        kit.Text(diamond.GameObject, "Price", BoosterPopup.DIAMOND_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(40f, 6f), 56f, SceneKit.Cream);
+        var watch = kit.Button(popup.btnAds, WatchButton, SpriteNames.ButtonOrange, new Vector2(200f, 0f), new Vector2(340f, 130f));
+        kit.Image(watch.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
+        kit.Text(watch.GameObject, "Label", "Watch", new Vector2(35f, 6f), 50f, SceneKit.Cream);
+        watch.AddListener(popup.OnWatch);
+        kit.Button(panel, CloseButton, SpriteNames.ButtonClose, new Vector2(370f, 430f), new Vector2(100f, 100f)).AddListener(popup.Close);
+        return popup;
+    }
+
+    private static void Wire(BoosterPopup popup, Action free, Action diamond)
+    {
+        popup.btnFree.GetComponent<UIButton>()!.AddListener(free);
+        popup.btnAds.Find(DiamondButton)!.GetComponent<UIButton>()!.AddListener(diamond);
+    }
+
+    private static void Open(BoosterPopup popup) => popup.GetComponent<UIButtonControler>()!.OnOpen();
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using CakeSiege.Game;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Economy;
+
+/// <summary>
+/// What the auto-merge and Buffet Party popups share: one free use every 10 minutes, kept in a preference key,
+/// otherwise a use for 4 diamonds or for a rewarded advertisement.
+/// </summary>
+public abstract class BoosterPopup : Component
+{
+    public const int DIAMOND_PRICE = 4;
+    public static readonly TimeSpan FREE_COOL_DOWN = TimeSpan.FromMinutes(10);
+    public const string FreeNowText = "Free now";
+    public const string NextFreePrefix = "Receive free after : ";
+
+    public UIText txtCountDown = null!;
+    public UIText txtCountDownNextFree = null!;
+    public GameObject btnFree = null!;
+    public GameObject btnAds = null!;
+
+    /// <summary>The preference key holding when the next free use becomes available.</summary>
+    public abstract string FreeKey { get; }
+
+    protected abstract void Grant();
+
+    /// <summary>The advertisement offer of the booster, through the confirm dialog.</summary>
+    protected abstract void OfferAdvertisement();
+
+    protected override void OnEnable()
+    {
+        CheckForReward();
+        StartCoroutine(CheckEverySecond());
+    }
+
+    private IEnumerator CheckEverySecond()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            CheckForReward();
+        }
+    }
+
+    /// <summary>Refreshes the two countdowns and shows the free button or the paid ones; only a strictly earlier time is free.</summary>
+    public void CheckForReward()
+    {
+        var remaining = Gameplay.Instance.autoMergeTime;
+        if (remaining < 0f) txtCountDown.Text = "";
+        else ClockText.HoursMinutesSeconds(txtCountDown, TimeSpan.FromSeconds(remaining));
+        var now = Runtime.Clock.NowTicks;
+        var nextFree = PreferenceTicks.ReadClamped(Runtime.Prefs, FreeKey, now, FREE_COOL_DOWN);
+        var free = nextFree < now;
+        btnFree.SetActive(free);
+        btnAds.SetActive(!free);
+        if (free) txtCountDownNextFree.Text = FreeNowText;
+        else ClockText.HoursMinutesSeconds(txtCountDownNextFree, NextFreePrefix, TimeSpan.FromTicks(nextFree - now));
+    }
+
+    /// <summary>Grants the booster, starts the 10-minute cooldown and closes the popup.</summary>
+    protected void UseFree()
+    {
+        Grant();
+        PreferenceTicks.Write(Runtime.Prefs, FreeKey, Runtime.Clock.NowTicks + FREE_COOL_DOWN.Ticks);
+        btnAds.SetActive(true);
+        btnFree.SetActive(false);
+        CheckForReward();
+        Close();
+    }
+
+    /// <summary>With fewer than 4 diamonds nothing happens; a paid use restarts the free cooldown too.</summary>
+    protected void UseDiamonds()
+    {
+        if (GameSystem.userdata!.diamond < DIAMOND_PRICE) return;
+        Gameplay.Instance.AddDiamond(-DIAMOND_PRICE);
+        UseFree();
+    }
+
+    /// <summary>The popup makes way for the confirm dialog and the advertisement.</summary>
+    public void OnWatch()
+    {
+        Close();
+        OfferAdvertisement();
+    }
+
+    public void Close() => GetComponent<UIButtonControler>()!.CloseMenu();
+}

@@ -1,0 +1,19 @@
+using CakeSiege.Game;
+
+namespace CakeSiege.Economy;
+
+/// <summary>Buys 120 s of automatic merging.</summary>
+public sealed class PopupAutoMerge : BoosterPopup
+{
+    public const string LastFreeKey = "last_free_automerge";
+
+    public override string FreeKey => LastFreeKey;
+
+    public void AutoMergeFree() => UseFree();
+
+    public void AutoMergeDiamond() => UseDiamonds();
+
+    protected override void Grant() => Gameplay.Instance.AddAutoMergeTime();
+
+    protected override void OfferAdvertisement() => Gameplay.Instance.OnAutoMergeButtonClick();
+}

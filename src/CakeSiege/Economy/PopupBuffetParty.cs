@@ -1,0 +1,19 @@
+using CakeSiege.Game;
+
+namespace CakeSiege.Economy;
+
+/// <summary>Starts a Buffet Party.</summary>
+public sealed class PopupBuffetParty : BoosterPopup
+{
+    public const string LastFreeKey = "last_free_buffet";
+
+    public override string FreeKey => LastFreeKey;
+
+    public void BuffetPartyFree() => UseFree();
+
+    public void BuffetPartyDiamond() => UseDiamonds();
+
+    protected override void Grant() => Gameplay.Instance.BuffetParty();
+
+    protected override void OfferAdvertisement() => Gameplay.Instance.OnBuffetPartyButtonClick();
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>A booster button of the bottom bar that can be locked: grey, deaf to presses, its lock label showing.</summary>
+public sealed class BoosterButton : Component
+{
+    /// <summary>The grey of a locked button (154, 154, 154).</summary>
+    public static readonly Color LockedTint = new(154f / 255f, 154f / 255f, 154f / 255f, 1f);
+
+    public UIButton button = null!;
+    public UIImage image = null!;
+    public UIImage? icon;
+    /// <summary>Shown while the button is locked.</summary>
+    public GameObject? lockLabel;
+    /// <summary>The first game level at which the button is usable; 0 when no level locks it.</summary>
+    public int unlockLevel;
+
+    public bool IsLocked => !button.Interactable;
+
+    public void Lock() => SetUnlocked(false);
+
+    public void Unlock() => SetUnlocked(true);
+
+    /// <summary>Locked below <see cref="unlockLevel"/>, usable from it on.</summary>
+    public void RefreshLock(int currentLevel) => SetUnlocked(currentLevel >= unlockLevel);
+
+    public void SetUnlocked(bool unlock)
+    {
+        var tint = unlock ? Color.White : LockedTint;
+        image.Color = tint;
+        if (icon is not null) icon.Color = tint;
+        button.Interactable = unlock;
+        lockLabel?.SetActive(!unlock);
+    }
+}

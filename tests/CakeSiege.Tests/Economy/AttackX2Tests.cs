@@ -1,0 +1,80 @@
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using CakeSiege.Tests.Game;
+
+namespace CakeSiege.Tests.Economy;
+
+public sealed class AttackX2Tests
+{
+    private static PlaySceneFixture Start(int diamonds = 0, params int[] board) =>
+        new PlaySceneFixture()
+            .WithSave($$"""{"gold":0,"diamond":{{diamonds}},"currentLevel":3,"currentWave":0,"cakeInfos":[{{string.Join(",", board)}}]}""")
+            .Start()
+            .WithoutLoadingPicture();
+
+    private static float AnimatorRate(CellManager cell) => cell.cake.frameAnimator!.RATE;
+
+    [Fact]
+    public void TenSecondsAtHalfTheIntervalCountingDownFromTenThenTheNormalRateReturns()
+    {
+        using var game = Start(0, 2, 3);
+        var text = Gameplay.Instance.countDownAttackX2!;
+        Gameplay.Instance.AttackX2();
+        Assert.Equal(Gameplay.ATTACK_X2_RATE, CakeMochi.ATTACK_RATE);
+        Assert.Equal(FrameAnimator.DEFAULT_RATE * 0.5f, AnimatorRate(game.Cells[0]), 4);
+        Assert.Equal("10", text.Text);
+        game.Seconds(9.05);
+        Assert.Equal("1", text.Text);
+        Assert.Equal(0.5f, CakeMochi.ATTACK_RATE);
+        game.Seconds(1);
+        Assert.Equal(CakeMochi.DEFAULT_ATTACK_RATE, CakeMochi.ATTACK_RATE);
+        Assert.Equal(FrameAnimator.DEFAULT_RATE, AnimatorRate(game.Cells[1]), 4);
+        Assert.Equal("", text.Text);
+    }
+
+    [Fact]
+    public void ALaterGrantExtendsTheRunningBoostInsteadOfEndingWithTheFirst()
+    {
+        using var game = Start();
+        Gameplay.Instance.AttackX2();
+        game.Seconds(5.05);
+        Gameplay.Instance.AttackX2();
+        Assert.Equal("5", Gameplay.Instance.countDownAttackX2!.Text);   // the text catches up at the next step
+        game.Seconds(1);
+        Assert.Equal("14", Gameplay.Instance.countDownAttackX2.Text);
+        game.Seconds(8);                                                   // the first grant alone would have ended here
+        Assert.Equal(0.5f, CakeMochi.ATTACK_RATE);
+        game.Seconds(6);
+        Assert.Equal(1f, CakeMochi.ATTACK_RATE);
+    }
+
+    [Fact]
+    public void ACakeThatAppearsDuringTheBoostAnimatesAtTheBoostedPace()
+    {
+        using var game = Start();
+        Gameplay.Instance.AttackX2();
+        game.Cells[4].level = 2;
+        game.Cells[4].Init();
+        game.Frame();
+        Assert.Equal(FrameAnimator.DEFAULT_RATE * 0.5f, AnimatorRate(game.Cells[4]), 4);
+    }
+
+    [Fact]
+    public void TheButtonSpendsItsDiamondsOrOffersAnAdvertisementWithoutThem()
+    {
+        using var game = Start(diamonds: Gameplay.ATTACK_X2_DIAMOND_PRICE);
+        Controls.Click(game, "BtnAttackX2");
+        Assert.Equal(0, GameSystem.userdata!.diamond);
+        Assert.True(Gameplay.Instance.IsAttackX2Running);
+        game.Seconds(11);
+        Assert.False(Gameplay.Instance.IsAttackX2Running);
+
+        Controls.Click(game, "BtnAttackX2");
+        Assert.False(Gameplay.Instance.IsAttackX2Running);
+        Assert.Equal("Attack x2", Gameplay.Instance.popupConfirm!.title.Text);
+        Controls.Click(game, "ButtonYes");
+        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
+        Assert.True(Gameplay.Instance.IsAttackX2Running);
+    }
+}

@@ -1,0 +1,30 @@
+using CakeSiege.Game;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Tests.UI;
+
+public sealed class BoosterButtonTests
+{
+    [Theory]
+    [InlineData(4, true, true)]
+    [InlineData(5, false, true)]
+    [InlineData(6, false, true)]
+    [InlineData(7, false, false)]
+    public void ALockedButtonIsGreyShowsItsLabelAndIgnoresPresses(int level, bool buffetLocked, bool mergeLocked)
+    {
+        using var game = new PlaySceneFixture().Start();
+        var buffet = Gameplay.Instance.btnBuffet!;
+        var merge = Gameplay.Instance.btnAutoMerge!;
+        buffet.RefreshLock(level);
+        merge.RefreshLock(level);
+        foreach (var (button, locked) in new[] { (buffet, buffetLocked), (merge, mergeLocked) })
+        {
+            Assert.Equal(locked, button.IsLocked);
+            Assert.Equal(locked ? BoosterButton.LockedTint : Color.White, button.image.Color);
+            Assert.Equal(locked, button.lockLabel!.ActiveSelf);
+        }
+        Controls.Click(game, "BtnBuffet");
+        Assert.Equal(!buffetLocked, game.Runtime.CurrentScene!.Find("PopupBuffetParty")!.ActiveSelf);
+    }
+}
