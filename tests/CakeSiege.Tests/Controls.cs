@@ -1,3 +1,4 @@
+using CakeSiege.Hosting;
 using Engine;
 
 namespace CakeSiege.Tests;
@@ -16,16 +17,7 @@ internal static class Controls
     private static UIButton? Shown(PlaySceneFixture game, string name)
     {
         foreach (var root in game.Runtime.CurrentScene!.Roots)
-            if (Find(root, name) is { } found) return found;
-        return null;
-    }
-
-    private static UIButton? Find(GameObject node, string name)
-    {
-        if (!node.ActiveInHierarchy) return null;
-        if (node.Name == name && node.GetComponent<UIButton>() is { } button) return button;
-        foreach (var child in node.Children)
-            if (Find(child, name) is { } found) return found;
+            if (ScriptPlayer.FindShown(root, name) is { } found) return found;
         return null;
     }
 }

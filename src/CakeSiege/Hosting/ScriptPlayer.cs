@@ -58,14 +58,15 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Popups share control names (each has its BtnFree), so the one on screen wins over hidden ones.</summary>
-    private static UIButton? FindControl(Scene scene, string name)
+    public static UIButton? FindControl(Scene scene, string name)
     {
         foreach (var root in scene.Roots)
             if (FindShown(root, name) is { } shown) return shown;
         return scene.Find(name)?.GetComponent<UIButton>();
     }
 
-    private static UIButton? FindShown(GameObject node, string name)
+    /// <summary>A button of that name shown on screen, or none.</summary>
+    public static UIButton? FindShown(GameObject node, string name)
     {
         if (!node.ActiveInHierarchy) return null;
         if (node.Name == name && node.GetComponent<UIButton>() is { } button) return button;
