@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;

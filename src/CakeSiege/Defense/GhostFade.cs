@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
@@ -5,17 +6,19 @@ namespace CakeSiege.Defense;
 /// <summary>A virus's ghost fading out, then going back to the pool. Pooled, so a kill makes no closures.</summary>
 internal sealed class GhostFade
 {
-    private static readonly Stack<GhostFade> Free = new();
     private static readonly Action<object> Finish = fade => ((GhostFade)fade).Hide();
 
     private readonly Action<float> step;
     private SpriteRenderer? sprite;
+    private FreeList<GhostFade>? owner;
 
     private GhostFade() => step = Step;
 
     public static void Start(TweenManager tweens, SpriteRenderer sprite, float delay, float duration)
     {
-        var fade = Free.Count > 0 ? Free.Pop() : new GhostFade();
+        var free = sprite.GameObject.Scene.Runtime.Services.Get<FreeList<GhostFade>>();
+        var fade = free.Take(static () => new GhostFade());
+        fade.owner = free;
         fade.sprite = sprite;
         tweens.Value(0f, 1f, duration, fade.step).SetDelay(delay).OnComplete(Finish, fade);
     }
@@ -26,7 +29,7 @@ internal sealed class GhostFade
     {
         var ghost = sprite!.GameObject;
         sprite = null;
-        Free.Push(this);
+        owner!.Return(this);
         ghost.SetActive(false);
     }
 }

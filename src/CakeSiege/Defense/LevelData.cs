@@ -15,6 +15,11 @@ public sealed class LevelData : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
+    }
+
     /// <summary>The record of a level; a level past the table plays as the last one, so no index runs past the data.</summary>
     public LevelDataInfo InfoOf(int level) => levelInfos[Math.Clamp(level, 1, LastLevel)];
 

@@ -10,4 +10,9 @@ public sealed class VirusData : Component
     public List<VirusDataInfo> virusInfos = new();
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
+    }
 }

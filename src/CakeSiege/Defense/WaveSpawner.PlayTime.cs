@@ -26,5 +26,6 @@ public sealed partial class WaveSpawner
     protected override void OnDestroy()
     {
         if (recordingPlayTime) PopupOffline.StoreLastPlayTime(Runtime);
+        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 }

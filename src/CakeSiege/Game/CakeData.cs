@@ -17,6 +17,11 @@ public sealed class CakeData : Component
         ComputeDamage(cakeInfos);
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
+    }
+
     /// <summary>Entry i deals 3 × 2.06^(i+1), in single precision, whatever was stored.</summary>
     public static void ComputeDamage(List<CakeDataInfo> infos)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -9,8 +10,7 @@ namespace CakeSiege.Game;
 /// </summary>
 internal sealed class CounterRoll : IEnumerator, IDisposable
 {
-    private static readonly Stack<CounterRoll> Pool = new();
-
+    private FreeList<CounterRoll>? owner;
     private UIText? txtNumber;
     private GameTime? time;
     private long endGold;
@@ -27,12 +27,14 @@ internal sealed class CounterRoll : IEnumerator, IDisposable
     public object? Current { get; private set; }
 
     // Whole amounts as 64-bit: gold is a float and passes 2^31 late in the game, where an int count would wrap negative.
-    public static CounterRoll Rent(UIText txtNumber, GameTime time, long startGold, long endGold, float effectTime)
+    public static CounterRoll Rent(Runtime runtime, UIText txtNumber, long startGold, long endGold, float effectTime)
     {
-        var roll = Pool.Count > 0 ? Pool.Pop() : new CounterRoll();
+        var free = runtime.Services.Get<FreeList<CounterRoll>>();
+        var roll = free.Take(static () => new CounterRoll());
+        roll.owner = free;
         roll.pooled = false;
         roll.txtNumber = txtNumber;
-        roll.time = time;
+        roll.time = runtime.Time;
         roll.value = startGold;
         roll.endGold = endGold;
         roll.effectTime = effectTime;
@@ -77,7 +79,7 @@ internal sealed class CounterRoll : IEnumerator, IDisposable
         started = false;
         done = false;
         Current = null;
-        Pool.Push(this);
+        owner!.Return(this);
     }
 
     // Another roll may have written the text in between, so compare with what it shows now, not with our last value:

@@ -8,10 +8,14 @@ namespace CakeSiege.Game;
 /// <summary>File operations relative to the game's writable folder. Writes are atomic.</summary>
 public static class FileUtilities
 {
-    /// <summary>The per-user data folder; set at start-up from the runtime.</summary>
-    public static string WritableFolder { get; set; } = Path.Combine(Path.GetTempPath(), "cake-siege");
+    /// <summary>The per-user data folder of the running game's runtime.</summary>
+    public static string WritableFolder =>
+        GameSystem.Instance?.Runtime.DataFolder
+        ?? throw new InvalidOperationException(GameSystem.Instance is null
+            ? "No game is running: file operations need the runtime of a scene with a GameSystem"
+            : "The runtime has no data folder: start it with RuntimeOptions.DataFolder set");
 
-    public static TraceLog? Log { get; set; }
+    public static TraceLog? Log => GameSystem.Instance?.Runtime.Log;
 
     public static string GetWritablePath(string filename, string folder)
     {

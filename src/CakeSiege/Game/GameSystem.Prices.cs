@@ -34,5 +34,5 @@ public sealed partial class GameSystem
 
     /// <summary>Counts a counter's text from start to end in about effectTime, at least one unit a frame.</summary>
     public IEnumerator IncreaseNumberEffect(UIText txtNumber, long startGold, long endGold, float effectTime) =>
-        CounterRoll.Rent(txtNumber, Time, startGold, endGold, effectTime);
+        CounterRoll.Rent(Runtime, txtNumber, startGold, endGold, effectTime);
 }

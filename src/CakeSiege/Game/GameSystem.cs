@@ -2,7 +2,10 @@ using Engine;
 
 namespace CakeSiege.Game;
 
-/// <summary>The game's global services: the save file, the object pool, shared effects, prices and number formats.</summary>
+/// <summary>
+/// The game's global services: the save file, the object pool, shared effects, prices and number formats. The statics
+/// of the game's interface are faces over the scene's instance and its runtime, cleared when the scene goes.
+/// </summary>
 public sealed partial class GameSystem : Component
 {
     public static GameSystem Instance { get; private set; } = null!;
@@ -10,9 +13,11 @@ public sealed partial class GameSystem : Component
     protected override void Awake()
     {
         Instance = this;
-        poolNames = new List<string>();
-        poolObjects = new List<GameObject>();
-        FileUtilities.Log = Runtime.Log;
-        if (Runtime.DataFolder is { } folder) FileUtilities.WritableFolder = folder;
+        Pool = new ObjectPool(Scene);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 }

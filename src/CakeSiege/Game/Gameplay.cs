@@ -37,6 +37,11 @@ public sealed partial class Gameplay : Component
         menuBlackBackground.SetActive(false);
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
+    }
+
     protected override void Start()
     {
         GameSystem.LoadUserData();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Game;

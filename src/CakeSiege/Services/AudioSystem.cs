@@ -36,6 +36,11 @@ public sealed class AudioSystem : Component
         PlayBackgroundSong();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     // The settings popup pauses play, and a sound switched off there must be silent at once.
     protected override bool UpdatesInRealTime => true;
 

@@ -8,4 +8,9 @@ public sealed class Home : Component
     public static Home? Instance { get; private set; }
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
 }

@@ -38,6 +38,8 @@ public sealed class Runtime : IDisposable
     public BackgroundWriters Writers { get; } = new();
     public Preferences Prefs { get; }
     public Resources Resources { get; } = new();
+    /// <summary>The game's own per-run objects, made on first use.</summary>
+    public RuntimeServices Services { get; } = new();
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keys { get; } = new();
     public WindowState Window { get; } = new();

@@ -1,4 +1,5 @@
 using CakeSiege.Game;
+using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Game;
 
@@ -13,7 +14,7 @@ public sealed class WaiterTests
         game.Frame();
         var home = waiter.Transform.Position;
         var spot = waiter.GameObject.Children[0].Transform.Position;
-        var animator = waiter.GetComponent<CakeSiege.Defense.FrameAnimator>()!;
+        var animator = waiter.GetComponent<FrameAnimator>()!;
         var sprite = waiter.GetComponent<Engine.SpriteRenderer>()!;
         var walkTime = System.Numerics.Vector3.Distance(home, spot);
 

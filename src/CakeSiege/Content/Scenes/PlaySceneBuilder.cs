@@ -114,7 +114,7 @@ public sealed partial class PlaySceneBuilder
             var renderer = figure.AddComponent<SpriteRenderer>();
             renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.WaiterWalk, 0));
             renderer.SortingOrder = EffectOrder - 10;
-            var animator = figure.AddComponent<Defense.FrameAnimator>();
+            var animator = figure.AddComponent<FrameAnimator>();
             animator.RATE = 0.15f;
             animator.spritesheet = resources.GetFrames(SpriteNames.WaiterDance);
             var waiter = figure.AddComponent<Waiter>();

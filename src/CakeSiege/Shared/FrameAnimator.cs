@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CakeSiege.Defense;
+namespace CakeSiege.Shared;
 
 /// <summary>Sprite-sheet player: loops a main sequence and can interrupt it with a one-shot. Frame times jitter a little.</summary>
 public class FrameAnimator : Component

@@ -1,7 +1,7 @@
-using CakeSiege.Defense;
+using CakeSiege.Shared;
 using Engine;
 
-namespace CakeSiege.Tests.Defense;
+namespace CakeSiege.Tests.Shared;
 
 public sealed class FrameAnimatorTests
 {

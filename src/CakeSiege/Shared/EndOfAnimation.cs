@@ -1,4 +1,4 @@
-namespace CakeSiege.Defense;
+namespace CakeSiege.Shared;
 
 /// <summary>What a frame animator does when a sequence reaches its end.</summary>
 public enum EndOfAnimation
