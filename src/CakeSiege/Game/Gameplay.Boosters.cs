@@ -2,6 +2,7 @@ using System.Collections;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 

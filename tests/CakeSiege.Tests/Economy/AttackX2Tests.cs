@@ -1,6 +1,7 @@
 using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.Tests.Game;
 
 namespace CakeSiege.Tests.Economy;
