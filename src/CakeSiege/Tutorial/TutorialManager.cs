@@ -3,28 +3,163 @@ using Engine;
 
 namespace CakeSiege.Tutorial;
 
-/// <summary>Decides at each wave start whether a scripted tutorial runs; while one runs, the game holds back.</summary>
-public sealed class TutorialManager : Component
+/// <summary>
+/// Decides at each wave start whether a scripted tutorial runs; while one runs, the game holds back.
+/// It owns the tools the scripts use: the highlight circle, the pointing hand, the tutorial virus and the status line.
+/// </summary>
+public sealed partial class TutorialManager : Component
 {
+    public const int MERGE_UNLOCK_LEVEL = 7;
+    public const int BUFFET_UNLOCK_LEVEL = 5;
+    public static readonly Color LockedTint = new(154f / 255f, 154f / 255f, 154f / 255f, 1f);
+
     /// <summary>False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure.</summary>
     public static bool isDone;
 
     public static TutorialManager? Instance { get; private set; }
 
+    public PopupTutorial popupTutorial = null!;
+    public Sprite virus1 = null!;
+    public GameObject buttonShop = null!;
+    public GameObject? buttonMerge;
+    public GameObject? buttonBuffet;
+    public GameObject? textMerge;
+    public GameObject? textBuffet;
+    public GameObject buyButton = null!;
+    public GameObject hand = null!;
+    public UIText txtTutorial = null!;
+    public UIText txtStatus = null!;
+    public GameObject tutorialCircle = null!;
+    public GameObject btnContinueTut = null!;
+    /// <summary>Swallows presses beside the continue button while the circle shows.</summary>
+    public GameObject focusBlocker = null!;
+    public GameObject btnSkipTutorial = null!;
+    /// <summary>The canvas layer holding the dialog, the circle and the continue button; kept above every panel but the ad card.</summary>
+    public GameObject overlay = null!;
+    /// <summary>The advertisement screen, the one layer allowed above the tutorial.</summary>
+    public GameObject? adLayer;
+
+    private bool tutorialContinue;
+    private RoutineHandle script = RoutineHandle.None;
+    /// <summary>The level whose script holds the game back, 0 when none does.</summary>
+    private int holdingLevel;
+
+    /// <summary>True from the start of a script until it releases the game.</summary>
+    public bool IsScriptRunning => holdingLevel != 0;
+
     protected override void Awake()
     {
         Instance = this;
         isDone = false;
+        circleScale = s => tutorialCircle.Transform.LocalScale = new System.Numerics.Vector3(s, s, s);
+        statusRise = SetStatusRising;
+        statusFade = SetStatusFading;
+        hideStatus = () => txtStatus.GameObject.SetActive(false);
+        tutorialAlpha = a => txtTutorial.Color = Color.White.WithAlpha(a);
+        handPress = () => handSprite.Sprite = handPressSprite;
+        anyCakeAboveLevelOne = () => HighestLevel(Gameplay.Instance.cells) > 1;
+        dialogDone = () => PopupTutorial.g_runTextDoneAll;
+        continuePressed = () => tutorialContinue;
+        waitDialog = new WaitUntil(dialogDone);
+        waitContinue = new WaitUntil(continuePressed);
     }
+
+    protected override void Start()
+    {
+        txtTutorial.Text = "";
+        txtStatus.Text = "";
+        btnContinueTut.SetActive(false);
+        focusBlocker.SetActive(false);
+        btnSkipTutorial.SetActive(false);
+        // Locked from the first frame: the loading picture and the offline popup come before the first wave.
+        LockBoosters(GameSystem.userdata?.currentLevel ?? 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Update() => KeepOverlayOnTop();
 
     /// <summary>The level is read from the record, not from the argument.</summary>
     public void CheckTutorial(int levelId = 0)
     {
+        var record = GameSystem.userdata!;
+        LockBoosters(record.currentLevel);
         isDone = false;
-        var record = GameSystem.userdata;
-        Runtime.Log.Write("GameSystem.userdata.currentLevel = " + record?.currentLevel);
-        Runtime.Log.Write("GameSystem.userdata.currentWave = " + record?.currentWave);
-        // No scripted tutorial for this moment: play simply goes on.
+        Runtime.Log.Write("GameSystem.userdata.currentLevel = ", record.currentLevel);
+        Runtime.Log.Write("GameSystem.userdata.currentWave = ", record.currentWave);
+        // A lost wave restarts the level while its script may still run: stop it so only one ever talks.
+        StopRunningScript();
+        var level = ScriptLevelFor(record.currentLevel, record.currentWave);
+        if (level == 0)
+        {
+            isDone = true;
+            return;
+        }
+        holdingLevel = level;
+        btnSkipTutorial.SetActive(true);
+        script = StartCoroutine(ScriptOf(level));
+    }
+
+    /// <summary>The level whose script runs at this wave start (levels 1 and 3 at their first wave), else 0.</summary>
+    public static int ScriptLevelFor(int currentLevel, int currentWave) =>
+        currentWave == 0 && currentLevel is 1 or 3 ? currentLevel : 0;
+
+    public void LockBoosters(int currentLevel)
+    {
+        SetUnlock(buttonMerge, textMerge, currentLevel >= MERGE_UNLOCK_LEVEL);
+        SetUnlock(buttonBuffet, textBuffet, currentLevel >= BUFFET_UNLOCK_LEVEL);
+    }
+
+    /// <summary>A locked button is grey, ignores presses and shows its lock label.</summary>
+    public static void SetUnlock(GameObject? button, GameObject? textUnlock, bool unlock)
+    {
+        if (button is null) return;
+        if (button.GetComponent<UIImage>() is { } image) image.Color = unlock ? Color.White : LockedTint;
+        if (button.GetComponent<UIButton>() is { } behaviour) behaviour.Interactable = unlock;
+        textUnlock?.SetActive(!unlock);
+    }
+
+    /// <summary>The Skip control: the running script ends at once, leaving the game as the script would have.</summary>
+    public void SkipTutorial()
+    {
+        var level = holdingLevel;
+        StopRunningScript();
+        if (level != 0) FinishSkipped(level);
+        Release();
+    }
+
+    /// <summary>Stops the running script with its typewriter, hand, circle and tutorial virus.</summary>
+    private void StopRunningScript()
+    {
+        StopCoroutine(script);
+        script = RoutineHandle.None;
+        holdingLevel = 0;
+        StopHand();
+        popupTutorial.StopText();
+        HideFocus();
+        if (tutorialVirus is { ActiveSelf: true }) tutorialVirus.SetActive(false);
+        tutorialVirus = null;
+        btnSkipTutorial.SetActive(false);
+    }
+
+    /// <summary>Lets the game go on: waves, timed cloches, the garbage can and the delivery figure.</summary>
+    private void Release()
+    {
+        holdingLevel = 0;
+        btnSkipTutorial.SetActive(false);
         isDone = true;
+    }
+
+    private void KeepOverlayOnTop()
+    {
+        var layers = overlay.Parent!.Children;
+        var top = layers[^1];
+        if (ReferenceEquals(top, overlay)) return;
+        if (adLayer is not null && ReferenceEquals(top, adLayer) && layers.Count > 1 && ReferenceEquals(layers[^2], overlay)) return;
+        overlay.SetAsLastSibling();
+        adLayer?.SetAsLastSibling();
     }
 }

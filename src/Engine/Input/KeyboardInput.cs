@@ -10,6 +10,8 @@ public sealed class KeyboardInput
 
     public bool WasPressed(string key) => pressedThisFrame.Contains(key);
 
+    public bool AnyPressed => pressedThisFrame.Count > 0;
+
     internal void BeginFrame()
     {
         pressedThisFrame.Clear();

@@ -58,13 +58,14 @@ public sealed partial class PlaySceneBuilder
         gameplay.txtGold = hud.Gold;
         gameplay.txtDiamond = hud.Diamond;
         gameplay.waiters = waiters;
-        Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
+        var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         BuildDefense(gameplay);
         BuildEconomy(gameplay);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         BuildMenus(gameplay);
         BuildNoticeBanner();
+        BuildTutorial(tutorial);
         foreach (var root in roots) root.SetActive(true);
         scene.Canvas.SetActive(true);
     }

@@ -14,5 +14,6 @@ public static class InterfaceArt
         yield return new ArtJob("Boss warning", BossWarningPainter.Paint);
         yield return new ArtJob("Controls", ControlsPainter.Paint);
         yield return new ArtJob("Desk controls", DeskPainter.Paint);
+        yield return new ArtJob("Tutorial speaker", SpeakerPainter.Paint);
     }
 }

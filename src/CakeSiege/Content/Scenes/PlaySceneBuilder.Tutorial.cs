@@ -1,0 +1,92 @@
+using System.Numerics;
+using CakeSiege.Tutorial;
+using CakeSiege.UI.Layout;
+using Engine;
+
+namespace CakeSiege.Content.Scenes;
+
+public sealed partial class PlaySceneBuilder
+{
+    public const string SkipTutorialName = "BtnSkipTutorial";
+    public const string ContinueTutorialName = "BtnContinueTut";
+    public const string TutorialNextName = "BtnTutorialNext";
+    private const int HandOrder = EffectOrder + 500;
+    // The fingertip of the hand picture lies up and left of its centre; the sprite is shifted so the tip is the hand's point.
+    private static readonly Vector3 FingertipOffset = new(0.09f, -0.29f, 0f);
+    private static readonly Vector2 FullCanvas = new(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f);
+
+    /// <summary>The tutorial's canvas layer (dialog, circle, continue button, status line) and its pointing hand.</summary>
+    private void BuildTutorial(TutorialManager director)
+    {
+        var overlay = scene.Canvas.CreateChild("TutorialLayer");
+        director.overlay = overlay;
+        director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
+        director.buyButton = scene.Find("BtnBuyCake")!;
+        director.buttonShop = scene.Find("BtnShop")!;
+        director.virus1 = kit.Sprite("virus/5/walk/0");
+
+        director.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;
+        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", "tutorial/circle", Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE)).GameObject;
+        director.tutorialCircle.SetActive(false);
+        var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE), raycast: true);
+        next.GameObject.AddComponent<UIButton>().AddListener(director.OnClickContinueTutorial);
+        director.btnContinueTut = next.GameObject;
+
+        director.txtTutorial = kit.Text(overlay, "TutorialHint", "", new Vector2(0f, -480f), 48f, SceneKit.Cream);
+        director.txtStatus = kit.Text(overlay, "TutorialStatus", "", Vector2.Zero, 58f, GoldInk);
+        director.txtStatus.GameObject.SetActive(false);
+
+        director.popupTutorial = BuildTutorialDialog(overlay, director);
+        BuildHand(director);
+        overlay.SetAsLastSibling();
+        director.adLayer?.SetAsLastSibling();
+    }
+
+    private PopupTutorial BuildTutorialDialog(GameObject overlay, TutorialManager director)
+    {
+        var root = overlay.CreateChild("PopupTutorial");
+        var popup = root.AddComponent<PopupTutorial>();
+        var main = root.CreateChild("TutorialDialog", new Vector3(0f, -560f, 0f), active: false);
+        popup.mainObj = main;
+        popup.bottomUI = hud.BottomBar;
+
+        var tap = kit.Image(main, TutorialNextName, null, new Vector2(0f, 560f), FullCanvas, raycast: true);
+        tap.GameObject.AddComponent<UIButton>().AddListener(popup.Continue);
+
+        popup.sprIntroduce = kit.Sprite("speaker/introduce");
+        popup.sprHappy = kit.Sprite("speaker/happy");
+        popup.sprSuprise = kit.Sprite("speaker/suprise");
+        popup.imgCharacter = kit.Image(main, "Speaker", "speaker/introduce", new Vector2(-330f, -170f), new Vector2(360f, 420f));
+
+        var bubble = kit.Image(main, "Bubble", "panel/dialog", new Vector2(60f, 250f), new Vector2(860f, 420f)).GameObject;
+        popup.title = kit.Text(bubble, "Title", "", new Vector2(-150f, 150f), 48f, GoldInk);
+        popup.mess = kit.Text(bubble, "Message", "", new Vector2(0f, 30f), 50f, SceneKit.Ink, TextAlign.Left, 740f);
+        popup.mess.OutlineWidth = 0f;
+        var hint = kit.Text(bubble, "TapHint", "Tap to continue", new Vector2(250f, -118f), 32f, Color.FromHex("#B05A6E"));
+        hint.OutlineWidth = 0f;
+        popup.tapHint = hint.GameObject;
+
+        popup.btnYes = kit.Button(bubble, "TutorialYes", "button/green", new Vector2(-170f, -110f), new Vector2(260f, 100f), "Yes", 44f).GameObject;
+        popup.btnNo = kit.Button(bubble, "TutorialNo", "button/pink", new Vector2(170f, -110f), new Vector2(260f, 100f), "No", 44f).GameObject;
+        popup.btnOK = kit.Button(bubble, "TutorialOK", "button/green", new Vector2(0f, -110f), new Vector2(260f, 100f), "OK", 44f).GameObject;
+        popup.btnYes.GetComponent<UIButton>()!.AddListener(popup.BackToLevelSelect);
+        popup.btnNo.GetComponent<UIButton>()!.AddListener(popup.Close);
+        popup.btnOK.GetComponent<UIButton>()!.AddListener(popup.Close);
+        foreach (var button in new[] { popup.btnYes, popup.btnNo, popup.btnOK }) button.SetActive(false);
+
+        var skip = kit.Button(main, SkipTutorialName, "button/pink", new Vector2(360f, 520f), new Vector2(220f, 90f), "Skip", 44f);
+        skip.AddListener(director.SkipTutorial);
+        director.btnSkipTutorial = skip.GameObject;
+        return popup;
+    }
+
+    private void BuildHand(TutorialManager director)
+    {
+        // Outside the roots switched on at the end of the build: the hand waits hidden until a script shows it.
+        var hand = scene.CreateObject("TutorialHand", active: false);
+        director.hand = hand;
+        director.handPointSprite = kit.Sprite("hand/point");
+        director.handPressSprite = kit.Sprite("hand/press");
+        director.handSprite = kit.WorldSprite(hand, "Glove", "hand/point", FingertipOffset, HandOrder);
+    }
+}

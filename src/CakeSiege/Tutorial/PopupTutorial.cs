@@ -1,0 +1,172 @@
+using System.Collections;
+using CakeSiege.Game;
+using CakeSiege.Hosting;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.Tutorial;
+
+/// <summary>The tutorial's speech bubble: types each sentence one character per frame and waits for a tap after it.</summary>
+public sealed class PopupTutorial : Component
+{
+    public const string TypingSound = "Sounds/typewriter";
+    /// <summary>A tick on every character would buzz; one on every few sounds like typing.</summary>
+    public const int CHARACTERS_PER_TICK = 3;
+
+    public static PopupTutorial? Instance { get; private set; }
+
+    /// <summary>True once the last sentence of the latest list has been acknowledged; scripts poll it.</summary>
+    public static bool g_runTextDoneAll;
+
+    public GameObject bottomUI = null!;
+    public GameObject mainObj = null!;
+    public GameObject btnYes = null!;
+    public GameObject btnNo = null!;
+    public GameObject btnOK = null!;
+    public UIText title = null!;
+    public UIText mess = null!;
+    public UIImage imgCharacter = null!;
+    public Sprite sprHappy = null!;
+    public Sprite sprSuprise = null!;
+    public Sprite sprIntroduce = null!;
+    /// <summary>"Tap to continue", shown while a typed sentence waits for its tap.</summary>
+    public GameObject tapHint = null!;
+    /// <summary>Characters a line of the bubble holds; longer sentences break at a space.</summary>
+    public int charactersPerLine = 26;
+
+    private bool runTextDone;
+    private bool userChooseToContinue;
+    private RoutineHandle typing = RoutineHandle.None;
+    private WaitUntil waitForTap = null!;
+
+    /// <summary>True while a list is being typed or waits for its last tap.</summary>
+    public bool IsRunning => Scene.Routines.IsRunning(typing);
+
+    /// <summary>The current sentence has been typed completely and waits for the tap.</summary>
+    public bool IsWaitingForTap => runTextDone && !userChooseToContinue;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        waitForTap = new WaitUntil(() => userChooseToContinue);
+    }
+
+    protected override void Update() => tapHint.SetActive(IsWaitingForTap);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>A list still being typed is stopped first, so two lists never interleave in one line.</summary>
+    public void RunText(IReadOnlyList<string> sentences)
+    {
+        StopCoroutine(typing);
+        g_runTextDoneAll = false;
+        mainObj.SetActive(true);
+        bottomUI.SetActive(false);
+        btnYes.SetActive(false);
+        btnNo.SetActive(false);
+        btnOK.SetActive(false);
+        // A disappear effect still running from the previous list would hide the panel mid-sentence.
+        Tweens.Kill(mainObj.Transform);
+        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
+        typing = StartCoroutine(RunTextCorou(sentences));
+    }
+
+    /// <summary>Ends the list at once, as if its last sentence had been tapped; used when a script stops or is skipped.</summary>
+    public void StopText()
+    {
+        if (!IsRunning) return;
+        StopCoroutine(typing);
+        FinishList();
+    }
+
+    private IEnumerator RunTextCorou(IReadOnlyList<string> sentences)
+    {
+        Runtime.Log.Write("THIS IS RUN TEXT");
+        for (var s = 0; s < sentences.Count; s++)
+        {
+            var sentence = DialogLines.Wrap(sentences[s], charactersPerLine);
+            mess.Text = "";
+            runTextDone = false;
+            userChooseToContinue = false;
+            for (var i = 0; i < sentence.Length; i++)
+            {
+                mess.SetText(sentence.AsSpan(0, i + 1));
+                if (i % CHARACTERS_PER_TICK == 0 && !char.IsWhiteSpace(sentence[i])) AudioSystem.Instance?.PlaySound(TypingSound, AudioSystem.CHANEL_AMOUNT - 1);
+                yield return null;
+            }
+            runTextDone = true;
+            yield return waitForTap;
+        }
+        FinishList();
+    }
+
+    private void FinishList()
+    {
+        runTextDone = false;
+        userChooseToContinue = false;
+        g_runTextDoneAll = true;
+        Tweens.Kill(mainObj.Transform);
+        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        bottomUI.SetActive(true);
+    }
+
+    /// <summary>A tap while the sentence is still being typed is lost.</summary>
+    public void Continue()
+    {
+        if (!runTextDone) return;
+        if (!userChooseToContinue) AudioSystem.Instance?.PlayButtonSound();
+        userChooseToContinue = true;
+    }
+
+    public void Introduce() => imgCharacter.Sprite = sprIntroduce;
+
+    public void Happy() => imgCharacter.Sprite = sprHappy;
+
+    public void Suprise() => imgCharacter.Sprite = sprSuprise;
+
+    public void LoadSprite(Sprite spr) => imgCharacter.Sprite = spr;
+
+    public static void Show(string title, string message)
+    {
+        if (Instance is not { } dialog) return;
+        dialog.mainObj.SetActive(true);
+        dialog.mainObj.Transform.LocalScale = System.Numerics.Vector3.One;
+        dialog.SetMessage(title, message);
+    }
+
+    public static void ShowOK(string title, string message)
+    {
+        Show(title, message);
+        if (Instance is not { } dialog) return;
+        dialog.btnYes.SetActive(false);
+        dialog.btnNo.SetActive(false);
+        dialog.btnOK.SetActive(true);
+    }
+
+    public static void ShowYesNo(string title, string message)
+    {
+        Show(title, message);
+        if (Instance is not { } dialog) return;
+        dialog.btnYes.SetActive(true);
+        dialog.btnNo.SetActive(true);
+        dialog.btnOK.SetActive(false);
+    }
+
+    public void SetMessage(string title, string mess)
+    {
+        this.title.Text = title;
+        this.mess.Text = mess;
+    }
+
+    public void Close()
+    {
+        AudioSystem.Instance?.PlayButtonSound();
+        Tweens.Kill(mainObj.Transform);
+        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+    }
+
+    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(GameSetup.LevelSelectScene);
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using CakeSiege.Defense;
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tutorial;
+
+public sealed partial class TutorialManager
+{
+    public const float LEVEL_1_FOCUS_SCALE = 4f;
+    public const float FOCUS_SCALE = 2.5f;
+
+    private static readonly string[] Welcome = ["Welcome to Buffet Party", "Click the buy button to order."];
+    private static readonly string[] DragHint = ["Drag and drop to move."];
+    private static readonly string[] VirusBoast = ["What a great restaurant, good for us to occupy!"];
+    private static readonly string[] VirusAlarm = ["Virus !! ", "Cakes, stop them, don't let them in!"];
+    private static readonly string[] Warning = ["It's so dangerous !!", "Don't let your guard down, they'll come in larger numbers again!", "Click to buy 1 more cake"];
+    private static readonly string[] MergeHintSpeech = ["Drag and drop or double click to merge cakes together"];
+    private static readonly string[] ShopIntro = ["Hi, it's me again", "You can order a lot of dishes in this menu"];
+    public const string ShopStatus = "Unlock new cake in shop";
+
+    private WaitUntil waitDialog = null!;
+    private WaitUntil waitContinue = null!;
+    // What the level 1 script has already done, so that Skip adds only the rest.
+    private bool boardCleared;
+    private bool firstCakeGiven;
+    private bool secondCakeGiven;
+
+    private IEnumerator ScriptOf(int level) => level switch
+    {
+        1 => LevelCorou_001(),
+        _ => LevelCorou_002(),
+    };
+
+    /// <summary>The first level: two cakes delivered, one virus shot down, and the hand showing the merge.</summary>
+    public IEnumerator LevelCorou_001()
+    {
+        boardCleared = firstCakeGiven = secondCakeGiven = false;
+        var gameplay = Gameplay.Instance;
+        ClearBoard(gameplay.cells);
+        boardCleared = true;
+        popupTutorial.Introduce();
+        yield return Speak(Welcome);
+        yield return FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
+        GiveFirstCake(gameplay.cells);
+        yield return Wait.Seconds(3f);
+        popupTutorial.Happy();
+        yield return Speak(DragHint);
+        yield return Wait.Seconds(1f);
+        popupTutorial.LoadSprite(virus1);
+        yield return Speak(VirusBoast);
+        yield return Wait.Seconds(1f);
+        popupTutorial.Suprise();
+        yield return Speak(VirusAlarm);
+
+        var virus = SpawnVirus();
+        tutorialVirus = virus;
+        var live = WaveSpawner.Instance.enemys;
+        // The pool may hand back a virus the list already holds.
+        if (!live.Contains(virus)) live.Add(virus);
+        while (virus.ActiveSelf && !virus.IsDestroyed) yield return null;
+        tutorialVirus = null;
+
+        popupTutorial.Suprise();
+        yield return Speak(Warning);
+        yield return FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
+        yield return Wait.Seconds(0.5f);
+        GiveSecondCake(gameplay);
+        yield return Wait.Seconds(1f);
+        popupTutorial.Happy();
+        yield return Speak(MergeHintSpeech);
+        var (start, end) = HandPath(gameplay.cells);
+        StartHand(start, end);
+        Release();
+    }
+
+    /// <summary>Level 3: the shop, and a cake bought from its first row.</summary>
+    public IEnumerator LevelCorou_002()
+    {
+        popupTutorial.Happy();
+        yield return Speak(ShopIntro);
+        yield return FocusStep(buttonShop, FOCUS_SCALE);
+        var shop = MenuShopCake.Instance!;
+        shop.OpenMenu();
+        yield return Wait.Seconds(1f);
+        if (shop.cells.Count > 0)
+        {
+            var row = shop.cells[0];
+            yield return FocusStep(row.txtBuyGold.GameObject, FOCUS_SCALE);
+            row.BuyCakeGold();
+        }
+        shop.CloseMenu();
+        yield return Wait.Seconds(2f);
+        Release();
+        yield return Wait.Seconds(Random.Range(5f, 10f));
+        StartCoroutine(ShowStatus(ShopStatus));
+    }
+
+    /// <summary>Skip leaves what the script would have left: level 1 its two cakes, level 3 the shop closed.</summary>
+    private void FinishSkipped(int level)
+    {
+        var gameplay = Gameplay.Instance;
+        switch (level)
+        {
+            case 1:
+                if (!boardCleared) ClearBoard(gameplay.cells);
+                if (!firstCakeGiven) GiveFirstCake(gameplay.cells);
+                if (!secondCakeGiven) GiveSecondCake(gameplay);
+                break;
+            case 3:
+                if (MenuShopCake.Instance is { } shop && shop.GameObject.ActiveSelf) shop.CloseMenu();
+                break;
+        }
+    }
+
+    private static void ClearBoard(List<CellManager> cells)
+    {
+        foreach (var cell in cells)
+        {
+            cell.level = CellManager.CELL_EMPTY;
+            cell.Init();
+        }
+    }
+
+    /// <summary>A cloche holding a level 1 cake drops onto cell 0; nothing is bought.</summary>
+    private void GiveFirstCake(List<CellManager> cells)
+    {
+        cells[0].level = -1;
+        cells[0].FallNapVung();
+        firstCakeGiven = true;
+    }
+
+    private void GiveSecondCake(Gameplay gameplay)
+    {
+        gameplay.SpawnBox();
+        secondCakeGiven = true;
+    }
+
+    private IEnumerator Speak(string[] sentences)
+    {
+        popupTutorial.RunText(sentences);
+        yield return waitDialog;
+    }
+
+    /// <summary>The circle closes in on the control; the script goes on once the continue button over it is pressed.</summary>
+    private IEnumerator FocusStep(GameObject target, float endScale)
+    {
+        tutorialContinue = false;
+        Focus(target.Transform.Position, endScale);
+        yield return Wait.Seconds(FOCUS_TIME);
+        yield return waitContinue;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.Tutorial;
+
+public sealed partial class TutorialManager
+{
+    public const int TUTORIAL_VIRUS_ID = 5;
+    public const float TUTORIAL_VIRUS_HIT_TO_KILL = 10f;
+    public const float FOCUS_START_SCALE = 10f;
+    public const float FOCUS_TIME = 1f;
+    public const float HAND_MOVE_TIME = 1f;
+    public const float HAND_CYCLE = 1.5f;
+    /// <summary>The circle sprite's size at scale 1, in canvas units; the continue button takes the circle's final size.</summary>
+    public const float CIRCLE_SIZE = 100f;
+    public const string MergeHint = "Merge 2 cake giống nhau để tạo thành con lớn hơn";
+    // The status line's heights are world units; it lives on the canvas so the bottom bar cannot cover it.
+    private const float CanvasPerWorldUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
+
+    public SpriteRenderer handSprite = null!;
+    public Sprite handPointSprite = null!;
+    public Sprite handPressSprite = null!;
+
+    private Action<float> circleScale = null!;
+    private Action<float> statusRise = null!;
+    private Action<float> statusFade = null!;
+    private Action hideStatus = null!;
+    private Action<float> tutorialAlpha = null!;
+    private Action handPress = null!;
+    private Func<bool> anyCakeAboveLevelOne = null!;
+    private Func<bool> dialogDone = null!;
+    private Func<bool> continuePressed = null!;
+    private RoutineHandle handRoutine = RoutineHandle.None;
+    private RoutineHandle handLoop = RoutineHandle.None;
+    private TweenHandle circleTween;
+    private GameObject? tutorialVirus;
+
+    /// <summary>Draws the circle in onto a control and shows the continue button over it.</summary>
+    public void Focus(Vector3 position, float endScale)
+    {
+        btnContinueTut.SetActive(true);
+        focusBlocker.SetActive(true);
+        btnContinueTut.Transform.Position = position;
+        if (btnContinueTut.GetComponent<UIImage>() is { } area) area.Size = new Vector2(CIRCLE_SIZE * endScale, CIRCLE_SIZE * endScale);
+        tutorialCircle.Transform.Position = position;
+        tutorialCircle.SetActive(true);
+        circleTween.Kill();
+        circleTween = Tweens.Value(FOCUS_START_SCALE, endScale, FOCUS_TIME, circleScale);
+    }
+
+    public void OnClickContinueTutorial()
+    {
+        tutorialContinue = true;
+        HideFocus();
+    }
+
+    private void HideFocus()
+    {
+        circleTween.Kill();
+        tutorialCircle.SetActive(false);
+        btnContinueTut.SetActive(false);
+        focusBlocker.SetActive(false);
+    }
+
+    /// <summary>The tutorial virus at the spawn point; the caller adds it to the live list.</summary>
+    public GameObject SpawnVirus()
+    {
+        var virus = GameSystem.LoadPool(WaveSpawner.EnemyPoolName, WaveSpawner.Instance.spawnPoint.Position);
+        var enemy = virus.GetComponent<Enemy>()!;
+        enemy.Init(TUTORIAL_VIRUS_ID, TUTORIAL_VIRUS_HIT_TO_KILL);
+        enemy.DoScaleAnimation(1f);
+        virus.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        return virus;
+    }
+
+    /// <summary>The hand slides from cake to cake until the first touch; the first merge earns praise.</summary>
+    public IEnumerator HandMoveCorou(int start, int end)
+    {
+        hand.SetActive(true);
+        StopCoroutine(handLoop);
+        handLoop = StartCoroutine(HandMoveCorouLoop(start, end));
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            if (Runtime.Pointer.IsDown || Runtime.Keys.AnyPressed) break;
+        }
+        StopHandLoop();
+        yield return new WaitUntil(anyCakeAboveLevelOne);
+        popupTutorial.Happy();
+        popupTutorial.RunText(["You did great. ", "Let's protect the restaurant from the virus!"]);
+        yield return new WaitUntil(dialogDone);
+    }
+
+    public IEnumerator HandMoveCorouLoop(int start, int end)
+    {
+        hand.SetActive(true);
+        var cells = Gameplay.Instance.cells;
+        while (true)
+        {
+            handSprite.Sprite = handPointSprite;
+            hand.Transform.Position = cells[start].originPos;
+            Tweens.Kill(hand.Transform);
+            Tweens.Move(hand.Transform, cells[end].originPos, HAND_MOVE_TIME).SetEase(Ease.OutCubic).OnComplete(handPress);
+            yield return Wait.Seconds(HAND_CYCLE);
+        }
+    }
+
+    private void StartHand(int start, int end)
+    {
+        StopHand();
+        handRoutine = StartCoroutine(HandMoveCorou(start, end));
+    }
+
+    private void StopHand()
+    {
+        StopCoroutine(handRoutine);
+        handRoutine = RoutineHandle.None;
+        StopHandLoop();
+    }
+
+    private void StopHandLoop()
+    {
+        StopCoroutine(handLoop);
+        handLoop = RoutineHandle.None;
+        Tweens.Kill(hand.Transform);
+        hand.SetActive(false);
+    }
+
+    /// <summary>
+    /// Where the hand starts and ends: the first cake in board order, and the last filled cell (cloches count).
+    /// Without a cake it shows cell 0 to cell 1.
+    /// </summary>
+    public static (int Start, int End) HandPath(IReadOnlyList<CellManager> cells)
+    {
+        var start = -1;
+        var end = 1;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (start < 0 && cells[i].level >= 1) start = i;
+            else if (cells[i].level != CellManager.CELL_EMPTY) end = i;
+        }
+        return start < 0 ? (0, 1) : (start, end);
+    }
+
+    /// <summary>A line that fades in while rising, stays two seconds, and fades out rising on.</summary>
+    public IEnumerator ShowStatus(string status)
+    {
+        txtStatus.Text = status;
+        txtStatus.GameObject.SetActive(true);
+        txtStatus.Transform.Position = new Vector3(0f, -5f * CanvasPerWorldUnit, 0f);
+        Tweens.Value(0f, 1f, 1f, statusRise);
+        yield return Wait.Seconds(2f);
+        Tweens.Value(1f, 0f, 1f, statusFade).OnComplete(hideStatus);
+    }
+
+    private void SetStatusRising(float f)
+    {
+        txtStatus.Color = Color.White.WithAlpha(f);
+        txtStatus.Transform.Position = new Vector3(0f, (f - 5f) * CanvasPerWorldUnit, 0f);
+    }
+
+    private void SetStatusFading(float f)
+    {
+        txtStatus.Color = Color.White.WithAlpha(f);
+        txtStatus.Transform.Position = new Vector3(0f, (-3f - f) * CanvasPerWorldUnit, 0f);
+    }
+
+    /// <summary>A merge hint in the hint line; kept for scenes that want the hint without the hand.</summary>
+    public IEnumerator MergeTutorial()
+    {
+        txtTutorial.Color = Color.White.WithAlpha(0f);
+        txtTutorial.Text = MergeHint;
+        Tweens.Value(0f, 1f, 1f, tutorialAlpha);
+        yield return Wait.Seconds(1f);
+        yield return new WaitUntil(anyCakeAboveLevelOne);
+        Tweens.Value(1f, 0f, 1f, tutorialAlpha);
+        yield return Wait.Seconds(1f);
+    }
+
+    private static int HighestLevel(List<CellManager> cells)
+    {
+        var highest = 0;
+        for (var i = 0; i < cells.Count; i++) highest = Math.Max(highest, cells[i].level);
+        return highest;
+    }
+}
