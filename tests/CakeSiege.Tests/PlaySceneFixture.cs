@@ -23,8 +23,11 @@ public sealed class PlaySceneFixture : IDisposable
     public static GameData Data => SharedData.Value;
     public string SavePath => Path.Combine(Folder, GameSystem.USER_DATA_FILE_NAME);
 
-    /// <summary>Writes a save file holding the given board (12 entries, shorter lists are padded with zeros).</summary>
-    public PlaySceneFixture WithBoard(params int[] board) => WithSave($$"""{"gold":0,"diamond":0,"currentLevel":1,"currentWave":0,"cakeInfos":[{{string.Join(",", board)}}]}""");
+    /// <summary>
+    /// Writes a save file holding the given board (12 entries, shorter lists are padded with zeros), at level 1's
+    /// second wave: the first wave's tutorial would clear the board.
+    /// </summary>
+    public PlaySceneFixture WithBoard(params int[] board) => WithSave($$"""{"gold":0,"diamond":0,"currentLevel":1,"currentWave":1,"cakeInfos":[{{string.Join(",", board)}}]}""");
 
     public PlaySceneFixture WithSave(string json)
     {

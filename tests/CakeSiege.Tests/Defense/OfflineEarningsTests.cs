@@ -41,7 +41,8 @@ public sealed class OfflineEarningsTests
 
     private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
     {
-        game.WithSave(DefenseScene.Save(level, 0));
+        // Past the first wave, whose tutorial at level 3 would hold the viruses back.
+        game.WithSave(DefenseScene.Save(level, 1));
         File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName),
             $$$"""{"last_play_time":{"type":"text","value":"{{{ticks}}}"}}""");
         return game;

@@ -39,12 +39,13 @@ public sealed class WaveTests
     [InlineData(3, true)]
     public void The_last_virus_of_a_wave_is_a_mini_boss_from_level_three(int level, bool miniBoss)
     {
-        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
+        // The second wave: the first wave of level 3 begins with its tutorial.
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 1)).Start();
         var info = LevelData.Instance.levelInfos[level];
         game.Seconds(FirstWaveStart + 2.5 * (info.enemyEachWave - 1));
         var spawn = WaveSpawner.Instance.spawnPoint.Position;
         var last = ActiveViruses().OrderBy(v => Vector3.Distance(v.Transform.Position, spawn)).First();
-        var ordinary = DefenseScene.Dame(level) * info.hitToKill;
+        var ordinary = DefenseScene.Dame(level) * info.hitToKill * 1.1f;
         Assert.Equal(miniBoss ? ordinary * 6f : ordinary, last.maxHp, 1);
         AssertSize(miniBoss ? 1.5f : 1f, last);
         if (miniBoss) Assert.Equal(level, last.virusId);
@@ -117,7 +118,8 @@ public sealed class WaveTests
     [Fact]
     public void Strong_cakes_clear_every_wave_then_the_gold_wave_pays_and_the_next_level_begins()
     {
-        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0, Enumerable.Repeat(25, 12).ToArray())).Start();
+        // Level 2 has no tutorial to hold its waves back; level 3's first wave begins with one, where the run stops.
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(2, 0, Enumerable.Repeat(25, 12).ToArray())).Start();
         var seen = new List<(int Level, int Wave)>();
         var goldViruses = 0;
         for (var s = 0; s < 120; s++)
@@ -128,8 +130,8 @@ public sealed class WaveTests
             goldViruses = Math.Max(goldViruses, ActiveViruses().Count(v => v.isGoldVirus));
             if (record.currentLevel == 3) break;
         }
-        var waves = LevelData.Instance.levelInfos[1].waveAmount;
-        var expected = Enumerable.Range(0, waves + 1).Select(w => (1, w)).Append((2, 0)).ToList();
+        var waves = LevelData.Instance.levelInfos[2].waveAmount;
+        var expected = Enumerable.Range(0, waves + 1).Select(w => (2, w)).Append((3, 0)).ToList();
         Assert.Equal(expected, seen.Take(expected.Count));
         Assert.True(goldViruses > 0);
         Assert.Equal(3, GameSystem.userdata!.currentLevel);

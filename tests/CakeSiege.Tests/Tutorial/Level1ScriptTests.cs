@@ -1,0 +1,136 @@
+using CakeSiege.Content.Scenes;
+using CakeSiege.Defense;
+using CakeSiege.Game;
+using CakeSiege.Tests.Game;
+using CakeSiege.Tutorial;
+
+namespace CakeSiege.Tests.Tutorial;
+
+public sealed class Level1ScriptTests
+{
+    /// <summary>A new player's first level with a board left over from before, which the script clears.</summary>
+    private static PlaySceneFixture FirstLevel() => TutorialPlay.At(1, 0, 0f, 3, 3, 0, 2, 0, 0, -2).WithoutLoadingPicture();
+
+    private static void PlayUntilTheVirusWalks(PlaySceneFixture game)
+    {
+        game.TapThroughDialog();
+        game.PressContinue();
+        game.TapThroughDialog();
+        game.TapThroughDialog();
+        Assert.Same(TutorialPlay.Director.virus1, TutorialPlay.Dialog.imgCharacter.Sprite);
+        game.TapThroughDialog();
+        game.Until(() => TutorialPlay.ActiveTutorialVirus() is not null, 1, "the tutorial virus");
+    }
+
+    private static void PlayFromTheVirusToTheEnd(PlaySceneFixture game)
+    {
+        game.Until(() => TutorialPlay.ActiveTutorialVirus() is null, 90, "the tutorial virus to be shot down");
+        game.TapThroughDialog();
+        game.PressContinue();
+        game.TapThroughDialog();
+    }
+
+    private static int Filled(PlaySceneFixture game) => game.Cells.Count(c => c.level != CellManager.CELL_EMPTY);
+
+    [Fact]
+    public void Tapped_through_it_delivers_two_cakes_lets_one_virus_be_shot_down_holds_cloches_back_and_then_the_waves_go_on()
+    {
+        using var game = FirstLevel();
+        game.UntilScriptStarts();
+        Assert.Equal(new int[12], TutorialPlay.Board(game));
+        Assert.Equal("W", TutorialPlay.Dialog.mess.Text);
+        Assert.Same(TutorialPlay.Dialog.sprIntroduce, TutorialPlay.Dialog.imgCharacter.Sprite);
+
+        PlayUntilTheVirusWalks(game);
+        var virus = TutorialPlay.ActiveTutorialVirus()!.GetComponent<Enemy>()!;
+        Assert.Equal(LevelData.CurrentLevelCakeDame() * TutorialManager.TUTORIAL_VIRUS_HIT_TO_KILL, virus.maxHp, 2);
+        Assert.Single(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+        PlayFromTheVirusToTheEnd(game);
+
+        Assert.True(TutorialManager.isDone);
+        Assert.Equal(2, Filled(game));
+        Assert.Equal(1, game.Cells[0].level);
+        Assert.True(TutorialPlay.Director.hand.ActiveSelf);
+        game.Until(() => WaveSpawner.Instance.enemys.Any(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId != TutorialManager.TUTORIAL_VIRUS_ID), 5, "the first wave");
+        game.Seconds(3);
+        Assert.True(GameSystem.userdata!.gold > 0f, "the tutorial virus pays its coin");
+    }
+
+    [Fact]
+    public void A_wave_lost_while_the_script_runs_restarts_it_once_with_one_virus_and_one_dialog()
+    {
+        using var game = FirstLevel();
+        game.UntilScriptStarts();
+        PlayUntilTheVirusWalks(game);
+        var virus = TutorialPlay.ActiveTutorialVirus()!;
+        virus.Transform.Position = WaveSpawner.Instance.gameOverPoint.Transform.Position;
+        game.Until(() => !virus.ActiveSelf, 2, "the lost wave");
+        game.Frame();
+
+        Assert.Equal(0, GameSystem.userdata!.currentWave);
+        Assert.True(TutorialPlay.Director.IsScriptRunning);
+        Assert.Equal(new int[12], TutorialPlay.Board(game));
+        Assert.StartsWith(TutorialPlay.Dialog.mess.Text, "Wel");
+
+        PlayUntilTheVirusWalks(game);
+        Assert.Single(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+        Assert.Single(WaveSpawner.Instance.enemys, v => ReferenceEquals(v, virus));
+        PlayFromTheVirusToTheEnd(game);
+        game.Seconds(4);
+        Assert.Equal(2, Filled(game));
+    }
+
+    public enum Moment { FirstSentence, FirstFocus, VirusWalking, MergeHint }
+
+    [Theory]
+    [InlineData(Moment.FirstSentence)]
+    [InlineData(Moment.FirstFocus)]
+    [InlineData(Moment.VirusWalking)]
+    [InlineData(Moment.MergeHint)]
+    public void Skip_ends_the_script_at_once_and_leaves_the_two_cakes_on_the_board(Moment moment)
+    {
+        using var game = FirstLevel();
+        game.UntilScriptStarts();
+        if (moment == Moment.FirstFocus)
+        {
+            game.TapThroughDialog();
+            game.Until(() => TutorialPlay.Director.btnContinueTut.ActiveSelf, 1, "the circle");
+        }
+        if (moment >= Moment.VirusWalking) PlayUntilTheVirusWalks(game);
+        if (moment == Moment.MergeHint)
+        {
+            game.Until(() => TutorialPlay.ActiveTutorialVirus() is null, 90, "the tutorial virus to be shot down");
+            game.TapThroughDialog();
+            game.PressContinue();
+            game.Until(() => TutorialPlay.Dialog.IsRunning, 3, "the merge hint");
+        }
+        // The skip control sits on the dialog; at the focus step a test presses it as the scene name allows.
+        TutorialPlay.Director.btnSkipTutorial.GetComponent<Engine.UIButton>()!.Click();
+        game.Frame();
+
+        Assert.True(TutorialManager.isDone);
+        Assert.False(TutorialPlay.Director.IsScriptRunning);
+        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
+        Assert.False(TutorialPlay.Director.btnContinueTut.ActiveSelf);
+        Assert.Null(TutorialPlay.ActiveTutorialVirus());
+        Assert.True(PopupTutorial.g_runTextDoneAll);
+        Assert.True(TutorialPlay.Dialog.bottomUI.ActiveSelf);
+        game.Seconds(3.5);
+        Assert.False(TutorialPlay.Dialog.mainObj.ActiveSelf);
+        Assert.Equal(1, game.Cells[0].level);
+        Assert.Equal(2, Filled(game));
+        Assert.All(game.Cells.Where(c => c.level != 0), c => Assert.Equal(1, c.level));
+    }
+
+    [Fact]
+    public void The_skip_control_is_on_the_dialog_and_reachable_by_its_scene_name()
+    {
+        using var game = FirstLevel();
+        game.UntilScriptStarts();
+
+        game.Click(PlaySceneBuilder.SkipTutorialName);
+
+        Assert.True(TutorialManager.isDone);
+        Assert.False(TutorialPlay.Director.btnSkipTutorial.ActiveSelf);
+    }
+}

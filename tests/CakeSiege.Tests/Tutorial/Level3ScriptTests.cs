@@ -1,0 +1,59 @@
+using CakeSiege.Economy;
+using CakeSiege.Game;
+using CakeSiege.Tutorial;
+
+namespace CakeSiege.Tests.Tutorial;
+
+public sealed class Level3ScriptTests
+{
+    [Theory]
+    [InlineData(1000f, true)]
+    [InlineData(0f, false)]
+    public void It_opens_the_shop_on_its_first_row_buys_there_if_it_can_closes_and_later_shows_the_status(float gold, bool buys)
+    {
+        using var game = TutorialPlay.At(3, 0, gold);
+        game.UntilScriptStarts();
+        Assert.Equal("H", TutorialPlay.Dialog.mess.Text);
+        game.TapThroughDialog();
+        var director = TutorialPlay.Director;
+        game.Until(() => director.btnContinueTut.ActiveSelf, 1, "the circle on the shop button");
+        Assert.Equal(director.buttonShop.Transform.Position, director.tutorialCircle.Transform.Position);
+        game.PressContinue();
+
+        var shop = MenuShopCake.Instance!;
+        game.Until(() => director.btnContinueTut.ActiveSelf, 3, "the circle on the first row");
+        Assert.True(shop.GameObject.ActiveSelf);
+        Assert.Equal(shop.cells[0].txtBuyGold.Transform.Position, director.tutorialCircle.Transform.Position);
+        var price = shop.cells[0].priceGold;
+        game.PressContinue();
+        game.Seconds(1.5);
+
+        Assert.Equal(buys ? 1 : 0, game.Cells.Count(c => c.level != 0));
+        Assert.Equal(buys ? gold - (int)price : 0f, GameSystem.userdata!.gold, 2);
+        Assert.False(shop.GameObject.ActiveSelf);
+        Assert.False(TutorialManager.isDone);
+        game.Seconds(1.6);
+        Assert.True(TutorialManager.isDone);
+        game.Until(() => director.txtStatus.GameObject.ActiveSelf, 10.5, "the status line");
+        Assert.Equal(TutorialManager.ShopStatus, director.txtStatus.Text);
+    }
+
+    [Fact]
+    public void Skip_with_the_shop_open_closes_it_and_releases_the_game()
+    {
+        using var game = TutorialPlay.At(3, 0, 1000f);
+        game.UntilScriptStarts();
+        game.TapThroughDialog();
+        game.PressContinue();
+        game.Seconds(1);
+        Assert.True(MenuShopCake.Instance!.GameObject.ActiveSelf);
+
+        TutorialPlay.Director.SkipTutorial();
+        game.Seconds(1);
+
+        Assert.True(TutorialManager.isDone);
+        Assert.False(MenuShopCake.Instance!.GameObject.ActiveSelf);
+        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
+        Assert.Equal(0, game.Cells.Count(c => c.level != 0));
+    }
+}

@@ -1,0 +1,170 @@
+using CakeSiege.Content.Scenes;
+using CakeSiege.Tutorial;
+
+namespace CakeSiege.Tests.Tutorial;
+
+public sealed class PopupTutorialTests
+{
+    // Level 2 has no script, so the dialog is the test's alone.
+    private static PlaySceneFixture Quiet() => TutorialPlay.At(2, 1);
+
+    [Fact]
+    public void A_sentence_of_n_characters_is_typed_in_n_frames_and_a_tap_before_the_end_is_lost()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        const string first = "Virus !! ";
+        dialog.RunText([first, "Second"]);
+
+        for (var typed = 1; typed < first.Length; typed++)
+        {
+            Assert.Equal(first[..typed], dialog.mess.Text);
+            dialog.Continue();
+            game.Frame();
+        }
+        Assert.Equal(first, dialog.mess.Text);
+        dialog.Continue();
+        game.Frame();
+        Assert.True(dialog.IsWaitingForTap, "the last character's frame ends the sentence");
+        game.Frame();
+        Assert.Equal(first, dialog.mess.Text);
+
+        dialog.Continue();
+        game.Frame();
+        Assert.Equal("S", dialog.mess.Text);
+        Assert.False(PopupTutorial.g_runTextDoneAll);
+    }
+
+    [Fact]
+    public void The_tap_on_the_last_sentence_ends_the_list_hides_the_panel_and_brings_the_bottom_bar_back()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText(["Hi", "Bye"]);
+        Assert.True(dialog.mainObj.ActiveSelf);
+        Assert.False(dialog.bottomUI.ActiveSelf);
+
+        game.TapThroughDialog();
+
+        Assert.True(PopupTutorial.g_runTextDoneAll);
+        Assert.True(dialog.bottomUI.ActiveSelf);
+        game.Seconds(0.5);
+        Assert.False(dialog.mainObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_list_finishes_at_once()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText([]);
+
+        Assert.True(PopupTutorial.g_runTextDoneAll);
+        Assert.True(dialog.bottomUI.ActiveSelf);
+        game.Seconds(0.5);
+        Assert.False(dialog.mainObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_sentence_shows_an_empty_line_and_waits_for_the_tap()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText(["", "Next"]);
+        game.Frame();
+
+        Assert.Equal("", dialog.mess.Text);
+        Assert.True(dialog.IsWaitingForTap);
+        Assert.False(PopupTutorial.g_runTextDoneAll);
+    }
+
+    [Fact]
+    public void A_new_list_while_one_is_typing_replaces_it_instead_of_interleaving()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText(["Welcome to Buffet Party"]);
+        game.Frame();
+        game.Frame();
+        dialog.RunText(["Hello"]);
+
+        for (var i = 0; i < 12; i++) game.Frame();
+
+        Assert.Equal("Hello", dialog.mess.Text);
+        game.Click(PlaySceneBuilder.TutorialNextName);
+        Assert.True(PopupTutorial.g_runTextDoneAll);
+        game.Seconds(0.5);
+        Assert.False(dialog.mainObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_list_soon_after_the_first_keeps_the_panel_up_through_the_first_ones_closing_effect()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText(["A"]);
+        game.TapThroughDialog();
+        game.Frame();
+        dialog.RunText(["Longer second sentence"]);
+
+        game.Seconds(0.6);
+
+        Assert.True(dialog.mainObj.ActiveSelf);
+        Assert.Equal(1f, dialog.mainObj.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_message_forms_show_only_their_own_buttons(bool ok)
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        if (ok) PopupTutorial.ShowOK("Title", "Message");
+        else PopupTutorial.ShowYesNo("Title", "Message");
+
+        Assert.True(dialog.mainObj.ActiveSelf);
+        Assert.Equal(("Title", "Message"), (dialog.title.Text, dialog.mess.Text));
+        Assert.Equal(ok, dialog.btnOK.ActiveSelf);
+        Assert.Equal(!ok, dialog.btnYes.ActiveSelf);
+        Assert.Equal(!ok, dialog.btnNo.ActiveSelf);
+        Assert.True(dialog.bottomUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_expressions_change_only_the_picture()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.Happy();
+        Assert.Same(dialog.sprHappy, dialog.imgCharacter.Sprite);
+        dialog.Suprise();
+        Assert.Same(dialog.sprSuprise, dialog.imgCharacter.Sprite);
+        dialog.LoadSprite(TutorialPlay.Director.virus1);
+        dialog.RunText(["Boo"]);
+        Assert.Same(TutorialPlay.Director.virus1, dialog.imgCharacter.Sprite);
+        dialog.Introduce();
+        Assert.Same(dialog.sprIntroduce, dialog.imgCharacter.Sprite);
+    }
+
+    public static TheoryData<string, int> Sentences => new()
+    {
+        { "Welcome to Buffet Party", 26 },
+        { "Don't let your guard down, they'll come in larger numbers again!", 26 },
+        { "Virus !! ", 4 },
+        { "Supercalifragilistic words stay whole", 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sentences))]
+    public void Lines_break_only_at_spaces_keep_the_length_and_fit_where_words_allow(string sentence, int perLine)
+    {
+        var wrapped = DialogLines.Wrap(sentence, perLine);
+
+        Assert.Equal(sentence.Length, wrapped.Length);
+        Assert.Equal(sentence, wrapped.Replace('\n', ' '));
+        Assert.False(wrapped.EndsWith('\n'), "a trailing space became an empty line");
+        foreach (var line in wrapped.Split('\n'))
+            Assert.True(line.Length <= perLine || !line.Contains(' '), $"'{line}' could have been broken");
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using CakeSiege.Content.Scenes;
+using CakeSiege.Game;
+using CakeSiege.Tests.Game;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Tests.Tutorial;
+
+public sealed class TutorialDirectorTests
+{
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(4, 0, false)]
+    public void The_first_wave_of_a_tutorial_level_runs_its_script_and_every_other_wave_goes_on(int level, int wave, bool script)
+    {
+        using var game = TutorialPlay.At(level, wave);
+        game.Until(() => TutorialPlay.Director.IsScriptRunning || TutorialManager.isDone, 8, "the first wave's check");
+        game.Frame();
+
+        Assert.Equal(script, TutorialPlay.Director.IsScriptRunning);
+        Assert.Equal(!script, TutorialManager.isDone);
+    }
+
+    public static TheoryData<int[], int, int> Boards => new()
+    {
+        { [1, 0, 0, 0, 0, -1], 0, 5 },
+        { [0, 0, 1, 0, 0, 0, 0, 1], 2, 7 },
+        { [0, 0, 0, 2], 3, 1 },
+        { [-1, 0, 0, 0, 1], 4, 0 },
+        { [0, -1], 0, 1 },
+        { [], 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void The_hand_runs_from_the_first_cake_to_the_last_filled_cell(int[] board, int start, int end)
+    {
+        using var game = TutorialPlay.At(2, 1);
+        for (var i = 0; i < game.Cells.Count; i++) game.Cells[i].level = i < board.Length ? board[i] : 0;
+
+        Assert.Equal((start, end), TutorialManager.HandPath(game.Cells));
+    }
+
+    [Fact]
+    public void The_hand_slides_for_a_second_rests_half_a_second_and_starts_over_until_the_first_touch_then_praises_the_first_merge()
+    {
+        using var game = TutorialPlay.At(2, 1, 0f, 1, 0, 0, 0, 0, 1);
+        game.Seconds(6.5);
+        var director = TutorialPlay.Director;
+        var hand = director.hand.Transform;
+        Vector3 Cell(int i) => game.Cells[i].originPos;
+
+        director.StartCoroutine(director.HandMoveCorou(0, 5));
+        var started = game.Runtime.Time.TimeAsDouble;
+        Assert.True(director.hand.ActiveSelf);
+        Assert.Equal(Cell(0), hand.Position);
+        game.Seconds(1.05);
+        Assert.Equal(Cell(5), hand.Position);
+        Assert.Same(director.handPressSprite, director.handSprite.Sprite);
+        game.Seconds(0.4);
+        Assert.Equal(Cell(5), hand.Position);
+        game.Until(() => hand.Position != Cell(5), 0.2, "the next slide");
+        Assert.True(Vector3.Distance(Cell(0), hand.Position) < 0.15f, "the hand should start over from the first cake");
+        Assert.InRange(game.Runtime.Time.TimeAsDouble - started, 1.49, 1.52);
+
+        Gestures.Press(game, new Vector2(0f, 2f));
+        Gestures.Release(game, new Vector2(0f, 2f));
+        Assert.False(director.hand.ActiveSelf);
+        game.Seconds(2);
+        Assert.False(TutorialPlay.Dialog.IsRunning);
+
+        Gestures.Drag(game, game.Cells[0], game.Cells[5]);
+        game.Seconds(1);
+        Assert.Equal(2, game.Cells[5].level);
+        game.Until(() => TutorialPlay.Dialog.mess.Text == "You did great. ", 3, "the praise");
+        Assert.Same(TutorialPlay.Dialog.sprHappy, TutorialPlay.Dialog.imgCharacter.Sprite);
+    }
+
+    [Fact]
+    public void A_continue_press_before_the_circle_has_closed_in_still_counts_but_the_script_waits_its_second()
+    {
+        using var game = TutorialPlay.At(1, 0);
+        game.UntilScriptStarts();
+        game.TapThroughDialog();
+        game.Until(() => TutorialPlay.Director.btnContinueTut.ActiveSelf, 1, "the circle");
+        game.Seconds(0.2);
+        Assert.True(TutorialPlay.Director.tutorialCircle.Transform.LocalScale.X > TutorialManager.LEVEL_1_FOCUS_SCALE);
+
+        game.Click(PlaySceneBuilder.ContinueTutorialName);
+        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
+        game.Seconds(0.5);
+        Assert.Equal(0, game.Cells[0].level);
+        game.Seconds(0.4);
+        Assert.Equal(-1, game.Cells[0].level);
+    }
+
+    [Fact]
+    public void The_status_line_shows_the_text_it_is_given_rises_and_goes()
+    {
+        using var game = TutorialPlay.At(2, 1);
+        var director = TutorialPlay.Director;
+        director.txtStatus.Text = "old";
+        const float canvasPerUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
+
+        director.StartCoroutine(director.ShowStatus("Unlock new cake in shop"));
+        Assert.Equal("Unlock new cake in shop", director.txtStatus.Text);
+        Assert.True(director.txtStatus.GameObject.ActiveSelf);
+        game.Seconds(1.05);
+        Assert.Equal(-4f * canvasPerUnit, director.txtStatus.Transform.Position.Y, 0);
+        Assert.Equal(1f, director.txtStatus.Color.A, 2);
+        game.Seconds(2.5);
+        Assert.Equal(-3f * canvasPerUnit, director.txtStatus.Transform.Position.Y, 0);
+        Assert.False(director.txtStatus.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_layer_stays_above_a_panel_raised_over_it_but_below_the_advertisement_screen()
+    {
+        using var game = TutorialPlay.At(1, 0);
+        game.UntilScriptStarts();
+        var director = TutorialPlay.Director;
+        var canvas = game.Runtime.CurrentScene!.Canvas.Children;
+
+        Gameplay.Instance.OpenMergeReward(2);
+        game.Frame();
+
+        var overlay = IndexOf(canvas, director.overlay);
+        Assert.True(overlay > IndexOf(canvas, Gameplay.Instance.mergeAnimation!), "the reward popup covers the tutorial");
+        Assert.Same(director.adLayer, canvas[^1]);
+        Assert.Equal(canvas.Count - 2, overlay);
+    }
+
+    private static int IndexOf(IReadOnlyList<GameObject> list, GameObject item)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+}
