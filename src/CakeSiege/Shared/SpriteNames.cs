@@ -82,6 +82,9 @@ public static class SpriteNames
     public const string ProgressBack = "progress/back";
     public const string ProgressFill = "progress/fill";
     public const string TutorialCircle = "tutorial/circle";
+    public const string SpeakerIntroduce = "speaker/introduce";
+    public const string SpeakerHappy = "speaker/happy";
+    public const string SpeakerSuprise = "speaker/suprise";
 
     public static string CakeIdle(int level) => $"cake/{level}/idle";
     public static string CakeAttack(int level) => $"cake/{level}/attack";

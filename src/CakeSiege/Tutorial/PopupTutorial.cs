@@ -1,6 +1,6 @@
 using System.Collections;
 using CakeSiege.Game;
-using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using CakeSiege.Services;
 using Engine;
 
@@ -168,5 +168,5 @@ public sealed class PopupTutorial : Component
         GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
     }
 
-    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(GameSetup.LevelSelectScene);
+    public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);
 }

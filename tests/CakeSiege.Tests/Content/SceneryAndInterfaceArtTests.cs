@@ -26,7 +26,7 @@ public class SceneryAndInterfaceArtTests
         SpriteNames.PanelPopup, SpriteNames.PanelRow, SpriteNames.PanelDialog, SpriteNames.PanelAd, SpriteNames.PanelBannerStrip,
         SpriteNames.BannerSuccess, SpriteNames.BannerGameOver, SpriteNames.BannerLoading, SpriteNames.BannerBuffet,
         SpriteNames.BossStripe, SpriteNames.BossSign, SpriteNames.SliderTrack, SpriteNames.SliderFill, SpriteNames.SliderKnob, SpriteNames.ToggleOn, SpriteNames.ToggleOff,
-        SpriteNames.TutorialCircle, SpriteNames.ProgressBack, SpriteNames.ProgressFill, SpriteNames.Logo,
+        SpriteNames.TutorialCircle, SpriteNames.SpeakerIntroduce, SpriteNames.SpeakerHappy, SpriteNames.SpeakerSuprise, SpriteNames.ProgressBack, SpriteNames.ProgressFill, SpriteNames.Logo,
     ];
 
     public static TheoryData<string> AllNames => [.. WorldNames, .. UiNames];

@@ -1,6 +1,6 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
-using CakeSiege.UI.Layout;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -23,10 +23,10 @@ public sealed partial class PlaySceneBuilder
         director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
         director.buyButton = scene.Find("BtnBuyCake")!;
         director.buttonShop = scene.Find("BtnShop")!;
-        director.virus1 = kit.Sprite("virus/5/walk/0");
+        director.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(TutorialManager.TUTORIAL_VIRUS_ID), 0));
 
         director.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;
-        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", "tutorial/circle", Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE)).GameObject;
+        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", SpriteNames.TutorialCircle, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE)).GameObject;
         director.tutorialCircle.SetActive(false);
         var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE), raycast: true);
         next.GameObject.AddComponent<UIButton>().AddListener(director.OnClickContinueTutorial);
@@ -50,15 +50,17 @@ public sealed partial class PlaySceneBuilder
         popup.mainObj = main;
         popup.bottomUI = hud.BottomBar;
 
-        var tap = kit.Image(main, TutorialNextName, null, new Vector2(0f, 560f), FullCanvas, raycast: true);
+        // A tap anywhere goes on; the light veil says the game waits for the chef.
+        var tap = kit.Image(main, TutorialNextName, SpriteNames.White, new Vector2(0f, 560f), FullCanvas, raycast: true);
+        tap.Color = Color.Black.WithAlpha(0.25f);
         tap.GameObject.AddComponent<UIButton>().AddListener(popup.Continue);
 
-        popup.sprIntroduce = kit.Sprite("speaker/introduce");
-        popup.sprHappy = kit.Sprite("speaker/happy");
-        popup.sprSuprise = kit.Sprite("speaker/suprise");
-        popup.imgCharacter = kit.Image(main, "Speaker", "speaker/introduce", new Vector2(-330f, -170f), new Vector2(360f, 420f));
+        popup.sprIntroduce = kit.Sprite(SpriteNames.SpeakerIntroduce);
+        popup.sprHappy = kit.Sprite(SpriteNames.SpeakerHappy);
+        popup.sprSuprise = kit.Sprite(SpriteNames.SpeakerSuprise);
+        popup.imgCharacter = kit.Image(main, "Speaker", SpriteNames.SpeakerIntroduce, new Vector2(-330f, -170f), new Vector2(360f, 420f));
 
-        var bubble = kit.Image(main, "Bubble", "panel/dialog", new Vector2(60f, 250f), new Vector2(860f, 420f)).GameObject;
+        var bubble = kit.Image(main, "Bubble", SpriteNames.PanelDialog, new Vector2(60f, 250f), new Vector2(860f, 420f)).GameObject;
         popup.title = kit.Text(bubble, "Title", "", new Vector2(-150f, 150f), 48f, GoldInk);
         popup.mess = kit.Text(bubble, "Message", "", new Vector2(0f, 30f), 50f, SceneKit.Ink, TextAlign.Left, 740f);
         popup.mess.OutlineWidth = 0f;
@@ -66,15 +68,15 @@ public sealed partial class PlaySceneBuilder
         hint.OutlineWidth = 0f;
         popup.tapHint = hint.GameObject;
 
-        popup.btnYes = kit.Button(bubble, "TutorialYes", "button/green", new Vector2(-170f, -110f), new Vector2(260f, 100f), "Yes", 44f).GameObject;
-        popup.btnNo = kit.Button(bubble, "TutorialNo", "button/pink", new Vector2(170f, -110f), new Vector2(260f, 100f), "No", 44f).GameObject;
-        popup.btnOK = kit.Button(bubble, "TutorialOK", "button/green", new Vector2(0f, -110f), new Vector2(260f, 100f), "OK", 44f).GameObject;
+        popup.btnYes = kit.Button(bubble, "TutorialYes", SpriteNames.ButtonGreen, new Vector2(-170f, -110f), new Vector2(260f, 100f), "Yes", 44f).GameObject;
+        popup.btnNo = kit.Button(bubble, "TutorialNo", SpriteNames.ButtonPink, new Vector2(170f, -110f), new Vector2(260f, 100f), "No", 44f).GameObject;
+        popup.btnOK = kit.Button(bubble, "TutorialOK", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(260f, 100f), "OK", 44f).GameObject;
         popup.btnYes.GetComponent<UIButton>()!.AddListener(popup.BackToLevelSelect);
         popup.btnNo.GetComponent<UIButton>()!.AddListener(popup.Close);
         popup.btnOK.GetComponent<UIButton>()!.AddListener(popup.Close);
         foreach (var button in new[] { popup.btnYes, popup.btnNo, popup.btnOK }) button.SetActive(false);
 
-        var skip = kit.Button(main, SkipTutorialName, "button/pink", new Vector2(360f, 520f), new Vector2(220f, 90f), "Skip", 44f);
+        var skip = kit.Button(main, SkipTutorialName, SpriteNames.ButtonPink, new Vector2(360f, 520f), new Vector2(220f, 90f), "Skip", 44f);
         skip.AddListener(director.SkipTutorial);
         director.btnSkipTutorial = skip.GameObject;
         return popup;
@@ -85,8 +87,8 @@ public sealed partial class PlaySceneBuilder
         // Outside the roots switched on at the end of the build: the hand waits hidden until a script shows it.
         var hand = scene.CreateObject("TutorialHand", active: false);
         director.hand = hand;
-        director.handPointSprite = kit.Sprite("hand/point");
-        director.handPressSprite = kit.Sprite("hand/press");
-        director.handSprite = kit.WorldSprite(hand, "Glove", "hand/point", FingertipOffset, HandOrder);
+        director.handPointSprite = kit.Sprite(SpriteNames.HandPoint);
+        director.handPressSprite = kit.Sprite(SpriteNames.HandPress);
+        director.handSprite = kit.WorldSprite(hand, "Glove", SpriteNames.HandPoint, FingertipOffset, HandOrder);
     }
 }

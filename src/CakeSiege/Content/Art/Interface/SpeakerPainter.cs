@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
@@ -21,9 +22,9 @@ internal static class SpeakerPainter
 
     public static IEnumerable<PaintedSprite> Paint()
     {
-        yield return Picture.Ui("speaker/introduce", Width, Height, c => Chef(c, Mood.Introduce));
-        yield return Picture.Ui("speaker/happy", Width, Height, c => Chef(c, Mood.Happy));
-        yield return Picture.Ui("speaker/suprise", Width, Height, c => Chef(c, Mood.Suprise));
+        yield return Picture.Ui(SpriteNames.SpeakerIntroduce, Width, Height, c => Chef(c, Mood.Introduce));
+        yield return Picture.Ui(SpriteNames.SpeakerHappy, Width, Height, c => Chef(c, Mood.Happy));
+        yield return Picture.Ui(SpriteNames.SpeakerSuprise, Width, Height, c => Chef(c, Mood.Suprise));
     }
 
     private static void Chef(SKCanvas c, Mood mood)
