@@ -21,6 +21,8 @@ public sealed class AutoPlayer
     public const string PlayButton = "ButtonPlay";
     public const string BuyButton = "BtnBuyCake";
     public const float RetryAdvertisementAfter = 30f;
+    public const string TutorialNext = "BtnTutorialNext";
+    public const string ContinueTutorial = "BtnContinueTut";
 
     private readonly PointerGestures gestures = new();
     private readonly SceneControls controls = new();
@@ -56,6 +58,7 @@ public sealed class AutoPlayer
         if (controls.Click(PlayButton)) return;
         if (Gameplay.Instance is not { } gameplay || gameplay.Scene != scene || GameSystem.userdata is not { } record) return;
         if (AdvertisementOnScreen()) return;
+        if (FollowTutorial()) return;
         if (AnswerPopup(now)) return;
         if (TapCoin()) return;
         var cells = gameplay.cells;
@@ -73,6 +76,17 @@ public sealed class AutoPlayer
         if (Buy(board, record)) return;
         if (Discard(gameplay, board, record)) return;
         if (BoardPlan.BetterPlace(board) is { } move) Drag(cells, move.From, move.Into);
+    }
+
+    /// <summary>
+    /// A player taps each sentence once it is typed and presses where the circle shows; while a script holds the game,
+    /// the panels it opens are the script's, so nothing else is touched.
+    /// </summary>
+    private bool FollowTutorial()
+    {
+        if (PopupTutorial.Instance is { IsWaitingForTap: true } && controls.Click(TutorialNext)) return true;
+        if (controls.Click(ContinueTutorial)) return true;
+        return TutorialManager.Instance?.IsScriptRunning == true || PopupTutorial.Instance?.IsRunning == true;
     }
 
     private static bool AdvertisementOnScreen() => AdManager.Instance?.Network?.Showing is not null;

@@ -39,7 +39,8 @@ public sealed class EarlyCurveTests(EarlyCurveTests.EarlyRun early) : IClassFixt
         Assert.True(Enumerable.Range(1, LevelsPlayed).SequenceEqual(cleared.Select(l => l.Level)),
             $"levels cleared: {string.Join(", ", cleared.Select(l => l.Level))} in {run.GameSeconds:F0} s");
         Assert.All(cleared, l => Assert.True(l.Tries <= 3, $"level {l.Level} took {l.Tries} tries"));
-        Assert.True(run.FirstMergeTime <= 30, $"the first merge came at {run.FirstMergeTime:F1} s");
+        // The first level's tutorial comes first: it hands over the two cakes to merge once its virus is shot down.
+        Assert.True(run.FirstMergeTime <= 60, $"the first merge came at {run.FirstMergeTime:F1} s");
         Assert.True(cleared[^1].ClearedAt <= 15 * 60, $"level {LevelsPlayed} was cleared at {cleared[^1].ClearedAt / 60:F1} min");
     }
 
