@@ -10,7 +10,8 @@ namespace CakeSiege.Tests.UI;
 public class DeskControlsTests
 {
     // Cakes of level 8 and 9 hold level 3 without trouble, so waves are won and gold comes in.
-    private static readonly string StrongBoard = DefenseScene.Save(3, 0, 9, 9, 8, 8, 0, 0, 0, 0, 0, 0, 0, 0);
+    // The second wave: the first wave of level 3 begins with its tutorial, which holds the viruses back.
+    private static readonly string StrongBoard = DefenseScene.Save(3, 1, 9, 9, 8, 8, 0, 0, 0, 0, 0, 0, 0, 0);
 
     private static PlaySceneFixture Start(string? save = null, int seed = 5)
     {
