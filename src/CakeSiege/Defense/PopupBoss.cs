@@ -10,15 +10,16 @@ public sealed class PopupBoss : Component
     public const float ANIMATION_TIME = 2.0f;
     public const float ROTATION_ANGLE = 29.76f;
     public const float VEIL_ALPHA = 0.9f;
-    // Lighter than the world's veil: the bars lie over it, and a full one would black them out as a letterbox.
-    public const float INTERFACE_VEIL_ALPHA = 0.65f;
 
     public SpriteRenderer lineTop = null!;
     public SpriteRenderer lineBottom = null!;
     public SpriteRenderer warningText = null!;
     public SpriteRenderer mainUI = null!;
     public SpriteRenderer background = null!;
-    /// <summary>Canvas pieces darkened with the veil: the interface bars are drawn above the world's veil.</summary>
+    /// <summary>
+    /// Canvas bands over the interface bars, as dark as the world's veil, which stops where they start: one even veil
+    /// over the whole screen, with no seam at the bars.
+    /// </summary>
     public List<UIImage> interfaceVeils = new();
     public Vector3 startPosTop;
     public Vector3 startPosBottom;
@@ -94,7 +95,7 @@ public sealed class PopupBoss : Component
     private void SetVeil(float f)
     {
         Tint(background, new Color(0f, 0f, 0f, VEIL_ALPHA * f));
-        foreach (var image in interfaceVeils) image.Color = new Color(0f, 0f, 0f, INTERFACE_VEIL_ALPHA * f);
+        foreach (var image in interfaceVeils) image.Color = new Color(0f, 0f, 0f, VEIL_ALPHA * f);
     }
 
     private void SetFade(float f)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tutorial;
@@ -80,14 +81,23 @@ public sealed partial class WaveSpawner : Component
         imgLoading.GameObject.SetAsLastSibling();
         Tweens.Value(0f, 1f, 2f, f => imgLoading.Color = new Color(f, f, f, 1f));
         yield return Wait.Seconds(3f);
-        Tweens.Value(1f, 0f, 2f, f => imgLoading.Color = new Color(1f, 1f, 1f, f))
-            .OnComplete(() => imgLoading.GameObject.SetActive(false));
+        // The picture lifts away like the shop's shutter instead of fading: a fade showed it and the board through each other.
+        Tweens.Value(1f, 0f, 2f, f => LiftLoadingPicture(1f - f))
+            .OnComplete(() =>
+            {
+                imgLoading.GameObject.SetActive(false);
+                LiftLoadingPicture(0f);
+            });
         yield return Wait.Seconds(1f);
         popupOffline.CheckOfflineReward();
         while (!PopupOffline.checkOfflineDone) yield return null;
         StartCoroutine(RecordPlayTimeCorou());
         StartWave();
     }
+
+    /// <summary>Slow at first, then quicker, like a shutter rolling up; <paramref name="lifted"/> runs from 0 to 1.</summary>
+    private void LiftLoadingPicture(float lifted) =>
+        imgLoading.Transform.LocalPosition = new Vector3(0f, Screen.ReferenceHeight * lifted * lifted, 0f);
 
     /// <summary>A save from a longer table (or an edited one) resumes at the last level there is.</summary>
     private static void KeepLevelInsideTable(UserData record)

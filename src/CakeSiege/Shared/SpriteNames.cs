@@ -74,6 +74,7 @@ public static class SpriteNames
     public const string Logo = "logo";
     public const string BossStripe = "boss/stripe";
     public const string BossSign = "boss/sign";
+    public const string BossBanner = "boss/banner";
     public const string SliderTrack = "slider/track";
     public const string SliderFill = "slider/fill";
     public const string SliderKnob = "slider/knob";

@@ -9,11 +9,14 @@ namespace CakeSiege.Content.Scenes;
 /// <summary>The first scene: the shop front, the title and a progress bar while the art and sounds are made.</summary>
 public static class LoadingSceneBuilder
 {
+    /// <summary>The play scene\'s opening picture keeps the logo here, so the two screens follow on without a jump.</summary>
+    public const float LogoHeight = 520f;
+
     public static void Build(Scene scene)
     {
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
-        var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", logoHeight: 520f);
+        var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", LogoHeight);
         var bar = kit.Image(screen.GameObject, "ProgressBar", SpriteNames.ProgressBack, new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
         var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(800f, 60f));
         var slider = bar.GameObject.AddComponent<UISlider>();

@@ -20,7 +20,11 @@ public sealed partial class PlaySceneBuilder
     private const float CoinScale = 1.3f;
     private static readonly Color NumberInk = Tint.ToColor(Palette.Cream);
     private static readonly Color BigHitInk = Tint.ToColor(Palette.Gold);
-    private static readonly Color AlarmInk = Tint.ToColor(Palette.Alarm);
+    // The bars' controls reach 751 and -785; the veil's bands over them start just inside.
+    private const float BossVeilTopEdge = 730f;
+    private const float BossVeilBottomEdge = -770f;
+    // Slow enough to read the signs; at five units a second they only flashed past.
+    private const float BossSignDrift = 1.2f;
 
     private void RegisterDefenseTemplates()
     {
@@ -49,8 +53,7 @@ public sealed partial class PlaySceneBuilder
         spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
         spawner.popupOffline = BuildPopupOffline();
-        spawner.imgLoading = kit.FullScreen(scene.Canvas, "LoadingImage", SpriteNames.BannerLoading, raycast: true);
-        spawner.imgLoading.GameObject.SetActive(false);
+        spawner.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
     }
 
     private void BuildVirusData()
@@ -195,20 +198,24 @@ public sealed partial class PlaySceneBuilder
     {
         var root = Root("PopupBoss");
         var popup = root.AddComponent<PopupBoss>();
-        popup.background = kit.WorldSprite(root, "Veil", SpriteNames.White, Vector3.Zero, PopupBossOrder);
-        popup.background.Transform.LocalScale = new Vector3(Gameplay.WorldWidth * 1.2f, data.Layout.WorldHeight * 1.2f, 1f);
+        // The world's veil spans the play area between the bars; the bars' own bands take over from their inner edges.
+        var veilCentre = (BossVeilTopEdge + BossVeilBottomEdge) / 2f * CanvasToWorld;
+        popup.background = kit.WorldSprite(root, "Veil", SpriteNames.White, new Vector3(0f, veilCentre, 0f), PopupBossOrder);
+        popup.background.Transform.LocalScale = new Vector3(Gameplay.WorldWidth * 1.2f, (BossVeilTopEdge - BossVeilBottomEdge) * CanvasToWorld, 1f);
         popup.lineTop = Stripe(root, "LineTop", new Vector3(0f, 2.3f, 0f), 0, 12);
         popup.lineBottom = Stripe(root, "LineBottom", new Vector3(0f, -2.3f, 0f), -12, 0);
         popup.warningText = SignRow(root);
-        popup.mainUI = kit.WorldSprite(root, "BossBanner", SpriteNames.PanelBannerStrip, Vector3.Zero, PopupBossOrder + 3);
+        popup.mainUI = kit.WorldSprite(root, "BossBanner", SpriteNames.BossBanner, Vector3.Zero, PopupBossOrder + 3);
         popup.mainUI.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld * 1.3f, 1f);
-        var title = kit.WorldLabel(popup.mainUI.GameObject, "Title", new Vector3(0f, 8f, 0f), 0.62f / CanvasToWorld, AlarmInk, PopupBossOrder + 4);
+        // Bright letters on the banner's deep red: a red title on pink read as washed out.
+        var title = kit.WorldLabel(popup.mainUI.GameObject, "Title", new Vector3(0f, 8f, 0f), 0.62f / CanvasToWorld, GoldInk, PopupBossOrder + 4);
         title.Text = "BOSS!";
-        title.OutlineWidth = 0.16f;
+        title.OutlineWidth = 0.2f;
         title.GameObject.AddComponent<UITextBOSS>().text = title;
-        // The bars' controls reach 745 and -785; the bands run on past the screen's ends for taller screens.
-        popup.interfaceVeils.Add(InterfaceVeil("BossVeilTop", 730f, 1200f));
-        popup.interfaceVeils.Add(InterfaceVeil("BossVeilBottom", -770f, -1200f));
+        // The bands run on past the screen's ends for taller screens.
+        popup.interfaceVeils.Add(InterfaceVeil("BossVeilTop", BossVeilTopEdge, 1200f));
+        popup.interfaceVeils.Add(InterfaceVeil("BossVeilBottom", BossVeilBottomEdge, -1200f));
+        popup.textSpeed = BossSignDrift;
         return popup;
     }
 
@@ -233,16 +240,20 @@ public sealed partial class PlaySceneBuilder
         return stripe;
     }
 
-    /// <summary>Warning signs along the diagonal, starting up-right so they cross the screen during the drift.</summary>
+    /// <summary>
+    /// Warning signs along the diagonal under the banner, from the left edge on up-right past the screen, so the slow
+    /// drift down-left keeps the diagonal full of signs for the whole announcement.
+    /// </summary>
     private SpriteRenderer SignRow(GameObject parent)
     {
-        var start = new Vector3(4f, 4f * MathF.Tan(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f) - 1.2f, 0f);
+        var start = new Vector3(0f, -1.2f, 0f);
         var row = kit.WorldSprite(parent, "WarningSigns", SpriteNames.BossSign, start, PopupBossOrder + 2);
         var scale = 1.1f / row.Sprite!.Size.X;
         row.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var (sin, cos) = MathF.SinCos(PopupBoss.ROTATION_ANGLE * MathF.PI / 180f);
         var step = new Vector3(cos, sin, 0f) * (1.7f / scale);
-        for (var k = 1; k <= 14; k++) kit.WorldSprite(row.GameObject, "Sign" + k, SpriteNames.BossSign, step * k, PopupBossOrder + 2);
+        for (var k = -3; k <= 8; k++)
+            if (k != 0) kit.WorldSprite(row.GameObject, "Sign" + k, SpriteNames.BossSign, step * k, PopupBossOrder + 2);
         return row;
     }
 

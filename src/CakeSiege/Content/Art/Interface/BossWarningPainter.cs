@@ -14,6 +14,35 @@ internal static class BossWarningPainter
     {
         yield return Picture.Ui(SpriteNames.BossStripe, 1600, 160, Stripe);
         yield return Picture.Ui(SpriteNames.BossSign, 420, 420, Sign);
+        yield return Picture.Ui(SpriteNames.BossBanner, 1080, 150, Banner);
+    }
+
+    /// <summary>The band under the BOSS! title: deep alarm red between two hazard edges, dark enough for bright letters.</summary>
+    private static void Banner(SKCanvas canvas)
+    {
+        var band = new SKRect(0, 22, 1080, 128);
+        using (var red = Brush.Vertical(band.Top, band.Bottom, Tint.Darker(Alarm, 0.1f), Tint.Darker(Alarm, 0.45f))) canvas.DrawRect(band, red);
+        using (var gloss = Brush.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0))) canvas.DrawRect(band, gloss);
+        foreach (var (top, bottom) in new[] { (0f, band.Top), (band.Bottom, 150f) })
+        {
+            var edge = new SKRect(0, top, 1080, bottom);
+            using (var yellow = Brush.Fill(Palette.Gold)) canvas.DrawRect(edge, yellow);
+            canvas.Save();
+            canvas.ClipRect(edge);
+            using var dark = Brush.Fill(Night);
+            for (float x = -40; x < 1120; x += 44)
+            {
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(x, bottom);
+                builder.LineTo(x + 22, bottom);
+                builder.LineTo(x + 44, top);
+                builder.LineTo(x + 22, top);
+                builder.Close();
+                using var stripe = builder.Detach();
+                canvas.DrawPath(stripe, dark);
+            }
+            canvas.Restore();
+        }
     }
 
     /// <summary>Bands repeat every 80 pixels so the band can scroll seamlessly.</summary>

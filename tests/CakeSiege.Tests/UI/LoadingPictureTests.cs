@@ -1,0 +1,39 @@
+using CakeSiege.Defense;
+using CakeSiege.Tests.Defense;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Tests.UI;
+
+public sealed class LoadingPictureTests
+{
+    [Fact]
+    public void The_opening_picture_names_the_level_brightens_then_lifts_away_without_fading()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
+        var picture = WaveSpawner.Instance.imgLoading;
+        var content = picture.GetComponent<LoadingPicture>()!;
+        game.Seconds(1);
+        Assert.True(picture.GameObject.ActiveSelf);
+        Assert.Equal("Level 3", content.txtLevel.Text);
+        Assert.Equal(LoadingPicture.TipFor(3), content.txtTip.Text);
+        Assert.InRange(picture.Color.R, 0.4f, 0.6f);
+
+        game.Seconds(3);
+        Assert.Equal(1f, picture.Color.A);
+        Assert.Equal(Color.White, picture.Color);
+        Assert.InRange(picture.Transform.LocalPosition.Y, 100f, Screen.ReferenceHeight - 100f);
+
+        game.Seconds(1.2);
+        Assert.False(picture.GameObject.ActiveSelf);
+        Assert.Equal(0f, picture.Transform.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(8, 0)]
+    [InlineData(0, 0)]
+    public void Each_level_shows_the_next_tip_in_turn(int level, int tip) =>
+        Assert.Equal(LoadingPicture.Tips[tip], LoadingPicture.TipFor(level));
+}
