@@ -36,7 +36,13 @@ public sealed partial class PlaySceneBuilder
         gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-115f, 14f), new Vector2(120f, 120f));
         kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
-        button.AddListener(gameplay.BuyCake);
+        var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
+        feedback.face = button.Image!;
+        feedback.readySprite = kit.Sprite(SpriteNames.ButtonGreen);
+        feedback.refusedSprite = kit.Sprite(SpriteNames.ButtonGrey);
+        feedback.txtRefusal = kit.Text(hud.BottomBar, "QuickBuyRefusal", "", QuickBuySlot + new Vector2(0f, 130f), 48f, SceneKit.Cream);
+        feedback.txtRefusal.OutlineWidth = 0.16f;
+        button.AddListener(feedback.Press);
         return button.GameObject;
     }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using CakeSiege.Game;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>
+/// The quick-buy button says when it cannot buy: it looks grey while its cake cannot be afforded or the board is
+/// full, and a press then shakes it and tells why. The purchase itself stays the game's own.
+/// </summary>
+public sealed class QuickBuyFeedback : Component
+{
+    public const string NotEnoughGold = "Not enough gold";
+    public const string BoardFull = "The board is full";
+    public const float ShakeTime = 0.4f;
+    public const float ShakeWidth = 18f;
+    public const float MessageTime = 1.6f;
+
+    public UIImage face = null!;
+    public Sprite readySprite = null!;
+    public Sprite refusedSprite = null!;
+    public UIText txtRefusal = null!;
+
+    private Vector3 restingPosition;
+    private Action<float>? shake;
+    private Action? hideMessage;
+    private TweenHandle shaking;
+    private TweenHandle messageTimer;
+
+    public string? LastRefusal { get; private set; }
+
+    protected override void Awake()
+    {
+        restingPosition = Transform.LocalPosition;
+        shake = Shake;
+        hideMessage = HideMessage;
+        txtRefusal.GameObject.SetActive(false);
+    }
+
+    protected override void Update() => face.Sprite = Refusal() is null ? readySprite : refusedSprite;
+
+    /// <summary>The button's click: buy as before, and show why when nothing could be bought.</summary>
+    public void Press()
+    {
+        var refusal = Refusal();
+        Gameplay.Instance.BuyCake();
+        LastRefusal = refusal;
+        if (refusal is not null) Refuse(refusal);
+    }
+
+    /// <summary>Why a press would buy nothing now, or null. The board comes first, as the purchase looks for a plate first.</summary>
+    public static string? Refusal()
+    {
+        if (Gameplay.Instance is not { } gameplay || GameSystem.userdata is not { } record) return null;
+        var hasRoom = false;
+        foreach (var cell in gameplay.cells)
+            if (cell.level == CellManager.CELL_EMPTY) { hasRoom = true; break; }
+        if (!hasRoom) return BoardFull;
+        return gameplay.menuShopCakeCell is { } offer && record.gold < offer.priceGold ? NotEnoughGold : null;
+    }
+
+    private void Refuse(string reason)
+    {
+        txtRefusal.Text = reason;
+        txtRefusal.GameObject.SetActive(true);
+        shaking.Kill();
+        messageTimer.Kill();
+        shaking = Tweens.Value(0f, 1f, ShakeTime, shake!);
+        messageTimer = Tweens.DelayedCall(MessageTime, hideMessage!);
+        Services.AudioSystem.Instance?.PlayButtonSound();
+    }
+
+    private void Shake(float t)
+    {
+        var offset = MathF.Sin(t * MathF.PI * 6f) * ShakeWidth * (1f - t);
+        Transform.LocalPosition = restingPosition + new Vector3(offset, 0f, 0f);
+    }
+
+    private void HideMessage() => txtRefusal.GameObject.SetActive(false);
+}

@@ -1,0 +1,48 @@
+using CakeSiege.Game;
+using CakeSiege.Tests.Defense;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Tests.UI;
+
+public class QuickBuyFeedbackTests
+{
+    public static TheoryData<int, int[], string?> Cases => new()
+    {
+        { 1000, [1], null },
+        { 5, [1], QuickBuyFeedback.NotEnoughGold },
+        { 1000, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], QuickBuyFeedback.BoardFull },
+        { 5, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], QuickBuyFeedback.BoardFull },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ARefusedBuyLooksDisabledShakesAndSaysWhy(int gold, int[] board, string? refusal)
+    {
+        var padded = board.Concat(new int[12 - board.Length]).ToArray();
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0, padded).Replace("\"gold\":0", $"\"gold\":{gold}")).Start();
+        game.Seconds(0.5);
+        var button = game.Runtime.CurrentScene!.Find("BtnBuyCake")!;
+        var feedback = button.GetComponent<QuickBuyFeedback>()!;
+        var resting = button.Transform.LocalPosition;
+        var cakes = game.Cells.Count(c => c.level != 0);
+        var goldBefore = GameSystem.userdata!.gold;
+
+        Assert.Same(refusal is null ? feedback.readySprite : feedback.refusedSprite, feedback.face.Sprite);
+        button.GetComponent<UIButton>()!.Click();
+        game.Seconds(0.1);
+
+        Assert.Equal(refusal, feedback.LastRefusal);
+        Assert.Equal(refusal is not null, feedback.txtRefusal.GameObject.ActiveInHierarchy);
+        Assert.Equal(refusal is not null, button.Transform.LocalPosition != resting);
+        Assert.Equal(refusal is null ? cakes + 1 : cakes, game.Cells.Count(c => c.level != 0));
+        if (refusal is not null)
+        {
+            Assert.Equal(refusal, feedback.txtRefusal.Text);
+            Assert.Equal(goldBefore, GameSystem.userdata!.gold);
+            game.Seconds(QuickBuyFeedback.MessageTime);
+            Assert.False(feedback.txtRefusal.GameObject.ActiveInHierarchy);
+            Assert.Equal(resting, button.Transform.LocalPosition);
+        }
+    }
+}
