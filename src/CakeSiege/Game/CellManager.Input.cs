@@ -25,6 +25,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         visualizedObj.Transform.Position = new Vector3(e.WorldPosition, 0f);
         SetCakeSortingOrder(DRAGGED_SORTING_ORDER);
         cake.isDragging = true;
+        DragGuide.Instance?.Follow(this, visualizedObj.Transform.Position);
         var gameplay = Gameplay.Instance;
         if (TutorialManager.isDone && level > 0) gameplay.ShowGarbage(gameplay.IsWithinGarbageReach(visualizedObj.Transform.Position));
         else gameplay.HideGarbage();
@@ -34,6 +35,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     {
         var gameplay = Gameplay.Instance;
         gameplay.HideGarbage();
+        DragGuide.Instance?.Hide();
         cake.isDragging = false;
         SetCakeSortingOrder(restingOrder);
         var dropped = visualizedObj.Transform.Position;

@@ -23,8 +23,20 @@ public sealed partial class PlaySceneBuilder
         var k = 0;
         foreach (var point in PathTiles(data.Layout.PathCorners, data.Layout.PathTileSpacing))
             map.pathTiles.Add(tiles.CreateChild("PathTile" + k++, new Vector3(point, 0f)));
+        BuildDragGuide(map);
         kit.WorldSprite(root, "Entrance", SpriteNames.Entrance, new Vector3(data.Layout.Entrance, 0f) + new Vector3(0f, 0.15f, 0f), 5_000);
         return map;
+    }
+
+    /// <summary>Above the floor and the plates, under every figure.</summary>
+    private void BuildDragGuide(MapGame map)
+    {
+        var root = Root("DragGuide");
+        var guide = root.AddComponent<DragGuide>();
+        guide.ring = kit.WorldSprite(root, "RangeRing", SpriteNames.RangeRing, Vector3.Zero, PlateOrder + 20);
+        guide.ringRadius = Art.Interface.DeskPainter.RingRadius;
+        for (var i = 0; i < map.cells.Count; i++)
+            guide.twinGlows.Add(kit.WorldSprite(root, "TwinGlow" + i, SpriteNames.TwinGlow, map.cells[i].Transform.Position + CakeOffset, PlateOrder + 10).GameObject);
     }
 
     private CellManager BuildCell(GameObject map, int index, Vector2 centre)

@@ -80,11 +80,11 @@ internal static class DeskPainter
 
     private static void Ring(SKCanvas canvas)
     {
-        using var inside = Brush.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.04f), Tint.Fade(Palette.Sky, 0.22f));
+        using var inside = Brush.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.08f), Tint.Fade(Palette.Sky, 0.16f), Tint.Fade(Palette.Sky, 0.38f));
         canvas.DrawCircle(0, 0, RingRadius, inside);
-        using var under = Brush.Stroke(Tint.Fade(Palette.Ink, 0.5f), 0.035f);
+        using var under = Brush.Stroke(Tint.Fade(Palette.Ink, 0.55f), 0.05f);
         canvas.DrawCircle(0, 0, RingRadius, under);
-        using var edge = Brush.Stroke(Palette.Cream, 0.018f);
+        using var edge = Brush.Stroke(Palette.Cream, 0.026f);
         canvas.DrawCircle(0, 0, RingRadius, edge);
     }
 
