@@ -26,6 +26,11 @@ public sealed class DragGuide : Component
         Hide();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     /// <summary>Called on every drag step of a cell; a cloche or an empty plate shows nothing.</summary>
     public void Follow(CellManager cell, Vector3 at)
     {

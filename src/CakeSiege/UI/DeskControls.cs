@@ -49,6 +49,11 @@ public sealed class DeskControls : Component
         Apply();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void OnEnable()
     {
         openChanged ??= Apply;
