@@ -33,7 +33,7 @@ public sealed partial class Enemy
         hp -= dame;
         ShowHealth(hp < 0f ? 0f : hp / maxHp);
         if (hp > 0f) return;
-        if (frameAnimator is not null) frameAnimator.spritesheet = virusData.die;
+        if (frameAnimator is not null && virusData is not null) frameAnimator.spritesheet = virusData.die;
         if (!died) Die(direction);
         died = true;
     }

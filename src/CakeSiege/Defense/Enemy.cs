@@ -24,7 +24,7 @@ public sealed partial class Enemy : Component
     public float maxHp;
     public float goldReceive;
     public SpriteRenderer spriteRenderer = null!;
-    public VirusDataInfo virusData = null!;
+    public VirusDataInfo? virusData;
     public int targetIndex;
     public float groundBase;
     public float dameTake;
