@@ -45,7 +45,7 @@ public sealed class CatalogLoadingTests : IDisposable
     [Theory]
     [InlineData("cakes.json")]
     [InlineData("viruses.json")]
-    public void A_missing_or_broken_file_is_named(string file)
+    public void AMissingOrBrokenFileIsNamed(string file)
     {
         var load = file == "cakes.json" ? CakeCatalogLoad : VirusCatalogLoad;
         var missing = Assert.Throws<DataFileException>(() => load(Path.Combine(folder, file)));
@@ -58,7 +58,7 @@ public sealed class CatalogLoadingTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_files_load_with_the_gold_virus_last()
+    public void TheShippedFilesLoadWithTheGoldVirusLast()
     {
         var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));
         var viruses = VirusCatalog.Load(ShippedData.PathOf("viruses.json"));

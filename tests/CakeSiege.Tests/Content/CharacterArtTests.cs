@@ -7,7 +7,7 @@ namespace CakeSiege.Tests.Content;
 public sealed class CharacterArtTests
 {
     [Fact]
-    public void Every_promised_sprite_is_painted_once_with_visible_pixels()
+    public void EveryPromisedSpriteIsPaintedOnceWithVisiblePixels()
     {
         var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));
         var viruses = VirusCatalog.Load(ShippedData.PathOf("viruses.json"));
@@ -23,7 +23,7 @@ public sealed class CharacterArtTests
     }
 
     [Fact]
-    public void Neighbouring_cake_levels_do_not_look_alike()
+    public void NeighbouringCakeLevelsDoNotLookAlike()
     {
         var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));
         var viruses = VirusCatalog.Load(ShippedData.PathOf("viruses.json"));

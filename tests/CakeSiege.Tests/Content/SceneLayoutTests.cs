@@ -17,7 +17,7 @@ public class SceneLayoutTests
         """;
 
     [Fact]
-    public void Loads_the_shipped_layout()
+    public void LoadsTheShippedLayout()
     {
         var layout = SceneLayout.Load(Path.Combine(AppContext.BaseDirectory, "data", "scene_play.json"));
 
@@ -28,7 +28,7 @@ public class SceneLayoutTests
     }
 
     [Fact]
-    public void Reads_every_field()
+    public void ReadsEveryField()
     {
         var layout = SceneLayout.Parse(Good, "scene_play.json");
 
@@ -64,7 +64,7 @@ public class SceneLayoutTests
     }
 
     [Fact]
-    public void More_than_twelve_cells_is_refused()
+    public void MoreThanTwelveCellsIsRefused()
     {
         string cells = string.Join(", ", Enumerable.Repeat("{ \"x\": 0, \"y\": 0 }", SceneLayout.MaxCells + 1));
         string json = Good.Replace("[ { \"x\": -2.07, \"y\": -0.95 }, { \"x\": 0.69, \"y\": -2.2 } ]", $"[ {cells} ]");
@@ -86,7 +86,7 @@ public class SceneLayoutTests
     }
 
     [Fact]
-    public void A_missing_file_names_the_file()
+    public void AMissingFileNamesTheFile()
     {
         string path = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}", "scene_play.json");
 

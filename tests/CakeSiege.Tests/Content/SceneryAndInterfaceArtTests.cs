@@ -33,7 +33,7 @@ public class SceneryAndInterfaceArtTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_promised_sprite_is_painted_and_not_blank(string name)
+    public void EveryPromisedSpriteIsPaintedAndNotBlank(string name)
     {
         Assert.True(Painted.Value.TryGetValue(name, out var sprite), $"{name} was not painted");
 
@@ -44,7 +44,7 @@ public class SceneryAndInterfaceArtTests
     }
 
     [Fact]
-    public void No_name_is_painted_twice()
+    public void NoNameIsPaintedTwice()
     {
         var names = PaintJobs().SelectMany(job => job.Paint()).Select(s => s.Name).ToList();
 
@@ -59,7 +59,7 @@ public class SceneryAndInterfaceArtTests
     [InlineData(SpriteNames.ButtonGreen, 360f, 130f)]
     [InlineData(SpriteNames.PanelAd, 1000f, 1700f)]
     [InlineData(SpriteNames.BannerLoading, 1080f, 1920f)]
-    public void Sprites_have_the_size_the_game_places_them_at(string name, float width, float height)
+    public void SpritesHaveTheSizeTheGamePlacesThemAt(string name, float width, float height)
     {
         var sprite = Painted.Value[name];
 
@@ -70,7 +70,7 @@ public class SceneryAndInterfaceArtTests
     }
 
     [Fact]
-    public void The_health_fill_reaches_both_ends_because_it_is_shrunk_from_the_left()
+    public void TheHealthFillReachesBothEndsBecauseItIsShrunkFromTheLeft()
     {
         var image = Painted.Value[SpriteNames.HealthBarFill].Image;
         int row = image.Height / 2;

@@ -10,14 +10,14 @@ public sealed class SongNotationTests
     [InlineData("F#5", 78)]
     [InlineData("Bb3", 58)]
     [InlineData("C0", 12)]
-    public void Note_names_map_to_midi_numbers(string note, int midi) => Assert.Equal(midi, Pitch.Parse(note));
+    public void NoteNamesMapToMidiNumbers(string note, int midi) => Assert.Equal(midi, Pitch.Parse(note));
 
     [Theory]
     [InlineData("H4")]
     [InlineData("C")]
     [InlineData("C#x")]
     [InlineData("")]
-    public void Bad_note_names_are_refused_by_name(string note)
+    public void BadNoteNamesAreRefusedByName(string note)
     {
         var error = Assert.Throws<FormatException>(() => Pitch.Parse(note));
         Assert.Contains($"'{note}'", error.Message);
@@ -28,7 +28,7 @@ public sealed class SongNotationTests
     [InlineData("Am", '3', 48, 60)]
     [InlineData("G", '1', 48, 55)]
     [InlineData("G", '5', 48, 62)]
-    public void Root_position_keeps_the_root_lowest(string symbol, char degree, int floor, int midi) =>
+    public void RootPositionKeepsTheRootLowest(string symbol, char degree, int floor, int midi) =>
         Assert.Equal(midi, Chord.Parse(symbol).RootPosition(degree, floor));
 
     [Theory]
@@ -36,21 +36,21 @@ public sealed class SongNotationTests
     [InlineData("F", '1', 60, 65)]
     [InlineData("F", '5', 60, 60)]
     [InlineData("Bb", '3', 60, 62)]
-    public void Close_voicing_inverts_the_chord_above_the_floor(string symbol, char degree, int floor, int midi) =>
+    public void CloseVoicingInvertsTheChordAboveTheFloor(string symbol, char degree, int floor, int midi) =>
         Assert.Equal(midi, Chord.Parse(symbol).CloseVoiced(degree, floor));
 
     [Theory]
     [InlineData("E5:1 G5", "'G5'")]
     [InlineData("E5:0", "'E5:0'")]
     [InlineData("X5:1", "'X5'")]
-    public void Bad_melody_tokens_are_refused_by_name(string line, string named)
+    public void BadMelodyTokensAreRefusedByName(string line, string named)
     {
         var error = Assert.Throws<FormatException>(() => MelodyNote.ParseLine(line));
         Assert.Contains(named, error.Message);
     }
 
     [Fact]
-    public void A_melody_that_does_not_fill_the_chords_is_refused_because_the_loop_would_drift()
+    public void AMelodyThatDoesNotFillTheChordsIsRefusedBecauseTheLoopWouldDrift()
     {
         SongScore score = SongBook.BakeryMorning with { Melody = "C5:4 D5:4" };
         var error = Assert.Throws<InvalidOperationException>(() => SongRenderer.Render(score));
@@ -58,7 +58,7 @@ public sealed class SongNotationTests
     }
 
     [Fact]
-    public void Melody_notes_follow_each_other_in_beats_and_rests_have_no_pitch()
+    public void MelodyNotesFollowEachOtherInBeatsAndRestsHaveNoPitch()
     {
         IReadOnlyList<MelodyNote> notes = MelodyNote.ParseLine("C5:.5 R:1 E5:1.5");
         Assert.Equal([new MelodyNote(0, 0.5, 72), new MelodyNote(0.5, 1, null), new MelodyNote(1.5, 1.5, 76)], notes);

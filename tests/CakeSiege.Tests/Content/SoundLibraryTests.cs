@@ -30,7 +30,7 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     }
 
     [Fact]
-    public void Every_promised_path_is_produced_exactly_once_with_the_right_kind()
+    public void EveryPromisedPathIsProducedExactlyOnceWithTheRightKind()
     {
         string[] promised = [SoundLibrary.ButtonSoundPath, .. SoundLibrary.FxPaths, .. SoundLibrary.SongPaths, SoundLibrary.BuffetSongPath];
         Assert.Equal(promised.Order(), sounds.Clips.Select(clip => clip.Path).Order());
@@ -41,7 +41,7 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
 
     [Theory]
     [MemberData(nameof(AllPaths))]
-    public void Header_describes_16_bit_mono_pcm_and_matches_the_data(string path)
+    public void HeaderDescribes16BitMonoPcmAndMatchesTheData(string path)
     {
         byte[] wav = sounds.Get(path).Wav;
         ReadOnlySpan<byte> span = wav;
@@ -61,7 +61,7 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
 
     [Theory]
     [MemberData(nameof(AllPaths))]
-    public void Clip_is_audible_but_stays_below_full_scale(string path)
+    public void ClipIsAudibleButStaysBelowFullScale(string path)
     {
         short[] samples = Samples(sounds.Get(path));
         int peak = samples.Max(sample => Math.Abs((int)sample));
@@ -75,14 +75,14 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     [InlineData("Sounds/boss", 1.2, 1.8)]
     [InlineData("Sounds/win", 1.2, 1.8)]
     [InlineData("Sounds/lose", 1.2, 1.8)]
-    public void Effect_lasts_about_as_long_as_its_moment(string path, double shortest, double longest)
+    public void EffectLastsAboutAsLongAsItsMoment(string path, double shortest, double longest)
     {
         Assert.InRange(Samples(sounds.Get(path)).Length / 44100.0, shortest, longest);
     }
 
     [Theory]
     [MemberData(nameof(AllPaths))]
-    public void One_shot_effects_end_in_silence_and_songs_loop_without_a_seam(string path)
+    public void OneShotEffectsEndInSilenceAndSongsLoopWithoutASeam(string path)
     {
         SynthClip clip = sounds.Get(path);
         short[] samples = Samples(clip);
@@ -100,7 +100,7 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     }
 
     [Fact]
-    public void Rendering_is_repeatable()
+    public void RenderingIsRepeatable()
     {
         Assert.Equal(sounds.Get(SoundLibrary.BuffetSongPath).Wav, SoundLibrary.Jobs().Last().Make().Wav);
     }

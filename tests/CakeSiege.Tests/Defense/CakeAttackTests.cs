@@ -16,7 +16,7 @@ public sealed class CakeAttackTests
     }
 
     [Fact]
-    public void A_new_target_must_be_strictly_inside_five_units_but_a_current_one_is_kept_at_five()
+    public void ANewTargetMustBeStrictlyInsideFiveUnitsButACurrentOneIsKeptAtFive()
     {
         using var game = new PlaySceneFixture().WithBoard(3).Start();
         var cake = CakeAtOrigin(game);
@@ -30,7 +30,7 @@ public sealed class CakeAttackTests
     }
 
     [Fact]
-    public void The_nearest_living_virus_wins_and_a_tie_goes_to_the_earlier_one()
+    public void TheNearestLivingVirusWinsAndATieGoesToTheEarlierOne()
     {
         using var game = new PlaySceneFixture().WithBoard(3).Start();
         var cake = CakeAtOrigin(game);
@@ -45,7 +45,7 @@ public sealed class CakeAttackTests
     }
 
     [Fact]
-    public void A_cake_shoots_its_damage_into_a_virus_in_range_and_faces_it()
+    public void ACakeShootsItsDamageIntoAVirusInRangeAndFacesIt()
     {
         using var game = new PlaySceneFixture().WithBoard(3).Start();
         var cake = game.Cells[0].cake;
@@ -60,7 +60,7 @@ public sealed class CakeAttackTests
     }
 
     [Fact]
-    public void A_dragged_cake_starts_no_new_attacks()
+    public void ADraggedCakeStartsNoNewAttacks()
     {
         using var game = new PlaySceneFixture().WithBoard(3).Start();
         var cake = game.Cells[0].cake;
@@ -72,7 +72,7 @@ public sealed class CakeAttackTests
     }
 
     [Fact]
-    public void A_bullet_vanishes_without_effect_when_its_virus_goes_and_hits_a_dying_one()
+    public void ABulletVanishesWithoutEffectWhenItsVirusGoesAndHitsADyingOne()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(new Vector3(1f, 3f, 0f), hitToKill: 1f);

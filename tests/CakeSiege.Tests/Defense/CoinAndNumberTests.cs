@@ -12,7 +12,7 @@ public sealed class CoinAndNumberTests
     [InlineData(0.5f, "0")]
     [InlineData(254.6f, "254")]
     [InlineData(12730f, "12.7K")]
-    public void A_damage_number_shows_the_shortened_amount(float dame, string shown)
+    public void ADamageNumberShowsTheShortenedAmount(float dame, string shown)
     {
         using var game = new PlaySceneFixture().Start();
         GameSystem.Instance.ShowTextEffect(dame, Vector3.Zero);
@@ -21,7 +21,7 @@ public sealed class CoinAndNumberTests
     }
 
     [Fact]
-    public void A_damage_number_grows_shrinks_and_is_put_away_after_its_rise()
+    public void ADamageNumberGrowsShrinksAndIsPutAwayAfterItsRise()
     {
         using var game = new PlaySceneFixture().Start();
         GameSystem.Instance.ShowTextEffect(7f, new Vector3(1f, 0f, 0f));
@@ -37,7 +37,7 @@ public sealed class CoinAndNumberTests
     }
 
     [Fact]
-    public void Numbers_rising_together_step_aside_and_a_big_hit_is_larger_and_golden()
+    public void NumbersRisingTogetherStepAsideAndABigHitIsLargerAndGolden()
     {
         using var game = new PlaySceneFixture().Start();
         GameSystem.Instance.ShowTextEffect(7f, Vector3.Zero);
@@ -52,7 +52,7 @@ public sealed class CoinAndNumberTests
     }
 
     [Fact]
-    public void An_untouched_coin_flies_after_two_seconds_at_ten_units_a_second_and_pays_on_arrival()
+    public void AnUntouchedCoinFliesAfterTwoSecondsAtTenUnitsASecondAndPaysOnArrival()
     {
         using var game = new PlaySceneFixture().Start();
         var start = new Vector3(0f, -4f, 0f);
@@ -75,7 +75,7 @@ public sealed class CoinAndNumberTests
     }
 
     [Fact]
-    public void A_tapped_coin_leaves_at_once_and_pays_once()
+    public void ATappedCoinLeavesAtOnceAndPaysOnce()
     {
         using var game = new PlaySceneFixture().Start();
         var coin = GameSystem.LoadPool(PoolNames.Gold, new Vector3(0f, 3f, 0f)).GetComponent<GoldOnGround>()!;

@@ -14,7 +14,7 @@ public sealed class LevelTableTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_shipped_table_covers_every_cake_level()
+    public void TheShippedTableCoversEveryCakeLevel()
     {
         var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));
         var levels = LevelCatalog.Load(ShippedData.PathOf("levels.json"), cakes.MaxLevel);
@@ -42,7 +42,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void More_levels_than_cake_records_is_refused()
+    public void MoreLevelsThanCakeRecordsIsRefused()
     {
         var error = Assert.Throws<DataFileException>(() => LevelCatalog.Load(ShippedData.PathOf("levels.json"), 44));
         Assert.Equal("levels", error.Field);

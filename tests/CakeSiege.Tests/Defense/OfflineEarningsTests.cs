@@ -16,7 +16,7 @@ public sealed class OfflineEarningsTests
     [InlineData(3600, 9)]
     [InlineData(2 * 86400, 200)]
     [InlineData(-3600, 0)]
-    public void Units_are_whole_400_second_steps_capped_at_200(long seconds, long units)
+    public void UnitsAreWhole400SecondStepsCappedAt200(long seconds, long units)
     {
         var now = Clock.Ticks;
         var then = now - seconds * TimeSpan.TicksPerSecond;
@@ -24,7 +24,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void A_stored_time_that_does_not_parse_pays_the_cap() =>
+    public void AStoredTimeThatDoesNotParsePaysTheCap() =>
         Assert.Equal(200, PopupOffline.UnitsSince("yesterday", Clock.Ticks));
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class OfflineEarningsTests
     [InlineData(5 * 86400, "You were away for 5 days 0 h")]
     [InlineData(90 * 86400, "You were away for a long time")]
     [InlineData(-3600, "You were away for 1 min")]
-    public void The_popup_says_how_long_the_player_was_away(long seconds, string expected) =>
+    public void ThePopupSaysHowLongThePlayerWasAway(long seconds, string expected) =>
         Assert.Equal(expected, PopupOffline.AwayText(seconds * TimeSpan.TicksPerSecond));
 
     private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
@@ -49,7 +49,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void An_hour_away_offers_nine_units_of_the_level_cake_and_collecting_pays_and_restarts_the_count()
+    public void AnHourAwayOffersNineUnitsOfTheLevelCakeAndCollectingPaysAndRestartsTheCount()
     {
         using var game = WithLastPlay(new PlaySceneFixture(), (Clock - TimeSpan.FromHours(1)).Ticks, 3).Start(clock: Clock);
         game.Seconds(6.2);
@@ -71,7 +71,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void The_first_check_stores_the_time_and_opens_nothing()
+    public void TheFirstCheckStoresTheTimeAndOpensNothing()
     {
         using var game = new PlaySceneFixture().Start(clock: Clock);
         game.Seconds(6.2);
@@ -81,7 +81,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void Less_than_four_units_open_nothing_and_keep_the_old_time()
+    public void LessThanFourUnitsOpenNothingAndKeepTheOldTime()
     {
         // The clock runs on during the 6 s before the check.
         var then = (Clock - TimeSpan.FromSeconds(1590)).Ticks;
@@ -92,7 +92,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void Time_spent_playing_is_kept_up_with_and_is_not_offered_as_time_away()
+    public void TimeSpentPlayingIsKeptUpWithAndIsNotOfferedAsTimeAway()
     {
         string preferences;
         long endOfPlay;
@@ -116,7 +116,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void Leaving_before_the_check_keeps_the_time_away_for_the_next_start()
+    public void LeavingBeforeTheCheckKeepsTheTimeAwayForTheNextStart()
     {
         var then = (Clock - TimeSpan.FromHours(1)).Ticks;
         using var game = WithLastPlay(new PlaySceneFixture(), then, 1).Start(clock: Clock);

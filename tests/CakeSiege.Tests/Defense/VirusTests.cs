@@ -14,7 +14,7 @@ public sealed class VirusTests
     [InlineData(1, 20f)]
     [InlineData(6, 12f)]
     [InlineData(45, 30f)]
-    public void Hit_points_come_from_the_level_cake_and_gold_is_a_35th(int level, float hitToKill)
+    public void HitPointsComeFromTheLevelCakeAndGoldIsA35th(int level, float hitToKill)
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: hitToKill);
@@ -29,7 +29,7 @@ public sealed class VirusTests
     [Theory]
     [InlineData(4, 2f)]
     [InlineData(5, 5f)]
-    public void A_gold_virus_runs_fast_hides_its_bar_and_pays_two_or_five_times(int level, float factor)
+    public void AGoldVirusRunsFastHidesItsBarAndPaysTwoOrFiveTimes(int level, float factor)
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
         var virus = DefenseScene.Virus(FarAway);
@@ -41,7 +41,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_type_past_the_table_falls_back_to_type_zero()
+    public void ATypePastTheTableFallsBackToTypeZero()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, type: 99);
@@ -50,7 +50,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void Damage_that_ends_exactly_at_zero_kills_and_a_dying_virus_drops_no_second_coin()
+    public void DamageThatEndsExactlyAtZeroKillsAndADyingVirusDropsNoSecondCoin()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 2f);
@@ -73,7 +73,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_dead_virus_hops_stops_walking_and_is_gone_a_second_later()
+    public void ADeadVirusHopsStopsWalkingAndIsGoneASecondLater()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 1f);
@@ -88,7 +88,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void Hits_inside_the_quarter_second_window_add_up_into_the_next_number()
+    public void HitsInsideTheQuarterSecondWindowAddUpIntoTheNextNumber()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 1000f);
@@ -107,7 +107,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_hit_flashes_the_virus_briefly_and_a_reused_virus_starts_unflashed()
+    public void AHitFlashesTheVirusBrieflyAndAReusedVirusStartsUnflashed()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 1000f);
@@ -126,7 +126,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_virus_walks_from_tile_to_tile_at_its_speed_facing_the_way_it_goes()
+    public void AVirusWalksFromTileToTileAtItsSpeedFacingTheWayItGoes()
     {
         using var game = new PlaySceneFixture().Start();
         var tiles = Gameplay.Instance.pathTiles;
@@ -139,7 +139,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_virus_past_the_last_tile_vanishes_on_its_next_frame()
+    public void AVirusPastTheLastTileVanishesOnItsNextFrame()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway);
@@ -149,7 +149,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_reused_virus_starts_at_tile_zero_alive()
+    public void AReusedVirusStartsAtTileZeroAlive()
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, hitToKill: 1f);
@@ -165,7 +165,7 @@ public sealed class VirusTests
     }
 
     [Fact]
-    public void A_virus_reused_before_its_death_hop_ends_stays_where_it_was_placed()
+    public void AVirusReusedBeforeItsDeathHopEndsStaysWhereItWasPlaced()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0)).Start();
         var deathSpot = new Vector3(1.5f, 0.5f, 0f);

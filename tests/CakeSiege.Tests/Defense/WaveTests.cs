@@ -21,7 +21,7 @@ public sealed class WaveTests
     [InlineData(2, 0)]
     [InlineData(4, 1)]
     [InlineData(9, 2)]
-    public void Ordinary_viruses_get_the_level_cake_times_hit_to_kill_times_one_point_one_per_wave(int level, int wave)
+    public void OrdinaryVirusesGetTheLevelCakeTimesHitToKillTimesOnePointOnePerWave(int level, int wave)
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, wave)).Start();
         game.Seconds(FirstWaveStart);
@@ -37,7 +37,7 @@ public sealed class WaveTests
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void The_last_virus_of_a_wave_is_a_mini_boss_from_level_three(int level, bool miniBoss)
+    public void TheLastVirusOfAWaveIsAMiniBossFromLevelThree(int level, bool miniBoss)
     {
         // The second wave: the first wave of level 3 begins with its tutorial.
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 1)).Start();
@@ -52,7 +52,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_boss_wave_from_level_four_is_announced_and_holds_one_boss_of_fifteen_times()
+    public void ABossWaveFromLevelFourIsAnnouncedAndHoldsOneBossOfFifteenTimes()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(4, 3)).Start();
         game.Seconds(FirstWaveStart + 3.1);
@@ -71,7 +71,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void With_no_defence_the_first_wave_is_lost_and_the_level_restarts_at_wave_zero()
+    public void WithNoDefenceTheFirstWaveIsLostAndTheLevelRestartsAtWaveZero()
     {
         var cooldown = Gameplay.SPAWN_BOX_COOL_DOWN;
         Gameplay.SPAWN_BOX_COOL_DOWN = 1e6f;
@@ -97,7 +97,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_lost_wave_stops_the_wave_that_was_still_spawning()
+    public void ALostWaveStopsTheWaveThatWasStillSpawning()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(2, 0)).Start();
         game.Seconds(FirstWaveStart + 2.6);
@@ -116,7 +116,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void Strong_cakes_clear_every_wave_then_the_gold_wave_pays_and_the_next_level_begins()
+    public void StrongCakesClearEveryWaveThenTheGoldWavePaysAndTheNextLevelBegins()
     {
         // Level 2 has no tutorial to hold its waves back; level 3's first wave begins with one, where the run stops.
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(2, 0, Enumerable.Repeat(25, 12).ToArray())).Start();
@@ -139,7 +139,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void After_the_last_level_the_player_replays_it_and_is_told_every_level_is_cleared()
+    public void AfterTheLastLevelThePlayerReplaysItAndIsToldEveryLevelIsCleared()
     {
         var last = PlaySceneFixture.Data.Levels.LastLevel;
         var waves = PlaySceneFixture.Data.Levels.Levels[^1].WaveAmount;
@@ -159,7 +159,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void The_top_bar_shows_the_saved_level_and_wave_from_the_first_frame()
+    public void TheTopBarShowsTheSavedLevelAndWaveFromTheFirstFrame()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
         Assert.Equal("3", WaveSpawner.Instance.txtLevelStatus.Text);
@@ -167,7 +167,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_save_past_the_table_resumes_on_the_last_level()
+    public void ASavePastTheTableResumesOnTheLastLevel()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(99, 2)).Start();
         game.Seconds(FirstWaveStart);

@@ -33,7 +33,7 @@ public sealed class Level1ScriptTests
     private static int Filled(PlaySceneFixture game) => game.Cells.Count(c => c.level != CellManager.CELL_EMPTY);
 
     [Fact]
-    public void Tapped_through_it_delivers_two_cakes_lets_one_virus_be_shot_down_holds_cloches_back_and_then_the_waves_go_on()
+    public void TappedThroughItDeliversTwoCakesLetsOneVirusBeShotDownHoldsClochesBackAndThenTheWavesGoOn()
     {
         using var game = FirstLevel();
         game.UntilScriptStarts();
@@ -57,7 +57,7 @@ public sealed class Level1ScriptTests
     }
 
     [Fact]
-    public void A_wave_lost_while_the_script_runs_restarts_it_once_with_one_virus_and_one_dialog()
+    public void AWaveLostWhileTheScriptRunsRestartsItOnceWithOneVirusAndOneDialog()
     {
         using var game = FirstLevel();
         game.UntilScriptStarts();
@@ -87,7 +87,7 @@ public sealed class Level1ScriptTests
     [InlineData(Moment.FirstFocus)]
     [InlineData(Moment.VirusWalking)]
     [InlineData(Moment.MergeHint)]
-    public void Skip_ends_the_script_at_once_and_leaves_the_two_cakes_on_the_board(Moment moment)
+    public void SkipEndsTheScriptAtOnceAndLeavesTheTwoCakesOnTheBoard(Moment moment)
     {
         using var game = FirstLevel();
         game.UntilScriptStarts();
@@ -123,7 +123,7 @@ public sealed class Level1ScriptTests
     }
 
     [Fact]
-    public void The_skip_control_is_on_the_dialog_and_reachable_by_its_scene_name()
+    public void TheSkipControlIsOnTheDialogAndReachableByItsSceneName()
     {
         using var game = FirstLevel();
         game.UntilScriptStarts();

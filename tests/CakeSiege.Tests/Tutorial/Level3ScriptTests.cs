@@ -9,7 +9,7 @@ public sealed class Level3ScriptTests
     [Theory]
     [InlineData(1000f, true)]
     [InlineData(0f, false)]
-    public void It_opens_the_shop_on_its_first_row_buys_there_if_it_can_closes_and_later_shows_the_status(float gold, bool buys)
+    public void ItOpensTheShopOnItsFirstRowBuysThereIfItCanClosesAndLaterShowsTheStatus(float gold, bool buys)
     {
         using var game = TutorialPlay.At(3, 0, gold);
         game.UntilScriptStarts();
@@ -39,7 +39,7 @@ public sealed class Level3ScriptTests
     }
 
     [Fact]
-    public void Skip_with_the_shop_open_closes_it_and_releases_the_game()
+    public void SkipWithTheShopOpenClosesItAndReleasesTheGame()
     {
         using var game = TutorialPlay.At(3, 0, 1000f);
         game.UntilScriptStarts();

@@ -9,7 +9,7 @@ public sealed class PopupTutorialTests
     private static PlaySceneFixture Quiet() => TutorialPlay.At(2, 1);
 
     [Fact]
-    public void A_sentence_of_n_characters_is_typed_in_n_frames_and_a_tap_before_the_end_is_lost()
+    public void ASentenceOfNCharactersIsTypedInNFramesAndATapBeforeTheEndIsLost()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -36,7 +36,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void The_tap_on_the_last_sentence_ends_the_list_hides_the_panel_and_brings_the_bottom_bar_back()
+    public void TheTapOnTheLastSentenceEndsTheListHidesThePanelAndBringsTheBottomBarBack()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -53,7 +53,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void An_empty_list_finishes_at_once()
+    public void AnEmptyListFinishesAtOnce()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -66,7 +66,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void An_empty_sentence_shows_an_empty_line_and_waits_for_the_tap()
+    public void AnEmptySentenceShowsAnEmptyLineAndWaitsForTheTap()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -79,7 +79,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void A_new_list_while_one_is_typing_replaces_it_instead_of_interleaving()
+    public void ANewListWhileOneIsTypingReplacesItInsteadOfInterleaving()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -98,7 +98,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void A_second_list_soon_after_the_first_keeps_the_panel_up_through_the_first_ones_closing_effect()
+    public void ASecondListSoonAfterTheFirstKeepsThePanelUpThroughTheFirstOnesClosingEffect()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -116,7 +116,7 @@ public sealed class PopupTutorialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_message_forms_show_only_their_own_buttons(bool ok)
+    public void TheMessageFormsShowOnlyTheirOwnButtons(bool ok)
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -132,7 +132,7 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
-    public void The_expressions_change_only_the_picture()
+    public void TheExpressionsChangeOnlyThePicture()
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
@@ -157,7 +157,7 @@ public sealed class PopupTutorialTests
 
     [Theory]
     [MemberData(nameof(Sentences))]
-    public void Lines_break_only_at_spaces_keep_the_length_and_fit_where_words_allow(string sentence, int perLine)
+    public void LinesBreakOnlyAtSpacesKeepTheLengthAndFitWhereWordsAllow(string sentence, int perLine)
     {
         var wrapped = DialogLines.Wrap(sentence, perLine);
 

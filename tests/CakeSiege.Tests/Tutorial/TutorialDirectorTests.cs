@@ -16,7 +16,7 @@ public sealed class TutorialDirectorTests
     [InlineData(3, 0, true)]
     [InlineData(3, 2, false)]
     [InlineData(4, 0, false)]
-    public void The_first_wave_of_a_tutorial_level_runs_its_script_and_every_other_wave_goes_on(int level, int wave, bool script)
+    public void TheFirstWaveOfATutorialLevelRunsItsScriptAndEveryOtherWaveGoesOn(int level, int wave, bool script)
     {
         using var game = TutorialPlay.At(level, wave);
         game.Until(() => TutorialPlay.Director.IsScriptRunning || TutorialManager.isDone, 8, "the first wave's check");
@@ -38,7 +38,7 @@ public sealed class TutorialDirectorTests
 
     [Theory]
     [MemberData(nameof(Boards))]
-    public void The_hand_runs_from_the_first_cake_to_the_last_filled_cell(int[] board, int start, int end)
+    public void TheHandRunsFromTheFirstCakeToTheLastFilledCell(int[] board, int start, int end)
     {
         using var game = TutorialPlay.At(2, 1);
         for (var i = 0; i < game.Cells.Count; i++) game.Cells[i].level = i < board.Length ? board[i] : 0;
@@ -47,7 +47,7 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
-    public void The_hand_slides_for_a_second_rests_half_a_second_and_starts_over_until_the_first_touch_then_praises_the_first_merge()
+    public void TheHandSlidesForASecondRestsHalfASecondAndStartsOverUntilTheFirstTouchThenPraisesTheFirstMerge()
     {
         using var game = TutorialPlay.At(2, 1, 0f, 1, 0, 0, 0, 0, 1);
         game.Seconds(6.5);
@@ -82,7 +82,7 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
-    public void A_continue_press_before_the_circle_has_closed_in_still_counts_but_the_script_waits_its_second()
+    public void AContinuePressBeforeTheCircleHasClosedInStillCountsButTheScriptWaitsItsSecond()
     {
         using var game = TutorialPlay.At(1, 0);
         game.UntilScriptStarts();
@@ -100,7 +100,7 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
-    public void The_status_line_shows_the_text_it_is_given_rises_and_goes()
+    public void TheStatusLineShowsTheTextItIsGivenRisesAndGoes()
     {
         using var game = TutorialPlay.At(2, 1);
         var director = TutorialPlay.Director;
@@ -119,7 +119,7 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
-    public void The_tutorial_layer_stays_above_a_panel_raised_over_it_but_below_the_advertisement_screen()
+    public void TheTutorialLayerStaysAboveAPanelRaisedOverItButBelowTheAdvertisementScreen()
     {
         using var game = TutorialPlay.At(1, 0);
         game.UntilScriptStarts();

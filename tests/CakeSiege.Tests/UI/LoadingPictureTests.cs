@@ -8,7 +8,7 @@ namespace CakeSiege.Tests.UI;
 public sealed class LoadingPictureTests
 {
     [Fact]
-    public void The_opening_picture_names_the_level_brightens_then_lifts_away_without_fading()
+    public void TheOpeningPictureNamesTheLevelBrightensThenLiftsAwayWithoutFading()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
         var picture = WaveSpawner.Instance.imgLoading;
@@ -34,6 +34,6 @@ public sealed class LoadingPictureTests
     [InlineData(2, 1)]
     [InlineData(8, 0)]
     [InlineData(0, 0)]
-    public void Each_level_shows_the_next_tip_in_turn(int level, int tip) =>
+    public void EachLevelShowsTheNextTipInTurn(int level, int tip) =>
         Assert.Equal(LoadingPicture.Tips[tip], LoadingPicture.TipFor(level));
 }
