@@ -29,6 +29,11 @@ public static class Program
             Console.Error.WriteLine($"BalanceReport: {e.Message}\n{ReportOptions.Usage}");
             return 2;
         }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"BalanceReport: bad data file: {e.Message}");
+            return 3;
+        }
     }
 
     private static int Report(ReportOptions options)

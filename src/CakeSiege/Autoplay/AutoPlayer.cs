@@ -60,7 +60,7 @@ public sealed class AutoPlayer
         if (AdvertisementOnScreen()) return;
         if (FollowTutorial()) return;
         if (AnswerPopup(now)) return;
-        if (TapCoin()) return;
+        if (TapCoin(scene)) return;
         var cells = gameplay.cells;
         var count = Math.Min(cells.Count, levels.Length);
         for (var i = 0; i < count; i++) levels[i] = cells[i].level;
@@ -101,17 +101,19 @@ public sealed class AutoPlayer
         foreach (var popup in PopupChoice.PlayScene)
         {
             if (!controls.IsShowing(popup.Panel)) continue;
-            if (popup.WithAdvertisement is { } watch && AdvertisementReady() && !WatchedRecently(popup.Panel, now) && controls.Click(watch))
+            if (popup.WithAdvertisement is { } watch && AdvertisementReady() && !WatchedRecently(popup.Panel, now) && controls.Click(popup.Panel, watch))
             {
                 (watchedFor, watchedAt) = (popup.Panel, now);
                 return true;
             }
-            return controls.Click(popup.Plain);
+            // A panel that stays up between uses (its dialog hidden inside) has no button showing: look further.
+            if (controls.Click(popup.Panel, popup.Plain)) return true;
         }
         return false;
     }
 
-    private bool TapCoin()
+    /// <summary>A coin under the top bar or a panel is left to fly in by itself: the tap would press what covers it.</summary>
+    private bool TapCoin(Scene scene)
     {
         var pool = GameSystem.poolObjects;
         for (var i = 0; i < pool.Count; i++)
@@ -119,7 +121,9 @@ public sealed class AutoPlayer
             var coin = pool[i];
             if (!coin.ActiveInHierarchy || coin.GetComponent<GoldOnGround>() is not { isFlying: false }) continue;
             var p = coin.Transform.Position;
-            gestures.Tap(new Vector2(p.X, p.Y));
+            var place = new Vector2(p.X, p.Y);
+            if (!ReferenceEquals(scene.PointerTargetAt(place), coin)) continue;
+            gestures.Tap(place);
             return true;
         }
         return false;

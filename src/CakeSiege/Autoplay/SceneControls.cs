@@ -26,12 +26,26 @@ public sealed class SceneControls
         return fresh;
     }
 
+    /// <summary>A control inside a panel, for names that several panels share.</summary>
+    public GameObject? Find(string panel, string name)
+    {
+        var key = panel + "/" + name;
+        if (found.TryGetValue(key, out var known)) return known;
+        var fresh = Find(panel)?.Find(name);
+        found[key] = fresh;
+        return fresh;
+    }
+
     public bool IsShowing(string name) => Find(name) is { ActiveInHierarchy: true };
 
     /// <summary>Clicks the control when it shows and takes clicks, as a finger on it would.</summary>
-    public bool Click(string name)
+    public bool Click(string name) => Click(Find(name));
+
+    public bool Click(string panel, string name) => Click(Find(panel, name));
+
+    private static bool Click(GameObject? control)
     {
-        if (Find(name)?.GetComponent<UIButton>() is not { } button || !button.GameObject.ActiveInHierarchy || !button.Interactable) return false;
+        if (control?.GetComponent<UIButton>() is not { } button || !control.ActiveInHierarchy || !button.Interactable) return false;
         button.Click();
         return true;
     }

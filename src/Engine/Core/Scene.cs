@@ -62,6 +62,10 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>What a press at this world point would land on: the top UI control, else the top world hit area.</summary>
+    public GameObject? PointerTargetAt(System.Numerics.Vector2 world) =>
+        PointerRouter.FindTarget(this, Camera.ScreenToCanvas(Camera.WorldToScreen(world)), world);
+
     public T? FindComponent<T>() where T : class
     {
         foreach (var c in components)
