@@ -43,8 +43,8 @@ public sealed partial class WaveSpawner
         tutorialManager.CheckTutorial(record.currentLevel);
         while (!TutorialManager.isDone) yield return null;
 
-        isBossWave = record.currentWave >= level.waveAmount - 1 && record.currentLevel > 3;
-        var bossIndex = Math.Min(record.currentLevel, VirusData.Instance.virusInfos.Count - 1);
+        isBossWave = WaveForecast.IsBossWave(record.currentLevel, record.currentWave, level.waveAmount);
+        var bossIndex = WaveForecast.BossType(record.currentLevel, VirusData.Instance.virusInfos.Count);
         var hpThisWave = MathF.Pow(WAVE_HP_GROWTH, record.currentWave) * level.hitToKill;
 
         if (isBossWave)
@@ -64,7 +64,7 @@ public sealed partial class WaveSpawner
         {
             var type = Random.Range(0, bossIndex);
             var virus = Spawn(PoolNames.Enemy);
-            if (i == level.enemyEachWave - 1 && record.currentLevel > 2)
+            if (i == level.enemyEachWave - 1 && WaveForecast.HasMiniBoss(record.currentLevel))
             {
                 virus.Init(bossIndex, hpThisWave * MINI_BOSS_HP);
                 Size(virus, MINI_BOSS_SCALE);

@@ -97,6 +97,7 @@ public sealed partial class PlaySceneBuilder
         spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
         var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
         spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "Wave 1/4", new Vector2(0f, 2f), 38f, SceneKit.Cream);
+        NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
     }
 
     /// <summary>A headline ribbon with its words lettered across the band at <paramref name="bandY"/>.</summary>
