@@ -11,6 +11,9 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     public const float DOUBLE_TAP_TIME = 1.0f;
     // Above every board, figure and effect order (those are −10000 × height, effects 200000).
     public const int DRAGGED_SORTING_ORDER = 1_000_000;
+    // A held cake rises off its shadow and grows a little, so it feels picked up.
+    private static readonly Vector3 LiftOffset = new(0f, 0.22f, 0f);
+    private static readonly Vector3 LiftScale = new(1.15f, 1.15f, 1f);
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -24,6 +27,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     {
         visualizedObj.Transform.Position = new Vector3(e.WorldPosition, 0f);
         SetCakeSortingOrder(DRAGGED_SORTING_ORDER);
+        Lift(level > 0);
         cake.isDragging = true;
         DragGuide.Instance?.Follow(this, visualizedObj.Transform.Position);
         var gameplay = Gameplay.Instance;
@@ -38,6 +42,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         DragGuide.Instance?.Hide();
         cake.isDragging = false;
         SetCakeSortingOrder(restingOrder);
+        Lift(false);
         var dropped = visualizedObj.Transform.Position;
         if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
         {
@@ -67,5 +72,13 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         }
         visualizedObj.Transform.Position = originPos;
         GameSystem.SaveUserDataToLocal();
+    }
+
+    private void Lift(bool lifted)
+    {
+        if (cakeSprite is not null) cakeSprite.Transform.LocalPosition = lifted ? LiftOffset : Vector3.Zero;
+        if (dragShadow is not null) dragShadow.Enabled = lifted;
+        if (lifted) visualizedObj.Transform.LocalScale = LiftScale;
+        else if (visualizedObj.Transform.LocalScale == LiftScale) visualizedObj.Transform.LocalScale = Vector3.One;
     }
 }

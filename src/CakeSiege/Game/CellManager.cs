@@ -14,6 +14,7 @@ public sealed partial class CellManager : Component
     public const float GARBAGE_REMOVE_CAKE_DISTANCE = 1.0f;
     private const float ClocheDropHeight = 3f;
     private const float ClocheFrameTime = 0.1f;
+    private static readonly Vector3 LidFlight = new(0f, 0.9f, 0f);
     private static readonly Action<object> HideBurst = burst => ((GameObject)burst).SetActive(false);
 
     public int level;
@@ -26,6 +27,8 @@ public sealed partial class CellManager : Component
     public Vector3 originPosNapVung;
     public float lastClick = -10f;
     public bool isOpening;
+    /// <summary>The shadow under a cake held in the hand; shown only while dragging.</summary>
+    public SpriteRenderer? dragShadow;
 
     private WorldText? clocheLabel;
     private SpriteRenderer? levelBadge;
@@ -65,6 +68,7 @@ public sealed partial class CellManager : Component
         napVung.Color = Color.White;
         if (level < 0)
         {
+            napVung.Transform.Position = originPosNapVung;
             visualizedObj.SetActive(false);
             ShowClocheLabel();
             ScheduleOpening();
@@ -134,6 +138,8 @@ public sealed partial class CellManager : Component
             yield return Wait.Seconds(ClocheFrameTime);
         }
         Tweens.Value(1f, 0f, 1f, alpha => napVung.Color = Color.White.WithAlpha(alpha)).OnComplete(Init);
+        // The lid flies up off the new cake as it fades, instead of fading where it stood over it.
+        Tweens.Move(napVung.Transform, originPosNapVung + LidFlight, 0.6f).SetEase(Ease.OutCubic);
         clocheLabel?.GameObject.SetActive(false);
         // A cake dropped here while the lid lifted stays that cake; only a cloche still closed becomes its cake.
         if (level < 0) level = -level;

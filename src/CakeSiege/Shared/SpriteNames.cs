@@ -71,6 +71,8 @@ public static class SpriteNames
     public const string BannerSuccess = "banner/success";
     public const string BannerGameOver = "banner/gameover";
     public const string BannerBuffet = "banner/buffet";
+    public const string RewardRays = "reward/rays";
+    public const string RewardConfetti = "reward/confetti";
     public const string Logo = "logo";
     public const string BossStripe = "boss/stripe";
     public const string BossSign = "boss/sign";

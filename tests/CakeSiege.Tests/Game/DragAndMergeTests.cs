@@ -56,7 +56,7 @@ public sealed class DragAndMergeTests
     }
 
     [Fact]
-    public void TheDraggedCakeIsDrawnAboveEverythingAndDoesNotAttackUntilReleased()
+    public void TheDraggedCakeIsLiftedOffItsShadowAboveEverythingAndDoesNotAttackUntilReleased()
     {
         using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 2).Start().WithoutLoadingPicture();
         var cell = game.Cells[8];
@@ -67,10 +67,17 @@ public sealed class DragAndMergeTests
             Assert.True(cell.cake.isDragging);
             Assert.Equal(CellManager.DRAGGED_SORTING_ORDER, sprite.SortingOrder);
             Assert.Equal(game.Cells[0].originPos.X, cell.visualizedObj.Transform.Position.X, 3);
+            Assert.True(sprite.Transform.LocalPosition.Y > 0.1f);
+            Assert.True(cell.visualizedObj.Transform.LocalScale.X > 1.1f);
+            Assert.True(cell.dragShadow!.Enabled);
+            Assert.True(cell.dragShadow.SortingOrder < sprite.SortingOrder);
         });
         Assert.False(cell.cake.isDragging);
         Assert.Equal(resting, sprite.SortingOrder);
         Assert.Equal(2, game.Cells[0].level);
+        Assert.Equal(Vector3.Zero, sprite.Transform.LocalPosition);
+        Assert.Equal(1f, cell.visualizedObj.Transform.LocalScale.X);
+        Assert.False(cell.dragShadow!.Enabled);
     }
 
     [Fact]

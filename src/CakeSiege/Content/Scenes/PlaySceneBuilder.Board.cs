@@ -11,6 +11,7 @@ public sealed partial class PlaySceneBuilder
     private static readonly Vector3 CakeOffset = new(0f, 0.12f, 0f);
     // The level tag sits on the plate's front rim, clear of the cake's face.
     private static readonly Vector3 LabelOffset = new(0f, -0.6f, 0f);
+    private static readonly Vector3 DragShadowOffset = new(0f, -0.42f, 0f);
     private static readonly Vector2 CellHitSize = new(1.34f, 1.2f);
 
     private MapGame BuildMap()
@@ -52,6 +53,8 @@ public sealed partial class PlaySceneBuilder
         var label = kit.WorldLabel(visual, "LevelLabel", LabelOffset, 0.16f, SceneKit.Cream);
         label.OutlineWidth = 0.08f;
         label.GameObject.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.LevelBadge);
+        var dragShadow = kit.WorldSprite(visual, "DragShadow", SpriteNames.Shadow, DragShadowOffset, CellManager.DRAGGED_SORTING_ORDER - 1);
+        dragShadow.Enabled = false;
         kit.WorldSprite(cellObject, "Plate", SpriteNames.Plate, Vector3.Zero, PlateOrder);
 
         var cloche = kit.WorldSprite(cellObject, "NapVung", SpriteNames.Frame(SpriteNames.Cloche, 0), CakeOffset, 0);
@@ -62,6 +65,7 @@ public sealed partial class PlaySceneBuilder
 
         var cell = cellObject.AddComponent<CellManager>();
         cell.napVung = cloche;
+        cell.dragShadow = dragShadow;
         cell.napVungFrames.AddRange(kit.Resources.GetFrames(SpriteNames.Cloche));
         var hit = cellObject.AddComponent<HitArea>();
         hit.Size = CellHitSize;

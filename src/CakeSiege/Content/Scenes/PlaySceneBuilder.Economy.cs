@@ -125,9 +125,12 @@ public sealed partial class PlaySceneBuilder
         popupObject.SetActive(false);
         kit.Text(popupObject, "Title", "New cake!", new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
-        popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(200f, 200f));
-        popup.img2 = kit.Image(popupObject, "Cake2", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(250f, 230f), new Vector2(200f, 200f));
-        popup.imgFinal = kit.Image(popupObject, "CakeFinal", SpriteNames.Frame(SpriteNames.CakeIdle(2), 0), new Vector2(0f, 220f), new Vector2(330f, 330f));
+        var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 220f), new Vector2(700f, 700f));
+        rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
+        popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(260f, 260f));
+        popup.img2 = kit.Image(popupObject, "Cake2", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(250f, 230f), new Vector2(260f, 260f));
+        popup.imgFinal = kit.Image(popupObject, "CakeFinal", SpriteNames.Frame(SpriteNames.CakeIdle(2), 0), new Vector2(0f, 230f), new Vector2(480f, 480f));
+        kit.Image(popupObject, "Confetti", SpriteNames.RewardConfetti, new Vector2(0f, 260f), new Vector2(900f, 700f));
         popup.txtName = kit.Text(popupObject, "Name", "", new Vector2(0f, 20f), 58f, PlaySceneBuilder.GoldInk);
         kit.Text(popupObject, "AtkLabel", "Attack", new Vector2(-180f, -85f), 40f, SceneKit.Cream);
         popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, -140f), 50f, PlaySceneBuilder.GoldInk);
@@ -149,7 +152,10 @@ public sealed partial class PlaySceneBuilder
         return popupObject;
     }
 
-    /// <summary>The two cakes slide together and fade as the new one pops out past full size; the name fades in once written.</summary>
+    /// <summary>
+    /// The two cakes slide together and fade as the new one pops out past full size over opening rays, with a burst of
+    /// confetti that drifts down and fades; the name fades in once written.
+    /// </summary>
     private static AnimationClip MergerClip(PopupMerge popup)
     {
         const float slideStart = 0.15f;
@@ -165,6 +171,11 @@ public sealed partial class PlaySceneBuilder
             .Track(AnimatedProperty.Alpha, "Cake2", Keyframe.Uniform(meet - 0.05f, 1f), Keyframe.Uniform(meet + 0.05f, 0f))
             .Track(AnimatedProperty.Scale, "CakeFinal",
                 Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.2f, 1.2f, Ease.OutCubic), Keyframe.Uniform(meet + 0.35f, 1f, Ease.InOutSine))
+            .Track(AnimatedProperty.Scale, "Rays", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.3f, 1f, Ease.OutCubic))
+            .Track(AnimatedProperty.Alpha, "Confetti", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.05f, 1f), Keyframe.Uniform(meet + 1.2f, 1f), Keyframe.Uniform(meet + 1.8f, 0f))
+            .Track(AnimatedProperty.Scale, "Confetti", Keyframe.Uniform(meet, 0.3f), Keyframe.Uniform(meet + 0.25f, 1.1f, Ease.OutCubic))
+            .Track(AnimatedProperty.Position, "Confetti",
+                new Keyframe(meet, new Vector3(0f, 260f, 0f)), new Keyframe(meet + 1.8f, new Vector3(0f, 60f, 0f)))
             .Track(AnimatedProperty.Alpha, "Name", Keyframe.Uniform(nameAt, 0f), Keyframe.Uniform(nameAt + 0.25f, 1f))
             .Track(AnimatedProperty.Scale, "Name", Keyframe.Uniform(nameAt, 0.6f), Keyframe.Uniform(nameAt + 0.3f, 1f, Ease.OutBack))
             .Event(meet, popup.OnCakesMet);

@@ -9,7 +9,7 @@ public static class InterfaceArt
         yield return new ArtJob("Buttons", ButtonPainter.Paint);
         yield return new ArtJob("Icons", IconPainter.Paint);
         yield return new ArtJob("Panels", () => [.. PanelPainter.Paint(), AdPanelPainter.Paint()]);
-        yield return new ArtJob("Banners", BannerPainter.Paint);
+        yield return new ArtJob("Banners", () => [.. BannerPainter.Paint(), .. CelebrationPainter.Paint()]);
         yield return new ArtJob("Title screen", () => [LoadingScreenPainter.Paint(), LogoPainter.Paint()]);
         yield return new ArtJob("Boss warning", BossWarningPainter.Paint);
         yield return new ArtJob("Controls", ControlsPainter.Paint);
