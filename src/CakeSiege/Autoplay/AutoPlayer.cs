@@ -1,8 +1,6 @@
 using System.Numerics;
 using CakeSiege.Defense;
-using CakeSiege.Economy;
 using CakeSiege.Game;
-using CakeSiege.Hosting;
 using CakeSiege.Services;
 using CakeSiege.Tutorial;
 using Engine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Defense;
 using Engine;
 
 namespace CakeSiege.Game;

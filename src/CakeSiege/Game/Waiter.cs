@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Defense;
 using CakeSiege.Shared;
 using Engine;
 

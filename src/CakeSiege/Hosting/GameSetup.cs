@@ -1,7 +1,6 @@
 using CakeSiege.Content;
 using CakeSiege.Content.Data;
 using CakeSiege.Content.Scenes;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 

@@ -33,7 +33,6 @@ public sealed class AdNetwork
     /// <summary>Seconds the player still has to watch the rewarded advertisement on screen before it pays.</summary>
     public float RewardSecondsLeft { get; private set; }
 
-    public bool HasScreen => screen is not null;
     internal string PresentFailure => screen is null ? NoScreenMessage : BusyMessage;
 
     public void Initialize(Action onComplete)

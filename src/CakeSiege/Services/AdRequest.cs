@@ -1,7 +1,4 @@
 namespace CakeSiege.Services;
 
-/// <summary>What a load asks the network for; the game never adds keywords or targeting.</summary>
-public sealed class AdRequest
-{
-    public IReadOnlyList<string> Keywords { get; } = Array.Empty<string>();
-}
+/// <summary>What a load asks the network for; the game asks for no keywords or targeting.</summary>
+public sealed class AdRequest;

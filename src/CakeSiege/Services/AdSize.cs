@@ -4,5 +4,4 @@ namespace CakeSiege.Services;
 public readonly record struct AdSize(float Width, float Height)
 {
     public static readonly AdSize Banner = new(1080f, 170f);
-    public static readonly AdSize LargeBanner = new(1080f, 300f);
 }

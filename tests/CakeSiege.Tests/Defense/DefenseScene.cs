@@ -2,7 +2,6 @@ using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Shared;
-using Engine;
 
 namespace CakeSiege.Tests.Defense;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
-using Engine;
 
 namespace CakeSiege.Tests.Defense;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using CakeSiege.Game;
-using Engine;
 
 namespace CakeSiege.Tests.Game;
 

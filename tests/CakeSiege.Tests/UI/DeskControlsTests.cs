@@ -1,5 +1,4 @@
 using CakeSiege.Content.Scenes;
-using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Tests.Defense;
 using CakeSiege.UI;

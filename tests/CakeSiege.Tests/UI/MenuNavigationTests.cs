@@ -1,4 +1,3 @@
-using CakeSiege.Hosting;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;

@@ -1,5 +1,4 @@
 using CakeSiege.Services;
-using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tests.UI;

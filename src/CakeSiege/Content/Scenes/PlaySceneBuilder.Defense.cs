@@ -36,7 +36,7 @@ public sealed partial class PlaySceneBuilder
         resources.AddTemplate(PoolNames.Ghost, Ghost);
     }
 
-    private void BuildDefense(Gameplay gameplay)
+    private void BuildDefense()
     {
         BuildVirusData();
         BuildLevelData();

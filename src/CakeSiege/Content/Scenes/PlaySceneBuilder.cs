@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -59,7 +58,7 @@ public sealed partial class PlaySceneBuilder
         gameplay.txtDiamond = hud.Diamond;
         gameplay.waiters = waiters;
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
-        BuildDefense(gameplay);
+        BuildDefense();
         BuildEconomy(gameplay);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;

@@ -26,9 +26,7 @@ public static class Palette
     public static readonly SKColor Danger = new(232, 64, 64);
 
     // Text tones of the scene: numbers, counters and warnings drawn over the art.
-    public static readonly SKColor Lemon = new(0xFF, 0xF3, 0xB0);
     public static readonly SKColor Sunshine = new(0xFF, 0xE2, 0x7A);
     public static readonly SKColor Ice = new(0xBF, 0xF3, 0xFF);
-    public static readonly SKColor Alarm = new(0xFF, 0x5A, 0x5F);
     public static readonly SKColor Plum = new(0x5A, 0x2A, 0x5E);
 }
