@@ -20,6 +20,8 @@ public abstract class BoosterPopup : Component
     public UIText txtCountDownNextFree = null!;
     public GameObject btnFree = null!;
     public GameObject btnAds = null!;
+    /// <summary>Set while a tutorial offers this popup for free: the refresh leaves the free button showing.</summary>
+    public bool heldByTutorial;
 
     /// <summary>The preference key holding when the next free use becomes available.</summary>
     public abstract string FreeKey { get; }
@@ -52,7 +54,7 @@ public abstract class BoosterPopup : Component
         else ClockText.HoursMinutesSeconds(txtCountDown, TimeSpan.FromSeconds(remaining));
         var now = Runtime.Clock.NowTicks;
         var nextFree = PreferenceTicks.ReadClamped(Runtime.Prefs, FreeKey, now, FREE_COOL_DOWN);
-        var free = nextFree < now;
+        var free = nextFree < now || heldByTutorial;
         btnFree.SetActive(free);
         btnAds.SetActive(!free);
         if (free) txtCountDownNextFree.Text = FreeNowText;

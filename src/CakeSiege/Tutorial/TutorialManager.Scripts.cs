@@ -2,6 +2,7 @@ using System.Collections;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tutorial;
@@ -18,6 +19,8 @@ public sealed partial class TutorialManager
     private static readonly string[] Warning = ["It's so dangerous !!", "Don't let your guard down, they'll come in larger numbers again!", "Click to buy 1 more cake"];
     private static readonly string[] MergeHintSpeech = ["Drag and drop or double click to merge cakes together"];
     private static readonly string[] ShopIntro = ["Hi, it's me again", "You can order a lot of dishes in this menu"];
+    private static readonly string[] BuffetIntro = ["You did a great job.", "Let's enjoy the buffet now !!"];
+    private static readonly string[] AutoMergeIntro = ["Looks like you are very busy.", "We can help you."];
     public const string ShopStatus = "Unlock new cake in shop";
 
     private WaitUntil waitDialog = null!;
@@ -30,7 +33,9 @@ public sealed partial class TutorialManager
     private IEnumerator ScriptOf(int level) => level switch
     {
         1 => LevelCorou_001(),
-        _ => LevelCorou_002(),
+        3 => LevelCorou_002(),
+        5 => LevelCorou_005(),
+        _ => LevelCorou_007(),
     };
 
     /// <summary>The first level: two cakes delivered, one virus shot down, and the hand showing the merge.</summary>
@@ -97,7 +102,57 @@ public sealed partial class TutorialManager
         StartCoroutine(ShowStatus(ShopStatus));
     }
 
-    /// <summary>Skip leaves what the script would have left: level 1 its two cakes, level 3 the shop closed.</summary>
+    /// <summary>Level 5: the Buffet Party popup offered for free, and a party started.</summary>
+    public IEnumerator LevelCorou_005()
+    {
+        popupTutorial.Happy();
+        yield return Speak(BuffetIntro);
+        yield return FocusStep(buttonBuffet, FOCUS_SCALE);
+        OfferFree(popupBuffetParty);
+        yield return Wait.Seconds(1f);
+        yield return FocusStep(popupBuffetParty.btnFree, FOCUS_SCALE);
+        // Started directly, so the popup's free-use timer is left as it was.
+        Gameplay.Instance.BuffetParty();
+        ClosePopup(popupBuffetParty);
+        Release();
+    }
+
+    /// <summary>Level 7: the auto merge popup offered for free, and its free use taken.</summary>
+    public IEnumerator LevelCorou_007()
+    {
+        popupTutorial.Happy();
+        yield return Speak(AutoMergeIntro);
+        yield return FocusStep(buttonMerge, FOCUS_SCALE);
+        OfferFree(popupAutoMerge);
+        yield return Wait.Seconds(1f);
+        yield return FocusStep(popupAutoMerge.btnFree, FOCUS_SCALE);
+        TakeFreeAutoMerge();
+        Release();
+    }
+
+    /// <summary>The popup shows its free button whatever its timer says, until the script closes it.</summary>
+    private static void OfferFree(BoosterPopup popup)
+    {
+        popup.heldByTutorial = true;
+        popup.btnFree.SetActive(true);
+        popup.btnAds.SetActive(false);
+        popup.GetComponent<UIButtonControler>()!.OnOpen();
+    }
+
+    private static void ClosePopup(BoosterPopup popup)
+    {
+        popup.heldByTutorial = false;
+        if (popup.GameObject.ActiveSelf) popup.GetComponent<UIButtonControler>()!.CloseMenu();
+    }
+
+    /// <summary>The free use adds the time, starts the free-use timer and closes the popup itself.</summary>
+    private void TakeFreeAutoMerge()
+    {
+        popupAutoMerge.heldByTutorial = false;
+        popupAutoMerge.AutoMergeFree();
+    }
+
+    /// <summary>Skip leaves what the script would have left: level 1 its two cakes, level 3 the shop closed, levels 5 and 7 their booster.</summary>
     private void FinishSkipped(int level)
     {
         var gameplay = Gameplay.Instance;
@@ -110,6 +165,13 @@ public sealed partial class TutorialManager
                 break;
             case 3:
                 if (MenuShopCake.Instance is { } shop && shop.GameObject.ActiveSelf) shop.CloseMenu();
+                break;
+            case 5:
+                gameplay.BuffetParty();
+                ClosePopup(popupBuffetParty);
+                break;
+            case 7:
+                TakeFreeAutoMerge();
                 break;
         }
     }

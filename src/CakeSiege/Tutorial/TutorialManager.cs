@@ -1,4 +1,6 @@
+using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tutorial;
@@ -9,10 +11,6 @@ namespace CakeSiege.Tutorial;
 /// </summary>
 public sealed partial class TutorialManager : Component
 {
-    public const int MERGE_UNLOCK_LEVEL = 7;
-    public const int BUFFET_UNLOCK_LEVEL = 5;
-    public static readonly Color LockedTint = new(154f / 255f, 154f / 255f, 154f / 255f, 1f);
-
     /// <summary>False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure.</summary>
     public static bool isDone;
 
@@ -21,10 +19,10 @@ public sealed partial class TutorialManager : Component
     public PopupTutorial popupTutorial = null!;
     public Sprite virus1 = null!;
     public GameObject buttonShop = null!;
-    public GameObject? buttonMerge;
-    public GameObject? buttonBuffet;
-    public GameObject? textMerge;
-    public GameObject? textBuffet;
+    public GameObject buttonMerge = null!;
+    public GameObject buttonBuffet = null!;
+    public GameObject textMerge = null!;
+    public GameObject textBuffet = null!;
     public GameObject buyButton = null!;
     public GameObject hand = null!;
     public UIText txtTutorial = null!;
@@ -34,6 +32,8 @@ public sealed partial class TutorialManager : Component
     /// <summary>Swallows presses beside the continue button while the circle shows.</summary>
     public GameObject focusBlocker = null!;
     public GameObject btnSkipTutorial = null!;
+    public PopupBuffetParty popupBuffetParty = null!;
+    public PopupAutoMerge popupAutoMerge = null!;
     /// <summary>The canvas layer holding the dialog, the circle and the continue button; kept above every panel but the ad card.</summary>
     public GameObject overlay = null!;
     /// <summary>The advertisement screen, the one layer allowed above the tutorial.</summary>
@@ -103,23 +103,22 @@ public sealed partial class TutorialManager : Component
         script = StartCoroutine(ScriptOf(level));
     }
 
-    /// <summary>The level whose script runs at this wave start (levels 1 and 3 at their first wave), else 0.</summary>
+    /// <summary>The level whose script runs at this wave start (levels 1, 3, 5 and 7 at their first wave), else 0.</summary>
     public static int ScriptLevelFor(int currentLevel, int currentWave) =>
-        currentWave == 0 && currentLevel is 1 or 3 ? currentLevel : 0;
+        currentWave == 0 && currentLevel is 1 or 3 or 5 or 7 ? currentLevel : 0;
 
+    /// <summary>Auto merge is usable from level 7, the Buffet Party from level 5.</summary>
     public void LockBoosters(int currentLevel)
     {
-        SetUnlock(buttonMerge, textMerge, currentLevel >= MERGE_UNLOCK_LEVEL);
-        SetUnlock(buttonBuffet, textBuffet, currentLevel >= BUFFET_UNLOCK_LEVEL);
+        SetUnlock(buttonMerge, textMerge, currentLevel >= Gameplay.AUTO_MERGE_UNLOCK_LEVEL);
+        SetUnlock(buttonBuffet, textBuffet, currentLevel >= Gameplay.BUFFET_UNLOCK_LEVEL);
     }
 
     /// <summary>A locked button is grey, ignores presses and shows its lock label.</summary>
-    public static void SetUnlock(GameObject? button, GameObject? textUnlock, bool unlock)
+    public static void SetUnlock(GameObject button, GameObject textUnlock, bool unlock)
     {
-        if (button is null) return;
-        if (button.GetComponent<UIImage>() is { } image) image.Color = unlock ? Color.White : LockedTint;
-        if (button.GetComponent<UIButton>() is { } behaviour) behaviour.Interactable = unlock;
-        textUnlock?.SetActive(!unlock);
+        button.GetComponent<BoosterButton>()!.SetUnlocked(unlock);
+        textUnlock.SetActive(!unlock);
     }
 
     /// <summary>The Skip control: the running script ends at once, leaving the game as the script would have.</summary>

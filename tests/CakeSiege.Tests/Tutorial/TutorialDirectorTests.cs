@@ -3,6 +3,7 @@ using CakeSiege.Content.Scenes;
 using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 using CakeSiege.Tutorial;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tests.Tutorial;
@@ -16,6 +17,11 @@ public sealed class TutorialDirectorTests
     [InlineData(3, 0, true)]
     [InlineData(3, 2, false)]
     [InlineData(4, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(5, 1, false)]
+    [InlineData(6, 0, false)]
+    [InlineData(7, 0, true)]
+    [InlineData(8, 0, false)]
     public void TheFirstWaveOfATutorialLevelRunsItsScriptAndEveryOtherWaveGoesOn(int level, int wave, bool script)
     {
         using var game = TutorialPlay.At(level, wave);
@@ -24,6 +30,33 @@ public sealed class TutorialDirectorTests
 
         Assert.Equal(script, TutorialPlay.Director.IsScriptRunning);
         Assert.Equal(!script, TutorialManager.isDone);
+    }
+
+    [Theory]
+    [InlineData(4, true, true)]
+    [InlineData(5, true, false)]
+    [InlineData(6, true, false)]
+    [InlineData(7, false, false)]
+    public void BoosterButtonsAreLockedByLevelFromTheFirstFrameGreyDeafAndLabelled(int level, bool mergeLocked, bool buffetLocked)
+    {
+        // The second wave: no script, so the locks are all that differs.
+        using var game = TutorialPlay.At(level, 1);
+        var gameplay = Gameplay.Instance;
+
+        foreach (var moment in new[] { "during the loading picture", "in the first wave" })
+        {
+            foreach (var (button, locked) in new[] { (gameplay.btnAutoMerge!, mergeLocked), (gameplay.btnBuffet!, buffetLocked) })
+            {
+                Assert.True(locked == button.IsLocked, $"{button.GameObject.Name} {moment}");
+                Assert.Equal(locked ? BoosterButton.LockedTint : Color.White, button.image.Color);
+                Assert.Equal(locked, button.lockLabel!.ActiveSelf);
+            }
+            game.Until(() => TutorialManager.isDone, 8, "the first wave");
+        }
+
+        gameplay.btnBuffet!.button.Click();
+        game.Frame();
+        Assert.Equal(!buffetLocked, TutorialPlay.Director.popupBuffetParty.GameObject.ActiveSelf);
     }
 
     public static TheoryData<int[], int, int> Boards => new()

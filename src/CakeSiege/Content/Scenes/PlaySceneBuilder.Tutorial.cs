@@ -1,4 +1,6 @@
 using System.Numerics;
+using CakeSiege.Economy;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
@@ -16,13 +18,19 @@ public sealed partial class PlaySceneBuilder
     private static readonly Vector2 FullCanvas = new(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f);
 
     /// <summary>The tutorial's canvas layer (dialog, circle, continue button, status line) and its pointing hand.</summary>
-    private void BuildTutorial(TutorialManager director)
+    private void BuildTutorial(TutorialManager director, Gameplay gameplay)
     {
         var overlay = scene.Canvas.CreateChild("TutorialLayer");
         director.overlay = overlay;
         director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
         director.buyButton = scene.Find("BtnBuyCake")!;
         director.buttonShop = scene.Find("BtnShop")!;
+        director.buttonMerge = gameplay.btnAutoMerge!.GameObject;
+        director.textMerge = gameplay.btnAutoMerge.lockLabel!;
+        director.buttonBuffet = gameplay.btnBuffet!.GameObject;
+        director.textBuffet = gameplay.btnBuffet.lockLabel!;
+        director.popupAutoMerge = scene.FindComponent<PopupAutoMerge>()!;
+        director.popupBuffetParty = scene.FindComponent<PopupBuffetParty>()!;
         director.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(TutorialManager.TUTORIAL_VIRUS_ID), 0));
 
         director.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;

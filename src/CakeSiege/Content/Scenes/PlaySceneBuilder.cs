@@ -64,7 +64,7 @@ public sealed partial class PlaySceneBuilder
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         BuildMenus(gameplay);
         BuildNoticeBanner();
-        BuildTutorial(tutorial);
+        BuildTutorial(tutorial, gameplay);
         foreach (var root in roots) root.SetActive(true);
         scene.Canvas.SetActive(true);
     }
