@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,24 +5,20 @@ using static Raylib_cs.Raylib;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// Draws sprites and texts with raylib. Every texture is stored premultiplied and drawn with premultiplied
-/// blending, so bilinear filtering and mipmaps never pull dark fringes out of transparent pixels.
+/// Draws sprites and texts with raylib. Pictures arrive premultiplied and are drawn with premultiplied blending, so
+/// bilinear filtering never pulls dark fringes out of transparent pixels. Textures have no mipmaps: sprites are painted
+/// near the size they are shown at, and bilinear sampling costs a software renderer far less than trilinear.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Distance from one line's top to the next, in font sizes.</summary>
     public const float LineSpacing = 1.15f;
 
-    private const float Diagonal = 0.70710677f;
-
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
-    ];
+    private const int BytesPerTexel = 4;
 
     private readonly Dictionary<int, Texture2D> textures = new();
     private readonly GlyphFont font;
+    private bool blendingOff;
 
     internal RaylibRenderer(GlyphFont font) => this.font = font;
 
@@ -32,40 +27,45 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>Bytes of texture held: sprite pages and the font.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            var bytes = font.TextureBytes;
+            foreach (var texture in textures.Values) bytes += (long)texture.Width * texture.Height * BytesPerTexel;
+            return bytes;
+        }
+    }
+
+    /// <summary>The viewport in pixels; sprites wholly outside it are not drawn. Zero draws everything.</summary>
+    public Vector2 ViewportSize { get; set; }
+
     /// <summary>Textured quads submitted since the window opened, and their total area in pixels (benchmarks compare against them).</summary>
     public long QuadsDrawn { get; private set; }
     public double QuadPixelsDrawn { get; private set; }
 
+    /// <summary>When set, every quad is also written here (benchmarks replay a frame's quads).</summary>
+    public DrawCallLog? Recorder { get; set; }
+
     /// <summary>Creates the texture, or replaces the one with the same id (atlas pages are uploaded again as they fill).</summary>
     public void UploadTexture(int textureId, PixelImage image)
     {
-        var length = image.Rgba.Length;
-        var premultiplied = ArrayPool<byte>.Shared.Rent(length);
-        try
+        fixed (byte* pixels = image.Rgba)
         {
-            Premultiply(image.Rgba, premultiplied, length);
-            fixed (byte* pixels = premultiplied)
+            if (textures.TryGetValue(textureId, out var existing) && existing.Width == image.Width && existing.Height == image.Height)
             {
-                if (textures.TryGetValue(textureId, out var existing) && existing.Width == image.Width && existing.Height == image.Height)
-                {
-                    UpdateTexture(existing, pixels);
-                    GenTextureMipmaps(&existing);
-                    textures[textureId] = existing;
-                    return;
-                }
-                if (textures.Remove(textureId, out var old)) UnloadTexture(old);
-                textures[textureId] = CreateTexture(image.Width, image.Height, pixels);
+                UpdateTexture(existing, pixels);
+                return;
             }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(premultiplied);
+            if (textures.Remove(textureId, out var old)) UnloadTexture(old);
+            textures[textureId] = CreateTexture(image.Width, image.Height, pixels);
         }
     }
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotationDegrees, Color color, bool flipX, float fillAmount)
     {
-        if (fillAmount <= 0f || !textures.TryGetValue(sprite.TextureId, out var texture)) return;
+        if (fillAmount <= 0f || !textures.TryGetValue(sprite.TextureId, out var texture) || OutsideViewport(centre, size)) return;
         var fill = MathF.Min(fillAmount, 1f);
         // Half a texel in from each edge, so a stretched sprite never blends in its transparent atlas neighbours.
         var inset = sprite.Width > 1 && sprite.Height > 1 ? 0.5f : 0f;
@@ -77,9 +77,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             ? new Rectangle(left + fullWidth - shownWidth, sprite.Y + inset, -shownWidth, sprite.Height - 2f * inset)
             : new Rectangle(left, sprite.Y + inset, shownWidth, sprite.Height - 2f * inset);
         var destination = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
-        CountQuad(destination);
+        var tint = RaylibColors.Premultiplied(color);
+        // A picture with no transparent pixel drawn at full strength covers what is below: no need to blend it.
+        Blending(!(sprite.IsOpaque && tint.A == 255));
         // raylib turns clockwise on screen; the world turns counter-clockwise.
-        DrawTexturePro(texture, source, destination, size * 0.5f, -rotationDegrees, RaylibColors.Premultiplied(color));
+        Quad(texture, source, destination, size * 0.5f, -rotationDegrees, tint);
+    }
+
+    /// <summary>Ends the frame's drawing state: blending back on, as the host's own drawing expects.</summary>
+    public void EndFrame() => Blending(true);
+
+    private bool OutsideViewport(Vector2 centre, Vector2 size)
+    {
+        if (ViewportSize.X <= 0f) return false;
+        // Half the diagonal covers the sprite at any rotation.
+        var reach = 0.5f * MathF.Sqrt(size.X * size.X + size.Y * size.Y);
+        return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > ViewportSize.X || centre.Y - reach > ViewportSize.Y;
+    }
+
+    private void Blending(bool on)
+    {
+        if (on != blendingOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blendingOff = !on;
     }
 
     public void DrawText(TextBlock text, Vector2 anchor, float fontSizePixels, float scale)
@@ -88,6 +110,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (size <= 0f) return;
         var layout = TextLayout.For(text, font);
         if (layout.Count == 0) return;
+        Blending(true);
         var pixelsPerAtlasPixel = size / font.BaseSize;
         var lineAdvance = size * LineSpacing;
         var top = anchor.Y - (size + (layout.LineCount - 1) * lineAdvance) * 0.5f;
@@ -95,14 +118,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
             var outline = RaylibColors.Premultiplied(text.OutlineColor, text.Color.A);
-            var radius = text.OutlineWidth * size;
-            foreach (var direction in OutlineDirections)
-                DrawGlyphs(text, layout, origin + direction * radius, size, pixelsPerAtlasPixel, lineAdvance, outline);
+            DrawGlyphs(text, layout, origin, size, pixelsPerAtlasPixel, lineAdvance, outline, text.OutlineWidth * font.BaseSize);
         }
-        DrawGlyphs(text, layout, origin, size, pixelsPerAtlasPixel, lineAdvance, RaylibColors.Premultiplied(text.Color));
+        DrawGlyphs(text, layout, origin, size, pixelsPerAtlasPixel, lineAdvance, RaylibColors.Premultiplied(text.Color), 0f);
     }
 
-    private void DrawGlyphs(TextBlock text, TextLayout layout, Vector2 origin, float size, float k, float lineAdvance, Raylib_cs.Color tint)
+    /// <summary>One pass over the letters: their fills, or with a radius (atlas pixels) their outlines.</summary>
+    private void DrawGlyphs(TextBlock text, TextLayout layout, Vector2 origin, float size, float k, float lineAdvance, Raylib_cs.Color tint, float outlineRadius)
     {
         var lifts = text.CharacterOffsets;
         var line = 0;
@@ -122,20 +144,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (font.IsVisible(glyph))
             {
                 var lift = lifts is not null && i < lifts.Length ? lifts[i] * size : 0f;
-                var offset = font.Offset(glyph);
-                var source = font.Source(glyph);
-                var destination = new Rectangle(x + offset.X * k, y - lift + offset.Y * k, source.Width * k, source.Height * k);
-                CountQuad(destination);
-                DrawTexturePro(atlas, source, destination, Vector2.Zero, 0f, tint);
+                if (outlineRadius <= 0f) Glyph(atlas, font.Source(glyph), font.Offset(glyph), x, y - lift, k, tint);
+                else if (font.TryOutline(glyph, outlineRadius, out var source, out var offset)) Glyph(atlas, source, offset, x, y - lift, k, tint);
+                else
+                    foreach (var direction in OutlineMask.Directions)
+                        Glyph(atlas, font.Source(glyph), font.Offset(glyph) + direction * outlineRadius, x, y - lift, k, tint);
             }
             x += (font.Advance(glyph) + font.Spacing) * k;
         }
     }
 
-    private void CountQuad(Rectangle destination)
+    private void Glyph(Texture2D atlas, Rectangle source, Vector2 offset, float x, float y, float k, Raylib_cs.Color tint) =>
+        Quad(atlas, source, new Rectangle(x + offset.X * k, y + offset.Y * k, source.Width * k, source.Height * k), Vector2.Zero, 0f, tint);
+
+    private void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Raylib_cs.Color tint)
     {
         QuadsDrawn++;
         QuadPixelsDrawn += MathF.Abs(destination.Width * destination.Height);
+        Recorder?.Add(new DrawCall(texture.Id, source, destination, origin, rotation, tint, blendingOff));
+        DrawTexturePro(texture, source, destination, origin, rotation, tint);
     }
 
     private static float LineStart(TextAlign align, float anchorX, float width) => align switch
@@ -149,24 +176,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = LoadTextureFromImage(image);
-        GenTextureMipmaps(&texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    // Runs once per atlas page at start-up, where tier-0 code would make the first pages more than twice as slow.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private static void Premultiply(byte[] straight, byte[] into, int length)
-    {
-        for (var i = 0; i < length; i += 4)
-        {
-            var a = straight[i + 3];
-            into[i] = (byte)((straight[i] * a + 127) / 255);
-            into[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            into[i + 3] = a;
-        }
     }
 
     public void Dispose()

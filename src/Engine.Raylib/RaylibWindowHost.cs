@@ -5,8 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// The game window: a resizable window with the 9:16 viewport letterboxed inside it. Each frame is drawn into
-/// a render texture of the viewport's size, which is then copied into the window and can be saved as a PNG.
+/// The game window: a resizable window with the 9:16 viewport letterboxed inside it. Frames are drawn straight into
+/// the window, clipped to the viewport; when a screenshot is wanted they are drawn into a render texture of the
+/// viewport's size instead, which is copied into the window and can be saved as a PNG.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     private readonly WindowSettings settings;
     private readonly PointerPoller pointer = new();
-    private RenderTexture2D target;
+    private RenderTexture2D? target;
     private Letterbox viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -34,7 +35,6 @@ public sealed class RaylibWindowHost : IDisposable
         this.prefs = prefs;
         Renderer = renderer;
         viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        target = LoadRenderTexture(viewport.Width, viewport.Height);
         windowed = CurrentPlacement();
     }
 
@@ -54,6 +54,8 @@ public sealed class RaylibWindowHost : IDisposable
         if (windowOpened) throw new InvalidOperationException("the game window can be opened only once per process");
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         windowOpened = true;
+        // The letters are rasterised while the window opens.
+        var font = FontRaster.Start(settings.FontPath);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = settings.WindowSize ?? (FallbackWidth, FallbackHeight);
@@ -65,7 +67,8 @@ public sealed class RaylibWindowHost : IDisposable
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         SetTargetFPS(settings.UncappedFrameRate ? 0 : 60);
         SetExitKey(KeyboardKey.Null);
-        var renderer = new RaylibRenderer(GlyphFont.Load(settings.FontPath, log));
+        var (raster, notes) = font.GetAwaiter().GetResult();
+        var renderer = new RaylibRenderer(GlyphFont.Create(raster, notes, log));
         var host = new RaylibWindowHost(settings, renderer, prefs);
         if (saved is { Fullscreen: true }) host.SetFullscreen(true);
         return host;
@@ -137,19 +140,8 @@ public sealed class RaylibWindowHost : IDisposable
             pointer.Poll(viewport, runtime.Pointer);
             KeyPoller.Poll(runtime.Keys);
 
-            BeginTextureMode(target);
-            ClearBackground(viewportColor);
-            BeginBlendMode(BlendMode.AlphaPremultiply);
-            runtime.Frame(fixedStep ?? GetFrameTime(), Renderer);
-            EndBlendMode();
-            EndTextureMode();
-
-            BeginDrawing();
-            ClearBackground(barColor);
-            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
-            var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            EndDrawing();
+            if (screenshotPath is null) DrawToWindow(runtime, fixedStep, viewportColor, barColor);
+            else DrawThroughTexture(runtime, fixedStep, viewportColor, barColor);
             frames++;
         }
         RememberPlacement();
@@ -166,16 +158,57 @@ public sealed class RaylibWindowHost : IDisposable
         FollowWindowSize(runtime.Screen);
     }
 
+    // A scissored clear and a shifted origin letterbox the frame with no copy of the screen.
+    private void DrawToWindow(Runtime runtime, float? fixedStep, Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
+    {
+        BeginDrawing();
+        ClearBackground(barColor);
+        BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        ClearBackground(viewportColor);
+        BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
+        DrawScene(runtime, fixedStep);
+        EndMode2D();
+        EndScissorMode();
+        EndDrawing();
+    }
+
+    private void DrawThroughTexture(Runtime runtime, float? fixedStep, Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
+    {
+        var texture = ViewportTexture();
+        BeginTextureMode(texture);
+        ClearBackground(viewportColor);
+        DrawScene(runtime, fixedStep);
+        EndTextureMode();
+
+        BeginDrawing();
+        ClearBackground(barColor);
+        var source = new Rectangle(0f, 0f, texture.Texture.Width, -texture.Texture.Height);
+        var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndDrawing();
+    }
+
+    private void DrawScene(Runtime runtime, float? fixedStep)
+    {
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        runtime.Frame(fixedStep ?? GetFrameTime(), Renderer);
+        Renderer.EndFrame();
+        EndBlendMode();
+    }
+
+    private RenderTexture2D ViewportTexture()
+    {
+        if (target is { } current && current.Texture.Width == viewport.Width && current.Texture.Height == viewport.Height) return current;
+        if (target is { } old) UnloadRenderTexture(old);
+        target = LoadRenderTexture(viewport.Width, viewport.Height);
+        return target.Value;
+    }
+
     private void FollowWindowSize(Screen screen)
     {
-        var fitted = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        if (fitted.Width != viewport.Width || fitted.Height != viewport.Height)
-        {
-            UnloadRenderTexture(target);
-            target = LoadRenderTexture(fitted.Width, fitted.Height);
-        }
-        viewport = fitted;
+        viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         screen.Resize(viewport.Width, viewport.Height);
+        Renderer.ViewportSize = new Vector2(viewport.Width, viewport.Height);
     }
 
     /// <summary>Writes the last frame's viewport as a PNG, creating the folder; the window's bars are not included.</summary>
@@ -184,7 +217,8 @@ public sealed class RaylibWindowHost : IDisposable
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var image = LoadImageFromTexture(target.Texture);
+        if (target is not { } drawn) throw new InvalidOperationException("no frame was drawn for a screenshot");
+        var image = LoadImageFromTexture(drawn.Texture);
         // Render textures are stored bottom-up.
         ImageFlipVertical(&image);
         var saved = ExportImage(image, full);
@@ -198,7 +232,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (disposed) return;
         disposed = true;
         Renderer.Dispose();
-        UnloadRenderTexture(target);
+        if (target is { } texture) UnloadRenderTexture(texture);
         CloseWindow();
     }
 }

@@ -45,6 +45,21 @@ public class TextureAtlasBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(255, -1, true)]
+    [InlineData(255, 0, false)]
+    [InlineData(255, 99, false)]
+    [InlineData(254, -1, false)]
+    public void SpritesWithNoTransparentPixelAreMarkedOpaque(byte alpha, int clearPixel, bool opaque)
+    {
+        var picture = Solid(10, 10, alpha);
+        if (clearPixel >= 0) picture.Rgba[clearPixel * 4 + 3] = 0;
+
+        var sprite = new TextureAtlasBuilder(64).Add("p", picture, 100f);
+
+        Assert.Equal(opaque, sprite.IsOpaque);
+    }
+
     [Fact]
     public void PictureLargerThanAPageIsRefusedByName()
     {

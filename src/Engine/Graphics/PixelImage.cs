@@ -1,8 +1,14 @@
 namespace Engine;
 
-/// <summary>Straight-alpha RGBA8 pixels, row-major from the top-left; what the painter hands to the texture atlas.</summary>
+/// <summary>
+/// Premultiplied RGBA8 pixels, row-major from the top-left; what the painter hands to the texture atlas. Painters make
+/// premultiplied pixels and textures are drawn premultiplied, so they pass through unchanged.
+/// </summary>
 public sealed class PixelImage
 {
+    // Alpha is the fourth byte, the top one of a little-endian word; the mask tests all four bytes' worth of it anyway.
+    private static readonly uint AlphaMask = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+
     public PixelImage(int width, int height, byte[] rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "image must not be empty");
@@ -15,4 +21,13 @@ public sealed class PixelImage
     public int Width { get; }
     public int Height { get; }
     public byte[] Rgba { get; }
+
+    /// <summary>True when every pixel has full alpha.</summary>
+    public bool IsOpaque()
+    {
+        // Most pictures have a transparent corner, so the scan usually stops at once.
+        foreach (var pixel in System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Rgba))
+            if ((pixel & AlphaMask) != AlphaMask) return false;
+        return true;
+    }
 }

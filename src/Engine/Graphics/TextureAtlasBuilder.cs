@@ -40,7 +40,7 @@ public sealed class TextureAtlasBuilder
         var page = pages[^1];
         for (var row = 0; row < image.Height; row++)
             Buffer.BlockCopy(image.Rgba, row * image.Width * 4, page, ((shelfY + row) * size + shelfX) * 4, image.Width * 4);
-        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit);
+        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit, image.IsOpaque());
         shelfX += image.Width + Padding;
         shelfHeight = Math.Max(shelfHeight, image.Height);
         return sprite;

@@ -6,7 +6,8 @@ namespace CakeSiege.Content.Art.PaintKit;
 
 /// <summary>
 /// The one drawing surface of the kit: a fixed size, reusable from frame to frame, turning drawing into the
-/// straight-alpha RGBA the atlas takes (Skia draws premultiplied, raylib wants it straight).
+/// premultiplied RGBA the atlas takes (Skia draws premultiplied and the renderer draws premultiplied, so the pixels
+/// pass through unconverted).
 /// </summary>
 public sealed class SpriteRaster : IDisposable
 {
@@ -17,9 +18,8 @@ public sealed class SpriteRaster : IDisposable
     {
         Width = width;
         Height = height;
-        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new InvalidOperationException($"cannot create a {width}x{height} drawing surface");
-        readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(readInfo) ?? throw new InvalidOperationException($"cannot create a {width}x{height} drawing surface");
     }
 
     public int Width { get; }
