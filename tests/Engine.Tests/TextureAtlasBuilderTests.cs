@@ -61,6 +61,20 @@ public class TextureAtlasBuilderTests
     }
 
     [Fact]
+    public void ReleasedPagesKeepTheirFiguresAndRefuseMorePictures()
+    {
+        var atlas = new TextureAtlasBuilder(128);
+        atlas.Add("a", Solid(100, 100, 50), 100f);
+        var bytes = atlas.BytesUsed;
+
+        atlas.ReleasePages();
+
+        Assert.Equal((1, bytes), (atlas.PageCount, atlas.BytesUsed));
+        Assert.Contains("\"late\"", Assert.Throws<InvalidOperationException>(() => atlas.Add("late", Solid(4, 4, 1), 100f)).Message);
+        Assert.Throws<InvalidOperationException>(() => atlas.Pages().ToList());
+    }
+
+    [Fact]
     public void PictureLargerThanAPageIsRefusedByName()
     {
         var atlas = new TextureAtlasBuilder(64);

@@ -51,6 +51,8 @@ public sealed class ContentLoader
         runtime.Scenes.QueuePreparation(() =>
         {
             UploadPages(worldAtlas);
+            // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
+            if (upload is not null) PaintedArt.Forget();
             runtime.Log.Write($"Art: {runtime.Resources.SpriteCount} sprites on {interfaceAtlas.PageCount + worldAtlas.PageCount} atlas pages, {TextureBytes / (1024 * 1024)} MiB of texture");
         });
     }
@@ -81,5 +83,6 @@ public sealed class ContentLoader
     {
         if (upload is null) return;
         foreach (var (id, image) in atlas.Pages()) upload(id, image);
+        atlas.ReleasePages();
     }
 }

@@ -19,6 +19,12 @@ public static class PaintedArt
     public static IEnumerable<ArtJob> WorldJobs(GameData data) =>
         SceneryArt.Jobs(data.Layout).Concat(CharacterArt.Jobs(data.Cakes, data.Viruses));
 
+    /// <summary>Drops the finished pictures (once they are in textures); a later start paints again.</summary>
+    public static void Forget()
+    {
+        lock (Painting) Painting.Clear();
+    }
+
     /// <summary>Starts painting the job unless this process already has (or is painting) it; the lock covers only the lookup.</summary>
     public static Task<IReadOnlyList<PaintedSprite>> Start(ArtJob job)
     {

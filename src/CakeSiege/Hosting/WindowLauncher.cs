@@ -39,9 +39,11 @@ public static class WindowLauncher
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();
+        var collector = new StartupCollector();
         host.Run(runtime, options.Frames, options.Seconds, options.FixedStep, options.Screenshot, r =>
         {
             timer.BeforeFrame(r);
+            if (timer.PlayPresented) collector.AfterPlayPresented();
             player?.Invoke(r);
         });
         (runtime.Audio as IDisposable)?.Dispose();

@@ -6,8 +6,9 @@ public sealed class TextureAtlasBuilder
     private const int Padding = 2;
     private const int LastPageRowBlock = 64;
     private readonly int size;
-    private readonly List<byte[]> pages = new();
+    private readonly List<byte[]?> pages = new();
     private int shelfX, shelfY, shelfHeight;
+    private bool released;
     private readonly int firstTextureId;
 
     public TextureAtlasBuilder(int size = 2048, int firstTextureId = 1)
@@ -29,6 +30,7 @@ public sealed class TextureAtlasBuilder
     {
         if (image.Width + Padding > size || image.Height + Padding > size)
             throw new ArgumentException($"picture \"{name}\" ({image.Width}×{image.Height}) does not fit a {size} atlas");
+        if (released) throw new InvalidOperationException($"picture \"{name}\" added after the atlas pages were released");
         if (pages.Count == 0) NewPage();
         if (shelfX + image.Width + Padding > size)
         {
@@ -37,7 +39,7 @@ public sealed class TextureAtlasBuilder
             shelfHeight = 0;
         }
         if (shelfY + image.Height + Padding > size) NewPage();
-        var page = pages[^1];
+        var page = pages[^1]!;
         for (var row = 0; row < image.Height; row++)
             Buffer.BlockCopy(image.Rgba, row * image.Width * 4, page, ((shelfY + row) * size + shelfX) * 4, image.Width * 4);
         var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit, image.IsOpaque());
@@ -49,11 +51,19 @@ public sealed class TextureAtlasBuilder
     /// <summary>The finished pages as images, with their texture ids.</summary>
     public IEnumerable<(int TextureId, PixelImage Image)> Pages()
     {
-        for (var i = 0; i < pages.Count - 1; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]));
+        if (released) throw new InvalidOperationException("the atlas pages were released after upload");
+        for (var i = 0; i < pages.Count - 1; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]!));
         if (pages.Count == 0) yield break;
         var height = LastPageHeight;
-        var last = height == size ? pages[^1] : pages[^1].AsSpan(0, size * height * 4).ToArray();
+        var last = height == size ? pages[^1]! : pages[^1].AsSpan(0, size * height * 4).ToArray();
         yield return (firstTextureId + pages.Count - 1, new PixelImage(size, height, last));
+    }
+
+    /// <summary>Lets the pages' pixels go once they are uploaded; the sprites and <see cref="BytesUsed"/> stay valid.</summary>
+    public void ReleasePages()
+    {
+        released = true;
+        for (var i = 0; i < pages.Count; i++) pages[i] = null;
     }
 
     private void NewPage()
