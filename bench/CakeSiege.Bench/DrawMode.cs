@@ -1,77 +1,43 @@
-using System.Diagnostics;
-using CakeSiege.Content;
-using CakeSiege.Hosting;
-using CakeSiege.Shared;
-using Engine;
-using Engine.RaylibHost;
+using System.Globalization;
 
 namespace CakeSiege.Bench;
 
 /// <summary>
-/// Frames per second of the stress set-up in the game's window (540 × 960, frame cap off), then a bare Raylib-cs
-/// loop of as many textured quads of the same mean size from one texture, in a second process (one window each).
+/// The stress set-up in the game's window (540 × 960): frame cap off, then one recorded frame of its own quads
+/// replayed by a bare Raylib-cs loop (same textures, filtering, blending and target), then the game again at the
+/// 60 fps cap. One window per process, so each runs in a child process of the bench.
 /// </summary>
 public static class DrawMode
 {
     public const int Width = 540;
     public const int Height = 960;
-    private const double WarmUpSeconds = 3.0;
 
     public static int Run(string[] args)
     {
-        var seconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 10.0;
-        var game = MeasureGame(seconds);
-        var bare = BenchProcess.RunSelf("bare-draw",
-            game.QuadsPerFrame.ToString("F0", System.Globalization.CultureInfo.InvariantCulture),
-            game.PixelsPerQuad.ToString("F1", System.Globalization.CultureInfo.InvariantCulture),
-            seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var bareFps = BenchProcess.Field(bare, "fps");
-        Console.WriteLine("| loop | quads/frame | px/quad | fps | ratio to bare |");
-        Console.WriteLine("|---|---|---|---|---|");
-        Console.WriteLine($"| game, stress set-up | {game.QuadsPerFrame:F0} | {game.PixelsPerQuad:F0} | {game.Fps:F1} | {game.Fps / bareFps:P0} |");
-        Console.WriteLine($"| bare Raylib-cs | {game.QuadsPerFrame:F0} | {game.PixelsPerQuad:F0} | {bareFps:F1} | 100 % |");
-        return 0;
-    }
-
-    private static (double Fps, double QuadsPerFrame, double PixelsPerQuad) MeasureGame(double seconds)
-    {
-        var scenario = Scenario.Create(SetupKind.Stress);
-        using var runtime = new Runtime(scenario.Options());
-        using var host = RaylibWindowHost.Open(new WindowSettings { WindowSize = (Width, Height), UncappedFrameRate = true }, runtime.Log);
-        GameSetup.Install(runtime, GameData.Load(GameData.DefaultFolder), host.Renderer.UploadTexture);
-        runtime.Scenes.LoadScene(SceneIds.Loading);
-
-        double readyAt = -1;
-        Stopwatch? clock = null;
-        long frames = 0, quadsAtStart = 0;
-        double pixelsAtStart = 0;
-        var wallSinceReady = new Stopwatch();
-        (double, double, double) result = default;
-        host.Run(runtime, fixedStep: FrameBench.Step, beforeFrame: r =>
+        var seconds = args.Length > 0 ? args[0] : "10";
+        var recording = Path.Combine(Path.GetTempPath(), $"cake-siege-frame-{Environment.ProcessId}.bin");
+        try
         {
-            scenario.BeforeFrame(r);
-            if (!scenario.Ready) return;
-            if (readyAt < 0)
-            {
-                readyAt = r.Time.TimeAsDouble;
-                wallSinceReady.Start();
-            }
-            if (clock is null)
-            {
-                if (r.Time.TimeAsDouble < readyAt + scenario.SettleSeconds || wallSinceReady.Elapsed.TotalSeconds < WarmUpSeconds) return;
-                clock = Stopwatch.StartNew();
-                quadsAtStart = host.Renderer.QuadsDrawn;
-                pixelsAtStart = host.Renderer.QuadPixelsDrawn;
-                return;
-            }
-            frames++;
-            if (clock.Elapsed.TotalSeconds < seconds) return;
-            var quads = host.Renderer.QuadsDrawn - quadsAtStart;
-            result = (frames / clock.Elapsed.TotalSeconds, quads / (double)frames, (host.Renderer.QuadPixelsDrawn - pixelsAtStart) / quads);
-            r.QuitRequested = true;
-        });
-        if (clock is null) throw new InvalidOperationException("the stress set-up never started in the window");
-        Directory.Delete(scenario.DataFolder, true);
-        return result;
+            var game = BenchProcess.RunSelf("draw-game", seconds, "uncapped", recording);
+            var replay = BenchProcess.RunSelf("replay", recording, seconds);
+            var capped = BenchProcess.RunSelf("draw-game", seconds, "capped", "-");
+            double F(string output, string name) => BenchProcess.Field(output, name);
+            Console.WriteLine("| loop | quads/frame | fps | CPU ms/frame (whole process) | cores | ratio of fps to the replay |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            Console.WriteLine($"| game, stress set-up, cap off | {F(game, "quads"):F0} | {F(game, "fps"):F1} | {F(game, "cpuMs"):F2} | {F(game, "cores"):F1} | {F(game, "fps") / F(replay, "fps"):P0} |");
+            Console.WriteLine($"| bare Raylib-cs replay of one of its frames | {F(replay, "quads"):F0} | {F(replay, "fps"):F1} | {F(replay, "cpuMs"):F2} | {F(replay, "cores"):F1} | 100 % |");
+            Console.WriteLine($"| game, stress set-up, 60 fps cap | {F(capped, "quads"):F0} | {F(capped, "fps"):F1} | {F(capped, "cpuMs"):F2} | {F(capped, "cores"):F2} | |");
+            Console.WriteLine();
+            Console.WriteLine("| in the window, cap off | mean ms | p99 ms | quiet frames (allocating) | GCs | resident MiB | texture MiB |");
+            Console.WriteLine("|---|---|---|---|---|---|---|");
+            Console.WriteLine($"| update and draw traversal, main thread | {F(game, "frameMs"):F3} | {F(game, "frameP99Ms"):F3} | {F(game, "quiet"):F0} ({F(game, "quietAllocating"):F0}) | {F(game, "gcs"):F0} | {F(game, "residentMiB"):F0} | {F(game, "textureMiB"):F1} |");
+            return 0;
+        }
+        finally
+        {
+            File.Delete(recording);
+        }
     }
+
+    public static string Format(double value) => value.ToString("F4", CultureInfo.InvariantCulture);
 }

@@ -15,20 +15,20 @@ public static class FrameBench
     // Tiered compilation promotes hot methods on a background thread; give it wall time as well as calls.
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(3);
 
-    public static FrameRecord Run(SetupKind kind)
+    public static FrameRecord Run(SetupKind kind, int viruses = Scenario.StressVirusCount)
     {
         var warmUp = Stopwatch.StartNew();
-        do RunOnce(kind);
+        do RunOnce(kind, viruses);
         while (warmUp.Elapsed < MinimumWarmUp);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        return RunOnce(kind);
+        return RunOnce(kind, viruses);
     }
 
-    private static FrameRecord RunOnce(SetupKind kind)
+    private static FrameRecord RunOnce(SetupKind kind, int viruses)
     {
-        var scenario = Scenario.Create(kind);
+        var scenario = Scenario.Create(kind, viruses);
         using var runtime = scenario.StartHeadless();
         Settle(runtime, scenario);
 

@@ -10,7 +10,9 @@ return mode switch
 {
     "frames" => FramesMode.Run(rest),
     "draw" => DrawMode.Run(rest),
-    "bare-draw" => BareDrawMode.Run(rest),
+    "draw-game" => DrawGameMode.Run(rest),
+    "replay" => ReplayMode.Run(rest),
+    "scaling" => ScalingMode.Run(rest),
     "startup" => StartupMode.Run(rest),
     "bare-window" => BareWindowMode.Run(),
     "micro" => MicroMode.Run(rest),
@@ -20,6 +22,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: CakeSiege.Bench frames [idle|typical|stress]... | draw [seconds] | startup [runs] | micro [filter]");
+    Console.Error.WriteLine("usage: CakeSiege.Bench frames [idle|typical|stress]... | scaling [viruses]... | draw [seconds] | startup [runs] [game executable] | micro [filter]");
     return 2;
 }

@@ -25,19 +25,23 @@ public sealed class Scenario
     private bool prepared;
     private int nextVirusType;
 
-    private Scenario(SetupKind kind, string dataFolder)
+    private Scenario(SetupKind kind, string dataFolder, int viruses)
     {
         Kind = kind;
         DataFolder = dataFolder;
+        Viruses = viruses;
     }
 
     public SetupKind Kind { get; }
+
+    /// <summary>Viruses kept on the path of the stress set-up.</summary>
+    public int Viruses { get; }
     public string DataFolder { get; }
 
     /// <summary>True once the play scene runs and the set-up has been applied to it.</summary>
     public bool Ready => prepared;
 
-    public static Scenario Create(SetupKind kind)
+    public static Scenario Create(SetupKind kind, int viruses = StressVirusCount)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-bench", $"{kind}-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var (level, board) = kind switch
@@ -48,7 +52,7 @@ public sealed class Scenario
         };
         SaveFileWriter.Write(folder, level, board, 1000f);
         CakeMochi.ATTACK_RATE = CakeMochi.DEFAULT_ATTACK_RATE;
-        return new Scenario(kind, folder);
+        return new Scenario(kind, folder, viruses);
     }
 
     public RuntimeOptions Options(string? logFile = null) => new()
@@ -103,9 +107,9 @@ public sealed class Scenario
         var spreadTiles = Math.Max(1, (int)(tiles.Count * StressSpreadShare));
         var hitToKill = LevelData.Instance.InfoOf(GameSystem.userdata!.currentLevel).hitToKill;
         var types = Math.Max(1, Math.Min(GameSystem.userdata.currentLevel, VirusData.Instance.virusInfos.Count - 1));
-        for (var n = active; n < StressVirusCount; n++)
+        for (var n = active; n < Viruses; n++)
         {
-            var tile = spreadAlongPath ? n * spreadTiles / StressVirusCount : 0;
+            var tile = spreadAlongPath ? n * spreadTiles / Viruses : 0;
             var go = GameSystem.LoadPool(PoolNames.Enemy, tiles.Count > 0 ? tiles[tile].Transform.Position : spawner.spawnPoint.Position);
             if (!enemys.Contains(go)) enemys.Add(go);
             var virus = go.GetComponent<Enemy>()!;

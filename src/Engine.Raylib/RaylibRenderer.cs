@@ -46,7 +46,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public double QuadPixelsDrawn { get; private set; }
 
     /// <summary>When set, every quad is also written here (benchmarks replay a frame's quads).</summary>
-    public DrawCallLog? Recorder { get; set; }
+    public QuadLog? Recorder { get; set; }
 
     /// <summary>Creates the texture, or replaces the one with the same id (atlas pages are uploaded again as they fill).</summary>
     public void UploadTexture(int textureId, PixelImage image)
@@ -161,7 +161,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         QuadsDrawn++;
         QuadPixelsDrawn += MathF.Abs(destination.Width * destination.Height);
-        Recorder?.Add(new DrawCall(texture.Id, source, destination, origin, rotation, tint, blendingOff));
+        Recorder?.Add(new RecordedQuad(texture, source, destination, origin, rotation, tint, blendingOff));
         DrawTexturePro(texture, source, destination, origin, rotation, tint);
     }
 

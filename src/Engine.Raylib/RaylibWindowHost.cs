@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -39,6 +40,9 @@ public sealed class RaylibWindowHost : IDisposable
     }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>Main-thread time of the last frame's update and draw traversal (quads handed to raylib's batch), before the frame is presented.</summary>
+    public TimeSpan LastFrameCost { get; private set; }
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
@@ -162,7 +166,7 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawToWindow(Runtime runtime, float? fixedStep, Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         BeginDrawing();
-        ClearBackground(barColor);
+        if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight()) ClearBackground(barColor);
         BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
@@ -191,7 +195,9 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawScene(Runtime runtime, float? fixedStep)
     {
         BeginBlendMode(BlendMode.AlphaPremultiply);
+        var start = Stopwatch.GetTimestamp();
         runtime.Frame(fixedStep ?? GetFrameTime(), Renderer);
+        LastFrameCost = Stopwatch.GetElapsedTime(start);
         Renderer.EndFrame();
         EndBlendMode();
     }

@@ -80,6 +80,12 @@ public class SceneryAndInterfaceArtTests
         Assert.True(AlphaAt(2) > 200 && AlphaAt(image.Width - 3) > 200);
     }
 
+    [Fact]
+    public void The_backdrop_covers_every_pixel_so_it_is_drawn_without_blending()
+    {
+        Assert.True(Painted.Value["floor/restaurant"].Image.IsOpaque());
+    }
+
     private static IEnumerable<ArtJob> PaintJobs()
     {
         var layout = SceneLayout.Load(Path.Combine(AppContext.BaseDirectory, "data", "scene_play.json"));

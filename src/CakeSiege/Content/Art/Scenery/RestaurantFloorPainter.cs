@@ -11,6 +11,10 @@ internal static class RestaurantFloorPainter
     /// <summary>The backdrop is big and soft, so it is painted at a lower density than the sprites.</summary>
     private const float TargetPixelsPerUnit = 96f;
 
+    // The viewport's own colour under the edges, which it showed through before: the picture stays opaque to its
+    // last pixel, so the renderer can draw it without blending.
+    private static readonly SKColor Underlay = new(0xFF, 0xF4, 0xE6);
+
     public static PaintedSprite Paint(SceneLayout layout)
     {
         int width = (int)MathF.Round(layout.WorldWidth * TargetPixelsPerUnit);
@@ -20,6 +24,7 @@ internal static class RestaurantFloorPainter
 
         var image = Picture.Paint(width, height, canvas =>
         {
+            canvas.Clear(Underlay);
             FloorFrame.UseWorldUnits(canvas, width, height, pixelsPerUnit);
             FloorTilesPainter.Paint(canvas, world);
             FloorDecorPainter.Paint(canvas, world, layout);
