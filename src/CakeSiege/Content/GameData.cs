@@ -5,7 +5,7 @@ namespace CakeSiege.Content;
 /// <summary>The editor-made data files of the game, read and validated once at start-up.</summary>
 public sealed class GameData
 {
-    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels, AdSettings ads)
+    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels, AdSettings ads, RewardCatalog rewards)
     {
         Folder = folder;
         Cakes = cakes;
@@ -13,6 +13,7 @@ public sealed class GameData
         Layout = layout;
         Levels = levels;
         Ads = ads;
+        Rewards = rewards;
     }
 
     public string Folder { get; }
@@ -21,6 +22,7 @@ public sealed class GameData
     public SceneLayout Layout { get; }
     public LevelCatalog Levels { get; }
     public AdSettings Ads { get; }
+    public RewardCatalog Rewards { get; }
 
     /// <summary>The data folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
@@ -35,6 +37,7 @@ public sealed class GameData
             VirusCatalog.Load(Path.Combine(folder, "viruses.json")),
             SceneLayout.Load(Path.Combine(folder, "scene_play.json")),
             LevelCatalog.Load(Path.Combine(folder, "levels.json"), cakes.MaxLevel),
-            AdSettings.Load(Path.Combine(folder, AdSettings.FileName)));
+            AdSettings.Load(Path.Combine(folder, AdSettings.FileName)),
+            RewardCatalog.Load(Path.Combine(folder, RewardCatalog.FileName)));
     }
 }

@@ -53,6 +53,7 @@ public static class SpriteNames
     public const string IconGift = "icon/gift";
     public const string IconAd = "icon/ad";
     public const string IconLock = "icon/lock";
+    public const string IconBadge = "icon/badge";
     public const string IconMusic = "icon/music";
     public const string IconSound = "icon/sound";
     public const string IconPause = "icon/pause";

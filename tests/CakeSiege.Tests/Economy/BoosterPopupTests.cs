@@ -122,7 +122,7 @@ public sealed class BoosterPopupTests
         game.Seconds(2);                                            // the stand-in advertisement has loaded
         Controls.Click(game, "ButtonYes");
         Assert.False(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
-        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
+        AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.True(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
     }
 

@@ -110,7 +110,7 @@ public sealed class MergeRewardTests
         Popup.ReceiveX2();
         Assert.Equal(0f, GameSystem.userdata!.gold);
         Assert.True(Popup.GameObject.ActiveSelf);
-        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
+        AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.Equal(300f, GameSystem.userdata.gold);
         Assert.Equal(4, GameSystem.userdata.diamond);
     }

@@ -14,4 +14,5 @@ namespace CakeSiege.Content.Data;
 [JsonSerializable(typeof(LevelCatalog.FileJson), TypeInfoPropertyName = "LevelsFile")]
 [JsonSerializable(typeof(SceneLayout.FileJson), TypeInfoPropertyName = "SceneLayoutFile")]
 [JsonSerializable(typeof(AdSettings.FileJson), TypeInfoPropertyName = "AdsFile")]
+[JsonSerializable(typeof(RewardCatalog.FileJson), TypeInfoPropertyName = "RewardsFile")]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -105,7 +105,11 @@ public static class BoosterBuilder
         kit.Image(watch.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
         kit.Text(watch.GameObject, "Label", "Watch", new Vector2(35f, 6f), 50f, SceneKit.Cream);
         watch.AddListener(popup.OnWatch);
-        kit.Button(panel, CloseButton, SpriteNames.ButtonClose, new Vector2(370f, 430f), new Vector2(100f, 100f)).AddListener(popup.Close);
+        var close = kit.Button(panel, CloseButton, SpriteNames.ButtonClose, new Vector2(370f, 430f), new Vector2(100f, 100f));
+        close.AddListener(popup.Close);
+        var keys = panel.AddComponent<DialogKeys>();
+        keys.closeButtons = [close];
+        keys.mainButtons = [popup.btnFree.GetComponent<UIButton>()!, diamond];
         return popup;
     }
 

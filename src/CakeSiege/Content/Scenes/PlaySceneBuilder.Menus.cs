@@ -15,6 +15,7 @@ public sealed partial class PlaySceneBuilder
     {
         Root("AdManager").AddComponent<AdManager>();
         BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay);
+        RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.popupConfirm = confirm;
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);

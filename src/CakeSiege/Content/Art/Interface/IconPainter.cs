@@ -18,6 +18,7 @@ internal static class IconPainter
         yield return Picture.Ui(SpriteNames.IconGift, Size, Size, c => GiftBox.Draw(c, new SKRect(18, 22, 102, 106)));
         yield return Picture.Ui(SpriteNames.IconAd, Size, Size, Ad);
         yield return Picture.Ui(SpriteNames.IconLock, Size, Size, Lock);
+        yield return Picture.Ui(SpriteNames.IconBadge, Size, Size, Badge);
         yield return Picture.Ui(SpriteNames.IconMusic, Size, Size, Music);
         yield return Picture.Ui(SpriteNames.IconSound, Size, Size, Sound);
     }
@@ -153,6 +154,19 @@ internal static class IconPainter
         using var hole = Brush.Fill(Palette.Chocolate);
         canvas.DrawCircle(60, 72, 8, hole);
         canvas.DrawRoundRect(new SKRect(56, 72, 64, 92), 3, 3, hole);
+    }
+
+    /// <summary>The red dot with an exclamation mark that says a gift is waiting.</summary>
+    private static void Badge(SKCanvas canvas)
+    {
+        using (var shadow = Brush.Blurred(new SKColor(60, 20, 30, 90), 4)) canvas.DrawCircle(60, 64, 46, shadow);
+        using (var rim = Brush.Fill(Palette.Cream)) canvas.DrawCircle(60, 60, 48, rim);
+        using (var dot = Brush.Radial(new SKPoint(48, 44), 60, new SKColor(255, 120, 120), new SKColor(235, 50, 60), new SKColor(190, 30, 45))) canvas.DrawCircle(60, 60, 40, dot);
+        using (var mark = Brush.Fill(Palette.Cream))
+        {
+            canvas.DrawRoundRect(new SKRect(52, 30, 68, 74), 8, 8, mark);
+            canvas.DrawCircle(60, 88, 9, mark);
+        }
     }
 
     private static void Music(SKCanvas canvas)

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using CakeSiege.Defense;
+using CakeSiege.Services;
+using CakeSiege.Tutorial;
+using Engine;
+
+namespace CakeSiege.Economy;
+
+/// <summary>The delivery figure: every two minutes it rides across the screen in three lanes; a press opens its gift.</summary>
+public sealed class MoveRandom : Component, IPointerDownHandler
+{
+    public const float SHOW_SHIPPER_RATE = 120f;
+    /// <summary>An attempt that finds a tutorial running or no advertisement loaded is tried again this soon.</summary>
+    public const float RETRY_DELAY = 5f;
+    public const float LEFT = -5f;
+    public const float RIGHT = 5f;
+    public const float MOVE_TIME = 10f;
+    public const float DELAY = 10f;
+    public const float GOLD_ATTACK_FACTOR = 10f;
+    public static readonly float[] Lanes = [2.94f, 0f, -2.33f];
+    public static readonly Vector3 OffScreen = new(-10f, -10f, 0f);
+
+    public PopupGift popupGift = null!;
+    public float nextShowShiper = SHOW_SHIPPER_RATE;
+    public RoutineHandle moveCorou = RoutineHandle.None;
+
+    private SpriteRenderer? sprite;
+
+    public bool IsCrossing { get; private set; }
+
+    protected override void Awake()
+    {
+        sprite = GetComponent<SpriteRenderer>();
+        Transform.Position = OffScreen;
+    }
+
+    protected override void Start() => nextShowShiper = 0f;
+
+    protected override void Update()
+    {
+        var now = Time.TimeSinceStart;
+        if (now <= nextShowShiper) return;
+        nextShowShiper = now + SHOW_SHIPPER_RATE;
+        moveCorou = StartCoroutine(MoveShiperCorou());
+    }
+
+    private IEnumerator MoveShiperCorou()
+    {
+        if (!TutorialManager.isDone || AdManager.Instance?.rewardedAd?.IsLoaded() != true)
+        {
+            // At the start neither the tutorial check nor the first advertisement is done: come soon, not in 2 minutes.
+            nextShowShiper = Time.TimeSinceStart + RETRY_DELAY;
+            yield break;
+        }
+        IsCrossing = true;
+        for (var lane = 0; lane < Lanes.Length; lane++)
+        {
+            var fromLeft = lane % 2 == 0;
+            // The figure is drawn riding right; mirrored it rides left.
+            if (sprite is not null) sprite.FlipX = !fromLeft;
+            Transform.Position = new Vector3(fromLeft ? LEFT : RIGHT, Lanes[lane], 0f);
+            Tweens.Move(Transform, new Vector3(fromLeft ? RIGHT : LEFT, Lanes[lane], 0f), MOVE_TIME);
+            yield return Wait.Seconds(DELAY);
+        }
+        IsCrossing = false;
+    }
+
+    /// <summary>Taps are ignored while a tutorial runs, so its steps cannot be skipped by a gift.</summary>
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!TutorialManager.isDone) return;
+        popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * LevelData.CurrentLevelCakeDame());
+    }
+
+    public void Stop()
+    {
+        Tweens.Kill(Transform);
+        StopAllCoroutines();
+        IsCrossing = false;
+        Transform.Position = OffScreen;
+    }
+}

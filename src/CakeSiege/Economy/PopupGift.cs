@@ -1,0 +1,127 @@
+using CakeSiege.Game;
+using CakeSiege.Services;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Economy;
+
+/// <summary>
+/// The gift popup: a plain gift collected as it is or doubled, or the delivery figure's gift, gold or diamonds, each
+/// paid after a rewarded advertisement. Each opening pays once.
+/// </summary>
+public sealed class PopupGift : Component
+{
+    public const int MINUTES_TO_GET_NEXT_REWARD = 20;
+    public const float BIRD_DIAMOND_AMOUNT = 6f;
+
+    public Sprite? sprGold;
+    public Sprite? sprDiamond;
+    public UIImage imgReward = null!;
+    public UIText txtAmountGold = null!;
+    public UIText? txtAmountDiamond;
+    public Reward reward;
+    public MoveRandom? moveRandom;
+    public float birdGoldAmount;
+    /// <summary>The buttons of the plain gift and those of the delivery gift; only one set shows.</summary>
+    public GameObject plainButtons = null!;
+    public GameObject birdButtons = null!;
+
+    private bool giftWaiting;
+    private Action? payDoubled;
+    private Action? payBirdGold;
+    private Action? payBirdDiamond;
+
+    protected override void Awake()
+    {
+        payDoubled = PayDoubled;
+        payBirdGold = PayBirdGold;
+        payBirdDiamond = PayBirdDiamond;
+    }
+
+    public void ShowReward(Reward gift)
+    {
+        reward = gift;
+        imgReward.Sprite = gift.Type == RewardType.Gold ? sprGold : sprDiamond;
+        txtAmountGold.Text = GameSystem.ShortenNumer(gift.Amount, 2);
+        Open(plain: true);
+    }
+
+    public void OnClaimButtonClick()
+    {
+        if (giftWaiting) ReceiveReward(reward);
+    }
+
+    public void ReceiveReward(Reward gift)
+    {
+        giftWaiting = false;
+        if (gift.Type == RewardType.Gold) Gameplay.Instance.AddGold(gift.Amount);
+        else Gameplay.Instance.AddDiamond(gift.Amount);
+        Close();
+    }
+
+    public void OnWatchAdsX2()
+    {
+        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payDoubled!);
+    }
+
+    private void PayDoubled()
+    {
+        if (!giftWaiting) return;
+        reward.Amount *= 2f;
+        ReceiveReward(reward);
+    }
+
+    public void ShowBirdReward(float goldAmount)
+    {
+        birdGoldAmount = goldAmount;
+        imgReward.Sprite = sprGold;
+        txtAmountGold.Text = GameSystem.ShortenNumer(goldAmount, 2);
+        Open(plain: false);
+    }
+
+    public void BirdRewardGold()
+    {
+        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payBirdGold!);
+    }
+
+    public void BirdRewardDiamond()
+    {
+        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payBirdDiamond!);
+    }
+
+    private void PayBirdGold()
+    {
+        if (!giftWaiting) return;
+        Gameplay.Instance.AddGold(birdGoldAmount);
+        EndBirdGift();
+    }
+
+    private void PayBirdDiamond()
+    {
+        if (!giftWaiting) return;
+        Gameplay.Instance.AddDiamond(BIRD_DIAMOND_AMOUNT);
+        EndBirdGift();
+    }
+
+    private void EndBirdGift()
+    {
+        giftWaiting = false;
+        Close();
+        moveRandom?.Stop();
+    }
+
+    /// <summary>Closes without paying; a late advertisement reward then pays nothing.</summary>
+    public void Close()
+    {
+        giftWaiting = false;
+        GetComponent<UIButtonControler>()!.CloseMenu();
+    }
+
+    private void Open(bool plain)
+    {
+        giftWaiting = true;
+        plainButtons.SetActive(plain);
+        birdButtons.SetActive(!plain);
+        GetComponent<UIButtonControler>()!.OnOpen();
+    }
+}

@@ -1,0 +1,4 @@
+namespace CakeSiege.Economy;
+
+/// <summary>A gift: gold or diamonds and how many.</summary>
+public record struct Reward(RewardType Type, float Amount);
