@@ -11,7 +11,7 @@ public sealed class AttackX2Tests
     // The second wave: the first wave of level 3 begins with its tutorial, which hides the bottom bar while it speaks.
     private static PlaySceneFixture Start(int diamonds = 0, params int[] board) =>
         new PlaySceneFixture()
-            .WithSave($$"""{"gold":0,"diamond":{{diamonds}},"currentLevel":3,"currentWave":1,"cakeInfos":[{{string.Join(",", board)}}]}""")
+            .WithSave($$"""{"gold":0,"diamond":{{diamonds}},"currentLevel":4,"currentWave":1,"cakeInfos":[{{string.Join(",", board)}}]}""")
             .Start()
             .WithoutLoadingPicture();
 

@@ -24,7 +24,7 @@ public sealed class AutoMergeTests
     [MemberData(nameof(Boards))]
     public void PicksTheFirstCakeOfTheLastRepeatedLevelThatCanMerge(int[] board, int? held, int? expected)
     {
-        using var game = new PlaySceneFixture().WithBoard(board).Start();
+        using var game = Board(board).Start();
         if (held is { } h) game.Cells[h].cake.isDragging = true;
         var picked = Gameplay.Instance.PickAutoMergeCell();
         Assert.Equal(expected, picked is null ? null : game.Cells.IndexOf(picked));
@@ -33,7 +33,7 @@ public sealed class AutoMergeTests
     [Fact]
     public void MergesAboutOnePairASecondWhileTimeLastsAndMovesTheFirstCakeOntoItsTwin()
     {
-        using var game = new PlaySceneFixture().WithBoard(3, 1, 0, 0, 3, 0, 0, 0, 1, 7, 7).Start();
+        using var game = Board(3, 1, 0, 0, 3, 0, 0, 0, 1, 7, 7).Start();
         game.Seconds(2);
         Assert.Equal([3, 1, 0, 0, 3, 0, 0, 0, 1, 7, 7], Levels(game)[..11]);
 
@@ -52,7 +52,7 @@ public sealed class AutoMergeTests
     [Fact]
     public void ACakeInThePlayersHandIsNeitherMovedNorMergedInto()
     {
-        using var game = new PlaySceneFixture().WithBoard(4, 4).Start().WithoutLoadingPicture();
+        using var game = Board(4, 4).Start().WithoutLoadingPicture();
         Gestures.Drag(game, Gestures.At(game.Cells[0]), Gestures.At(game.Cells[5]), whileHeld: () =>
         {
             Gameplay.Instance.AddAutoMergeTime();
@@ -89,6 +89,10 @@ public sealed class AutoMergeTests
         gameplay.AddAutoMergeTime();
         Assert.Equal(120f, gameplay.autoMergeTime);                // not 110: a stopped timer starts afresh
     }
+
+    // Level 8 runs no tutorial, which would add cakes of its own.
+    private static PlaySceneFixture Board(params int[] board) =>
+        new PlaySceneFixture().WithSave($$"""{"gold":0,"diamond":0,"currentLevel":8,"currentWave":0,"cakeInfos":[{{string.Join(",", board)}}]}""");
 
     private static int[] Levels(PlaySceneFixture game) => [.. game.Cells.Select(c => c.level)];
 }

@@ -61,7 +61,7 @@ public sealed class BuffetPartyTests
     public void ASecondPartyWhileOneRunsFollowsItInsteadOfMixingTheWaitersOrders()
     {
         // A full board: each party lasts 6 s plus four 8 s cycles.
-        using var game = Start(3, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12);
+        using var game = Start(4, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12);
         var gameplay = Gameplay.Instance;
         gameplay.BuffetParty();
         game.Seconds(4);
@@ -78,7 +78,7 @@ public sealed class BuffetPartyTests
     [Fact]
     public void ACellFilledByAMergeBeforeItsTurnIsPassedOver()
     {
-        using var game = Start(3);
+        using var game = Start(4);
         var gameplay = Gameplay.Instance;
         gameplay.BuffetParty();
         game.Seconds(8.05);                                           // the first cloche has just dropped on cell 0

@@ -67,7 +67,7 @@ public sealed class DailyRewardTests
     [MemberData(nameof(Entries))]
     public void ADiamondGiftPaysTwoDoubledFourAndTheListStartsOverAfterItsLastEntry(int index, float doubled)
     {
-        using var game = Start(level: 3, p => p.SetInt(RewardManager.NextRewardIndexKey, index));
+        using var game = Start(level: 4, p => p.SetInt(RewardManager.NextRewardIndexKey, index));
         game.Seconds(1.1);
         Controls.Click(game, "BtnDailyReward");
         Assert.Equal("2", Manager(game).rewardAmountText.Text);     // after a restart the popup shows the stored entry
@@ -81,7 +81,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void ADoubledClaimArrivingAfterTheGiftWasCollectedPaysNothing()
     {
-        using var game = Start(level: 3);
+        using var game = Start(level: 4);
         game.Seconds(1.1);
         Controls.Click(game, "BtnDailyReward");
         game.Seconds(2);                                            // the stand-in advertisement has loaded

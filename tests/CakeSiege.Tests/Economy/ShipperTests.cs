@@ -9,7 +9,8 @@ namespace CakeSiege.Tests.Economy;
 
 public sealed class ShipperTests
 {
-    private static PlaySceneFixture Start(int level = 5, params int[] board) =>
+    // Level 4 runs no tutorial, which would hold the figure back.
+    private static PlaySceneFixture Start(int level = 4, params int[] board) =>
         new PlaySceneFixture()
             .WithSave($$"""{"gold":0,"diamond":0,"currentLevel":{{level}},"currentWave":0,"cakeInfos":[{{string.Join(",", board)}}]}""")
             .Start()
@@ -59,14 +60,14 @@ public sealed class ShipperTests
     [InlineData("BtnGiftDiamond")]
     public void ATapOpensTheGiftWhichPaysAfterTheAdvertisementAndSendsTheFigureAway(string choice)
     {
-        using var game = Start(level: 5);
+        using var game = Start(level: 4);
         var shipper = Shipper(game);
         AwaitCrossing(game, shipper);
         game.Seconds(12);                                          // on the second lane
         Gestures.Press(game, new Vector2(shipper.Transform.Position.X, shipper.Transform.Position.Y));
         var popup = Popup(game);
         Assert.True(popup.GameObject.ActiveSelf);
-        var gold = 10f * CakeData.Instance.cakeInfos[5].dame;
+        var gold = 10f * CakeData.Instance.cakeInfos[4].dame;
         Assert.Equal(gold, popup.birdGoldAmount);
         Assert.Equal(GameSystem.ShortenNumer(gold, 2), popup.txtAmountGold.Text);
 
@@ -113,7 +114,7 @@ public sealed class ShipperTests
     [Fact]
     public void WhereTheLowestLaneCrossesTheBoardACellStillTakesTheTap()
     {
-        using var game = Start(3, 0, 0, 0, 0, 2, 2, 2, 2);
+        using var game = Start(4, 0, 0, 0, 0, 2, 2, 2, 2);
         var shipper = Shipper(game);
         var start = AwaitCrossing(game, shipper);
         var cell = game.Cells.OrderBy(c => MathF.Abs(c.originPos.Y - MoveRandom.Lanes[2]) + MathF.Abs(c.originPos.X)).First(c => c.level > 0);

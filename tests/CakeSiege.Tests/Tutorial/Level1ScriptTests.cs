@@ -118,8 +118,9 @@ public sealed class Level1ScriptTests
         game.Seconds(3.5);
         Assert.False(TutorialPlay.Dialog.mainObj.ActiveSelf);
         Assert.Equal(1, game.Cells[0].level);
-        Assert.Equal(2, Filled(game));
-        Assert.All(game.Cells.Where(c => c.level != 0), c => Assert.Equal(1, c.level));
+        // Timed cloches resume once the script ends, so one may land meanwhile; the cakes are the script's two.
+        Assert.Equal(2, game.Cells.Count(c => c.level > 0));
+        Assert.All(game.Cells.Where(c => c.level > 0), c => Assert.Equal(1, c.level));
     }
 
     [Fact]
