@@ -19,18 +19,17 @@ public sealed partial class GameSystem
     public static float GetDiamondPrice(int level) => MathF.Pow(1.2f, level);
 
     /// <summary>The cake inside a new cloche grows with the game level.</summary>
-    public static int GetFallNapVungLevel()
+    public static int GetFallNapVungLevel() => FallNapVungLevelAt(userdata?.currentLevel ?? 1);
+
+    /// <summary>The cake level inside a cloche at that game level.</summary>
+    public static int FallNapVungLevelAt(int gameLevel) => gameLevel switch
     {
-        var gameLevel = userdata?.currentLevel ?? 1;
-        return gameLevel switch
-        {
-            < 7 => 1,
-            <= 9 => 2,
-            <= 12 => 3,
-            <= 14 => 4,
-            _ => gameLevel - 10,
-        };
-    }
+        < 7 => 1,
+        <= 9 => 2,
+        <= 12 => 3,
+        <= 14 => 4,
+        _ => gameLevel - 10,
+    };
 
     /// <summary>Counts a counter's text from start to end in about effectTime, at least one unit a frame.</summary>
     public IEnumerator IncreaseNumberEffect(UIText txtNumber, long startGold, long endGold, float effectTime) =>

@@ -20,11 +20,8 @@ public sealed class ClocheTests
     [InlineData(14, 4)]
     [InlineData(15, 5)]
     [InlineData(20, 10)]
-    public void TheCakeInsideAClocheGrowsWithTheGameLevel(int gameLevel, int expected)
-    {
-        GameSystem.userdata = new UserData { currentLevel = gameLevel };
-        Assert.Equal(expected, GameSystem.GetFallNapVungLevel());
-    }
+    public void TheCakeInsideAClocheGrowsWithTheGameLevel(int gameLevel, int expected) =>
+        Assert.Equal(expected, GameSystem.FallNapVungLevelAt(gameLevel));
 
     [Fact]
     public void AClocheLandsOnTheOnlyEmptyCellEveryTenSeconds()

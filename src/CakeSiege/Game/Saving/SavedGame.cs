@@ -1,0 +1,45 @@
+using System.Buffers;
+using System.Text.Json;
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>
+/// The player record of one run and what saving it needs. The runtime keeps it (<c>Runtime.Services</c>), so the record
+/// lives on across scene changes but never passes from one run to the next; GameSystem's statics are faces over it.
+/// </summary>
+public sealed class SavedGame
+{
+    // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves.
+    private readonly ArrayBufferWriter<byte> bytes = new(4096);
+    private Utf8JsonWriter? writer;
+    private SaveStore? store;
+
+    public UserData? Record { get; set; }
+
+    /// <summary>The store of the runtime's save file, made on first use.</summary>
+    public SaveStore Store(Runtime runtime) =>
+        store ??= new SaveStore(runtime, FileUtilities.GetWritablePath(GameSystem.USER_DATA_FILE_NAME, ""));
+
+    /// <summary>The record as compact UTF-8 JSON, in a buffer reused by the next call.</summary>
+    public ReadOnlySpan<byte> Serialise(UserData record)
+    {
+        bytes.ResetWrittenCount();
+        var json = writer ??= new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
+        json.Reset(bytes);
+        JsonSerializer.Serialize(json, record, UserDataJson.Default.UserData);
+        return bytes.WrittenSpan;
+    }
+
+    /// <summary>Waits until the newest save is on disk.</summary>
+    public void Flush() => store?.Flush();
+
+    // The same output as serialising to text with the context's options.
+    private static JsonWriterOptions WriterOptionsOf(JsonSerializerOptions options) => new()
+    {
+        Encoder = options.Encoder,
+        Indented = options.WriteIndented,
+        MaxDepth = options.MaxDepth,
+        SkipValidation = true,
+    };
+}
