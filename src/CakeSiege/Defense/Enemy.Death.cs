@@ -40,6 +40,8 @@ public sealed partial class Enemy
 
     private void Die(int direction)
     {
+        // A boss wave brings one virus: the boss.
+        StatisticsKeeper.Instance?.CountKill(boss: WaveSpawner.Instance is { isBossWave: true, isGoldWave: false });
         healthbar.GameObject.Parent!.SetActive(false);
         AudioSystem.Instance?.PlaySound("Sounds/virus_die", 2);
         LetGhostOut();

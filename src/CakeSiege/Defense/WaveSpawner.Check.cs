@@ -74,6 +74,7 @@ public sealed partial class WaveSpawner
     private void AdvanceLevel(UserData record)
     {
         record.currentWave = 0;
+        StatisticsKeeper.Instance?.CountLevelCleared();
         if (record.currentLevel < LevelData.Instance.LastLevel)
         {
             record.currentLevel += 1;

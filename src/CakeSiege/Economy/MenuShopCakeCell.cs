@@ -82,6 +82,7 @@ public sealed class MenuShopCakeCell : Component
         target.level = cakeIndex;
         target.Init();
         target.Appear();
+        StatisticsKeeper.Instance?.CountPurchase(cakeIndex);
         var counts = GameSystem.userdata!.buyCakeCounts;
         counts.TryGetValue(cakeIndex, out var bought);
         counts[cakeIndex] = Math.Min(bought + 1, SaveRules.MaxPriceCount);

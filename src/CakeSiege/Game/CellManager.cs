@@ -105,6 +105,7 @@ public sealed partial class CellManager : Component
         visualizedObj.Transform.Position = originPos;
         GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
         Burst(PoolNames.EffectLevelup, originPos + Vector3.UnitY);
+        StatisticsKeeper.Instance?.CountMerge(level);
         var gameplay = Gameplay.Instance;
         if (level <= gameplay.maxLevel) return;
         gameplay.maxLevel = level;

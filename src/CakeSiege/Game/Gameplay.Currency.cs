@@ -20,6 +20,7 @@ public sealed partial class Gameplay
     /// <summary>The record changes and is saved at once; only the counter lags behind. Gold stops at its ceiling, never at infinity.</summary>
     public void AddGold(float amount)
     {
+        StatisticsKeeper.Instance?.CountGold(amount);
         var record = GameSystem.userdata!;
         var gold = record.gold;
         var sum = Math.Clamp(gold + amount, 0f, SaveRules.MaxGold);

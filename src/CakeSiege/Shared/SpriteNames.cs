@@ -65,6 +65,7 @@ public static class SpriteNames
     public const string TwinGlow = "range/twin";
     public const string PanelPopup = "panel/popup";
     public const string PanelRow = "panel/row";
+    public const string PanelCard = "panel/card";
     public const string PanelDialog = "panel/dialog";
     public const string PanelBannerStrip = "panel/banner_strip";
     public const string PanelAd = "panel/ad";

@@ -45,6 +45,7 @@ public sealed partial class PlaySceneBuilder
         scene.Canvas.SetActive(false);
         var services = Root("GameSystem");
         services.AddComponent<GameSystem>();
+        services.AddComponent<StatisticsKeeper>();
         BuildCakeData();
         musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
         kit.WorldSprite(Root("Floor"), "Background", SpriteNames.Floor, Vector3.Zero, FloorOrder);

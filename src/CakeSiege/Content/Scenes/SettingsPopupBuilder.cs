@@ -19,30 +19,44 @@ public static class SettingsPopupBuilder
     public static UIButtonControler Build(SceneKit kit, GameObject canvas, AudioSource music, PopupConfirm? confirm, GameObject? backdrop)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
-        var panel = kit.Image(root, "Panel", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1100f), raycast: true).GameObject;
-        kit.Text(panel, "Title", "Settings", new Vector2(0f, 450f), 72f, SceneKit.Cream);
+        var panel = kit.Image(root, "Panel", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1480f), raycast: true).GameObject;
+        kit.Text(panel, "Title", "Settings", new Vector2(0f, 640f), 72f, SceneKit.Cream);
 
-        var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, "Music", 230f);
+        var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, "Music", 430f);
         musicToggle.audioSource = music;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
-        var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, "Sounds", 20f);
+        var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, "Sounds", 240f);
         soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
-        Volume(kit, panel, -180f);
+        Volume(kit, panel, 50f);
+        KeyList(kit, panel, -215f);
 
         var controler = root.AddComponent<UIButtonControler>();
         controler.menuObject = root;
         controler.backdrop = backdrop;
         controler.realTime = true;
-        var close = kit.Button(panel, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 470f), new Vector2(110f, 110f));
+        var close = kit.Button(panel, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 660f), new Vector2(110f, 110f));
         close.AddListener(controler.CloseMenu);
         DialogKeys.Attach(root, close, main: null, pausesPlay: true);
+        var statistics = StatisticsPageBuilder.Build(kit, canvas);
+        var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), "Statistics", 46f);
+        kit.Image(showStatistics.GameObject, "Icon", SpriteNames.IconStats, new Vector2(-150f, 6f), new Vector2(70f, 70f));
+        showStatistics.AddListener(statistics.Open);
         if (confirm is not null)
         {
-            var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(0f, -400f), new Vector2(420f, 130f), "Main menu");
+            var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(205f, -520f), new Vector2(380f, 130f), "Main menu", 46f);
             home.AddListener(() => confirm.ShowYesNo(LeaveTitle, LeaveMessage, "Yes", "No", confirm.BackToLevelSelect));
         }
         return controler;
+    }
+
+    public const string KeysText = "Space or P: pause     S: double speed\nEsc: close, or open the settings\nEnter: confirm     B: buy a cake\nF11 or Alt+Enter: fullscreen";
+
+    private static void KeyList(SceneKit kit, GameObject panel, float y)
+    {
+        var box = kit.Image(panel, "KeysRow", SpriteNames.PanelCard, new Vector2(0f, y), new Vector2(800f, 300f)).GameObject;
+        kit.Text(box, "Caption", "Keys", new Vector2(0f, 108f), 44f, SceneKit.Ink).OutlineWidth = 0f;
+        kit.Text(box, "List", KeysText, new Vector2(0f, -28f), 36f, SceneKit.Ink, width: 760f).OutlineWidth = 0f;
     }
 
     private static SoundMenuSetting Toggle(SceneKit kit, GameObject panel, string name, string icon, string caption, float y)

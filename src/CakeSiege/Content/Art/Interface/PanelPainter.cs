@@ -13,7 +13,8 @@ internal static class PanelPainter
     public static IEnumerable<PaintedSprite> Paint()
     {
         yield return Picture.Ui(SpriteNames.PanelPopup, 900, 1100, Popup);
-        yield return Picture.Ui(SpriteNames.PanelRow, 860, 200, Row);
+        yield return Picture.Ui(SpriteNames.PanelRow, 860, 200, c => Row(c, withSlot: true));
+        yield return Picture.Ui(SpriteNames.PanelCard, 860, 200, c => Row(c, withSlot: false));
         yield return Picture.Ui(SpriteNames.PanelDialog, 860, 420, Dialog);
         yield return Picture.Ui(SpriteNames.PanelBannerStrip, 1080, 150, Strip);
     }
@@ -82,19 +83,23 @@ internal static class PanelPainter
         canvas.DrawRoundRect(new SKRect(card.Left + 40, card.Top + 12, card.Right - 40, card.Top + 60), 24, 24, gloss);
     }
 
-    private static void Row(SKCanvas canvas)
+    /// <summary>A row card; with its slot, an icon well on the left.</summary>
+    private static void Row(SKCanvas canvas, bool withSlot)
     {
         var card = new SKRect(10, 8, 850, 184);
         using var shapeBuilder = new SKPathBuilder();
         shapeBuilder.AddRoundRect(new SKRoundRect(card, 36));
         using var shape = shapeBuilder.Detach();
         CardBody(canvas, shape, 6, dots: false);
-        var slot = new SKRect(28, 24, 180, 168);
-        using (var well = Brush.Radial(new SKPoint(slot.MidX, slot.MidY - 10), 100, SKColors.White, new SKColor(255, 226, 210)))
-            canvas.DrawRoundRect(slot, 28, 28, well);
-        using (var wellEdge = Brush.Stroke(new SKColor(230, 170, 170), 5)) canvas.DrawRoundRect(slot, 28, 28, wellEdge);
+        if (withSlot)
+        {
+            var slot = new SKRect(28, 24, 180, 168);
+            using (var well = Brush.Radial(new SKPoint(slot.MidX, slot.MidY - 10), 100, SKColors.White, new SKColor(255, 226, 210)))
+                canvas.DrawRoundRect(slot, 28, 28, well);
+            using (var wellEdge = Brush.Stroke(new SKColor(230, 170, 170), 5)) canvas.DrawRoundRect(slot, 28, 28, wellEdge);
+        }
         using var shine = Brush.Vertical(card.Top, card.Top + 50, SKColors.White.WithAlpha(140), SKColors.White.WithAlpha(0));
-        canvas.DrawRoundRect(new SKRect(200, card.Top + 8, card.Right - 30, card.Top + 44), 18, 18, shine);
+        canvas.DrawRoundRect(new SKRect(withSlot ? 200 : 40, card.Top + 8, card.Right - 30, card.Top + 44), 18, 18, shine);
     }
 
     private static void Dialog(SKCanvas canvas)

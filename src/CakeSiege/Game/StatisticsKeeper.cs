@@ -1,0 +1,89 @@
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>
+/// Counts what the player does in the play scene and keeps it in the statistics file: written now and then, after
+/// every cleared level and when the scene ends. Play time is real time while the game runs, not while it is paused.
+/// </summary>
+public sealed class StatisticsKeeper : Component
+{
+    public const float SaveEvery = 30f;
+
+    private StatisticsStore? store;
+    private float sinceSave;
+
+    public static StatisticsKeeper? Instance { get; private set; }
+
+    public PlayStatistics Statistics { get; private set; } = new();
+
+    protected override bool UpdatesInRealTime => true;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (Runtime.DataFolder is { } folder)
+        {
+            store = new StatisticsStore(Runtime, folder);
+            Statistics = store.Load();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Save();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void RealTimeUpdate()
+    {
+        if (Gameplay.Instance is { } gameplay) SeeCake(gameplay.maxLevel);
+        if (Time.Paused) return;
+        Statistics.playSeconds += Time.UnscaledDeltaTime;
+        sinceSave += Time.UnscaledDeltaTime;
+        if (sinceSave >= SaveEvery) Save();
+    }
+
+    public void CountKill(bool boss)
+    {
+        Statistics.virusesKilled++;
+        if (boss) Statistics.bossesKilled++;
+    }
+
+    public void CountGold(float amount)
+    {
+        if (amount > 0f) Statistics.goldEarned += amount;
+    }
+
+    public void CountPurchase(int level)
+    {
+        Statistics.cakesBought++;
+        SeeCake(level);
+    }
+
+    public void CountMerge(int newLevel)
+    {
+        Statistics.cakesMerged++;
+        SeeCake(newLevel);
+    }
+
+    public void SeeCake(int level)
+    {
+        if (level > Statistics.highestCake) Statistics.highestCake = level;
+    }
+
+    public void CountLevelCleared()
+    {
+        Statistics.levelsCleared++;
+        Save();
+    }
+
+    public void Save()
+    {
+        sinceSave = 0f;
+        store?.Save(Statistics);
+    }
+
+    /// <summary>Waits until the newest statistics are on disk: for tests and tools that read the file.</summary>
+    public void Flush() => store?.Flush();
+}

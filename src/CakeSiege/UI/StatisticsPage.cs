@@ -1,0 +1,62 @@
+using System.Globalization;
+using CakeSiege.Game;
+using CakeSiege.Services;
+using Engine;
+
+namespace CakeSiege.UI;
+
+/// <summary>The statistics page of the settings: the counts of every session, filled in each time it opens.</summary>
+public sealed class StatisticsPage : Component
+{
+    public GameObject page = null!;
+    public UIText txtViruses = null!;
+    public UIText txtBosses = null!;
+    public UIText txtGold = null!;
+    public UIText txtBought = null!;
+    public UIText txtMerged = null!;
+    public UIText txtHighest = null!;
+    public UIText txtLevels = null!;
+    public UIText txtPlayTime = null!;
+
+    public void Open()
+    {
+        Fill(StatisticsKeeper.Instance?.Statistics ?? StoredStatistics());
+        page.SetActive(true);
+        page.SetAsLastSibling();
+        GameSystem.Instance?.DoEffectAppear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
+        AudioSystem.Instance?.PlayButtonSound();
+    }
+
+    public void Close()
+    {
+        AudioSystem.Instance?.PlayButtonSound();
+        page.SetActive(false);
+    }
+
+    private void Fill(PlayStatistics s)
+    {
+        txtViruses.Text = Count(s.virusesKilled);
+        txtBosses.Text = Count(s.bossesKilled);
+        txtGold.Text = GameSystem.ShortenNumer((float)s.goldEarned, 2);
+        txtBought.Text = Count(s.cakesBought);
+        txtMerged.Text = Count(s.cakesMerged);
+        txtHighest.Text = s.highestCake > 0 ? "Level " + Count(s.highestCake) : "-";
+        txtLevels.Text = Count(s.levelsCleared);
+        txtPlayTime.Text = PlayTime(s.playSeconds);
+    }
+
+    /// <summary>"45 s", "12 min", "3 h 05 min": whole units, the way a player says it.</summary>
+    public static string PlayTime(double seconds)
+    {
+        var total = (long)Math.Max(0, seconds);
+        if (total < 60) return $"{total} s";
+        if (total < 3600) return $"{total / 60} min";
+        return string.Create(CultureInfo.InvariantCulture, $"{total / 3600} h {total % 3600 / 60:00} min");
+    }
+
+    private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    // Outside play (the home screen) nothing counts; the page shows what the file holds.
+    private PlayStatistics StoredStatistics() =>
+        Runtime.DataFolder is { } folder ? new StatisticsStore(Runtime, folder).Load() : new PlayStatistics();
+}
