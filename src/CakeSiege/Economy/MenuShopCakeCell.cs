@@ -20,6 +20,11 @@ public sealed class MenuShopCakeCell : Component
     public UIText txtBuyDiamond = null!;
     public GameObject btnBuyGold = null!;
     public GameObject btnBuyDiamond = null!;
+    /// <summary>Name and figures of a discovered cake; the lock and its hint stand in for them until then.</summary>
+    public GameObject? statsGroup;
+    public GameObject? lockGroup;
+    /// <summary>Why a discovered cake cannot be bought yet.</summary>
+    public UIText? txtUnlock;
     public int cakeIndex;
     public float priceGold;
     public float priceDiamond = 1f;
@@ -55,7 +60,16 @@ public sealed class MenuShopCakeCell : Component
         txtBuyDiamond.Text = revealed ? GameSystem.ShortenNumer(priceDiamond, 2) : HiddenText;
         btnBuyGold.SetActive(canBuy || cakeIndex == 1);
         btnBuyDiamond.SetActive(canBuyDiamond);
+        statsGroup?.SetActive(revealed);
+        lockGroup?.SetActive(!revealed);
+        if (txtUnlock is not null)
+            txtUnlock.Text = revealed && !btnBuyGold.ActiveSelf && !canBuyDiamond
+                ? "Sold from best\nLevel " + UnlockLevel(cakeIndex).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : "";
     }
+
+    /// <summary>The best cake that first lets a level be bought: two levels above it, for gold or (from 15 on) diamonds.</summary>
+    public static int UnlockLevel(int cakeIndex) => cakeIndex + 2;
 
     /// <summary>Needs an empty cell and the gold; charges the whole part of the price through the counter.</summary>
     public void BuyCakeGold()

@@ -16,11 +16,14 @@ public sealed class PopupConfirm : Component
     public UIText mess = null!;
     public UIText txtYes = null!;
     public UIText txtNo = null!;
+    /// <summary>Dims and blocks everything behind the question while it is asked.</summary>
+    public GameObject? veil;
 
     private Action? yesAction;
 
     public void Show(string title, string message)
     {
+        veil?.SetActive(true);
         mainObj.SetActive(true);
         GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
         SetMessage(title, message);
@@ -36,6 +39,7 @@ public sealed class PopupConfirm : Component
 
     public void ShowYesNo(string title, string message, string yes, string no, Action yesAction)
     {
+        veil?.SetActive(true);
         mainObj.SetActive(true);
         GameSystem.Instance.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
         SetMessage(title, message);
@@ -63,6 +67,7 @@ public sealed class PopupConfirm : Component
     public void Close()
     {
         AudioSystem.Instance?.PlayButtonSound();
+        veil?.SetActive(false);
         GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
     }
 

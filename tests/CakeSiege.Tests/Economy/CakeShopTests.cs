@@ -47,6 +47,30 @@ public sealed class CakeShopTests
         Assert.Equal(level.ToString(), row.txtLevel.Text);
     }
 
+    [Theory]
+    [InlineData(5, 2, "")]
+    [InlineData(5, 4, "Sold from best\nLevel 6")]
+    [InlineData(5, 5, "Sold from best\nLevel 7")]
+    [InlineData(17, 16, "Sold from best\nLevel 18")]
+    [InlineData(17, 15, "")]
+    public void ADiscoveredCakeThatCannotBeBoughtSaysFromWhichBestCakeItIsSold(int highest, int level, string reason)
+    {
+        using var game = GameWithHighestCake(highest);
+        var row = Row(level);
+        Assert.Equal(reason, row.txtUnlock!.Text);
+        Assert.True(row.statsGroup!.ActiveSelf);
+        Assert.False(row.lockGroup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUndiscoveredCakeShowsALockInsteadOfItsFigures()
+    {
+        using var game = GameWithHighestCake(5);
+        var row = Row(6);
+        Assert.True(row.lockGroup!.ActiveSelf);
+        Assert.False(row.statsGroup!.ActiveSelf);
+    }
+
     [Fact]
     public void ARowShowsItsCakesOwnAttackSpeed()
     {

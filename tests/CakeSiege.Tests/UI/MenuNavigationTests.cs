@@ -43,7 +43,7 @@ public class MenuNavigationTests
     [Fact]
     public void FromTheSettingsThePlayerReachesTheHomeScreenAndPlaysAgain()
     {
-        using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":0,"currentLevel":4,"currentWave":0}""").Start();
+        using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":0,"currentLevel":4,"currentWave":0,"cakeInfos":[0,7,3,0,0,0,0,0,0,0,0,0]}""").Start();
         Click(game, "ButtonSettings");
         game.Seconds(0.5);
         Click(game, "ButtonHome");
@@ -55,6 +55,8 @@ public class MenuNavigationTests
         game.Frame();
         Assert.Equal(SceneIds.LevelSelectName, game.Runtime.CurrentScene!.Name);
         Assert.Equal("Level 4", Find(game, "Level").GetComponent<UIText>()!.Text);
+        game.Frame();
+        Assert.Equal("Best cake: Level 7", Find(game, "BestCake").Find("Caption")!.GetComponent<UIText>()!.Text);
         Assert.Null(Find(game, "ButtonHome"));
         game.Frame();
         Assert.True(Find(game, "GameSystem").ActiveInHierarchy); // the home screen's second AdManager leaves it alone
@@ -64,6 +66,13 @@ public class MenuNavigationTests
         game.Frame();
         Assert.Equal(SceneIds.Play, game.Runtime.CurrentScene!.BuildIndex);
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, 0)]
+    [InlineData(new[] { 3, 7, 2 }, 7)]
+    [InlineData(new[] { 3, -9, 2 }, 9)]
+    public void TheHomeScreenShowsTheBestCakeOnTheBoardCountingClochesAsTheirCake(int[] board, int best) =>
+        Assert.Equal(best, LevelSelectMenu.BestCake(board));
 
     [Fact]
     public void SetTextTurnsTheCaptionYellowWhateverItWas()

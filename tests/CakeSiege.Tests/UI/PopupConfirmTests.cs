@@ -66,4 +66,31 @@ public class PopupConfirmTests
         popup.OnYes();
         Assert.Equal(1, runs);
     }
+
+    [Fact]
+    public void TheQuestionDimsAndBlocksTheSettingsBehindItUntilAnswered()
+    {
+        var (game, popup) = Start();
+        using var _ = game;
+        var scene = game.Runtime.CurrentScene!;
+        scene.Find("ButtonSettings")!.GetComponent<UIButton>()!.Click();
+        game.Seconds(0.5);
+        Click(scene.Find("ButtonHome")!);
+        game.Seconds(0.5);
+        Assert.True(Shown(popup.veil!));
+
+        // A press on the settings' close button, outside the question, lands on the veil.
+        var close = scene.Find("ButtonClose")!.Transform.Position;
+        var pixel = scene.Camera.CanvasToScreen(new System.Numerics.Vector2(close.X, close.Y));
+        game.Runtime.Pointer.Enqueue(PointerAction.Press, pixel);
+        game.Frame();
+        game.Runtime.Pointer.Enqueue(PointerAction.Release, pixel);
+        game.Seconds(0.5);
+        Assert.True(scene.Find("PopupSettings")!.ActiveSelf);
+
+        Click(popup.btnNo);
+        game.Seconds(0.5);
+        Assert.False(Shown(popup.veil!));
+        Assert.False(Shown(popup.mainObj));
+    }
 }

@@ -13,6 +13,9 @@ public static class ConfirmDialogBuilder
     public static PopupConfirm Build(SceneKit kit, GameObject canvas)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
+        // Its own veil dims and blocks whatever it is asked over, the settings popup included.
+        var veil = kit.Backdrop(root, "Veil", 0.55f).GameObject;
+        veil.SetActive(false);
         var panel = kit.Image(root, "Dialog", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(820f, 640f), raycast: true).GameObject;
         var title = kit.Text(panel, "Title", "", new Vector2(0f, 257f), 56f, SceneKit.Cream);
         var message = kit.Text(panel, "Message", "", new Vector2(0f, 40f), 46f, SceneKit.Ink, width: 720f);
@@ -24,6 +27,7 @@ public static class ConfirmDialogBuilder
 
         var popup = root.AddComponent<PopupConfirm>();
         popup.mainObj = panel;
+        popup.veil = veil;
         popup.btnYes = yes.GameObject;
         popup.btnNo = no.GameObject;
         popup.btnOK = ok.GameObject;

@@ -22,15 +22,20 @@ public static class LevelSelectSceneBuilder
         var audio = scene.CreateObject("AudioSystem", active: false);
         var music = AudioSystemBuilder.Build(audio, scene.Runtime.Resources);
 
-        var home = kit.ShopFront(scene.Canvas, "Home", logoHeight: 560f);
+        // The logo keeps to the sky above the hero cake, and Play stands on the path in front of the shop's door.
+        var home = kit.ShopFront(scene.Canvas, "Home", logoHeight: 735f, logoWidth: 800f);
         home.GameObject.AddComponent<Home>();
         // The level reached is lettered on the shop's sign board.
         var level = kit.Text(home.GameObject, "Level", "Level 1", new Vector2(0f, -112f), 64f, SceneKit.Ink);
         level.OutlineWidth = 0f;
         var menu = home.GameObject.AddComponent<LevelSelectMenu>();
         menu.txtLevel = level;
-        var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -560f), new Vector2(520f, 180f), "Play", 80f);
+        var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -740f), new Vector2(520f, 170f), "Play", 80f);
         play.AddListener(menu.Play);
+        var best = kit.Image(home.GameObject, "BestCake", SpriteNames.PanelRow, new Vector2(0f, -885f), new Vector2(640f, 120f));
+        menu.imgBestCake = kit.Image(best.GameObject, "Cake", null, new Vector2(-252f, 8f), new Vector2(140f, 140f));
+        menu.txtBestCake = kit.Text(best.GameObject, "Caption", "", new Vector2(50f, 4f), 44f, SceneKit.Ink, width: 500f);
+        menu.txtBestCake.OutlineWidth = 0f;
 
         var backdrop = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         backdrop.SetActive(false);

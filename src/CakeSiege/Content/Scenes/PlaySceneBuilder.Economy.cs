@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -10,6 +11,7 @@ namespace CakeSiege.Content.Scenes;
 public sealed partial class PlaySceneBuilder
 {
     private const float ShopRowSpacing = 210f;
+    private static readonly Color ShopLabelInk = Tint.ToColor(Palette.Rose);
     private const int GarbageOrder = EffectOrder - 20;
     // The bar's centre lies between two board columns, so a cake resting on the board is never within the can's reach.
     private static readonly Vector2 QuickBuySlot = new(0f, 0f);
@@ -68,7 +70,8 @@ public sealed partial class PlaySceneBuilder
         menu.SetActive(false);
         kit.Text(menu, "Title", "Cake Shop", new Vector2(0f, 672f), 70f, SceneKit.Cream);
         var close = kit.Button(menu, "BtnCloseShop", SpriteNames.ButtonClose, new Vector2(420f, 680f), new Vector2(100f, 100f));
-        var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -40f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
+        // The list starts below the header's scallops.
+        var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -75f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
         var content = viewport.GameObject.CreateChild("Content");
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
         scroll.content = content.Transform;
@@ -98,11 +101,22 @@ public sealed partial class PlaySceneBuilder
         kit.Image(row, "LevelBadge", SpriteNames.ButtonRound, new Vector2(-395f, -62f), new Vector2(70f, 70f));
         cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
         // The longest names need the row's whole width, so the buy buttons sit below the name line.
-        cell.txtName = kit.Text(row, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
-        kit.Text(row, "AtkLabel", "Attack", new Vector2(-130f, -4f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
-        cell.txtAtk = kit.Text(row, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        kit.Text(row, "SpeedLabel", "Speed", new Vector2(-130f, -54f), 34f, PlaySceneBuilder.GoldInk, TextAlign.Left, 200f);
-        cell.txtAtkSpeed = kit.Text(row, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        var stats = row.CreateChild("Stats");
+        cell.statsGroup = stats;
+        cell.txtName = kit.Text(stats, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        // Dark labels: yellow on the cream row could hardly be read.
+        kit.Text(stats, "AtkLabel", "Attack", new Vector2(-130f, -4f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        cell.txtAtk = kit.Text(stats, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        kit.Text(stats, "SpeedLabel", "Speed", new Vector2(-130f, -54f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        cell.txtAtkSpeed = kit.Text(stats, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        cell.txtUnlock = kit.Text(stats, "Unlock", "", new Vector2(295f, -34f), 32f, ShopLabelInk, width: 230f);
+        cell.txtUnlock.OutlineWidth = 0f;
+        // A cake not yet discovered: its silhouette under a lock, and what to do about it.
+        var locked = row.CreateChild("Locked");
+        cell.lockGroup = locked;
+        kit.Image(locked, "Lock", SpriteNames.IconLock, new Vector2(-330f, 0f), new Vector2(100f, 100f));
+        kit.Text(locked, "Caption", "Not discovered yet", new Vector2(85f, 30f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        kit.Text(locked, "Hint", "Merge your best cakes to find it", new Vector2(85f, -30f), 32f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
         cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f), out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
         cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f), out cell.txtBuyDiamond);

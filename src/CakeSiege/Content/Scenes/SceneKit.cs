@@ -74,10 +74,10 @@ public sealed class SceneKit
         Image(parent, name, sprite, Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight), raycast);
 
     /// <summary>The shop front with the logo above its sign board, behind the loading and home screens.</summary>
-    public UIImage ShopFront(GameObject parent, string name, float logoHeight)
+    public UIImage ShopFront(GameObject parent, string name, float logoHeight, float logoWidth = 900f)
     {
         var front = FullScreen(parent, name, SpriteNames.BannerLoading);
-        Image(front.GameObject, "Logo", SpriteNames.Logo, new Vector2(0f, logoHeight), new Vector2(900f, 420f));
+        Image(front.GameObject, "Logo", SpriteNames.Logo, new Vector2(0f, logoHeight), new Vector2(logoWidth, logoWidth * 420f / 900f));
         return front;
     }
 
