@@ -147,6 +147,7 @@ public sealed partial class TutorialManager : Component
     /// <summary>Lets the game go on: waves, timed cloches, the garbage can and the delivery figure.</summary>
     private void Release()
     {
+        if (holdingLevel != 0) Runtime.Log.Write("Tutorial released the game at level ", holdingLevel);
         holdingLevel = 0;
         btnSkipTutorial.SetActive(false);
         isDone = true;
