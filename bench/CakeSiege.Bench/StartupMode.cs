@@ -5,53 +5,79 @@ using System.Text.RegularExpressions;
 namespace CakeSiege.Bench;
 
 /// <summary>
-/// Process start to the first frame of the play scene, read from the game's own trace line, beside a bare raylib
-/// window process that reports its first drawn frame. Each is run several times; the median is reported.
+/// Process start to the first play frame presented and to the first frame taking input, read from the game's own
+/// trace lines, beside a bare raylib window process that reports its first presented frame; each run several times,
+/// medians reported. The game's resident memory is read once it takes input. Another build's executable may be named
+/// (a build without the newer lines reports only what it writes).
 /// </summary>
 public static partial class StartupMode
 {
     private const int Runs = 5;
+    // The game stops by itself after this much game time if the lines never come.
+    private const string GameSecondsLimit = "30";
+    private static readonly TimeSpan InputWait = TimeSpan.FromSeconds(9);
+
+    private sealed record GameRun(double FirstFrame, double? Presented, double? Input, double ResidentMiB);
 
     public static int Run(string[] args)
     {
         var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Runs;
-        var game = new List<double>();
+        var executable = args.Length > 1 ? args[1] : BenchProcess.GameExecutable;
+        var game = new List<GameRun>();
         var bare = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            game.Add(GameFirstPlayFrame());
+            game.Add(RunGame(executable));
             bare.Add(BenchProcess.Field(BenchProcess.RunSelf("bare-window"), "firstFrameMs"));
         }
-        var g = Median(game);
         var b = Median(bare);
-        Console.WriteLine("| process | runs | median ms | min ms | max ms |");
-        Console.WriteLine("|---|---|---|---|---|");
-        Console.WriteLine($"| game, first play frame | {runs} | {g:F0} | {game.Min():F0} | {game.Max():F0} |");
-        Console.WriteLine($"| bare Raylib-cs window, first frame | {runs} | {b:F0} | {bare.Min():F0} | {bare.Max():F0} |");
-        Console.WriteLine($"| difference | | {g - b:F0} | | |");
+        Console.WriteLine("| process | runs | median ms | min ms | max ms | above the bare window, ms |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        Row("game, first play frame begins", game.Select(g => (double?)g.FirstFrame), b);
+        Row("game, first play frame presented", game.Select(g => g.Presented), b);
+        Row("game, first frame taking input (after the loading picture)", game.Select(g => g.Input), b);
+        Row("bare Raylib-cs window, first frame presented", bare.Select(x => (double?)x), b);
+        Console.WriteLine();
+        Console.WriteLine($"Resident memory of the game once it takes input: median {Median(game.Select(g => g.ResidentMiB).ToList()):F0} MiB");
         return 0;
     }
 
-    // The game stops by itself after this much game time if the line never comes.
-    private const string GameSecondsLimit = "30";
+    private static void Row(string what, IEnumerable<double?> values, double bare)
+    {
+        var known = values.Where(v => v.HasValue).Select(v => v!.Value).ToList();
+        if (known.Count == 0)
+        {
+            Console.WriteLine($"| {what} | 0 | not reported by this build | | | |");
+            return;
+        }
+        var m = Median(known);
+        Console.WriteLine($"| {what} | {known.Count} | {m:F0} | {known.Min():F0} | {known.Max():F0} | {m - bare:F0} |");
+    }
 
-    /// <summary>Starts the game in a fresh data folder and stops it as soon as its trace log holds the line.</summary>
-    private static double GameFirstPlayFrame()
+    /// <summary>Starts the game in a fresh data folder and stops it once it takes input (or a while after its first play frame).</summary>
+    private static GameRun RunGame(string executable)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-bench", $"startup-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         var log = Path.Combine(folder, "trace.log");
-        var info = new ProcessStartInfo(BenchProcess.GameExecutable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "--data-dir", folder, "--seconds", GameSecondsLimit, "--seed", "1" }) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
         try
         {
+            Stopwatch? sinceFirst = null;
             while (true)
             {
-                if (File.Exists(log) && FirstPlayFrame().Match(ReadShared(log)) is { Success: true } match)
-                    return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+                var text = File.Exists(log) ? ReadShared(log) : "";
+                var first = Line(text, "First play frame");
+                sinceFirst ??= first is null ? null : Stopwatch.StartNew();
+                var input = Line(text, "First frame taking input");
+                if (first is { } f && (input is not null || sinceFirst!.Elapsed > InputWait))
+                    return new GameRun(f, Line(text, "First play frame presented"), input, ResidentMemory.MiB(process.Id.ToString(CultureInfo.InvariantCulture)));
                 if (process.HasExited)
-                    throw new InvalidOperationException($"the game exited ({process.ExitCode}) without a first-play-frame line: {process.StandardError.ReadToEnd()}");
+                    throw new InvalidOperationException($"the game exited ({process.ExitCode}) without its start-up lines: {stderr.Result}");
                 Thread.Sleep(20);
             }
         }
@@ -61,6 +87,12 @@ public static partial class StartupMode
             process.WaitForExit();
             Directory.Delete(folder, true);
         }
+    }
+
+    private static double? Line(string log, string what)
+    {
+        var match = StartupLine().Matches(log).FirstOrDefault(m => m.Groups[1].Value == what);
+        return match is null ? null : double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
     }
 
     private static string ReadShared(string path)
@@ -76,6 +108,6 @@ public static partial class StartupMode
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    [GeneratedRegex(@"First play frame (\d+) ms after process start")]
-    private static partial Regex FirstPlayFrame();
+    [GeneratedRegex(@"^(First play frame|First play frame presented|First frame taking input) (\d+) ms after process start", RegexOptions.Multiline)]
+    private static partial Regex StartupLine();
 }

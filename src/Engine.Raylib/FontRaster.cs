@@ -25,8 +25,12 @@ internal sealed unsafe class FontRaster
     public IReadOnlyList<GlyphBitmap> Glyphs { get; }
     public TraceLog Notes { get; }
 
-    /// <summary>Starts rasterising the first usable font; the task's result is null when none could be loaded.</summary>
-    public static Task<(FontRaster? Font, TraceLog Notes)> Start(string? settingPath) => Task.Run(() => Load(settingPath));
+    /// <summary>
+    /// Starts rasterising the first usable font on a thread of its own (the pool may be busy painting, and the window
+    /// waits for the font); the task's result is null when none could be loaded.
+    /// </summary>
+    public static Task<(FontRaster? Font, TraceLog Notes)> Start(string? settingPath) =>
+        Task.Factory.StartNew(() => Load(settingPath), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static (FontRaster?, TraceLog) Load(string? settingPath)
     {

@@ -8,6 +8,8 @@ namespace CakeSiege.Hosting;
 /// <summary>Runs the game in a window: loading scene first, the play scene once the art and sounds are ready.</summary>
 public static class WindowLauncher
 {
+    private static readonly TimeSpan LoadingWorkPerFrame = TimeSpan.FromMilliseconds(40);
+
     /// <summary>The exit code: 0, or Program.NoDisplay with a one-line message when no window can be opened.</summary>
     public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
     {
@@ -36,6 +38,8 @@ public static class WindowLauncher
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
+        // The loading screen is up for well under a second: fewer, fuller frames finish its work sooner.
+        runtime.Scenes.WorkBudgetPerFrame = LoadingWorkPerFrame;
         GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();

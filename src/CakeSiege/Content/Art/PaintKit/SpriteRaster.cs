@@ -14,19 +14,23 @@ public sealed class SpriteRaster : IDisposable
     private readonly SKSurface surface;
     private readonly SKImageInfo readInfo;
 
-    public SpriteRaster(int width, int height)
+    /// <summary>A surface for drawings of <paramref name="width"/> × <paramref name="height"/> pixels, rasterised at <paramref name="scale"/> of that size.</summary>
+    public SpriteRaster(int width, int height, float scale = 1f)
     {
-        Width = width;
-        Height = height;
-        readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        surface = SKSurface.Create(readInfo) ?? throw new InvalidOperationException($"cannot create a {width}x{height} drawing surface");
+        Scale = scale;
+        Width = Math.Max(1, (int)MathF.Ceiling(width * scale));
+        Height = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        readInfo = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(readInfo) ?? throw new InvalidOperationException($"cannot create a {Width}x{Height} drawing surface");
     }
 
+    /// <summary>Size of the pictures in pixels, after the scale.</summary>
     public int Width { get; }
     public int Height { get; }
+    public float Scale { get; }
 
     /// <summary>A world sprite drawn in pixels, origin top-left.</summary>
-    public PaintedSprite Paint(string name, Action<SKCanvas> draw) => new(name, Draw(draw), Picture.WorldPixelsPerUnit);
+    public PaintedSprite Paint(string name, Action<SKCanvas> draw) => new(name, Draw(draw), Picture.WorldPixelsPerUnit * Scale);
 
     /// <summary>Clears the surface, runs the drawing and reads the pixels back.</summary>
     public PixelImage Draw(Action<SKCanvas> draw)
@@ -34,6 +38,7 @@ public sealed class SpriteRaster : IDisposable
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Save();
+        canvas.Scale(Scale);
         draw(canvas);
         canvas.Restore();
         return ReadBack();
