@@ -10,10 +10,13 @@ namespace CakeSiege.Game;
 /// </summary>
 public sealed class SavedGame
 {
-    // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves.
+    // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves; the record is
+    // loaded before play, so making them here keeps the first save of a run from allocating mid-play.
     private readonly ArrayBufferWriter<byte> bytes = new(4096);
-    private Utf8JsonWriter? writer;
+    private readonly Utf8JsonWriter writer;
     private SaveStore? store;
+
+    public SavedGame() => writer = new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
 
     public UserData? Record { get; set; }
 
@@ -25,9 +28,8 @@ public sealed class SavedGame
     public ReadOnlySpan<byte> Serialise(UserData record)
     {
         bytes.ResetWrittenCount();
-        var json = writer ??= new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
-        json.Reset(bytes);
-        JsonSerializer.Serialize(json, record, UserDataJson.Default.UserData);
+        writer.Reset(bytes);
+        JsonSerializer.Serialize(writer, record, UserDataJson.Default.UserData);
         return bytes.WrittenSpan;
     }
 
