@@ -75,6 +75,8 @@ public sealed class RaylibWindowHost : IDisposable
         var renderer = new RaylibRenderer(GlyphFont.Create(raster, notes, log));
         var host = new RaylibWindowHost(settings, renderer, prefs);
         if (saved is { Fullscreen: true }) host.SetFullscreen(true);
+        var placed = host.windowed;
+        log.Write($"Window at {placed.X},{placed.Y}, {placed.Width}x{placed.Height} on monitor {placed.Monitor}{(host.fullscreen ? ", shown fullscreen" : "")}{(saved is null ? "" : ", as last closed")}");
         return host;
     }
 

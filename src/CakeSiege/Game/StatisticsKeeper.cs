@@ -3,15 +3,14 @@ using Engine;
 namespace CakeSiege.Game;
 
 /// <summary>
-/// Counts what the player does in the play scene and keeps it in the statistics file: written now and then, after
-/// every cleared level and when the scene ends. Play time is real time while the game runs, not while it is paused.
+/// Counts what the player does in the play scene and keeps it in the statistics file: written after every cleared
+/// level, whenever the game pauses (the player may be leaving) and when the scene ends, quitting included; never on
+/// a quiet frame, so steady play allocates nothing. Play time is real time while the game runs, not while it is paused.
 /// </summary>
 public sealed class StatisticsKeeper : Component
 {
-    public const float SaveEvery = 30f;
-
     private StatisticsStore? store;
-    private float sinceSave;
+    private bool wasPaused;
 
     public static StatisticsKeeper? Instance { get; private set; }
 
@@ -38,10 +37,9 @@ public sealed class StatisticsKeeper : Component
     protected override void RealTimeUpdate()
     {
         if (Gameplay.Instance is { } gameplay) SeeCake(gameplay.maxLevel);
-        if (Time.Paused) return;
-        Statistics.playSeconds += Time.UnscaledDeltaTime;
-        sinceSave += Time.UnscaledDeltaTime;
-        if (sinceSave >= SaveEvery) Save();
+        if (Time.Paused != wasPaused && !wasPaused) Save();
+        wasPaused = Time.Paused;
+        if (!Time.Paused) Statistics.playSeconds += Time.UnscaledDeltaTime;
     }
 
     public void CountKill(bool boss)
@@ -78,11 +76,7 @@ public sealed class StatisticsKeeper : Component
         Save();
     }
 
-    public void Save()
-    {
-        sinceSave = 0f;
-        store?.Save(Statistics);
-    }
+    public void Save() => store?.Save(Statistics);
 
     /// <summary>Waits until the newest statistics are on disk: for tests and tools that read the file.</summary>
     public void Flush() => store?.Flush();
