@@ -61,6 +61,16 @@ public abstract class BoosterPopup : Component
         else ClockText.HoursMinutesSeconds(txtCountDownNextFree, NextFreePrefix, TimeSpan.FromTicks(nextFree - now));
     }
 
+    /// <summary>
+    /// While a tutorial offers the popup for free, the free button stays in view and takes no press of its own: the
+    /// tutorial grants the booster after its continue press, so a press or a key on the button would grant it twice.
+    /// </summary>
+    public void HoldForTutorial(bool held)
+    {
+        heldByTutorial = held;
+        btnFree.GetComponent<UIButton>()!.Interactable = !held;
+    }
+
     /// <summary>Grants the booster, starts the 10-minute cooldown and closes the popup.</summary>
     protected void UseFree()
     {

@@ -133,7 +133,7 @@ public sealed partial class TutorialManager
     /// <summary>The popup shows its free button whatever its timer says, until the script closes it.</summary>
     private static void OfferFree(BoosterPopup popup)
     {
-        popup.heldByTutorial = true;
+        popup.HoldForTutorial(true);
         popup.btnFree.SetActive(true);
         popup.btnAds.SetActive(false);
         popup.GetComponent<UIButtonControler>()!.OnOpen();
@@ -141,14 +141,14 @@ public sealed partial class TutorialManager
 
     private static void ClosePopup(BoosterPopup popup)
     {
-        popup.heldByTutorial = false;
+        popup.HoldForTutorial(false);
         if (popup.GameObject.ActiveSelf) popup.GetComponent<UIButtonControler>()!.CloseMenu();
     }
 
     /// <summary>The free use adds the time, starts the free-use timer and closes the popup itself.</summary>
     private void TakeFreeAutoMerge()
     {
-        popupAutoMerge.heldByTutorial = false;
+        popupAutoMerge.HoldForTutorial(false);
         popupAutoMerge.AutoMergeFree();
     }
 

@@ -74,6 +74,28 @@ public sealed class BoosterScriptTests
         }
     }
 
+    [Fact]
+    public void ThePopupsOwnFreeButtonTakesNoPressWhileTheTutorialHoldsItSoTheBoosterIsGrantedOnce()
+    {
+        using var game = Start(7, cooling: false);
+        game.UntilScriptStarts();
+        var popup = TutorialPlay.Director.popupAutoMerge;
+        game.TapThroughDialog();
+        game.PressContinue();
+        game.Until(() => popup.GameObject.ActiveSelf, 1, "the popup");
+
+        popup.btnFree.GetComponent<UIButton>()!.Click();
+        game.Runtime.Keys.Enqueue("Enter");
+        game.Frame();
+        Assert.True(Gameplay.Instance.autoMergeTime < 0f);
+        Assert.True(popup.GameObject.ActiveSelf);
+
+        game.PressContinue();
+        game.Seconds(1.2);
+        Assert.InRange(Gameplay.Instance.autoMergeTime, Gameplay.AUTO_MERGE_GRANT - 2f, Gameplay.AUTO_MERGE_GRANT);
+        Assert.True(popup.btnFree.GetComponent<UIButton>()!.Interactable);
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(5, true)]

@@ -53,6 +53,21 @@ public sealed class PopupTutorialTests
     }
 
     [Fact]
+    public void AtADeskEnterStandsForTheTapAfterASentence()
+    {
+        using var game = Quiet();
+        var dialog = TutorialPlay.Dialog;
+        dialog.RunText(["One", "Two"]);
+        game.Until(() => dialog.IsWaitingForTap, 1, "the first sentence");
+
+        game.Runtime.Keys.Enqueue("Enter");
+        game.Frame();
+        game.Frame();
+
+        Assert.StartsWith("T", dialog.mess.Text);
+    }
+
+    [Fact]
     public void AnEmptyListFinishesAtOnce()
     {
         using var game = Quiet();

@@ -3,6 +3,7 @@ using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Tutorial;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -37,8 +38,11 @@ public sealed partial class PlaySceneBuilder
         director.tutorialCircle = kit.Image(overlay, "TutorialCircle", SpriteNames.TutorialCircle, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE)).GameObject;
         director.tutorialCircle.SetActive(false);
         var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE), raycast: true);
-        next.GameObject.AddComponent<UIButton>().AddListener(director.OnClickContinueTutorial);
+        var continueButton = next.GameObject.AddComponent<UIButton>();
+        continueButton.AddListener(director.OnClickContinueTutorial);
         director.btnContinueTut = next.GameObject;
+        // At a desk Enter stands for the tap the tutorial waits for.
+        DialogKeys.Attach(next.GameObject, close: null, main: continueButton, pausesPlay: false);
 
         director.txtTutorial = kit.Text(overlay, "TutorialHint", "", new Vector2(0f, -480f), 48f, SceneKit.Cream);
         director.txtStatus = kit.Text(overlay, "TutorialStatus", "", Vector2.Zero, 58f, GoldInk);
@@ -61,7 +65,9 @@ public sealed partial class PlaySceneBuilder
         // A tap anywhere goes on; the light veil says the game waits for the chef.
         var tap = kit.Image(main, TutorialNextName, SpriteNames.White, new Vector2(0f, 560f), FullCanvas, raycast: true);
         tap.Color = Color.Black.WithAlpha(0.25f);
-        tap.GameObject.AddComponent<UIButton>().AddListener(popup.Continue);
+        var nextSentence = tap.GameObject.AddComponent<UIButton>();
+        nextSentence.AddListener(popup.Continue);
+        DialogKeys.Attach(main, close: null, main: nextSentence, pausesPlay: false);
 
         popup.sprIntroduce = kit.Sprite(SpriteNames.SpeakerIntroduce);
         popup.sprHappy = kit.Sprite(SpriteNames.SpeakerHappy);
