@@ -19,23 +19,23 @@ internal static class AdPanelPainter
 
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        using (var sky = Brush.Vertical(card.Top, card.Bottom, new SKColor(255, 214, 120), new SKColor(255, 150, 170), new SKColor(200, 130, 240)))
+        using (var sky = NewPaint.Vertical(card.Top, card.Bottom, new SKColor(255, 214, 120), new SKColor(255, 150, 170), new SKColor(200, 130, 240)))
             canvas.DrawRect(card, sky);
         BannerPainter.Rays(canvas, new SKPoint(500, 900), 1300, new SKColor(255, 255, 255, 50));
-        using (var sun = Brush.Radial(new SKPoint(500, 900), 480, new SKColor(255, 255, 230, 220), new SKColor(255, 255, 230, 0)))
+        using (var sun = NewPaint.Radial(new SKPoint(500, 900), 480, new SKColor(255, 255, 230, 220), new SKColor(255, 255, 230, 0)))
             canvas.DrawCircle(500, 900, 480, sun);
         Confetti.Scatter(canvas, new SKRect(40, 300, 960, 1500), 46, 16, seed: 23);
 
         var stand = new SKRect(230, 1210, 770, 1290);
-        using (var glass = Brush.Vertical(stand.Top, stand.Bottom, SKColors.White, new SKColor(220, 220, 236))) canvas.DrawOval(stand, glass);
-        using (var standEdge = Brush.Stroke(Palette.Ink, 10)) canvas.DrawOval(stand, standEdge);
+        using (var glass = NewPaint.Vertical(stand.Top, stand.Bottom, SKColors.White, new SKColor(220, 220, 236))) canvas.DrawOval(stand, glass);
+        using (var standEdge = NewPaint.Stroke(Palette.Ink, 10)) canvas.DrawOval(stand, standEdge);
         MiniCake.Draw(canvas, new SKPoint(500, 1250), 420, Palette.Strawberry);
         MiniCake.Draw(canvas, new SKPoint(500, 1000), 250, Palette.Cream);
         using var heart = Shapes.Heart(new SKPoint(500, 1110), 50);
-        using (var red = Brush.Fill(Palette.Rose)) canvas.DrawPath(heart, red);
+        using (var red = NewPaint.Fill(Palette.Rose)) canvas.DrawPath(heart, red);
         Outline.Stroke(canvas, heart, 8);
 
-        using var floor = Brush.Vertical(1500, card.Bottom, new SKColor(120, 60, 110, 0), new SKColor(90, 40, 90, 160));
+        using var floor = NewPaint.Vertical(1500, card.Bottom, new SKColor(120, 60, 110, 0), new SKColor(90, 40, 90, 160));
         canvas.DrawRect(new SKRect(card.Left, 1500, card.Right, card.Bottom), floor);
         canvas.Restore();
 
@@ -49,7 +49,7 @@ internal static class AdPanelPainter
     private static void CountdownBubble(SKCanvas canvas, SKPoint c)
     {
         Candy.Ball(canvas, c, 70, new SKColor(70, 50, 90), 8);
-        using var ring = Brush.Stroke(Palette.Butter, 10);
+        using var ring = NewPaint.Stroke(Palette.Butter, 10);
         canvas.DrawCircle(c, 54, ring);
     }
 }

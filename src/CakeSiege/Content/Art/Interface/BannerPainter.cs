@@ -19,7 +19,7 @@ internal static class BannerPainter
 
     private static void Success(SKCanvas canvas)
     {
-        using (var burst = Brush.Radial(new SKPoint(450, 200), 330, new SKColor(255, 240, 160, 200), new SKColor(255, 220, 120, 0)))
+        using (var burst = NewPaint.Radial(new SKPoint(450, 200), 330, new SKColor(255, 240, 160, 200), new SKColor(255, 220, 120, 0)))
             canvas.DrawCircle(450, 200, 330, burst);
         Rays(canvas, new SKPoint(450, 230), 420, new SKColor(255, 236, 150, 90));
         Confetti.Scatter(canvas, new SKRect(40, 20, 860, 380), 34, 11, seed: 7);
@@ -27,7 +27,7 @@ internal static class BannerPainter
         {
             using var star = Shapes.RoundStar(new SKPoint(x, y), r, r * 0.5f);
             Outline.Shadow(canvas, star, 6, 5);
-            using var gold = Brush.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.5f, new SKColor(255, 250, 200), Palette.Gold, Palette.DeepGold);
+            using var gold = NewPaint.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.5f, new SKColor(255, 250, 200), Palette.Gold, Palette.DeepGold);
             canvas.DrawPath(star, gold);
             Outline.Stroke(canvas, star, 8, new SKColor(150, 80, 20));
         }
@@ -38,7 +38,7 @@ internal static class BannerPainter
     {
         BrokenPlate(canvas);
         Ribbon.Draw(canvas, new SKRect(Band.Left, Band.Top - 40, Band.Right, Band.Bottom - 40), new SKColor(150, 150, 170), -18, 8);
-        using var tear = Brush.Fill(new SKColor(140, 200, 255));
+        using var tear = NewPaint.Fill(new SKColor(140, 200, 255));
         using var teardropBuilder = new SKPathBuilder();
         teardropBuilder.MoveTo(800, 90);
         teardropBuilder.QuadTo(820, 120, 812, 134);
@@ -68,8 +68,8 @@ internal static class BannerPainter
             halfBuilder.Close();
             using var half = halfBuilder.Detach();
             Outline.Shadow(canvas, half, 8, 6);
-            using (var china = Brush.Radial(new SKPoint(400, 290), 260, SKColors.White, new SKColor(220, 222, 232))) canvas.DrawPath(half, china);
-            using (var rim = Brush.Stroke(new SKColor(170, 176, 196), 10))
+            using (var china = NewPaint.Radial(new SKPoint(400, 290), 260, SKColors.White, new SKColor(220, 222, 232))) canvas.DrawPath(half, china);
+            using (var rim = NewPaint.Stroke(new SKColor(170, 176, 196), 10))
             {
                 canvas.Save();
                 canvas.ClipPath(half, antialias: true);
@@ -80,8 +80,8 @@ internal static class BannerPainter
             Outline.Stroke(canvas, half, 7);
             canvas.Restore();
         }
-        using var crumb = Brush.Fill(new SKColor(236, 190, 130));
-        using var crumbEdge = Brush.Stroke(Palette.Ink, 3);
+        using var crumb = NewPaint.Fill(new SKColor(236, 190, 130));
+        using var crumbEdge = NewPaint.Stroke(Palette.Ink, 3);
         foreach (var (x, y, r) in new[] { (200f, 360f, 9f), (700f, 368f, 8f), (660f, 336f, 6f), (250f, 330f, 6f), (740f, 340f, 5f) })
         {
             canvas.DrawCircle(x, y, r, crumb);
@@ -114,16 +114,16 @@ internal static class BannerPainter
             builder.MoveTo(x, 0);
             builder.CubicTo(x + 60, 50, x - 60, 100, x + 20, 150);
             using var curl = builder.Detach();
-            using var under = Brush.Stroke(Palette.Ink, 16);
+            using var under = NewPaint.Stroke(Palette.Ink, 16);
             canvas.DrawPath(curl, under);
-            using var streamer = Brush.Stroke(colours[i], 9);
+            using var streamer = NewPaint.Stroke(colours[i], 9);
             canvas.DrawPath(curl, streamer);
         }
     }
 
     public static void Rays(SKCanvas canvas, SKPoint c, float length, SKColor colour)
     {
-        using var paint = Brush.Fill(colour);
+        using var paint = NewPaint.Fill(colour);
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;

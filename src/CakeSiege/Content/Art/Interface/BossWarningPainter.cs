@@ -21,15 +21,15 @@ internal static class BossWarningPainter
     private static void Banner(SKCanvas canvas)
     {
         var band = new SKRect(0, 22, 1080, 128);
-        using (var red = Brush.Vertical(band.Top, band.Bottom, Tint.Darker(Alarm, 0.1f), Tint.Darker(Alarm, 0.45f))) canvas.DrawRect(band, red);
-        using (var gloss = Brush.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0))) canvas.DrawRect(band, gloss);
+        using (var red = NewPaint.Vertical(band.Top, band.Bottom, Tint.Darker(Alarm, 0.1f), Tint.Darker(Alarm, 0.45f))) canvas.DrawRect(band, red);
+        using (var gloss = NewPaint.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0))) canvas.DrawRect(band, gloss);
         foreach (var (top, bottom) in new[] { (0f, band.Top), (band.Bottom, 150f) })
         {
             var edge = new SKRect(0, top, 1080, bottom);
-            using (var yellow = Brush.Fill(Palette.Gold)) canvas.DrawRect(edge, yellow);
+            using (var yellow = NewPaint.Fill(Palette.Gold)) canvas.DrawRect(edge, yellow);
             canvas.Save();
             canvas.ClipRect(edge);
-            using var dark = Brush.Fill(Night);
+            using var dark = NewPaint.Fill(Night);
             for (float x = -40; x < 1120; x += 44)
             {
                 using var builder = new SKPathBuilder();
@@ -49,10 +49,10 @@ internal static class BossWarningPainter
     private static void Stripe(SKCanvas canvas)
     {
         var band = new SKRect(0, 14, 1600, 146);
-        using (var red = Brush.Vertical(band.Top, band.Bottom, Tint.Lighter(Alarm, 0.15f), Alarm, Tint.Darker(Alarm, 0.2f))) canvas.DrawRect(band, red);
+        using (var red = NewPaint.Vertical(band.Top, band.Bottom, Tint.Lighter(Alarm, 0.15f), Alarm, Tint.Darker(Alarm, 0.2f))) canvas.DrawRect(band, red);
         canvas.Save();
         canvas.ClipRect(band);
-        using var dark = Brush.Fill(Night);
+        using var dark = NewPaint.Fill(Night);
         for (float x = -band.Height; x < band.Right + band.Height; x += 80)
         {
             using var builder = new SKPathBuilder();
@@ -64,12 +64,12 @@ internal static class BossWarningPainter
             using var stripe = builder.Detach();
             canvas.DrawPath(stripe, dark);
         }
-        using (var gloss = Brush.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0))) canvas.DrawRect(band, gloss);
+        using (var gloss = NewPaint.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0))) canvas.DrawRect(band, gloss);
         canvas.Restore();
-        using var edge = Brush.Fill(Night);
+        using var edge = NewPaint.Fill(Night);
         canvas.DrawRect(new SKRect(0, 4, 1600, 16), edge);
         canvas.DrawRect(new SKRect(0, 144, 1600, 156), edge);
-        using var lights = Brush.Fill(Palette.Butter);
+        using var lights = NewPaint.Fill(Palette.Butter);
         for (float x = 20; x < 1600; x += 40)
         {
             canvas.DrawCircle(x, 10, 3, lights);
@@ -81,20 +81,20 @@ internal static class BossWarningPainter
     {
         using var outer = Triangle(new SKPoint(210, 30), 380, 20);
         Outline.Shadow(canvas, outer, 10, 8, 0.4f);
-        using (var red = Brush.Vertical(30, 380, Tint.Lighter(Alarm, 0.25f), Alarm, Tint.Darker(Alarm, 0.2f))) canvas.DrawPath(outer, red);
+        using (var red = NewPaint.Vertical(30, 380, Tint.Lighter(Alarm, 0.25f), Alarm, Tint.Darker(Alarm, 0.2f))) canvas.DrawPath(outer, red);
         Outline.Stroke(canvas, outer, 12, Night);
         using var inner = Triangle(new SKPoint(210, 92), 280, 12);
-        using (var cream = Brush.Vertical(92, 360, new SKColor(255, 250, 220), new SKColor(255, 226, 150))) canvas.DrawPath(inner, cream);
+        using (var cream = NewPaint.Vertical(92, 360, new SKColor(255, 250, 220), new SKColor(255, 226, 150))) canvas.DrawPath(inner, cream);
 
         VirusSilhouette(canvas, new SKPoint(180, 270), 58);
-        using var mark = Brush.Fill(Alarm);
-        using var markEdge = Brush.Stroke(Night, 6);
+        using var mark = NewPaint.Fill(Alarm);
+        using var markEdge = NewPaint.Stroke(Night, 6);
         var bar = new SKRect(262, 196, 292, 290);
         canvas.DrawRoundRect(bar, 12, 12, mark);
         canvas.DrawRoundRect(bar, 12, 12, markEdge);
         canvas.DrawCircle(277, 318, 16, mark);
         canvas.DrawCircle(277, 318, 16, markEdge);
-        using var shine = Brush.Vertical(30, 200, SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(0));
+        using var shine = NewPaint.Vertical(30, 200, SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(0));
         using var glint = Triangle(new SKPoint(210, 48), 170, 14);
         canvas.DrawPath(glint, shine);
     }
@@ -127,8 +127,8 @@ internal static class BossWarningPainter
         builder.Close();
         using var sharp = builder.Detach();
         using var blob = Shapes.Rounded(sharp, r * 0.2f);
-        using (var body = Brush.Fill(Night)) canvas.DrawPath(blob, body);
-        using (var eye = Brush.Fill(new SKColor(255, 236, 120)))
+        using (var body = NewPaint.Fill(Night)) canvas.DrawPath(blob, body);
+        using (var eye = NewPaint.Fill(new SKColor(255, 236, 120)))
         {
             foreach (float side in (float[])[-1f, 1f])
             {
@@ -141,7 +141,7 @@ internal static class BossWarningPainter
                 canvas.DrawPath(angry, eye);
             }
         }
-        using var grin = Brush.Stroke(new SKColor(255, 236, 120), r * 0.1f);
+        using var grin = NewPaint.Stroke(new SKColor(255, 236, 120), r * 0.1f);
         canvas.DrawArc(new SKRect(c.X - r * 0.4f, c.Y + r * 0.1f, c.X + r * 0.4f, c.Y + r * 0.5f), 200, 140, false, grin);
     }
 }

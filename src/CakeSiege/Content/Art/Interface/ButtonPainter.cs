@@ -27,19 +27,19 @@ internal static class ButtonPainter
     private static void Round(SKCanvas canvas)
     {
         var face = new SKColor(255, 236, 200);
-        using (var shadow = Brush.Blurred(new SKColor(60, 20, 30, 80), 5)) canvas.DrawCircle(75, 80, 66, shadow);
-        using (var lip = Brush.Fill(Tint.Darker(face, 0.35f))) canvas.DrawCircle(75, 78, 66, lip);
-        using (var fill = Brush.Radial(new SKPoint(60, 50), 90, SKColors.White, face, Tint.Darker(face, 0.1f))) canvas.DrawCircle(75, 70, 64, fill);
-        using (var inner = Brush.Stroke(Tint.Darker(face, 0.15f), 3)) canvas.DrawCircle(75, 70, 54, inner);
-        using (var shine = Brush.Fill(SKColors.White.WithAlpha(170))) canvas.DrawOval(new SKRect(40, 18, 96, 44), shine);
-        using var edge = Brush.Stroke(Tint.Darker(face, 0.6f), 5);
+        using (var shadow = NewPaint.Blurred(new SKColor(60, 20, 30, 80), 5)) canvas.DrawCircle(75, 80, 66, shadow);
+        using (var lip = NewPaint.Fill(Tint.Darker(face, 0.35f))) canvas.DrawCircle(75, 78, 66, lip);
+        using (var fill = NewPaint.Radial(new SKPoint(60, 50), 90, SKColors.White, face, Tint.Darker(face, 0.1f))) canvas.DrawCircle(75, 70, 64, fill);
+        using (var inner = NewPaint.Stroke(Tint.Darker(face, 0.15f), 3)) canvas.DrawCircle(75, 70, 54, inner);
+        using (var shine = NewPaint.Fill(SKColors.White.WithAlpha(170))) canvas.DrawOval(new SKRect(40, 18, 96, 44), shine);
+        using var edge = NewPaint.Stroke(Tint.Darker(face, 0.6f), 5);
         canvas.DrawOval(new SKRect(9, 4, 141, 144), edge);
     }
 
     private static void Close(SKCanvas canvas)
     {
         Candy.Ball(canvas, new SKPoint(45, 44), 38, Palette.Danger, 4);
-        using var cross = Brush.Stroke(SKColors.White, 10);
+        using var cross = NewPaint.Stroke(SKColors.White, 10);
         canvas.DrawLine(31, 30, 59, 58, cross);
         canvas.DrawLine(59, 30, 31, 58, cross);
     }

@@ -16,7 +16,7 @@ internal static class CelebrationPainter
     private static void Rays(SKCanvas canvas)
     {
         var centre = new SKPoint(380, 380);
-        using (var glow = Brush.Radial(centre, 380, new SKColor(255, 244, 190, 235), new SKColor(255, 214, 110, 110), new SKColor(255, 214, 110, 0)))
+        using (var glow = NewPaint.Radial(centre, 380, new SKColor(255, 244, 190, 235), new SKColor(255, 214, 110, 110), new SKColor(255, 214, 110, 0)))
             canvas.DrawCircle(centre, 380, glow);
         canvas.Save();
         using (var builder = new SKPathBuilder())
@@ -27,7 +27,7 @@ internal static class CelebrationPainter
         }
         BannerPainter.Rays(canvas, centre, 400, new SKColor(255, 236, 150, 150));
         canvas.Restore();
-        using var core = Brush.Radial(centre, 170, SKColors.White.WithAlpha(220), SKColors.White.WithAlpha(0));
+        using var core = NewPaint.Radial(centre, 170, SKColors.White.WithAlpha(220), SKColors.White.WithAlpha(0));
         canvas.DrawCircle(centre, 170, core);
     }
 }

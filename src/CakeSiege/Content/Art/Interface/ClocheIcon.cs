@@ -14,9 +14,9 @@ internal static class ClocheIcon
         domeBuilder.Close();
         using var dome = domeBuilder.Detach();
         Outline.Shadow(canvas, dome, 4, 3);
-        using (var silver = Brush.Radial(new SKPoint(44, 50), 70, SKColors.White, new SKColor(214, 220, 232), new SKColor(150, 158, 176))) canvas.DrawPath(dome, silver);
+        using (var silver = NewPaint.Radial(new SKPoint(44, 50), 70, SKColors.White, new SKColor(214, 220, 232), new SKColor(150, 158, 176))) canvas.DrawPath(dome, silver);
         Outline.Stroke(canvas, dome, 5);
-        using (var shine = Brush.Stroke(SKColors.White.WithAlpha(220), 6))
+        using (var shine = NewPaint.Stroke(SKColors.White.WithAlpha(220), 6))
         {
             using var glintBuilder = new SKPathBuilder();
             glintBuilder.AddArc(new SKRect(28, 46, 92, 130), 200, 40);
@@ -24,11 +24,11 @@ internal static class ClocheIcon
             canvas.DrawPath(glint, shine);
         }
         var plate = new SKRect(8, 86, 112, 100);
-        using (var tray = Brush.Vertical(plate.Top, plate.Bottom, new SKColor(236, 238, 246), new SKColor(160, 166, 184))) canvas.DrawRoundRect(plate, 7, 7, tray);
-        using (var edge = Brush.Stroke(Palette.Ink, 5)) canvas.DrawRoundRect(plate, 7, 7, edge);
+        using (var tray = NewPaint.Vertical(plate.Top, plate.Bottom, new SKColor(236, 238, 246), new SKColor(160, 166, 184))) canvas.DrawRoundRect(plate, 7, 7, tray);
+        using (var edge = NewPaint.Stroke(Palette.Ink, 5)) canvas.DrawRoundRect(plate, 7, 7, edge);
         Candy.Ball(canvas, new SKPoint(60, 36), 8, new SKColor(214, 220, 232), 4);
         using var bow = Shapes.Heart(new SKPoint(86, 50), 9);
-        using (var pink = Brush.Fill(Palette.Strawberry)) canvas.DrawPath(bow, pink);
+        using (var pink = NewPaint.Fill(Palette.Strawberry)) canvas.DrawPath(bow, pink);
         Outline.Stroke(canvas, bow, 3);
     }
 }

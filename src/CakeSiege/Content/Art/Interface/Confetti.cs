@@ -11,13 +11,13 @@ internal static class Confetti
     public static void Scatter(SKCanvas canvas, SKRect area, int count, float size, int seed)
     {
         var random = new Random(seed);
-        using var edge = Brush.Stroke(Palette.Ink, size * 0.18f);
+        using var edge = NewPaint.Stroke(Palette.Ink, size * 0.18f);
         for (int i = 0; i < count; i++)
         {
             float x = area.Left + (float)random.NextDouble() * area.Width;
             float y = area.Top + (float)random.NextDouble() * area.Height;
             float angle = (float)random.NextDouble() * 360f;
-            using var fill = Brush.Fill(Colours[i % Colours.Length]);
+            using var fill = NewPaint.Fill(Colours[i % Colours.Length]);
             canvas.Save();
             canvas.RotateDegrees(angle, x, y);
             if (i % 3 == 0)

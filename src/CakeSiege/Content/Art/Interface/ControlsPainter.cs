@@ -24,9 +24,9 @@ internal static class ControlsPainter
     private static void GrooveBar(SKCanvas canvas, SKRect r)
     {
         float radius = r.Height / 2f;
-        using (var fill = Brush.Vertical(r.Top, r.Bottom, Tint.Darker(Groove, 0.3f), Groove)) canvas.DrawRoundRect(r, radius, radius, fill);
-        using (var inner = Brush.Stroke(new SKColor(0, 0, 0, 60), 4)) canvas.DrawRoundRect(new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom), radius, radius, inner);
-        using var rim = Brush.Stroke(Palette.Cream, 4);
+        using (var fill = NewPaint.Vertical(r.Top, r.Bottom, Tint.Darker(Groove, 0.3f), Groove)) canvas.DrawRoundRect(r, radius, radius, fill);
+        using (var inner = NewPaint.Stroke(new SKColor(0, 0, 0, 60), 4)) canvas.DrawRoundRect(new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom), radius, radius, inner);
+        using var rim = NewPaint.Stroke(Palette.Cream, 4);
         canvas.DrawRoundRect(r, radius, radius, rim);
     }
 
@@ -40,8 +40,8 @@ internal static class ControlsPainter
         using var clip = clipBuilder.Detach();
         canvas.Save();
         canvas.ClipPath(clip, antialias: true);
-        using (var fill = Brush.Vertical(inner.Top, inner.Bottom, Tint.Lighter(colour, 0.35f), colour, Tint.Darker(colour, 0.15f))) canvas.DrawRect(inner, fill);
-        using (var stripe = Brush.Fill(new SKColor(255, 255, 255, 60)))
+        using (var fill = NewPaint.Vertical(inner.Top, inner.Bottom, Tint.Lighter(colour, 0.35f), colour, Tint.Darker(colour, 0.15f))) canvas.DrawRect(inner, fill);
+        using (var stripe = NewPaint.Fill(new SKColor(255, 255, 255, 60)))
             for (float x = inner.Left - inner.Height; x < inner.Right; x += inner.Height * 1.4f)
             {
                 using var b = new SKPathBuilder();
@@ -53,7 +53,7 @@ internal static class ControlsPainter
                 using var band = b.Detach();
                 canvas.DrawPath(band, stripe);
             }
-        using (var gloss = Brush.Fill(SKColors.White.WithAlpha(110)))
+        using (var gloss = NewPaint.Fill(SKColors.White.WithAlpha(110)))
             canvas.DrawRoundRect(new SKRect(inner.Left + radius * 0.5f, inner.Top + 2, inner.Right - radius * 0.5f, inner.MidY - 1), radius / 2f, radius / 2f, gloss);
         canvas.Restore();
     }
@@ -61,7 +61,7 @@ internal static class ControlsPainter
     private static void Knob(SKCanvas canvas)
     {
         Candy.Ball(canvas, new SKPoint(40, 38), 32, new SKColor(255, 250, 244), 4);
-        using var ring = Brush.Stroke(Palette.Strawberry, 6);
+        using var ring = NewPaint.Stroke(Palette.Strawberry, 6);
         canvas.DrawCircle(40, 38, 16, ring);
     }
 
@@ -70,9 +70,9 @@ internal static class ControlsPainter
         var track = new SKRect(6, 8, 154, 72);
         var colour = on ? new SKColor(110, 210, 90) : new SKColor(176, 170, 184);
         float radius = track.Height / 2f;
-        using (var fill = Brush.Vertical(track.Top, track.Bottom, Tint.Darker(colour, 0.2f), colour)) canvas.DrawRoundRect(track, radius, radius, fill);
-        using (var edge = Brush.Stroke(Tint.Darker(colour, 0.55f), 5)) canvas.DrawRoundRect(track, radius, radius, edge);
-        using (var mark = Brush.Stroke(SKColors.White.WithAlpha(220), 6))
+        using (var fill = NewPaint.Vertical(track.Top, track.Bottom, Tint.Darker(colour, 0.2f), colour)) canvas.DrawRoundRect(track, radius, radius, fill);
+        using (var edge = NewPaint.Stroke(Tint.Darker(colour, 0.55f), 5)) canvas.DrawRoundRect(track, radius, radius, edge);
+        using (var mark = NewPaint.Stroke(SKColors.White.WithAlpha(220), 6))
         {
             if (on) canvas.DrawLine(44, 30, 44, 50, mark);
             else canvas.DrawCircle(116, 40, 10, mark);
@@ -90,13 +90,13 @@ internal static class ControlsPainter
                 [0f, 0.66f, 0.82f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawCircle(c, 200, glow);
         }
-        using (var ring = Brush.Stroke(SKColors.White, 12)) canvas.DrawCircle(c, 160, ring);
-        using (var dash = Brush.Stroke(Palette.Gold, 6))
+        using (var ring = NewPaint.Stroke(SKColors.White, 12)) canvas.DrawCircle(c, 160, ring);
+        using (var dash = NewPaint.Stroke(Palette.Gold, 6))
         {
             dash.PathEffect = SKPathEffect.CreateDash([26, 18], 0);
             canvas.DrawCircle(c, 160, dash);
         }
-        using var sparkle = Brush.Fill(SKColors.White);
+        using var sparkle = NewPaint.Fill(SKColors.White);
         foreach (float a in (float[])[-0.8f, 0.9f, 2.6f, 4.2f])
         {
             using var s = Shapes.Sparkle(new SKPoint(c.X + MathF.Cos(a) * 178, c.Y + MathF.Sin(a) * 178), 18);

@@ -32,14 +32,14 @@ internal static class DeskPainter
         builder.AddRoundRect(new SKRoundRect(new SKRect(28, 22, 52, 98), 8));
         builder.AddRoundRect(new SKRoundRect(new SKRect(68, 22, 92, 98), 8));
         using var bars = builder.Detach();
-        using var cream = Brush.Vertical(22, 98, Palette.Cream, Palette.Butter);
+        using var cream = NewPaint.Vertical(22, 98, Palette.Cream, Palette.Butter);
         Outline.Piece(canvas, bars, cream, 6, 4);
     }
 
     private static void Play(SKCanvas canvas)
     {
         using var triangle = Shapes.Polygon(new SKPoint(34, 20), new SKPoint(96, 60), new SKPoint(34, 100));
-        using var mint = Brush.Vertical(20, 100, Tint.Lighter(Palette.Mint, 0.3f), Palette.Mint);
+        using var mint = NewPaint.Vertical(20, 100, Tint.Lighter(Palette.Mint, 0.3f), Palette.Mint);
         Outline.Piece(canvas, triangle, mint, 6, 4);
     }
 
@@ -47,7 +47,7 @@ internal static class DeskPainter
     {
         using var first = Shapes.Polygon(new SKPoint(14, 28), new SKPoint(60, 60), new SKPoint(14, 92));
         using var second = Shapes.Polygon(new SKPoint(58, 28), new SKPoint(104, 60), new SKPoint(58, 92));
-        using var butter = Brush.Vertical(28, 92, Palette.Butter, Palette.Orange);
+        using var butter = NewPaint.Vertical(28, 92, Palette.Butter, Palette.Orange);
         Outline.Piece(canvas, first, butter, 6, 4);
         Outline.Piece(canvas, second, butter, 6, 4);
     }
@@ -62,7 +62,7 @@ internal static class DeskPainter
             using var builder = new SKPathBuilder();
             builder.AddRoundRect(new SKRoundRect(new SKRect(left, 100 - heights[i], left + 24, 100), 5));
             using var bar = builder.Detach();
-            using var fill = Brush.Vertical(100 - heights[i], 100, Tint.Lighter(colours[i], 0.25f), colours[i]);
+            using var fill = NewPaint.Vertical(100 - heights[i], 100, Tint.Lighter(colours[i], 0.25f), colours[i]);
             Outline.Piece(canvas, bar, fill, 5, 3);
         }
     }
@@ -72,27 +72,27 @@ internal static class DeskPainter
     {
         using var crown = Shapes.Polygon(new SKPoint(16, 94), new SKPoint(12, 36), new SKPoint(38, 60), new SKPoint(60, 20),
             new SKPoint(82, 60), new SKPoint(108, 36), new SKPoint(104, 94));
-        using var red = Brush.Vertical(20, 94, Tint.Lighter(Palette.Danger, 0.3f), Palette.Danger);
+        using var red = NewPaint.Vertical(20, 94, Tint.Lighter(Palette.Danger, 0.3f), Palette.Danger);
         Outline.Piece(canvas, crown, red, 6, 4);
-        using var jewel = Brush.Fill(Palette.Gold);
+        using var jewel = NewPaint.Fill(Palette.Gold);
         canvas.DrawCircle(60, 76, 9, jewel);
     }
 
     private static void Ring(SKCanvas canvas)
     {
-        using var inside = Brush.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.08f), Tint.Fade(Palette.Sky, 0.16f), Tint.Fade(Palette.Sky, 0.38f));
+        using var inside = NewPaint.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.08f), Tint.Fade(Palette.Sky, 0.16f), Tint.Fade(Palette.Sky, 0.38f));
         canvas.DrawCircle(0, 0, RingRadius, inside);
-        using var under = Brush.Stroke(Tint.Fade(Palette.Ink, 0.55f), 0.05f);
+        using var under = NewPaint.Stroke(Tint.Fade(Palette.Ink, 0.55f), 0.05f);
         canvas.DrawCircle(0, 0, RingRadius, under);
-        using var edge = Brush.Stroke(Palette.Cream, 0.026f);
+        using var edge = NewPaint.Stroke(Palette.Cream, 0.026f);
         canvas.DrawCircle(0, 0, RingRadius, edge);
     }
 
     private static void TwinGlow(SKCanvas canvas)
     {
-        using var glow = Brush.Radial(new SKPoint(0, 0), 0.62f, Tint.Fade(Palette.Gold, 0.75f), Tint.Fade(Palette.Butter, 0.4f), Tint.Fade(Palette.Butter, 0f));
+        using var glow = NewPaint.Radial(new SKPoint(0, 0), 0.62f, Tint.Fade(Palette.Gold, 0.75f), Tint.Fade(Palette.Butter, 0.4f), Tint.Fade(Palette.Butter, 0f));
         canvas.DrawCircle(0, 0, 0.62f, glow);
-        using var edge = Brush.Stroke(Palette.Gold, 0.05f);
+        using var edge = NewPaint.Stroke(Palette.Gold, 0.05f);
         canvas.DrawCircle(0, 0, 0.5f, edge);
     }
 }

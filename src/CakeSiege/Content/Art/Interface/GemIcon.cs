@@ -19,20 +19,20 @@ internal static class GemIcon
         outlineBuilder.Close();
         using var outline = outlineBuilder.Detach();
         Outline.Shadow(canvas, outline, r * 0.1f, r * 0.08f);
-        using (var body = Brush.Vertical(top, point, new SKColor(255, 170, 220), new SKColor(220, 110, 220), new SKColor(110, 170, 255)))
+        using (var body = NewPaint.Vertical(top, point, new SKColor(255, 170, 220), new SKColor(220, 110, 220), new SKColor(110, 170, 255)))
             canvas.DrawPath(outline, body);
 
-        using var light = Brush.Fill(SKColors.White.WithAlpha(110));
-        using var dark = Brush.Fill(new SKColor(60, 40, 140, 60));
+        using var light = NewPaint.Fill(SKColors.White.WithAlpha(110));
+        using var dark = NewPaint.Fill(new SKColor(60, 40, 140, 60));
         Facet(canvas, light, (c.X - table, top), (c.X, top), (c.X - r * 0.3f, girdle));
         Facet(canvas, light, (c.X - r * 0.3f, girdle), (c.X + r * 0.3f, girdle), (c.X, point));
         Facet(canvas, dark, (c.X + r * 0.3f, girdle), (c.X + half, girdle), (c.X, point));
         Facet(canvas, dark, (c.X + table, top), (c.X + half, girdle), (c.X + r * 0.3f, girdle));
-        using var lines = Brush.Stroke(new SKColor(255, 255, 255, 150), r * 0.04f);
+        using var lines = NewPaint.Stroke(new SKColor(255, 255, 255, 150), r * 0.04f);
         canvas.DrawLine(c.X - half, girdle, c.X + half, girdle, lines);
         Outline.Stroke(canvas, outline, r * 0.09f, new SKColor(90, 40, 110));
         using var spark = Shapes.Sparkle(new SKPoint(c.X - r * 0.42f, top + r * 0.18f), r * 0.2f);
-        using var white = Brush.Fill(SKColors.White);
+        using var white = NewPaint.Fill(SKColors.White);
         canvas.DrawPath(spark, white);
     }
 

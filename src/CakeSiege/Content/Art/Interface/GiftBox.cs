@@ -16,8 +16,8 @@ internal static class GiftBox
         Bow(canvas, new SKPoint(r.MidX, lid.Top), r.Width * 0.26f, stroke);
         Candy.Button(canvas, box, stroke * 1.5f, Palette.Sky, stroke);
         Candy.Button(canvas, lid, stroke * 1.5f, Tint.Lighter(Palette.Sky, 0.15f), stroke);
-        using (var band = Brush.Vertical(ribbon.Top, ribbon.Bottom, Tint.Lighter(Palette.Strawberry, 0.3f), Palette.Rose)) canvas.DrawRect(ribbon, band);
-        using var edge = Brush.Stroke(Palette.Ink, stroke * 0.7f);
+        using (var band = NewPaint.Vertical(ribbon.Top, ribbon.Bottom, Tint.Lighter(Palette.Strawberry, 0.3f), Palette.Rose)) canvas.DrawRect(ribbon, band);
+        using var edge = NewPaint.Stroke(Palette.Ink, stroke * 0.7f);
         canvas.DrawLine(ribbon.Left, ribbon.Top, ribbon.Left, ribbon.Bottom - stroke * 0.5f, edge);
         canvas.DrawLine(ribbon.Right, ribbon.Top, ribbon.Right, ribbon.Bottom - stroke * 0.5f, edge);
     }
@@ -32,7 +32,7 @@ internal static class GiftBox
             loops.Close();
         }
         using var path = loops.Detach();
-        using (var fill = Brush.Vertical(knot.Y - size, knot.Y, Tint.Lighter(Palette.Strawberry, 0.3f), Palette.Rose)) canvas.DrawPath(path, fill);
+        using (var fill = NewPaint.Vertical(knot.Y - size, knot.Y, Tint.Lighter(Palette.Strawberry, 0.3f), Palette.Rose)) canvas.DrawPath(path, fill);
         Outline.Stroke(canvas, path, stroke);
         Candy.Ball(canvas, new SKPoint(knot.X, knot.Y - size * 0.1f), size * 0.3f, Palette.Rose, stroke * 0.8f);
     }

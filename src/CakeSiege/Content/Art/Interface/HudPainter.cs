@@ -23,9 +23,9 @@ internal static class HudPainter
     {
         var pill = new SKRect(20, 14, 294, 80);
         DarkPill(canvas, pill);
-        using var slot = Brush.Radial(new SKPoint(40, 36), 46, SKColors.White, Palette.Cream, new SKColor(240, 210, 190));
+        using var slot = NewPaint.Radial(new SKPoint(40, 36), 46, SKColors.White, Palette.Cream, new SKColor(240, 210, 190));
         canvas.DrawCircle(45, 45, 40, slot);
-        using var ring = Brush.Stroke(PillFace, 5);
+        using var ring = NewPaint.Stroke(PillFace, 5);
         canvas.DrawCircle(45, 45, 40, ring);
     }
 
@@ -33,16 +33,16 @@ internal static class HudPainter
     private static void DarkPill(SKCanvas canvas, SKRect pill)
     {
         float r = pill.Height / 2f;
-        using (var shadow = Brush.Blurred(new SKColor(40, 10, 20, 90), 4))
+        using (var shadow = NewPaint.Blurred(new SKColor(40, 10, 20, 90), 4))
         {
             var drop = pill; drop.Offset(0, 4);
             canvas.DrawRoundRect(drop, r, r, shadow);
         }
-        using (var fill = Brush.Vertical(pill.Top, pill.Bottom, Tint.Lighter(PillFace, 0.15f).WithAlpha(235), Tint.Darker(PillFace, 0.2f).WithAlpha(235)))
+        using (var fill = NewPaint.Vertical(pill.Top, pill.Bottom, Tint.Lighter(PillFace, 0.15f).WithAlpha(235), Tint.Darker(PillFace, 0.2f).WithAlpha(235)))
             canvas.DrawRoundRect(pill, r, r, fill);
-        using (var inner = Brush.Fill(new SKColor(255, 255, 255, 30)))
+        using (var inner = NewPaint.Fill(new SKColor(255, 255, 255, 30)))
             canvas.DrawRoundRect(new SKRect(pill.Left + 8, pill.Top + 5, pill.Right - 8, pill.MidY), r / 2f, r / 2f, inner);
-        using var rim = Brush.Stroke(Palette.Cream, 5);
+        using var rim = NewPaint.Stroke(Palette.Cream, 5);
         canvas.DrawRoundRect(pill, r, r, rim);
     }
 
@@ -61,7 +61,7 @@ internal static class HudPainter
         }
         using var tailPath = tails.Detach();
         Outline.Shadow(canvas, tailPath, 4, 3);
-        using (var dark = Brush.Fill(Tint.Darker(Palette.Rose, 0.3f))) canvas.DrawPath(tailPath, dark);
+        using (var dark = NewPaint.Fill(Tint.Darker(Palette.Rose, 0.3f))) canvas.DrawPath(tailPath, dark);
         Outline.Stroke(canvas, tailPath, 4);
 
         var band = new SKRect(30, 14, 230, 66);
@@ -69,10 +69,10 @@ internal static class HudPainter
         bandBuilder.AddRoundRect(new SKRoundRect(band, 12));
         using var ribbon = bandBuilder.Detach();
         Outline.Shadow(canvas, ribbon, 5, 4);
-        using (var fill = Brush.Vertical(band.Top, band.Bottom, Tint.Lighter(Palette.Rose, 0.3f), Palette.Rose)) canvas.DrawPath(ribbon, fill);
+        using (var fill = NewPaint.Vertical(band.Top, band.Bottom, Tint.Lighter(Palette.Rose, 0.3f), Palette.Rose)) canvas.DrawPath(ribbon, fill);
         Candy.Shine(canvas, band, 12);
         Outline.Stroke(canvas, ribbon, 4);
-        using var stitch = Brush.Stroke(Tint.Lighter(Palette.Rose, 0.55f), 2);
+        using var stitch = NewPaint.Stroke(Tint.Lighter(Palette.Rose, 0.55f), 2);
         stitch.PathEffect = SKPathEffect.CreateDash([8, 6], 0);
         var inset = band; inset.Inflate(-7, -7);
         canvas.DrawRoundRect(inset, 7, 7, stitch);
@@ -84,11 +84,11 @@ internal static class HudPainter
     {
         Candy.Ball(canvas, new SKPoint(50, 48), 42, new SKColor(150, 120, 220), 4);
         using var gear = Shapes.Gear(new SKPoint(50, 48), 28, 20, 8);
-        using (var white = Brush.Fill(Palette.Cream)) canvas.DrawPath(gear, white);
+        using (var white = NewPaint.Fill(Palette.Cream)) canvas.DrawPath(gear, white);
         Outline.Stroke(canvas, gear, 4, new SKColor(70, 50, 120));
-        using var hole = Brush.Fill(new SKColor(120, 90, 200));
+        using var hole = NewPaint.Fill(new SKColor(120, 90, 200));
         canvas.DrawCircle(50, 48, 9, hole);
-        using var holeEdge = Brush.Stroke(new SKColor(70, 50, 120), 4);
+        using var holeEdge = NewPaint.Stroke(new SKColor(70, 50, 120), 4);
         canvas.DrawCircle(50, 48, 9, holeEdge);
     }
 }

@@ -30,14 +30,14 @@ internal static class IconPainter
         frontBuilder.AddRoundRect(new SKRoundRect(front, 8));
         using var frontPath = frontBuilder.Detach();
         Outline.Shadow(canvas, frontPath, 4, 3);
-        using (var wall = Brush.Vertical(front.Top, front.Bottom, Palette.Cream, new SKColor(250, 220, 190))) canvas.DrawPath(frontPath, wall);
+        using (var wall = NewPaint.Vertical(front.Top, front.Bottom, Palette.Cream, new SKColor(250, 220, 190))) canvas.DrawPath(frontPath, wall);
         Outline.Stroke(canvas, frontPath, 5);
         var window = new SKRect(28, 62, 70, 98);
-        using (var glass = Brush.Vertical(window.Top, window.Bottom, new SKColor(200, 236, 255), new SKColor(150, 200, 250))) canvas.DrawRoundRect(window, 5, 5, glass);
-        using (var frame = Brush.Stroke(Palette.Ink, 4)) canvas.DrawRoundRect(window, 5, 5, frame);
+        using (var glass = NewPaint.Vertical(window.Top, window.Bottom, new SKColor(200, 236, 255), new SKColor(150, 200, 250))) canvas.DrawRoundRect(window, 5, 5, glass);
+        using (var frame = NewPaint.Stroke(Palette.Ink, 4)) canvas.DrawRoundRect(window, 5, 5, frame);
         MiniCake.Draw(canvas, new SKPoint(49, 93), 26, Palette.Strawberry);
-        using (var door = Brush.Fill(Palette.Cocoa)) canvas.DrawRoundRect(new SKRect(76, 66, 94, 106), 5, 5, door);
-        using (var doorEdge = Brush.Stroke(Palette.Ink, 4)) canvas.DrawRoundRect(new SKRect(76, 66, 94, 106), 5, 5, doorEdge);
+        using (var door = NewPaint.Fill(Palette.Cocoa)) canvas.DrawRoundRect(new SKRect(76, 66, 94, 106), 5, 5, door);
+        using (var doorEdge = NewPaint.Stroke(Palette.Ink, 4)) canvas.DrawRoundRect(new SKRect(76, 66, 94, 106), 5, 5, doorEdge);
         Awning(canvas, new SKRect(10, 22, 110, 54), 5, Palette.Rose);
     }
 
@@ -56,8 +56,8 @@ internal static class IconPainter
         Outline.Shadow(canvas, shape, r.Height * 0.12f, r.Height * 0.1f);
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        using (var cream = Brush.Fill(Palette.Cream)) canvas.DrawRect(r, cream);
-        using (var stripe = Brush.Vertical(r.Top, r.Bottom, Tint.Lighter(colour, 0.2f), colour))
+        using (var cream = NewPaint.Fill(Palette.Cream)) canvas.DrawRect(r, cream);
+        using (var stripe = NewPaint.Vertical(r.Top, r.Bottom, Tint.Lighter(colour, 0.2f), colour))
             for (int i = 0; i < stripes; i += 2) canvas.DrawRect(new SKRect(r.Left + i * w, r.Top, r.Left + (i + 1) * w, r.Bottom), stripe);
         canvas.Restore();
         Outline.Stroke(canvas, shape, r.Height * 0.14f);
@@ -76,8 +76,8 @@ internal static class IconPainter
         using var arcBuilder = new SKPathBuilder();
         arcBuilder.AddArc(oval, start, sweep);
         using var arc = arcBuilder.Detach();
-        using (var under = Brush.Stroke(Palette.Ink, 18)) canvas.DrawPath(arc, under);
-        using (var over = Brush.Stroke(colour, 10)) canvas.DrawPath(arc, over);
+        using (var under = NewPaint.Stroke(Palette.Ink, 18)) canvas.DrawPath(arc, under);
+        using (var over = NewPaint.Stroke(colour, 10)) canvas.DrawPath(arc, over);
 
         float end = (start + sweep) * MathF.PI / 180f;
         var tip = new SKPoint(oval.MidX + MathF.Cos(end) * oval.Width / 2f, oval.MidY + MathF.Sin(end) * oval.Height / 2f);
@@ -87,7 +87,7 @@ internal static class IconPainter
             new SKPoint(tip.X + along.X * 16, tip.Y + along.Y * 16),
             new SKPoint(tip.X + across.X * 14, tip.Y + across.Y * 14),
             new SKPoint(tip.X - across.X * 14, tip.Y - across.Y * 14));
-        using (var fill = Brush.Fill(colour)) canvas.DrawPath(head, fill);
+        using (var fill = NewPaint.Fill(colour)) canvas.DrawPath(head, fill);
         Outline.Stroke(canvas, head, 4);
     }
 
@@ -108,9 +108,9 @@ internal static class IconPainter
         {
             canvas.Save();
             canvas.RotateDegrees(angle, x, y);
-            using var fill = Brush.Fill(colour);
+            using var fill = NewPaint.Fill(colour);
             canvas.DrawRoundRect(new SKRect(x - 7, y - 3.5f, x + 7, y + 3.5f), 2, 2, fill);
-            using var edge = Brush.Stroke(Palette.Ink, 2);
+            using var edge = NewPaint.Stroke(Palette.Ink, 2);
             canvas.DrawRoundRect(new SKRect(x - 7, y - 3.5f, x + 7, y + 3.5f), 2, 2, edge);
             canvas.Restore();
         }
@@ -124,7 +124,7 @@ internal static class IconPainter
             new SKPoint(110, 44), new SKPoint(90, 44), new SKPoint(104, 8));
         using var bolt = Shapes.Rounded(sharp, 3);
         Outline.Shadow(canvas, bolt, 4, 3);
-        using (var fill = Brush.Vertical(8, 104, new SKColor(255, 250, 170), Palette.Gold, Palette.Orange)) canvas.DrawPath(bolt, fill);
+        using (var fill = NewPaint.Vertical(8, 104, new SKColor(255, 250, 170), Palette.Gold, Palette.Orange)) canvas.DrawPath(bolt, fill);
         Outline.Stroke(canvas, bolt, 5);
     }
 
@@ -132,7 +132,7 @@ internal static class IconPainter
     {
         var screen = new SKRect(12, 24, 108, 96);
         Candy.Button(canvas, screen, 18, new SKColor(120, 110, 240), 5);
-        using var holes = Brush.Fill(new SKColor(255, 255, 255, 160));
+        using var holes = NewPaint.Fill(new SKColor(255, 255, 255, 160));
         for (int i = 0; i < 5; i++)
         {
             canvas.DrawRoundRect(new SKRect(22 + i * 17, 29, 32 + i * 17, 35), 2, 2, holes);
@@ -140,18 +140,18 @@ internal static class IconPainter
         }
         using var sharp = Shapes.Polygon(new SKPoint(50, 42), new SKPoint(76, 56), new SKPoint(50, 70));
         using var play = Shapes.Rounded(sharp, 4);
-        using (var white = Brush.Fill(SKColors.White)) canvas.DrawPath(play, white);
+        using (var white = NewPaint.Fill(SKColors.White)) canvas.DrawPath(play, white);
         Outline.Stroke(canvas, play, 4, new SKColor(60, 40, 140));
     }
 
     private static void Lock(SKCanvas canvas)
     {
-        using (var shackle = Brush.Stroke(Palette.Ink, 22)) canvas.DrawArc(new SKRect(34, 14, 86, 70), 180, 180, false, shackle);
-        using (var metal = Brush.Stroke(new SKColor(200, 206, 220), 12)) canvas.DrawArc(new SKRect(34, 14, 86, 70), 180, 180, false, metal);
-        using (var legs = Brush.Stroke(Palette.Ink, 22)) { canvas.DrawLine(34, 42, 34, 56, legs); canvas.DrawLine(86, 42, 86, 56, legs); }
-        using (var legsMetal = Brush.Stroke(new SKColor(200, 206, 220), 12)) { canvas.DrawLine(34, 42, 34, 56, legsMetal); canvas.DrawLine(86, 42, 86, 56, legsMetal); }
+        using (var shackle = NewPaint.Stroke(Palette.Ink, 22)) canvas.DrawArc(new SKRect(34, 14, 86, 70), 180, 180, false, shackle);
+        using (var metal = NewPaint.Stroke(new SKColor(200, 206, 220), 12)) canvas.DrawArc(new SKRect(34, 14, 86, 70), 180, 180, false, metal);
+        using (var legs = NewPaint.Stroke(Palette.Ink, 22)) { canvas.DrawLine(34, 42, 34, 56, legs); canvas.DrawLine(86, 42, 86, 56, legs); }
+        using (var legsMetal = NewPaint.Stroke(new SKColor(200, 206, 220), 12)) { canvas.DrawLine(34, 42, 34, 56, legsMetal); canvas.DrawLine(86, 42, 86, 56, legsMetal); }
         Candy.Button(canvas, new SKRect(18, 50, 102, 110), 14, Palette.Gold, 5);
-        using var hole = Brush.Fill(Palette.Chocolate);
+        using var hole = NewPaint.Fill(Palette.Chocolate);
         canvas.DrawCircle(60, 72, 8, hole);
         canvas.DrawRoundRect(new SKRect(56, 72, 64, 92), 3, 3, hole);
     }
@@ -159,10 +159,10 @@ internal static class IconPainter
     /// <summary>The red dot with an exclamation mark that says a gift is waiting.</summary>
     private static void Badge(SKCanvas canvas)
     {
-        using (var shadow = Brush.Blurred(new SKColor(60, 20, 30, 90), 4)) canvas.DrawCircle(60, 64, 46, shadow);
-        using (var rim = Brush.Fill(Palette.Cream)) canvas.DrawCircle(60, 60, 48, rim);
-        using (var dot = Brush.Radial(new SKPoint(48, 44), 60, new SKColor(255, 120, 120), new SKColor(235, 50, 60), new SKColor(190, 30, 45))) canvas.DrawCircle(60, 60, 40, dot);
-        using (var mark = Brush.Fill(Palette.Cream))
+        using (var shadow = NewPaint.Blurred(new SKColor(60, 20, 30, 90), 4)) canvas.DrawCircle(60, 64, 46, shadow);
+        using (var rim = NewPaint.Fill(Palette.Cream)) canvas.DrawCircle(60, 60, 48, rim);
+        using (var dot = NewPaint.Radial(new SKPoint(48, 44), 60, new SKColor(255, 120, 120), new SKColor(235, 50, 60), new SKColor(190, 30, 45))) canvas.DrawCircle(60, 60, 40, dot);
+        using (var mark = NewPaint.Fill(Palette.Cream))
         {
             canvas.DrawRoundRect(new SKRect(52, 30, 68, 74), 8, 8, mark);
             canvas.DrawCircle(60, 88, 9, mark);
@@ -193,9 +193,9 @@ internal static class IconPainter
         Symbol(canvas, speaker, Palette.Sky);
         foreach (float r in (float[])[18, 34])
         {
-            using var under = Brush.Stroke(Palette.Ink, 15);
+            using var under = NewPaint.Stroke(Palette.Ink, 15);
             canvas.DrawArc(new SKRect(64 - r, 60 - r, 64 + r, 60 + r), -50, 100, false, under);
-            using var wave = Brush.Stroke(Palette.Cream, 7);
+            using var wave = NewPaint.Stroke(Palette.Cream, 7);
             canvas.DrawArc(new SKRect(64 - r, 60 - r, 64 + r, 60 + r), -50, 100, false, wave);
         }
     }
@@ -204,9 +204,9 @@ internal static class IconPainter
     private static void Symbol(SKCanvas canvas, SKPath shape, SKColor colour)
     {
         Outline.Shadow(canvas, shape, 4, 3);
-        using (var edge = Brush.Stroke(Palette.Ink, 10)) canvas.DrawPath(shape, edge);
+        using (var edge = NewPaint.Stroke(Palette.Ink, 10)) canvas.DrawPath(shape, edge);
         var bounds = shape.Bounds;
-        using var fill = Brush.Vertical(bounds.Top, bounds.Bottom, Tint.Lighter(colour, 0.5f), colour);
+        using var fill = NewPaint.Vertical(bounds.Top, bounds.Bottom, Tint.Lighter(colour, 0.5f), colour);
         canvas.DrawPath(shape, fill);
     }
 }

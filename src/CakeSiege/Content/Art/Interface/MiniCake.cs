@@ -19,8 +19,8 @@ internal static class MiniCake
         bodyBuilder.Close();
         using var body = bodyBuilder.Detach();
         Outline.Shadow(canvas, body, stroke, stroke);
-        using (var sponge = Brush.Vertical(top, c.Y, new SKColor(255, 226, 170), new SKColor(236, 180, 120))) canvas.DrawPath(body, sponge);
-        using (var jam = Brush.Stroke(Palette.Rose, w * 0.07f)) canvas.DrawLine(c.X - w / 2f + stroke, c.Y - h * 0.38f, c.X + w / 2f - stroke, c.Y - h * 0.38f, jam);
+        using (var sponge = NewPaint.Vertical(top, c.Y, new SKColor(255, 226, 170), new SKColor(236, 180, 120))) canvas.DrawPath(body, sponge);
+        using (var jam = NewPaint.Stroke(Palette.Rose, w * 0.07f)) canvas.DrawLine(c.X - w / 2f + stroke, c.Y - h * 0.38f, c.X + w / 2f - stroke, c.Y - h * 0.38f, jam);
         Outline.Stroke(canvas, body, stroke);
 
         using var icingBuilder = new SKPathBuilder();
@@ -34,7 +34,7 @@ internal static class MiniCake
         icingBuilder.AddRect(new SKRect(c.X - w / 2f, top, c.X + w / 2f, top + h * 0.16f));
         using var icing = icingBuilder.Detach();
         using var merged = Shapes.Merged(icing);
-        using (var cream = Brush.Vertical(top - ellipse, top + h * 0.4f, Tint.Lighter(frosting, 0.4f), frosting)) canvas.DrawPath(merged, cream);
+        using (var cream = NewPaint.Vertical(top - ellipse, top + h * 0.4f, Tint.Lighter(frosting, 0.4f), frosting)) canvas.DrawPath(merged, cream);
         Outline.Stroke(canvas, merged, stroke * 0.8f);
 
         Candy.Ball(canvas, new SKPoint(c.X, top - ellipse * 0.35f), w * 0.13f, Palette.Danger, stroke * 0.7f);

@@ -24,12 +24,12 @@ internal static class PanelPainter
     {
         Outline.Shadow(canvas, shape, stroke * 2f, stroke * 1.6f, 0.35f);
         var b = shape.Bounds;
-        using (var fill = Brush.Vertical(b.Top, b.Bottom, Card, new SKColor(255, 236, 214))) canvas.DrawPath(shape, fill);
+        using (var fill = NewPaint.Vertical(b.Top, b.Bottom, Card, new SKColor(255, 236, 214))) canvas.DrawPath(shape, fill);
         if (dots)
         {
             canvas.Save();
             canvas.ClipPath(shape, antialias: true);
-            using var dot = Brush.Fill(new SKColor(255, 200, 200, 60));
+            using var dot = NewPaint.Fill(new SKColor(255, 200, 200, 60));
             for (float y = b.Top + 30; y < b.Bottom; y += 60)
                 for (float x = b.Left + ((int)((y - b.Top) / 60) % 2 == 0 ? 30 : 60); x < b.Right; x += 60)
                     canvas.DrawCircle(x, y, 7, dot);
@@ -49,8 +49,8 @@ internal static class PanelPainter
         var header = new SKRect(card.Left, card.Top, card.Right, card.Top + 150);
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        using (var pink = Brush.Vertical(header.Top, header.Bottom, Tint.Lighter(Palette.Strawberry, 0.2f), Palette.Rose)) canvas.DrawRect(header, pink);
-        using (var stripe = Brush.Fill(new SKColor(255, 255, 255, 40)))
+        using (var pink = NewPaint.Vertical(header.Top, header.Bottom, Tint.Lighter(Palette.Strawberry, 0.2f), Palette.Rose)) canvas.DrawRect(header, pink);
+        using (var stripe = NewPaint.Fill(new SKColor(255, 255, 255, 40)))
             for (float x = header.Left - 150; x < header.Right; x += 70)
             {
                 using var b = new SKPathBuilder();
@@ -65,8 +65,8 @@ internal static class PanelPainter
         canvas.Restore();
 
         using var hem = Shapes.Scallops(card.Left + 9, card.Right - 9, header.Bottom, 14, 22);
-        using (var pink = Brush.Fill(Palette.Rose)) canvas.DrawPath(hem, pink);
-        using (var edge = Brush.Stroke(Border, 6))
+        using (var pink = NewPaint.Fill(Palette.Rose)) canvas.DrawPath(hem, pink);
+        using (var edge = NewPaint.Stroke(Border, 6))
         {
             using var lineBuilder = new SKPathBuilder();
             float w = (card.Width - 18) / 14f;
@@ -75,11 +75,11 @@ internal static class PanelPainter
             using var line = lineBuilder.Detach();
             canvas.DrawPath(line, edge);
         }
-        using var dotsPaint = Brush.Fill(SKColors.White.WithAlpha(220));
+        using var dotsPaint = NewPaint.Fill(SKColors.White.WithAlpha(220));
         float step = (card.Width - 18) / 14f;
         for (int i = 0; i < 14; i++) canvas.DrawCircle(card.Left + 9 + (i + 0.5f) * step, header.Bottom + 6, 5, dotsPaint);
         Outline.Stroke(canvas, shape, 9, Border);
-        using var gloss = Brush.Vertical(header.Top, header.Top + 60, SKColors.White.WithAlpha(110), SKColors.White.WithAlpha(0));
+        using var gloss = NewPaint.Vertical(header.Top, header.Top + 60, SKColors.White.WithAlpha(110), SKColors.White.WithAlpha(0));
         canvas.DrawRoundRect(new SKRect(card.Left + 40, card.Top + 12, card.Right - 40, card.Top + 60), 24, 24, gloss);
     }
 
@@ -94,11 +94,11 @@ internal static class PanelPainter
         if (withSlot)
         {
             var slot = new SKRect(28, 24, 180, 168);
-            using (var well = Brush.Radial(new SKPoint(slot.MidX, slot.MidY - 10), 100, SKColors.White, new SKColor(255, 226, 210)))
+            using (var well = NewPaint.Radial(new SKPoint(slot.MidX, slot.MidY - 10), 100, SKColors.White, new SKColor(255, 226, 210)))
                 canvas.DrawRoundRect(slot, 28, 28, well);
-            using (var wellEdge = Brush.Stroke(new SKColor(230, 170, 170), 5)) canvas.DrawRoundRect(slot, 28, 28, wellEdge);
+            using (var wellEdge = NewPaint.Stroke(new SKColor(230, 170, 170), 5)) canvas.DrawRoundRect(slot, 28, 28, wellEdge);
         }
-        using var shine = Brush.Vertical(card.Top, card.Top + 50, SKColors.White.WithAlpha(140), SKColors.White.WithAlpha(0));
+        using var shine = NewPaint.Vertical(card.Top, card.Top + 50, SKColors.White.WithAlpha(140), SKColors.White.WithAlpha(0));
         canvas.DrawRoundRect(new SKRect(withSlot ? 200 : 40, card.Top + 8, card.Right - 30, card.Top + 44), 18, 18, shine);
     }
 
@@ -114,7 +114,7 @@ internal static class PanelPainter
         using var sharp = builder.Detach();
         using var bubble = Shapes.Rounded(sharp, 8);
         CardBody(canvas, bubble, 8, dots: false);
-        using var inner = Brush.Stroke(new SKColor(255, 190, 200), 5);
+        using var inner = NewPaint.Stroke(new SKColor(255, 190, 200), 5);
         inner.PathEffect = SKPathEffect.CreateDash([18, 12], 0);
         var inset = box; inset.Inflate(-22, -22);
         canvas.DrawRoundRect(inset, 32, 32, inner);
@@ -123,23 +123,23 @@ internal static class PanelPainter
     private static void Strip(SKCanvas canvas)
     {
         var band = new SKRect(0, 22, 1080, 128);
-        using (var shadow = Brush.Blurred(new SKColor(60, 20, 30, 100), 8)) canvas.DrawRect(new SKRect(0, 34, 1080, 138), shadow);
-        using (var fill = Brush.Vertical(band.Top, band.Bottom, Tint.Lighter(Palette.Rose, 0.25f), Palette.Rose, Tint.Darker(Palette.Rose, 0.15f)))
+        using (var shadow = NewPaint.Blurred(new SKColor(60, 20, 30, 100), 8)) canvas.DrawRect(new SKRect(0, 34, 1080, 138), shadow);
+        using (var fill = NewPaint.Vertical(band.Top, band.Bottom, Tint.Lighter(Palette.Rose, 0.25f), Palette.Rose, Tint.Darker(Palette.Rose, 0.15f)))
             canvas.DrawRect(band, fill);
-        using var trim = Brush.Fill(Palette.Cream);
-        using var trimEdge = Brush.Stroke(Border, 4);
+        using var trim = NewPaint.Fill(Palette.Cream);
+        using var trimEdge = NewPaint.Stroke(Border, 4);
         foreach (var (y, up) in new[] { (band.Top, true), (band.Bottom, false) })
         {
             canvas.DrawRect(new SKRect(0, y - 6, 1080, y + 6), trim);
             canvas.DrawLine(0, y + (up ? 6 : -6), 1080, y + (up ? 6 : -6), trimEdge);
         }
-        using var dots = Brush.Fill(Palette.Butter);
+        using var dots = NewPaint.Fill(Palette.Butter);
         for (float x = 30; x < 1080; x += 60)
         {
             canvas.DrawCircle(x, band.Top, 4, dots);
             canvas.DrawCircle(x, band.Bottom, 4, dots);
         }
-        using var gloss = Brush.Vertical(band.Top + 8, band.MidY, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0));
+        using var gloss = NewPaint.Vertical(band.Top + 8, band.MidY, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0));
         canvas.DrawRect(new SKRect(0, band.Top + 8, 1080, band.MidY), gloss);
     }
 }

@@ -22,7 +22,7 @@ internal static class Ribbon
             builder.Close();
             using var piece = builder.Detach();
             Outline.Shadow(canvas, piece, stroke, stroke);
-            using (var fill = Brush.Fill(Tint.Darker(colour, 0.3f))) canvas.DrawPath(piece, fill);
+            using (var fill = NewPaint.Fill(Tint.Darker(colour, 0.3f))) canvas.DrawPath(piece, fill);
             Outline.Stroke(canvas, piece, stroke);
 
             using var foldBuilder = new SKPathBuilder();
@@ -32,7 +32,7 @@ internal static class Ribbon
             foldBuilder.LineTo(edge, band.Bottom + drop * 0.2f);
             foldBuilder.Close();
             using var fold = foldBuilder.Detach();
-            using (var dark = Brush.Fill(Tint.Darker(colour, 0.55f))) canvas.DrawPath(fold, dark);
+            using (var dark = NewPaint.Fill(Tint.Darker(colour, 0.55f))) canvas.DrawPath(fold, dark);
             Outline.Stroke(canvas, fold, stroke * 0.8f);
         }
 
@@ -44,9 +44,9 @@ internal static class Ribbon
         bandBuilder.Close();
         using var front = bandBuilder.Detach();
         Outline.Shadow(canvas, front, stroke * 1.2f, stroke);
-        using (var fill = Brush.Vertical(band.Top - arch, band.Bottom, Tint.Lighter(colour, 0.35f), colour, Tint.Darker(colour, 0.12f)))
+        using (var fill = NewPaint.Vertical(band.Top - arch, band.Bottom, Tint.Lighter(colour, 0.35f), colour, Tint.Darker(colour, 0.12f)))
             canvas.DrawPath(front, fill);
-        using (var stitch = Brush.Stroke(Tint.Lighter(colour, 0.6f), stroke * 0.45f))
+        using (var stitch = NewPaint.Stroke(Tint.Lighter(colour, 0.6f), stroke * 0.45f))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([stroke * 2.4f, stroke * 1.6f], 0);
             foreach (float y in (float[])[band.Top + stroke * 2.2f, band.Bottom - stroke * 2.2f])

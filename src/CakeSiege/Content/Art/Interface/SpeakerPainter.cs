@@ -47,30 +47,30 @@ internal static class SpeakerPainter
         builder.CubicTo(270, 310, 320, 340, 320, Height);
         builder.Close();
         using var jacket = builder.Detach();
-        using (var fill = Brush.Vertical(310, Height, Jacket, new SKColor(232, 226, 236))) Outline.Piece(c, jacket, fill, 7, 6);
-        using var buttons = Brush.Fill(Palette.Rose);
+        using (var fill = NewPaint.Vertical(310, Height, Jacket, new SKColor(232, 226, 236))) Outline.Piece(c, jacket, fill, 7, 6);
+        using var buttons = NewPaint.Fill(Palette.Rose);
         foreach (var (x, y) in new[] { (150f, 372f), (210f, 372f), (150f, 404f), (210f, 404f) })
         {
             c.DrawCircle(x, y, 7, buttons);
-            using var rim = Brush.Stroke(Palette.Ink, 3);
+            using var rim = NewPaint.Stroke(Palette.Ink, 3);
             c.DrawCircle(x, y, 7, rim);
         }
         using var knot = Shapes.Polygon(new SKPoint(135, 318), new SKPoint(225, 318), new SKPoint(196, 352), new SKPoint(180, 344), new SKPoint(164, 352));
         using var rounded = Shapes.Rounded(knot, 8);
-        using (var scarf = Brush.Vertical(318, 352, Tint.Lighter(Scarf, 0.2f), Scarf)) Outline.Piece(c, rounded, scarf, 5, 0);
+        using (var scarf = NewPaint.Vertical(318, 352, Tint.Lighter(Scarf, 0.2f), Scarf)) Outline.Piece(c, rounded, scarf, 5, 0);
     }
 
     private static void WavingHand(SKCanvas c)
     {
-        using var arm = Brush.Stroke(Palette.Ink, 44);
+        using var arm = NewPaint.Stroke(Palette.Ink, 44);
         c.DrawLine(300, 400, 320, 300, arm);
-        using var sleeve = Brush.Stroke(Jacket, 32);
+        using var sleeve = NewPaint.Stroke(Jacket, 32);
         c.DrawLine(300, 400, 320, 300, sleeve);
         using var palmBuilder = new SKPathBuilder();
         palmBuilder.AddCircle(322, 282, 26);
         using var palm = palmBuilder.Detach();
-        using (var skin = Brush.Fill(Skin)) Outline.Piece(c, palm, skin, 6, 0);
-        using var motion = Brush.Stroke(Tint.Fade(Palette.Ink, 0.6f), 5);
+        using (var skin = NewPaint.Fill(Skin)) Outline.Piece(c, palm, skin, 6, 0);
+        using var motion = NewPaint.Stroke(Tint.Fade(Palette.Ink, 0.6f), 5);
         c.DrawArc(new SKRect(286, 236, 358, 300), 200, 60, false, motion);
         c.DrawArc(new SKRect(276, 222, 370, 304), 205, 50, false, motion);
     }
@@ -80,20 +80,20 @@ internal static class SpeakerPainter
         using var backHairBuilder = new SKPathBuilder();
         backHairBuilder.AddOval(new SKRect(Head.X - HeadRadius - 14, Head.Y - HeadRadius + 10, Head.X + HeadRadius + 14, Head.Y + HeadRadius - 6));
         using var backHair = backHairBuilder.Detach();
-        using (var hair = Brush.Vertical(backHair.Bounds.Top, backHair.Bounds.Bottom, Tint.Lighter(Hair, 0.15f), Tint.Darker(Hair, 0.2f)))
+        using (var hair = NewPaint.Vertical(backHair.Bounds.Top, backHair.Bounds.Bottom, Tint.Lighter(Hair, 0.15f), Tint.Darker(Hair, 0.2f)))
             Outline.Piece(c, backHair, hair, 7, 6);
 
         using var headBuilder = new SKPathBuilder();
         headBuilder.AddCircle(Head.X, Head.Y, HeadRadius);
         using var head = headBuilder.Detach();
-        using (var skin = Brush.Radial(new SKPoint(Head.X - 30, Head.Y - 40), HeadRadius * 1.6f, Tint.Lighter(Skin, 0.4f), Skin, Tint.Darker(Skin, 0.08f)))
+        using (var skin = NewPaint.Radial(new SKPoint(Head.X - 30, Head.Y - 40), HeadRadius * 1.6f, Tint.Lighter(Skin, 0.4f), Skin, Tint.Darker(Skin, 0.08f)))
             Outline.Piece(c, head, skin, 7, 0);
 
         using var fringe = Shapes.Scallops(Head.X - HeadRadius + 6, Head.X + HeadRadius - 6, Head.Y - 62, 5, 20);
-        using (var hair = Brush.Fill(Hair)) c.DrawPath(fringe, hair);
+        using (var hair = NewPaint.Fill(Hair)) c.DrawPath(fringe, hair);
         Outline.Stroke(c, fringe, 5);
 
-        using var blush = Brush.Fill(Blush);
+        using var blush = NewPaint.Fill(Blush);
         c.DrawOval(new SKRect(Head.X - 78, Head.Y + 22, Head.X - 38, Head.Y + 46), blush);
         c.DrawOval(new SKRect(Head.X + 38, Head.Y + 22, Head.X + 78, Head.Y + 46), blush);
     }
@@ -107,17 +107,17 @@ internal static class SpeakerPainter
         puffBuilder.AddRect(new SKRect(96, 96, 264, 150));
         using var raw = puffBuilder.Detach();
         using var puff = Shapes.Merged(raw);
-        using (var cloth = Brush.Vertical(10, 150, SKColors.White, new SKColor(234, 232, 246))) Outline.Piece(c, puff, cloth, 7, 5);
-        using var pleat = Brush.Stroke(new SKColor(205, 200, 225), 5);
+        using (var cloth = NewPaint.Vertical(10, 150, SKColors.White, new SKColor(234, 232, 246))) Outline.Piece(c, puff, cloth, 7, 5);
+        using var pleat = NewPaint.Stroke(new SKColor(205, 200, 225), 5);
         c.DrawLine(150, 86, 154, 132, pleat);
         c.DrawLine(210, 86, 206, 132, pleat);
 
         using var bandBuilder = new SKPathBuilder();
         bandBuilder.AddRoundRect(new SKRoundRect(new SKRect(90, 128, 270, 166), 16));
         using var band = bandBuilder.Detach();
-        using (var cloth = Brush.Vertical(128, 166, SKColors.White, new SKColor(222, 220, 236))) Outline.Piece(c, band, cloth, 6, 0);
+        using (var cloth = NewPaint.Vertical(128, 166, SKColors.White, new SKColor(222, 220, 236))) Outline.Piece(c, band, cloth, 6, 0);
         using var heart = Shapes.Heart(new SKPoint(180, 146), 11);
-        using (var pink = Brush.Fill(Palette.Strawberry)) c.DrawPath(heart, pink);
+        using (var pink = NewPaint.Fill(Palette.Strawberry)) c.DrawPath(heart, pink);
         Outline.Stroke(c, heart, 3);
     }
 
@@ -129,18 +129,18 @@ internal static class SpeakerPainter
             switch (mood)
             {
                 case Mood.Happy:
-                    using (var lid = Brush.Stroke(Palette.Ink, 8)) c.DrawArc(new SKRect(x - 18, y - 10, x + 18, y + 18), 200, 140, false, lid);
+                    using (var lid = NewPaint.Stroke(Palette.Ink, 8)) c.DrawArc(new SKRect(x - 18, y - 10, x + 18, y + 18), 200, 140, false, lid);
                     break;
                 case Mood.Suprise:
-                    using (var white = Brush.Fill(SKColors.White)) c.DrawCircle(x, y, 20, white);
-                    using (var rim = Brush.Stroke(Palette.Ink, 5)) c.DrawCircle(x, y, 20, rim);
-                    using (var pupil = Brush.Fill(Palette.Ink)) c.DrawCircle(x, y + 2, 8, pupil);
-                    using (var brow = Brush.Stroke(Hair, 7)) c.DrawArc(new SKRect(x - 20, y - 46, x + 20, y - 24), 200, 140, false, brow);
+                    using (var white = NewPaint.Fill(SKColors.White)) c.DrawCircle(x, y, 20, white);
+                    using (var rim = NewPaint.Stroke(Palette.Ink, 5)) c.DrawCircle(x, y, 20, rim);
+                    using (var pupil = NewPaint.Fill(Palette.Ink)) c.DrawCircle(x, y + 2, 8, pupil);
+                    using (var brow = NewPaint.Stroke(Hair, 7)) c.DrawArc(new SKRect(x - 20, y - 46, x + 20, y - 24), 200, 140, false, brow);
                     break;
                 default:
-                    using (var iris = Brush.Fill(Palette.Ink)) c.DrawOval(new SKRect(x - 13, y - 18, x + 13, y + 18), iris);
-                    using (var shine = Brush.Fill(SKColors.White)) c.DrawCircle(x - 4, y - 8, 5, shine);
-                    using (var brow = Brush.Stroke(Hair, 6)) c.DrawArc(new SKRect(x - 18, y - 44, x + 18, y - 26), 210, 120, false, brow);
+                    using (var iris = NewPaint.Fill(Palette.Ink)) c.DrawOval(new SKRect(x - 13, y - 18, x + 13, y + 18), iris);
+                    using (var shine = NewPaint.Fill(SKColors.White)) c.DrawCircle(x - 4, y - 8, 5, shine);
+                    using (var brow = NewPaint.Stroke(Hair, 6)) c.DrawArc(new SKRect(x - 18, y - 44, x + 18, y - 26), 210, 120, false, brow);
                     break;
             }
         }
@@ -158,8 +158,8 @@ internal static class SpeakerPainter
                 builder.CubicTo(Head.X - 26, y + 34, Head.X + 26, y + 34, Head.X + 30, y - 6);
                 builder.Close();
                 using var open = builder.Detach();
-                using (var inside = Brush.Fill(new SKColor(170, 50, 70))) c.DrawPath(open, inside);
-                using (var tongue = Brush.Fill(Palette.Strawberry)) c.DrawOval(new SKRect(Head.X - 14, y + 8, Head.X + 14, y + 24), tongue);
+                using (var inside = NewPaint.Fill(new SKColor(170, 50, 70))) c.DrawPath(open, inside);
+                using (var tongue = NewPaint.Fill(Palette.Strawberry)) c.DrawOval(new SKRect(Head.X - 14, y + 8, Head.X + 14, y + 24), tongue);
                 Outline.Stroke(c, open, 5);
                 break;
             }
@@ -168,12 +168,12 @@ internal static class SpeakerPainter
                 using var builder = new SKPathBuilder();
                 builder.AddOval(new SKRect(Head.X - 14, y - 8, Head.X + 14, y + 24));
                 using var open = builder.Detach();
-                using (var inside = Brush.Fill(new SKColor(170, 50, 70))) c.DrawPath(open, inside);
+                using (var inside = NewPaint.Fill(new SKColor(170, 50, 70))) c.DrawPath(open, inside);
                 Outline.Stroke(c, open, 5);
                 break;
             }
             default:
-                using (var smile = Brush.Stroke(Palette.Ink, 6)) c.DrawArc(new SKRect(Head.X - 24, y - 20, Head.X + 24, y + 12), 20, 140, false, smile);
+                using (var smile = NewPaint.Stroke(Palette.Ink, 6)) c.DrawArc(new SKRect(Head.X - 24, y - 20, Head.X + 24, y + 12), 20, 140, false, smile);
                 break;
         }
     }
@@ -183,7 +183,7 @@ internal static class SpeakerPainter
         foreach (var (x, y, r) in new[] { (40f, 120f, 20f), (318f, 150f, 16f), (300f, 330f, 12f) })
         {
             using var sparkle = Shapes.Sparkle(new SKPoint(x, y), r);
-            using (var fill = Brush.Fill(Palette.Butter)) c.DrawPath(sparkle, fill);
+            using (var fill = NewPaint.Fill(Palette.Butter)) c.DrawPath(sparkle, fill);
             Outline.Stroke(c, sparkle, 3, Palette.DeepGold);
         }
     }
@@ -198,8 +198,8 @@ internal static class SpeakerPainter
         dropBuilder.CubicTo(312, 182, 304, 172, 292, 150);
         dropBuilder.Close();
         using var drop = dropBuilder.Detach();
-        using (var water = Brush.Vertical(150, 212, new SKColor(220, 244, 255), Palette.Sky)) Outline.Piece(c, drop, water, 4, 0);
-        using var lines = Brush.Stroke(Palette.Danger, 8);
+        using (var water = NewPaint.Vertical(150, 212, new SKColor(220, 244, 255), Palette.Sky)) Outline.Piece(c, drop, water, 4, 0);
+        using var lines = NewPaint.Stroke(Palette.Danger, 8);
         c.DrawLine(40, 96, 62, 118, lines);
         c.DrawLine(28, 140, 58, 144, lines);
         c.DrawLine(52, 62, 70, 96, lines);

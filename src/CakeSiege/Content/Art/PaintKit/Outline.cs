@@ -7,7 +7,7 @@ public static class Outline
 {
     public static void Shadow(SKCanvas canvas, SKPath path, float dy, float blur, float alpha = 0.3f)
     {
-        using var paint = Brush.Blurred(Tint.Fade(Palette.Ink, alpha), blur);
+        using var paint = NewPaint.Blurred(Tint.Fade(Palette.Ink, alpha), blur);
         canvas.Save();
         canvas.Translate(0, dy);
         canvas.DrawPath(path, paint);
@@ -16,7 +16,7 @@ public static class Outline
 
     public static void Stroke(SKCanvas canvas, SKPath path, float width, SKColor? color = null)
     {
-        using var paint = Brush.Stroke(color ?? Palette.Ink, width);
+        using var paint = NewPaint.Stroke(color ?? Palette.Ink, width);
         canvas.DrawPath(path, paint);
     }
 

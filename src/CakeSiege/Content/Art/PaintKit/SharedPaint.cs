@@ -4,7 +4,7 @@ namespace CakeSiege.Content.Art.PaintKit;
 
 /// <summary>
 /// Lent paints: each thread has one fill and one stroke that every call resets and hands out again, so never dispose
-/// them and use each before the next call. A paint of one's own, to keep or dispose, comes from <see cref="Brush"/>.
+/// them and use each before the next call. A paint of one's own, to keep or dispose, comes from <see cref="NewPaint"/>.
 /// </summary>
 public static class SharedPaint
 {

@@ -29,10 +29,10 @@ internal static class BurstPainter
     /// <summary>The flash over a virus the moment a shot lands: a white glow with a crisp four-point spark.</summary>
     private static void Hit(SKCanvas canvas)
     {
-        using (var glow = Brush.Radial(SKPoint.Empty, 0.38f, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)))
+        using (var glow = NewPaint.Radial(SKPoint.Empty, 0.38f, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)))
             canvas.DrawCircle(0, 0, 0.38f, glow);
         using var spark = Shapes.Sparkle(SKPoint.Empty, 0.3f);
-        using (var white = Brush.Fill(SKColors.White)) canvas.DrawPath(spark, white);
+        using (var white = NewPaint.Fill(SKColors.White)) canvas.DrawPath(spark, white);
         Outline.Stroke(canvas, spark, 0.02f, Palette.Butter);
     }
 
@@ -42,9 +42,9 @@ internal static class BurstPainter
         float fade = 1f - t * t;
         float reach = 0.18f + 0.46f * EaseOut(t);
 
-        using (var flash = Brush.Radial(SKPoint.Empty, 0.2f + 0.35f * t, Tint.Fade(SKColors.White, 0.9f * (1f - t)), SKColors.White.WithAlpha(0)))
+        using (var flash = NewPaint.Radial(SKPoint.Empty, 0.2f + 0.35f * t, Tint.Fade(SKColors.White, 0.9f * (1f - t)), SKColors.White.WithAlpha(0)))
             canvas.DrawCircle(0, 0, 0.6f, flash);
-        using (var ring = Brush.Stroke(Tint.Fade(Palette.Butter, 0.8f * fade), 0.05f * (1f - t) + 0.01f))
+        using (var ring = NewPaint.Stroke(Tint.Fade(Palette.Butter, 0.8f * fade), 0.05f * (1f - t) + 0.01f))
             canvas.DrawCircle(0, 0, reach * 0.85f, ring);
 
         for (int i = 0; i < 8; i++)
@@ -55,12 +55,12 @@ internal static class BurstPainter
             var centre = new SKPoint(MathF.Cos(a) * distance, MathF.Sin(a) * distance);
             var color = SparkleColors[i % SparkleColors.Length];
             using var star = i % 2 == 0 ? Shapes.RoundStar(centre, size, size * 0.45f) : Shapes.Sparkle(centre, size);
-            using var fill = Brush.Fill(Tint.Fade(color, fade));
+            using var fill = NewPaint.Fill(Tint.Fade(color, fade));
             canvas.DrawPath(star, fill);
             Outline.Stroke(canvas, star, 0.014f, Tint.Fade(Palette.DeepGold, fade));
         }
         using var core = Shapes.Sparkle(SKPoint.Empty, 0.22f * (1f - t) + 0.02f);
-        using var white = Brush.Fill(Tint.Fade(SKColors.White, fade));
+        using var white = NewPaint.Fill(Tint.Fade(SKColors.White, fade));
         canvas.DrawPath(core, white);
     }
 
@@ -69,13 +69,13 @@ internal static class BurstPainter
         float fade = 1f - t * t * t;
         float grow = EaseOut(t);
 
-        using (var glow = Brush.Radial(SKPoint.Empty, 0.35f + 0.5f * grow, Tint.Fade(new SKColor(255, 240, 160), 0.95f * fade), Tint.Fade(Palette.Gold, 0.5f * fade), Palette.Gold.WithAlpha(0)))
+        using (var glow = NewPaint.Radial(SKPoint.Empty, 0.35f + 0.5f * grow, Tint.Fade(new SKColor(255, 240, 160), 0.95f * fade), Tint.Fade(Palette.Gold, 0.5f * fade), Palette.Gold.WithAlpha(0)))
             canvas.DrawCircle(0, 0, 0.9f, glow);
 
         // rays turn a little each frame so the burst seems to spin
         canvas.Save();
         canvas.RotateDegrees(t * 30f);
-        using var ray = Brush.Fill(Tint.Fade(new SKColor(255, 232, 120), 0.75f * fade));
+        using var ray = NewPaint.Fill(Tint.Fade(new SKColor(255, 232, 120), 0.75f * fade));
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6f;
@@ -90,7 +90,7 @@ internal static class BurstPainter
         }
         canvas.Restore();
 
-        using (var ring = Brush.Stroke(Tint.Fade(SKColors.White, 0.9f * fade), 0.06f * (1f - t) + 0.015f))
+        using (var ring = NewPaint.Stroke(Tint.Fade(SKColors.White, 0.9f * fade), 0.06f * (1f - t) + 0.015f))
             canvas.DrawCircle(0, 0, 0.25f + 0.55f * grow, ring);
 
         for (int i = 0; i < 10; i++)
@@ -100,14 +100,14 @@ internal static class BurstPainter
             float size = (i % 2 == 0 ? 0.13f : 0.09f) * (1f - 0.4f * t);
             var centre = new SKPoint(MathF.Cos(a) * distance, MathF.Sin(a) * distance);
             using var star = Shapes.RoundStar(centre, size, size * 0.48f);
-            using var fill = Brush.Fill(Tint.Fade(i % 3 == 0 ? SKColors.White : Palette.Gold, fade));
+            using var fill = NewPaint.Fill(Tint.Fade(i % 3 == 0 ? SKColors.White : Palette.Gold, fade));
             canvas.DrawPath(star, fill);
             Outline.Stroke(canvas, star, 0.016f, Tint.Fade(Palette.DeepGold, fade));
         }
 
         float coreSize = 0.3f * (1f - t) + 0.05f;
         using var core = Shapes.RoundStar(SKPoint.Empty, coreSize, coreSize * 0.5f);
-        using var gold = Brush.Radial(new SKPoint(-coreSize * 0.3f, -coreSize * 0.3f), coreSize * 1.3f, Tint.Fade(SKColors.White, fade), Tint.Fade(Palette.Gold, fade));
+        using var gold = NewPaint.Radial(new SKPoint(-coreSize * 0.3f, -coreSize * 0.3f), coreSize * 1.3f, Tint.Fade(SKColors.White, fade), Tint.Fade(Palette.Gold, fade));
         canvas.DrawPath(core, gold);
         Outline.Stroke(canvas, core, 0.02f, Tint.Fade(Palette.DeepGold, fade));
     }

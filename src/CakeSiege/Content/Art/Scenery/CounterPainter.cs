@@ -21,10 +21,10 @@ internal static class CounterPainter
     private static void Top(SKCanvas canvas, SKRect world)
     {
         var top = new SKRect(world.Left, FloorFrame.CounterBottom, world.Right, FloorFrame.CounterTop);
-        using (var light = Brush.Fill(BlockLight)) canvas.DrawRect(top, light);
-        using var dark = Brush.Fill(BlockDark);
-        using var seam = Brush.Stroke(new SKColor(196, 146, 102, 150), 0.012f);
-        using var grain = Brush.Stroke(new SKColor(206, 160, 112, 70), 0.01f);
+        using (var light = NewPaint.Fill(BlockLight)) canvas.DrawRect(top, light);
+        using var dark = NewPaint.Fill(BlockDark);
+        using var seam = NewPaint.Stroke(new SKColor(196, 146, 102, 150), 0.012f);
+        using var grain = NewPaint.Stroke(new SKColor(206, 160, 112, 70), 0.01f);
         int i = 0;
         for (float x = -Plank * 6f; x < world.Right; x += Plank, i++)
         {
@@ -41,23 +41,23 @@ internal static class CounterPainter
                 canvas.DrawPath(wave, grain);
             }
         }
-        using var glow = Brush.Radial(new SKPoint(0, top.MidY), world.Width * 0.8f, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0));
+        using var glow = NewPaint.Radial(new SKPoint(0, top.MidY), world.Width * 0.8f, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0));
         canvas.DrawRect(top, glow);
-        using var under = Brush.Vertical(top.Bottom, top.Bottom - 0.25f, new SKColor(255, 255, 255, 0), new SKColor(120, 70, 40, 50));
+        using var under = NewPaint.Vertical(top.Bottom, top.Bottom - 0.25f, new SKColor(255, 255, 255, 0), new SKColor(120, 70, 40, 50));
         canvas.DrawRect(new SKRect(top.Left, top.Top, top.Right, top.Top - 0.25f), under);
     }
 
     private static void Front(SKCanvas canvas, SKRect world)
     {
         var front = new SKRect(world.Left, world.Top, world.Right, FloorFrame.CounterBottom);
-        using (var wood = Brush.Vertical(front.Bottom, front.Top, Palette.Cocoa, Palette.Chocolate, new SKColor(70, 38, 32)))
+        using (var wood = NewPaint.Vertical(front.Bottom, front.Top, Palette.Cocoa, Palette.Chocolate, new SKColor(70, 38, 32)))
             canvas.DrawRect(front, wood);
 
-        using var lip = Brush.Vertical(front.Bottom + 0.02f, front.Bottom - 0.16f, Tint.Lighter(Palette.Wood, 0.2f), Palette.Cocoa);
+        using var lip = NewPaint.Vertical(front.Bottom + 0.02f, front.Bottom - 0.16f, Tint.Lighter(Palette.Wood, 0.2f), Palette.Cocoa);
         canvas.DrawRect(new SKRect(front.Left, front.Bottom - 0.16f, front.Right, front.Bottom + 0.02f), lip);
 
-        using var panel = Brush.Fill(new SKColor(0, 0, 0, 30));
-        using var panelLight = Brush.Stroke(new SKColor(255, 220, 180, 40), 0.02f);
+        using var panel = NewPaint.Fill(new SKColor(0, 0, 0, 30));
+        using var panelLight = NewPaint.Stroke(new SKColor(255, 220, 180, 40), 0.02f);
         float width = world.Width / 4f;
         for (int i = 0; i < 4; i++)
         {
@@ -71,9 +71,9 @@ internal static class CounterPainter
     private static void BackRail(SKCanvas canvas, SKRect world)
     {
         var rail = new SKRect(world.Left, FloorFrame.CounterTop + 0.06f, world.Right, FloorFrame.FloorBottom);
-        using (var floorShade = Brush.Vertical(FloorFrame.FloorBottom, FloorFrame.FloorBottom + 0.2f, new SKColor(90, 40, 30, 80), new SKColor(90, 40, 30, 0)))
+        using (var floorShade = NewPaint.Vertical(FloorFrame.FloorBottom, FloorFrame.FloorBottom + 0.2f, new SKColor(90, 40, 30, 80), new SKColor(90, 40, 30, 0)))
             canvas.DrawRect(new SKRect(world.Left, FloorFrame.FloorBottom, world.Right, FloorFrame.FloorBottom + 0.2f), floorShade);
-        using (var wood = Brush.Vertical(rail.Bottom, rail.Top, Palette.Wood, Palette.Cocoa)) canvas.DrawRect(rail, wood);
+        using (var wood = NewPaint.Vertical(rail.Bottom, rail.Top, Palette.Wood, Palette.Cocoa)) canvas.DrawRect(rail, wood);
 
         using var dripsBuilder = new SKPathBuilder();
         float iceTop = rail.Bottom - 0.03f, iceBottom = rail.Bottom - 0.12f;
@@ -91,9 +91,9 @@ internal static class CounterPainter
         dripsBuilder.Close();
         using var drips = dripsBuilder.Detach();
         Outline.Shadow(canvas, drips, -0.03f, 0.02f, 0.3f);
-        using (var icing = Brush.Vertical(iceTop, iceBottom - 0.2f, Tint.Lighter(Icing, 0.3f), Icing)) canvas.DrawPath(drips, icing);
+        using (var icing = NewPaint.Vertical(iceTop, iceBottom - 0.2f, Tint.Lighter(Icing, 0.3f), Icing)) canvas.DrawPath(drips, icing);
         Outline.Stroke(canvas, drips, 0.015f, new SKColor(200, 90, 120));
-        using var shine = Brush.Stroke(SKColors.White.WithAlpha(150), 0.02f);
+        using var shine = NewPaint.Stroke(SKColors.White.WithAlpha(150), 0.02f);
         canvas.DrawLine(world.Left, iceTop - 0.03f, world.Right, iceTop - 0.03f, shine);
     }
 }

@@ -29,15 +29,15 @@ internal static class EntrancePainter
         frameBuilder.AddRoundRect(new SKRoundRect(new SKRect(-0.5f, archTop + 0.02f, 0.5f, Step), 0.08f));
         using var frame = frameBuilder.Detach();
         Outline.Shadow(canvas, frame, 0.05f, 0.04f);
-        using (var wall = Brush.Vertical(archTop, Step, new SKColor(255, 214, 196), new SKColor(240, 176, 160))) canvas.DrawPath(frame, wall);
+        using (var wall = NewPaint.Vertical(archTop, Step, new SKColor(255, 214, 196), new SKColor(240, 176, 160))) canvas.DrawPath(frame, wall);
         Outline.Stroke(canvas, frame, 0.03f);
 
         using var doorway = doorwayBuilder.Detach();
-        using (var light = Brush.Vertical(archTop, Step, new SKColor(255, 240, 170), new SKColor(255, 190, 110))) canvas.DrawPath(doorway, light);
-        using (var floorGlow = Brush.Radial(new SKPoint(0, Step - 0.1f), 0.4f, SKColors.White.WithAlpha(180), SKColors.White.WithAlpha(0)))
+        using (var light = NewPaint.Vertical(archTop, Step, new SKColor(255, 240, 170), new SKColor(255, 190, 110))) canvas.DrawPath(doorway, light);
+        using (var floorGlow = NewPaint.Radial(new SKPoint(0, Step - 0.1f), 0.4f, SKColors.White.WithAlpha(180), SKColors.White.WithAlpha(0)))
             canvas.DrawPath(doorway, floorGlow);
         OpenDoors(canvas, half, archTop);
-        using (var trim = Brush.Stroke(Palette.Chocolate, 0.06f)) canvas.DrawPath(doorway, trim);
+        using (var trim = NewPaint.Stroke(Palette.Chocolate, 0.06f)) canvas.DrawPath(doorway, trim);
 
         Awning(canvas);
         Sign(canvas);
@@ -46,8 +46,8 @@ internal static class EntrancePainter
 
     private static void OpenDoors(SKCanvas canvas, float half, float archTop)
     {
-        using var leaf = Brush.Vertical(archTop, Step, new SKColor(250, 150, 170), new SKColor(214, 100, 130));
-        using var window = Brush.Fill(new SKColor(200, 236, 255));
+        using var leaf = NewPaint.Vertical(archTop, Step, new SKColor(250, 150, 170), new SKColor(214, 100, 130));
+        using var window = NewPaint.Fill(new SKColor(200, 236, 255));
         foreach (float side in (float[])[-1f, 1f])
         {
             using var doorBuilder = new SKPathBuilder();
@@ -81,10 +81,10 @@ internal static class EntrancePainter
         Outline.Shadow(canvas, shape, 0.05f, 0.04f);
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        using (var cream = Brush.Fill(Palette.Cream)) canvas.DrawRect(new SKRect(left, top, right, bottom + w), cream);
-        using (var pink = Brush.Fill(Palette.Rose))
+        using (var cream = NewPaint.Fill(Palette.Cream)) canvas.DrawRect(new SKRect(left, top, right, bottom + w), cream);
+        using (var pink = NewPaint.Fill(Palette.Rose))
             for (int i = 0; i < stripes; i += 2) canvas.DrawRect(new SKRect(left + i * w, top, left + (i + 1) * w, bottom + w), pink);
-        using (var shade = Brush.Vertical(top, bottom + w / 2f, SKColors.White.WithAlpha(60), new SKColor(90, 30, 50, 60)))
+        using (var shade = NewPaint.Vertical(top, bottom + w / 2f, SKColors.White.WithAlpha(60), new SKColor(90, 30, 50, 60)))
             canvas.DrawRect(new SKRect(left, top, right, bottom + w), shade);
         canvas.Restore();
         Outline.Stroke(canvas, shape, 0.028f);
@@ -96,11 +96,11 @@ internal static class EntrancePainter
         using var shapeBuilder = new SKPathBuilder();
         shapeBuilder.AddRoundRect(new SKRoundRect(board, 0.06f));
         using var shape = shapeBuilder.Detach();
-        using (var paint = Brush.Vertical(board.Top, board.Bottom, Palette.Butter, Palette.Gold)) canvas.DrawPath(shape, paint);
+        using (var paint = NewPaint.Vertical(board.Top, board.Bottom, Palette.Butter, Palette.Gold)) canvas.DrawPath(shape, paint);
         Outline.Stroke(canvas, shape, 0.022f);
         using var heart = Shapes.Heart(new SKPoint(0, board.MidY), 0.05f);
-        using (var red = Brush.Fill(Palette.Rose)) canvas.DrawPath(heart, red);
-        using var dots = Brush.Fill(Palette.Chocolate);
+        using (var red = NewPaint.Fill(Palette.Rose)) canvas.DrawPath(heart, red);
+        using var dots = NewPaint.Fill(Palette.Chocolate);
         canvas.DrawCircle(-0.15f, board.MidY, 0.018f, dots);
         canvas.DrawCircle(0.15f, board.MidY, 0.018f, dots);
     }
@@ -111,7 +111,7 @@ internal static class EntrancePainter
         using var shapeBuilder = new SKPathBuilder();
         shapeBuilder.AddRoundRect(new SKRoundRect(mat, 0.03f));
         using var shape = shapeBuilder.Detach();
-        using (var paint = Brush.Fill(Palette.Mint)) canvas.DrawPath(shape, paint);
+        using (var paint = NewPaint.Fill(Palette.Mint)) canvas.DrawPath(shape, paint);
         Outline.Stroke(canvas, shape, 0.02f);
     }
 }

@@ -50,8 +50,8 @@ internal static class FloorDecorPainter
 
     private static void Table(SKCanvas canvas, SKPoint c, SKColor cloth)
     {
-        using var chairPaint = Brush.Fill(Palette.Wood);
-        using var chairEdge = Brush.Stroke(Tint.Darker(Palette.Wood, 0.45f), 0.018f);
+        using var chairPaint = NewPaint.Fill(Palette.Wood);
+        using var chairEdge = NewPaint.Stroke(Tint.Darker(Palette.Wood, 0.45f), 0.018f);
         foreach (float side in (float[])[-1f, 1f])
         {
             var seat = new SKRect(c.X + side * 0.27f - 0.09f, c.Y - 0.09f, c.X + side * 0.27f + 0.09f, c.Y + 0.09f);
@@ -61,18 +61,18 @@ internal static class FloorDecorPainter
 
         using var cover = Shapes.Frill(c, TableRadius, 14, 0.018f);
         Outline.Shadow(canvas, cover, -0.04f, 0.03f, 0.25f);
-        using (var fill = Brush.Radial(new SKPoint(c.X - 0.06f, c.Y + 0.06f), TableRadius * 1.4f, Tint.Lighter(cloth, 0.35f), cloth))
+        using (var fill = NewPaint.Radial(new SKPoint(c.X - 0.06f, c.Y + 0.06f), TableRadius * 1.4f, Tint.Lighter(cloth, 0.35f), cloth))
             canvas.DrawPath(cover, fill);
         Outline.Stroke(canvas, cover, 0.02f, Tint.Darker(cloth, 0.5f));
 
-        using var saucer = Brush.Fill(SKColors.White);
-        using var rim = Brush.Stroke(new SKColor(220, 200, 200), 0.012f);
+        using var saucer = NewPaint.Fill(SKColors.White);
+        using var rim = NewPaint.Stroke(new SKColor(220, 200, 200), 0.012f);
         canvas.DrawCircle(c.X - 0.06f, c.Y + 0.02f, 0.075f, saucer);
         canvas.DrawCircle(c.X - 0.06f, c.Y + 0.02f, 0.075f, rim);
-        using (var slice = Brush.Fill(Palette.Strawberry)) canvas.DrawCircle(c.X - 0.06f, c.Y + 0.02f, 0.04f, slice);
+        using (var slice = NewPaint.Fill(Palette.Strawberry)) canvas.DrawCircle(c.X - 0.06f, c.Y + 0.02f, 0.04f, slice);
         canvas.DrawCircle(c.X + 0.09f, c.Y - 0.05f, 0.045f, saucer);
         canvas.DrawCircle(c.X + 0.09f, c.Y - 0.05f, 0.045f, rim);
-        using (var tea = Brush.Fill(new SKColor(196, 130, 90))) canvas.DrawCircle(c.X + 0.09f, c.Y - 0.05f, 0.028f, tea);
+        using (var tea = NewPaint.Fill(new SKColor(196, 130, 90))) canvas.DrawCircle(c.X + 0.09f, c.Y - 0.05f, 0.028f, tea);
     }
 
     private static void Plant(SKCanvas canvas, SKPoint c)
@@ -81,11 +81,11 @@ internal static class FloorDecorPainter
         potShapeBuilder.AddCircle(c.X, c.Y, PlantRadius * 0.62f);
         using var potShape = potShapeBuilder.Detach();
         Outline.Shadow(canvas, potShape, -0.035f, 0.03f, 0.28f);
-        using (var pot = Brush.Fill(new SKColor(226, 128, 96))) canvas.DrawPath(potShape, pot);
+        using (var pot = NewPaint.Fill(new SKColor(226, 128, 96))) canvas.DrawPath(potShape, pot);
         Outline.Stroke(canvas, potShape, 0.02f, new SKColor(140, 70, 50));
 
         // a round bush seen from above: a ring of leaf balls around a lighter crown
-        using var leafEdge = Brush.Stroke(Tint.Darker(Palette.Leaf, 0.5f), 0.016f);
+        using var leafEdge = NewPaint.Stroke(Tint.Darker(Palette.Leaf, 0.5f), 0.016f);
         for (int ring = 0; ring < 2; ring++)
         {
             int count = ring == 0 ? 6 : 3;
@@ -96,12 +96,12 @@ internal static class FloorDecorPainter
             {
                 float a = i * MathF.PI * 2f / count + ring * 0.5f;
                 var ball = new SKPoint(c.X + MathF.Cos(a) * distance, c.Y + MathF.Sin(a) * distance);
-                using var fill = Brush.Radial(new SKPoint(ball.X - size * 0.3f, ball.Y + size * 0.3f), size * 1.4f, Tint.Lighter(color, 0.3f), color, Tint.Darker(color, 0.2f));
+                using var fill = NewPaint.Radial(new SKPoint(ball.X - size * 0.3f, ball.Y + size * 0.3f), size * 1.4f, Tint.Lighter(color, 0.3f), color, Tint.Darker(color, 0.2f));
                 canvas.DrawCircle(ball, size, fill);
                 canvas.DrawCircle(ball, size, leafEdge);
             }
         }
-        using var bud = Brush.Fill(Palette.Strawberry);
+        using var bud = NewPaint.Fill(Palette.Strawberry);
         foreach (var (dx, dy) in new[] { (0.05f, 0.04f), (-0.06f, 0.01f), (0.01f, -0.06f) })
             canvas.DrawCircle(c.X + dx, c.Y + dy, 0.022f, bud);
     }

@@ -13,9 +13,9 @@ internal static class FloorTilesPainter
     public static void Paint(SKCanvas canvas, SKRect world)
     {
         var floor = new SKRect(world.Left, FloorFrame.FloorBottom - 0.1f, world.Right, FloorFrame.WallBottom + 0.1f);
-        using (var light = Brush.Fill(Light)) canvas.DrawRect(floor, light);
+        using (var light = NewPaint.Fill(Light)) canvas.DrawRect(floor, light);
 
-        using var peach = Brush.Fill(Peach);
+        using var peach = NewPaint.Fill(Peach);
         int columns = (int)MathF.Ceiling(world.Width / Tile) + 1;
         for (float y = FloorFrame.FloorBottom - 0.1f; y < floor.Bottom; y += Tile)
         {
@@ -28,14 +28,14 @@ internal static class FloorTilesPainter
             }
         }
 
-        using (var grout = Brush.Stroke(new SKColor(226, 196, 180, 110), 0.012f))
+        using (var grout = NewPaint.Stroke(new SKColor(226, 196, 180, 110), 0.012f))
         {
             for (float x = -columns / 2f * Tile; x < world.Right; x += Tile) canvas.DrawLine(x, floor.Top, x, floor.Bottom, grout);
             for (float y = floor.Top; y < floor.Bottom; y += Tile) canvas.DrawLine(world.Left, y, world.Right, y, grout);
         }
 
         // a warm pool of light in the middle and darker corners keep the eye on the runner
-        using var vignette = Brush.Radial(new SKPoint(0, floor.MidY), world.Width * 0.85f,
+        using var vignette = NewPaint.Radial(new SKPoint(0, floor.MidY), world.Width * 0.85f,
             SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0), new SKColor(120, 60, 40, 60));
         canvas.DrawRect(floor, vignette);
     }

@@ -11,7 +11,7 @@ internal static class ShadowPainter
 
     public static PaintedSprite Paint() => Picture.World(SpriteNames.Shadow, Width, Height, canvas =>
     {
-        using var paint = Brush.Radial(SKPoint.Empty, Width / 2f, new SKColor(60, 30, 30, 120), new SKColor(60, 30, 30, 80), new SKColor(60, 30, 30, 0));
+        using var paint = NewPaint.Radial(SKPoint.Empty, Width / 2f, new SKColor(60, 30, 30, 120), new SKColor(60, 30, 30, 80), new SKColor(60, 30, 30, 0));
         canvas.Scale(1f, Height / Width);
         canvas.DrawCircle(0, 0, Width / 2f, paint);
     });

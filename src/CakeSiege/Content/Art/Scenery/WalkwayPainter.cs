@@ -43,7 +43,7 @@ internal static class WalkwayPainter
 
     private static SKPaint Runner(SKColor color, float width)
     {
-        var paint = Brush.Stroke(color, width);
+        var paint = NewPaint.Stroke(color, width);
         paint.StrokeCap = SKStrokeCap.Butt;
         paint.StrokeJoin = SKStrokeJoin.Miter;
         return paint;
@@ -52,7 +52,7 @@ internal static class WalkwayPainter
     /// <summary>Little cream hearts every tile along the runner, pointing the way the viruses go.</summary>
     private static void Motifs(SKCanvas canvas, SceneLayout layout)
     {
-        using var heart = Brush.Fill(new SKColor(255, 236, 210, 150));
+        using var heart = NewPaint.Fill(new SKColor(255, 236, 210, 150));
         float spacing = layout.PathTileSpacing;
         float next = spacing / 2f;
         for (int i = 1; i < layout.PathCorners.Count; i++)

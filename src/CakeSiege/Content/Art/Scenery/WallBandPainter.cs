@@ -17,8 +17,8 @@ internal static class WallBandPainter
         float top = world.Bottom;
         var wall = new SKRect(world.Left, FloorFrame.WallBottom, world.Right, top);
 
-        using (var paper = Brush.Fill(Paper)) canvas.DrawRect(wall, paper);
-        using (var stripe = Brush.Fill(PaperStripe))
+        using (var paper = NewPaint.Fill(Paper)) canvas.DrawRect(wall, paper);
+        using (var stripe = NewPaint.Fill(PaperStripe))
             for (float x = world.Left; x < world.Right; x += 0.3f) canvas.DrawRect(new SKRect(x, wall.Top, x + 0.12f, wall.Bottom), stripe);
 
         Door(canvas, spawn.X);
@@ -27,15 +27,15 @@ internal static class WallBandPainter
         Awning(canvas, world, top);
 
         // the floor darkens just under the wall so the band sits on top of it
-        using var shade = Brush.Vertical(FloorFrame.WallBottom, FloorFrame.WallBottom - 0.22f, new SKColor(80, 30, 40, 90), new SKColor(80, 30, 40, 0));
+        using var shade = NewPaint.Vertical(FloorFrame.WallBottom, FloorFrame.WallBottom - 0.22f, new SKColor(80, 30, 40, 90), new SKColor(80, 30, 40, 0));
         canvas.DrawRect(new SKRect(world.Left, FloorFrame.WallBottom - 0.22f, world.Right, FloorFrame.WallBottom), shade);
     }
 
     private static void Skirting(SKCanvas canvas, SKRect world)
     {
         var board = new SKRect(world.Left, FloorFrame.WallBottom, world.Right, FloorFrame.WallBottom + 0.1f);
-        using (var wood = Brush.Vertical(board.Top, board.Bottom, Palette.Chocolate, Palette.Cocoa)) canvas.DrawRect(board, wood);
-        using var line = Brush.Stroke(Tint.Lighter(Palette.Cocoa, 0.3f), 0.015f);
+        using (var wood = NewPaint.Vertical(board.Top, board.Bottom, Palette.Chocolate, Palette.Cocoa)) canvas.DrawRect(board, wood);
+        using var line = NewPaint.Stroke(Tint.Lighter(Palette.Cocoa, 0.3f), 0.015f);
         canvas.DrawLine(world.Left, board.Bottom, world.Right, board.Bottom, line);
     }
 
@@ -52,15 +52,15 @@ internal static class WallBandPainter
         archBuilder.Close();
 
         using var arch = archBuilder.Detach();
-        using (var frame = Brush.Stroke(Palette.Chocolate, 0.16f)) canvas.DrawPath(arch, frame);
-        using (var trim = Brush.Stroke(Palette.Butter, 0.05f)) canvas.DrawPath(arch, trim);
-        using (var inside = Brush.Vertical(top, bottom, new SKColor(40, 24, 56), new SKColor(70, 40, 90)))
+        using (var frame = NewPaint.Stroke(Palette.Chocolate, 0.16f)) canvas.DrawPath(arch, frame);
+        using (var trim = NewPaint.Stroke(Palette.Butter, 0.05f)) canvas.DrawPath(arch, trim);
+        using (var inside = NewPaint.Vertical(top, bottom, new SKColor(40, 24, 56), new SKColor(70, 40, 90)))
             canvas.DrawPath(arch, inside);
-        using (var glow = Brush.Radial(new SKPoint(x, bottom + 0.12f), 0.55f, new SKColor(170, 255, 120, 210), new SKColor(120, 230, 110, 0)))
+        using (var glow = NewPaint.Radial(new SKPoint(x, bottom + 0.12f), 0.55f, new SKColor(170, 255, 120, 210), new SKColor(120, 230, 110, 0)))
             canvas.DrawPath(arch, glow);
 
-        using var leaf = Brush.Fill(new SKColor(196, 120, 92));
-        using var leafEdge = Brush.Stroke(Palette.Chocolate, 0.025f);
+        using var leaf = NewPaint.Fill(new SKColor(196, 120, 92));
+        using var leafEdge = NewPaint.Stroke(Palette.Chocolate, 0.025f);
         foreach (float side in (float[])[-1f, 1f])
         {
             using var openBuilder = new SKPathBuilder();
@@ -79,7 +79,7 @@ internal static class WallBandPainter
     private static void Bunting(SKCanvas canvas, SKRect world, float doorX)
     {
         const float pinY = 4.9f, sag = 0.1f, span = 1.45f;
-        using var cord = Brush.Stroke(Palette.Cream, 0.018f);
+        using var cord = NewPaint.Stroke(Palette.Cream, 0.018f);
         int flag = 0;
         for (float left = world.Left - 0.2f; left < world.Right; left += span)
         {
@@ -98,7 +98,7 @@ internal static class WallBandPainter
                 pennantBuilder.LineTo(fx + 0.09f, fy);
                 pennantBuilder.LineTo(fx, fy - 0.19f);
                 pennantBuilder.Close();
-                using var fill = Brush.Fill(Flags[flag++ % Flags.Length]);
+                using var fill = NewPaint.Fill(Flags[flag++ % Flags.Length]);
                 using var pennant = pennantBuilder.Detach();
                 canvas.DrawPath(pennant, fill);
                 Outline.Stroke(canvas, pennant, 0.014f, new SKColor(100, 40, 60));
@@ -121,10 +121,10 @@ internal static class WallBandPainter
         Outline.Shadow(canvas, edge, -0.05f, 0.04f, 0.35f);
         canvas.Save();
         canvas.ClipPath(edge, antialias: true);
-        using (var white = Brush.Fill(Palette.Cream)) canvas.DrawRect(new SKRect(band.Left, band.Top - depth, band.Right, band.Bottom), white);
-        using (var pink = Brush.Fill(Palette.Strawberry))
+        using (var white = NewPaint.Fill(Palette.Cream)) canvas.DrawRect(new SKRect(band.Left, band.Top - depth, band.Right, band.Bottom), white);
+        using (var pink = NewPaint.Fill(Palette.Strawberry))
             for (int i = 0; i < count; i += 2) canvas.DrawRect(new SKRect(x0 + i * stripe, AwningBottom - depth, x0 + (i + 1) * stripe, top), pink);
-        using (var fold = Brush.Vertical(top, AwningBottom - depth, SKColors.White.WithAlpha(0), new SKColor(120, 40, 60, 70)))
+        using (var fold = NewPaint.Vertical(top, AwningBottom - depth, SKColors.White.WithAlpha(0), new SKColor(120, 40, 60, 70)))
             canvas.DrawRect(new SKRect(band.Left, band.Top - depth, band.Right, band.Bottom), fold);
         canvas.Restore();
     }

@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>New paints: the caller owns each one and disposes it (`using`). Lent paints that need no disposing come from <see cref="SharedPaint"/>.</summary>
-public static class Brush
+/// <summary>A new paint on every call: the caller owns it and disposes it (`using`). Lent paints that need no disposing come from <see cref="SharedPaint"/>.</summary>
+public static class NewPaint
 {
     public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
 
