@@ -41,18 +41,20 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     {
         var now = Time.TimeSinceStart;
         if (now <= nextShowShiper) return;
+        // At the start neither the tutorial check nor the first advertisement is done: come soon, not in 2 minutes.
+        if (!CanCome)
+        {
+            nextShowShiper = now + RETRY_DELAY;
+            return;
+        }
         nextShowShiper = now + SHOW_SHIPPER_RATE;
         moveCorou = StartCoroutine(MoveShiperCorou());
     }
 
+    private static bool CanCome => TutorialManager.isDone && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
+
     private IEnumerator MoveShiperCorou()
     {
-        if (!TutorialManager.isDone || AdManager.Instance?.rewardedAd?.IsLoaded() != true)
-        {
-            // At the start neither the tutorial check nor the first advertisement is done: come soon, not in 2 minutes.
-            nextShowShiper = Time.TimeSinceStart + RETRY_DELAY;
-            yield break;
-        }
         IsCrossing = true;
         for (var lane = 0; lane < Lanes.Length; lane++)
         {

@@ -109,7 +109,8 @@ public static class BoosterBuilder
         close.AddListener(popup.Close);
         var keys = panel.AddComponent<DialogKeys>();
         keys.closeButtons = [close];
-        keys.mainButtons = [popup.btnFree.GetComponent<UIButton>()!, diamond];
+        // Enter takes the free use only; diamonds are spent by a click.
+        keys.mainButtons = [popup.btnFree.GetComponent<UIButton>()!];
         return popup;
     }
 
