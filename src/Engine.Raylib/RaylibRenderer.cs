@@ -66,23 +66,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotationDegrees, Color color, bool flipX, float fillAmount)
     {
         if (fillAmount <= 0f || !textures.TryGetValue(sprite.TextureId, out var texture) || OutsideViewport(centre, size)) return;
-        var fill = MathF.Min(fillAmount, 1f);
-        // Half a texel in from each edge, so a stretched sprite never blends in its transparent atlas neighbours.
-        var inset = sprite.Width > 1 && sprite.Height > 1 ? 0.5f : 0f;
-        var left = sprite.X + inset;
-        var fullWidth = sprite.Width - 2f * inset;
-        var shownWidth = fullWidth * fill;
-        // A flipped bar still empties towards the right of the screen, which is the left of its source.
-        var source = flipX
-            ? new Rectangle(left + fullWidth - shownWidth, sprite.Y + inset, -shownWidth, sprite.Height - 2f * inset)
-            : new Rectangle(left, sprite.Y + inset, shownWidth, sprite.Height - 2f * inset);
-        var destination = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
+        if (!SpriteQuad.TryMake(sprite, centre, size, flipX, fillAmount, out var quad)) return;
         var tint = RaylibColors.Premultiplied(color);
         // A picture with no transparent pixel drawn at full strength covers what is below: no need to blend it.
         Blending(!(sprite.IsOpaque && tint.A == 255));
         // raylib turns clockwise on screen; the world turns counter-clockwise.
-        Quad(texture, source, destination, size * 0.5f, -rotationDegrees, tint);
+        Quad(texture, Rect(quad.Source), Rect(quad.Destination), quad.Pivot, -rotationDegrees, tint);
     }
+
+    private static Rectangle Rect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>Ends the frame's drawing state: blending back on, as the host's own drawing expects.</summary>
     public void EndFrame() => Blending(true);

@@ -61,6 +61,42 @@ public class TextureAtlasBuilderTests
     }
 
     [Fact]
+    public void OnlyThePicturesContentIsStoredWithAClearPixelAroundIt()
+    {
+        // A 50 × 40 picture with ink in a 6 × 4 block at (10, 20), and one inked at its very corner.
+        var picture = new PixelImage(50, 40, new byte[50 * 40 * 4]);
+        for (var y = 20; y < 24; y++)
+            for (var x = 10; x < 16; x++)
+                Array.Fill(picture.Rgba, (byte)(x + y), (y * 50 + x) * 4, 4);
+        var corner = new PixelImage(8, 8, new byte[8 * 8 * 4]);
+        Array.Fill(corner.Rgba, (byte)255, 0, 4);
+        var atlas = new TextureAtlasBuilder(64);
+
+        var sprite = atlas.Add("block", picture, 100f);
+        var cornerSprite = atlas.Add("corner", corner, 100f);
+
+        Assert.Equal((50, 40), (sprite.Width, sprite.Height));
+        Assert.Equal(new PixelRect(9, 19, 8, 6), sprite.Content);
+        Assert.Equal(new PixelRect(0, 0, 2, 2), cornerSprite.Content);
+        var (_, page) = Assert.Single(atlas.Pages());
+        byte At(int x, int y) => page.Rgba[((sprite.Y + y - sprite.Content.Y) * page.Width + sprite.X + x - sprite.Content.X) * 4];
+        Assert.Equal(10 + 20, At(10, 20));
+        Assert.Equal(15 + 23, At(15, 23));
+        Assert.Equal(0, At(9, 19));
+    }
+
+    [Fact]
+    public void AFullyTransparentPictureTakesNoRoom()
+    {
+        var atlas = new TextureAtlasBuilder(64);
+
+        var sprite = atlas.Add("blank", new PixelImage(30, 30, new byte[30 * 30 * 4]), 100f);
+
+        Assert.True(sprite.Content.IsEmpty);
+        Assert.Equal((30, 30), (sprite.Width, sprite.Height));
+    }
+
+    [Fact]
     public void ReleasedPagesKeepTheirFiguresAndRefuseMorePictures()
     {
         var atlas = new TextureAtlasBuilder(128);

@@ -22,6 +22,34 @@ public sealed class PixelImage
     public int Height { get; }
     public byte[] Rgba { get; }
 
+    /// <summary>
+    /// The smallest rectangle holding every pixel that is not fully transparent, widened by <paramref name="margin"/>
+    /// clear pixels where the picture has room; empty when nothing is drawn.
+    /// </summary>
+    public PixelRect ContentBounds(int margin)
+    {
+        int left = Width, top = Height, right = -1, bottom = -1;
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Rgba);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = pixels.Slice(y * Width, Width);
+            for (var x = 0; x < Width; x++)
+            {
+                if ((row[x] & AlphaMask) == 0) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (y < top) top = y;
+                bottom = y;
+            }
+        }
+        if (right < 0) return new PixelRect(0, 0, 0, 0);
+        left = Math.Max(0, left - margin);
+        top = Math.Max(0, top - margin);
+        right = Math.Min(Width - 1, right + margin);
+        bottom = Math.Min(Height - 1, bottom + margin);
+        return new PixelRect(left, top, right - left + 1, bottom - top + 1);
+    }
+
     /// <summary>True when every pixel has full alpha.</summary>
     public bool IsOpaque()
     {

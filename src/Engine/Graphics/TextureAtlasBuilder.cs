@@ -1,9 +1,14 @@
 namespace Engine;
 
-/// <summary>Packs painted pictures into a few large textures (shelf packing) so a frame needs few texture switches.</summary>
+/// <summary>
+/// Packs painted pictures into a few large textures (shelf packing) so a frame needs few texture switches. Only a
+/// picture's content is stored, not its transparent border: less texture, and fewer pixels for a renderer to fill.
+/// </summary>
 public sealed class TextureAtlasBuilder
 {
     private const int Padding = 2;
+    // A clear pixel kept around the content, so filtering fades its edge out as the whole picture would.
+    private const int ContentMargin = 1;
     private const int LastPageRowBlock = 64;
     private readonly int size;
     private readonly List<byte[]?> pages = new();
@@ -31,20 +36,21 @@ public sealed class TextureAtlasBuilder
         if (image.Width + Padding > size || image.Height + Padding > size)
             throw new ArgumentException($"picture \"{name}\" ({image.Width}×{image.Height}) does not fit a {size} atlas");
         if (released) throw new InvalidOperationException($"picture \"{name}\" added after the atlas pages were released");
+        var content = image.ContentBounds(ContentMargin);
         if (pages.Count == 0) NewPage();
-        if (shelfX + image.Width + Padding > size)
+        if (shelfX + content.Width + Padding > size)
         {
             shelfX = 0;
             shelfY += shelfHeight + Padding;
             shelfHeight = 0;
         }
-        if (shelfY + image.Height + Padding > size) NewPage();
+        if (shelfY + content.Height + Padding > size) NewPage();
         var page = pages[^1]!;
-        for (var row = 0; row < image.Height; row++)
-            Buffer.BlockCopy(image.Rgba, row * image.Width * 4, page, ((shelfY + row) * size + shelfX) * 4, image.Width * 4);
-        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit, image.IsOpaque());
-        shelfX += image.Width + Padding;
-        shelfHeight = Math.Max(shelfHeight, image.Height);
+        for (var row = 0; row < content.Height; row++)
+            Buffer.BlockCopy(image.Rgba, ((content.Y + row) * image.Width + content.X) * 4, page, ((shelfY + row) * size + shelfX) * 4, content.Width * 4);
+        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit, image.IsOpaque(), content);
+        shelfX += content.Width + Padding;
+        shelfHeight = Math.Max(shelfHeight, content.Height);
         return sprite;
     }
 
