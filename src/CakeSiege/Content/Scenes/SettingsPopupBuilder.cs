@@ -12,6 +12,7 @@ public static class SettingsPopupBuilder
     public const string ObjectName = "PopupSettings";
     private const float VolumeWidth = 520f;
 
+    public const string PausedNote = "Game paused · close to play on";
     public const string LeaveTitle = "Back to the menu?";
     public const string LeaveMessage = "Your cakes stay on the board\nand your level is kept.";
 
@@ -46,6 +47,7 @@ public static class SettingsPopupBuilder
         {
             var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(205f, -520f), new Vector2(380f, 130f), "Main menu", 46f);
             home.AddListener(() => confirm.ShowYesNo(LeaveTitle, LeaveMessage, "Yes", "No", confirm.BackToLevelSelect));
+            kit.Text(panel, "PausedNote", PausedNote, new Vector2(0f, -650f), 38f, SceneKit.Ink).OutlineWidth = 0f;
         }
         return controler;
     }
