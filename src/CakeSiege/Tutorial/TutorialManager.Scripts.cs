@@ -88,6 +88,8 @@ public sealed partial class TutorialManager
         yield return FocusStep(buttonShop, FOCUS_SCALE);
         var shop = MenuShopCake.Instance!;
         shop.OpenMenu();
+        // The list keeps where the player left it; the lesson is about its first row.
+        shop.GetComponentInChildren<ScrollList>(true)?.ScrollTo(0f);
         yield return Wait.Seconds(1f);
         if (shop.cells.Count > 0)
         {

@@ -12,6 +12,8 @@ public sealed class Level3ScriptTests
     public void ItOpensTheShopOnItsFirstRowBuysThereIfItCanClosesAndLaterShowsTheStatus(float gold, bool buys)
     {
         using var game = TutorialPlay.At(3, 0, gold);
+        var list = MenuShopCake.Instance!.GetComponentInChildren<ScrollList>(true)!;
+        list.ScrollTo(list.MaxOffset);
         game.UntilScriptStarts();
         Assert.Equal("H", TutorialPlay.Dialog.mess.Text);
         game.TapThroughDialog();
@@ -23,6 +25,7 @@ public sealed class Level3ScriptTests
         var shop = MenuShopCake.Instance!;
         game.Until(() => director.btnContinueTut.ActiveSelf, 3, "the circle on the first row");
         Assert.True(shop.GameObject.ActiveSelf);
+        Assert.True(shop.cells[0].GameObject.ActiveInHierarchy, "the first row is scrolled out of view");
         Assert.Equal(shop.cells[0].txtBuyGold.Transform.Position, director.tutorialCircle.Transform.Position);
         var price = shop.cells[0].priceGold;
         game.PressContinue();
