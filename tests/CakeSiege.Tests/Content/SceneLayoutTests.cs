@@ -44,6 +44,8 @@ public class SceneLayoutTests
     [InlineData("\"worldWidth\": 5.71,", "", "worldWidth")]
     [InlineData("\"worldWidth\": 5.71", "\"worldWidth\": -1", "worldWidth")]
     [InlineData("\"pathTileSpacing\": 0.4", "\"pathTileSpacing\": 0", "pathTileSpacing")]
+    [InlineData("\"worldWidth\": 5.71", "\"worldWidth\": 3.4e38", "worldWidth")]
+    [InlineData("\"pathTileSpacing\": 0.4", "\"pathTileSpacing\": 1e-30", "pathTileSpacing")]
     [InlineData("{ \"x\": 0.69, \"y\": -2.2 }", "{ \"x\": 0.69 }", "cells[1].y")]
     [InlineData("{ \"x\": 0.69, \"y\": -2.2 }", "{ \"x\": 9.0, \"y\": -2.2 }", "cells[1]")]
     [InlineData("{ \"x\": 0.69, \"y\": -2.2 }", "null", "cells[1]")]

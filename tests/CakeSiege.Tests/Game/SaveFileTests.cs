@@ -65,6 +65,7 @@ public sealed class SaveFileTests
         { """{"currentLevel":999,"currentWave":2}""", "currentLevel", r => r.currentLevel == 45 && r.currentWave == 0 },
         { """{"currentLevel":1,"currentWave":3}""", "currentWave", r => r.currentWave == 0 },
         { """{"receivedRewards":null,"playtime":-1,"lastlogin":-9}""", "receivedRewards", r => r.receivedRewards.Count == UserData.RewardDays && r.playtime == 0f && r.lastlogin == 0 },
+        { """{"newer":"\uDC00","kept":[1]}""", "unknown members", r => !r.unknownMembers!.ContainsKey("newer") && r.unknownMembers.ContainsKey("kept") },
     };
 
     [Theory]

@@ -7,6 +7,10 @@ namespace CakeSiege.Content.Data;
 public sealed class SceneLayout
 {
     public const int MaxCells = 12;
+    // A world too wide puts the board off screen; tiles too close lay millions of them along the path.
+    public const float MinWorldWidth = 1f;
+    public const float MaxWorldWidth = 100f;
+    public const float MinTileSpacing = 0.05f;
 
     private SceneLayout(float worldWidth, Vector2[] cells, Vector2[] pathCorners, float pathTileSpacing, Vector2 entrance, Vector2[] waiterSpots)
     {
@@ -46,14 +50,14 @@ public sealed class SceneLayout
     {
         public SceneLayout Read()
         {
-            float worldWidth = Positive(raw.WorldWidth, "worldWidth");
+            float worldWidth = Between(raw.WorldWidth, "worldWidth", MinWorldWidth, MaxWorldWidth);
             float halfWidth = worldWidth / 2f;
             float halfHeight = worldWidth * 8f / 9f;
 
             var cells = Points(raw.Cells, "cells", 1, MaxCells);
             var corners = Points(raw.PathCorners, "pathCorners", 2, int.MaxValue);
             var waiters = Points(raw.WaiterSpots, "waiterSpots", 0, int.MaxValue);
-            float spacing = Positive(raw.PathTileSpacing, "pathTileSpacing");
+            float spacing = Between(raw.PathTileSpacing, "pathTileSpacing", MinTileSpacing, worldWidth);
             var entrance = Point(raw.Entrance, "entrance");
 
             InsideWorld(cells, "cells", halfWidth, halfHeight);
@@ -62,10 +66,10 @@ public sealed class SceneLayout
             return new SceneLayout(worldWidth, cells, corners, spacing, entrance, waiters);
         }
 
-        private float Positive(float? value, string field)
+        private float Between(float? value, string field, float min, float max)
         {
             float number = Finite(value, field);
-            if (number <= 0f) throw new DataFileException(file, field, $"must be greater than 0 (is {number})");
+            if (number < min || number > max) throw new DataFileException(file, field, $"must be between {min} and {max} (is {number})");
             return number;
         }
 

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Data;
 using CakeSiege.Defense;
 
 namespace CakeSiege.Game;
@@ -18,6 +19,10 @@ public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel
     public int LastLevel => WavesOfLevel.Count - 1;
 
     public int WavesOf(int level) => WavesOfLevel[Math.Clamp(level, 1, LastLevel)];
+
+    /// <summary>The rules of the data files, for tools that read saves without a play scene.</summary>
+    public static SaveRules Of(CakeCatalog cakes, LevelCatalog levels) =>
+        new(cakes.MaxLevel, [0, .. levels.Levels.Select(l => l.WaveAmount)]);
 
     /// <summary>The rules of the play scene's own tables.</summary>
     public static SaveRules OfLoadedData() =>

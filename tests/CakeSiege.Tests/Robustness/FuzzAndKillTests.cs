@@ -1,0 +1,37 @@
+using CakeSiege.Robustness;
+
+namespace CakeSiege.Tests.Robustness;
+
+/// <summary>Short runs of the fuzz harness and the kill test; `tools/Robustness` runs the long ones.</summary>
+public sealed class FuzzAndKillTests
+{
+    public static TheoryData<string> Targets => new(Fuzzer.Targets().Select(t => t.Name));
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void EveryLoaderTakesGeneratedInputsWithoutEscapingExceptionsOrOutOfRangeValues(string name)
+    {
+        var target = Fuzzer.Targets().Single(t => t.Name == name);
+        var result = Fuzzer.Run(target, inputs: 3000);
+        Assert.Equal(3000, result.Inputs);
+        // Some inputs must get past the parser, or the checks behind it were never reached.
+        Assert.InRange(result.Accepted, 1, result.Inputs);
+    }
+
+    [Fact]
+    public void ASaveLeftByAKilledGameAlwaysLoadsWithoutRepair()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
+        var log = new StringWriter();
+        try
+        {
+            var result = new KillTest(folder, log).Run(kills: 3, seed: 11, minSeconds: 1.5, maxSeconds: 2.5);
+            Assert.True(result.BadSaves == 0, log.ToString());
+            Assert.True(result.SavesWritten > 0, "the game never saved before it was killed");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using CsCheck;
+
+namespace CakeSiege.Robustness;
+
+/// <summary>
+/// A loader under test: how its inputs are made, and what must hold for each (throwing is a failure). Check
+/// returns whether the loader took the input, so a run shows how much of it reached past the parser.
+/// </summary>
+public sealed record FuzzTarget(string Name, Gen<byte[]> Inputs, Func<byte[], bool> Check);

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using CakeSiege.Content;
+using CakeSiege.Game;
+
+namespace CakeSiege.Robustness;
+
+/// <summary>
+/// Plays the game in a child process with a script that buys and merges, kills it with SIGKILL at a random
+/// moment, and reads the save it left: it must parse and load without being repaired or set aside. The next
+/// round starts from that save, so each kill also tests loading after the one before.
+/// </summary>
+public sealed class KillTest(string folder, TextWriter log)
+{
+    public readonly record struct Result(int Kills, int BadSaves, int SavesWritten);
+
+    private readonly string savePath = Path.Combine(folder, GameSystem.USER_DATA_FILE_NAME);
+
+    public Result Run(int kills, int seed, double minSeconds = 0.8, double maxSeconds = 3.0)
+    {
+        Directory.CreateDirectory(folder);
+        var script = Path.Combine(folder, "buy-and-merge.txt");
+        File.WriteAllLines(script, BuyAndMerge());
+        var data = GameData.Load(GameData.DefaultFolder);
+        var rules = SaveRules.Of(data.Cakes, data.Levels);
+        var random = new Random(seed);
+        var bad = 0;
+        var written = 0;
+        for (var i = 0; i < kills; i++)
+        {
+            var before = File.Exists(savePath) ? File.GetLastWriteTimeUtc(savePath) : DateTime.MinValue;
+            PlayAndKill(script, TimeSpan.FromSeconds(minSeconds + random.NextDouble() * (maxSeconds - minSeconds)));
+            if (File.Exists(savePath) && File.GetLastWriteTimeUtc(savePath) != before) written++;
+            if (Problem(rules) is { } problem)
+            {
+                bad++;
+                log.WriteLine($"kill {i + 1}: {problem}");
+            }
+        }
+        return new Result(kills, bad, written);
+    }
+
+    private int setAside;
+
+    private string? Problem(SaveRules rules)
+    {
+        var aside = Directory.GetFiles(folder, GameSystem.USER_DATA_FILE_NAME + ".corrupt-*").Order(StringComparer.Ordinal).ToArray();
+        if (aside.Length > setAside)
+        {
+            setAside = aside.Length;
+            return $"the game set its save aside as {Path.GetFileName(aside[^1])}: {File.ReadAllText(aside[^1])}";
+        }
+        if (!File.Exists(savePath)) return "no save";
+        var result = SaveReader.Read(File.ReadAllBytes(savePath), rules);
+        if (result.Record is null) return "the save does not parse: " + result.Error;
+        return result.Repaired.Count > 0 ? "the save needed repair: " + string.Join(", ", result.Repaired) : null;
+    }
+
+    private void PlayAndKill(string script, TimeSpan after)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "CakeSiege.dll");
+        var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "100000"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var child = Process.Start(start)!;
+        child.OutputDataReceived += (_, _) => { };
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        if (child.WaitForExit(after)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
+        child.Kill(); // SIGKILL on Unix: no handler, no flush, no finally
+        child.WaitForExit();
+    }
+
+    // Every second: buy twice, then drag each pair of neighbours onto each other, so merges and saves never stop.
+    private static IEnumerable<string> BuyAndMerge()
+    {
+        for (var second = 1; second < 2000; second++)
+        {
+            yield return string.Create(CultureInfo.InvariantCulture, $"{second} click BtnBuyCake");
+            yield return string.Create(CultureInfo.InvariantCulture, $"{second + 0.2} click BtnBuyCake");
+            var from = (second * 5) % UserData.BoardSize;
+            var to = (from + 1) % UserData.BoardSize;
+            yield return string.Create(CultureInfo.InvariantCulture, $"{second + 0.5} drag cell:{from} cell:{to}");
+        }
+    }
+}
