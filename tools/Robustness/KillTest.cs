@@ -59,7 +59,7 @@ public sealed class KillTest(string folder, TextWriter log)
     private void PlayAndKill(string script, TimeSpan after)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "CakeSiege.dll");
-        var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "100000"])
+        var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "3600"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

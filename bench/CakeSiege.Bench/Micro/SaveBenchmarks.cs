@@ -4,7 +4,10 @@ using Engine;
 
 namespace CakeSiege.Bench.Micro;
 
-/// <summary>One save of the record: board copied in, JSON, atomic write to the data folder.</summary>
+/// <summary>
+/// One save of the record. SaveRecord is what the frame pays: board copied in, JSON, bytes handed to the
+/// background writer. SaveRecordToDisk also waits for the atomic write, the cost that left the frame.
+/// </summary>
 public class SaveBenchmarks
 {
     private Runtime runtime = null!;
@@ -17,4 +20,11 @@ public class SaveBenchmarks
 
     [Benchmark]
     public void SaveRecord() => GameSystem.SaveUserDataToLocal();
+
+    [Benchmark]
+    public void SaveRecordToDisk()
+    {
+        GameSystem.SaveUserDataToLocal();
+        GameSystem.FlushSaves();
+    }
 }

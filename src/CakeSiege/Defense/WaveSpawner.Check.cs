@@ -55,14 +55,15 @@ public sealed partial class WaveSpawner
                 : string.Create(CultureInfo.InvariantCulture, $"Wave {record.currentWave + 1} cleared!");
         GameSystem.ShowImageBanner(imgSuccess);
         AudioSystem.Instance?.PlaySound("Sounds/win", 3);
-        var wasBossWave = isBossWave;
-        record.currentWave += 1;
-        if (record.currentWave < level.waveAmount && !wasBossWave)
+        if (!levelCleared)
         {
+            record.currentWave += 1;
             GameSystem.SaveUserDataToLocal();
             StartWave();
             yield break;
         }
+        // The wave stays on the level's last until the level advances: coins of the gold wave save the record,
+        // and a save of a wave past the last would not load (a game ended then replays the last wave).
         StartCoroutine(SpawnGoldWave());
         yield return Wait.Seconds(GOLD_WAVE_TIME);
         AdvanceLevel(record);

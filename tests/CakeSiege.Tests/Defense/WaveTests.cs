@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using CakeSiege.Defense;
 using CakeSiege.Game;
 
@@ -126,11 +127,14 @@ public sealed class WaveTests
             game.Seconds(1);
             var record = GameSystem.userdata!;
             if (seen.Count == 0 || seen[^1] != (record.currentLevel, record.currentWave)) seen.Add((record.currentLevel, record.currentWave));
-            goldViruses = Math.Max(goldViruses, ActiveViruses().Count(v => v.isGoldVirus));
+            var gold = ActiveViruses().Count(v => v.isGoldVirus);
+            // Coins of the gold wave save the record: a game ended now must load on the level's last wave.
+            if (gold > 0) Assert.Empty(SaveRepair.Repair(JsonSerializer.Deserialize(game.SaveText, UserDataJson.Default.UserData)!, SaveRules.OfLoadedData()));
+            goldViruses = Math.Max(goldViruses, gold);
             if (record.currentLevel == 3) break;
         }
         var waves = LevelData.Instance.levelInfos[2].waveAmount;
-        var expected = Enumerable.Range(0, waves + 1).Select(w => (2, w)).Append((3, 0)).ToList();
+        var expected = Enumerable.Range(0, waves).Select(w => (2, w)).Append((3, 0)).ToList();
         Assert.Equal(expected, seen.Take(expected.Count));
         Assert.True(goldViruses > 0);
         Assert.Equal(3, GameSystem.userdata!.currentLevel);
