@@ -74,7 +74,8 @@ public sealed class DeskControls : Component
         if (keys.WasPressed(SpeedKey)) ToggleSpeed();
         if (keys.WasPressed(CloseKey)) CloseTopOrOpenSettings();
         if (keys.WasPressed(ConfirmKey)) DialogKeys.TopIn(Scene)?.PressMain();
-        if (keys.WasPressed(BuyKey) && !Time.Paused) quickBuy.Click();
+        // The buy button lies under any popup, where a click could not reach it either.
+        if (keys.WasPressed(BuyKey) && !Time.Paused && DialogKeys.TopIn(Scene) is null) quickBuy.Click();
         Apply();
     }
 

@@ -139,7 +139,7 @@ public class DeskControlsTests
     }
 
     [Fact]
-    public void BBuysTheQuickBuyCakeButNotWhilePaused()
+    public void BBuysTheQuickBuyCakeButNotWhilePausedOrUnderAPopup()
     {
         using var game = Start(DefenseScene.Save(1, 0).Replace("\"gold\":0", "\"gold\":1000"));
         game.Seconds(0.5);
@@ -151,6 +151,11 @@ public class DeskControlsTests
         Assert.Equal(before, Cakes());
 
         Press(game, "Space");
+        Press(game, "B");
+        Assert.Equal(before + 1, Cakes());
+
+        CakeSiege.Economy.MenuShopCake.Instance!.OpenMenu();
+        game.Frame();
         Press(game, "B");
         Assert.Equal(before + 1, Cakes());
     }
