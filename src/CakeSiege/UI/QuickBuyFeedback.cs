@@ -19,6 +19,8 @@ public sealed class QuickBuyFeedback : Component
     public UIImage face = null!;
     public Sprite readySprite = null!;
     public Sprite refusedSprite = null!;
+    /// <summary>The tag above the button that holds the reason.</summary>
+    public GameObject refusalTag = null!;
     public UIText txtRefusal = null!;
 
     private Vector3 restingPosition;
@@ -34,7 +36,7 @@ public sealed class QuickBuyFeedback : Component
         restingPosition = Transform.LocalPosition;
         shake = Shake;
         hideMessage = HideMessage;
-        txtRefusal.GameObject.SetActive(false);
+        refusalTag.SetActive(false);
     }
 
     protected override void Update() => face.Sprite = Refusal() is null ? readySprite : refusedSprite;
@@ -62,7 +64,7 @@ public sealed class QuickBuyFeedback : Component
     private void Refuse(string reason)
     {
         txtRefusal.Text = reason;
-        txtRefusal.GameObject.SetActive(true);
+        refusalTag.SetActive(true);
         shaking.Kill();
         messageTimer.Kill();
         shaking = Tweens.Value(0f, 1f, ShakeTime, shake!);
@@ -76,5 +78,5 @@ public sealed class QuickBuyFeedback : Component
         Transform.LocalPosition = restingPosition + new Vector3(offset, 0f, 0f);
     }
 
-    private void HideMessage() => txtRefusal.GameObject.SetActive(false);
+    private void HideMessage() => refusalTag.SetActive(false);
 }

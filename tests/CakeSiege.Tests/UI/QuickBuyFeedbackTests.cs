@@ -33,7 +33,7 @@ public class QuickBuyFeedbackTests
         game.Seconds(0.1);
 
         Assert.Equal(refusal, feedback.LastRefusal);
-        Assert.Equal(refusal is not null, feedback.txtRefusal.GameObject.ActiveInHierarchy);
+        Assert.Equal(refusal is not null, feedback.refusalTag.ActiveInHierarchy);
         Assert.Equal(refusal is not null, button.Transform.LocalPosition != resting);
         Assert.Equal(refusal is null ? cakes + 1 : cakes, game.Cells.Count(c => c.level != 0));
         if (refusal is not null)
@@ -41,7 +41,7 @@ public class QuickBuyFeedbackTests
             Assert.Equal(refusal, feedback.txtRefusal.Text);
             Assert.Equal(goldBefore, GameSystem.userdata!.gold);
             game.Seconds(QuickBuyFeedback.MessageTime);
-            Assert.False(feedback.txtRefusal.GameObject.ActiveInHierarchy);
+            Assert.False(feedback.refusalTag.ActiveInHierarchy);
             Assert.Equal(resting, button.Transform.LocalPosition);
         }
     }

@@ -42,8 +42,9 @@ public sealed partial class PlaySceneBuilder
         feedback.face = button.Image!;
         feedback.readySprite = kit.Sprite(SpriteNames.ButtonGreen);
         feedback.refusedSprite = kit.Sprite(SpriteNames.ButtonGrey);
-        feedback.txtRefusal = kit.Text(hud.BottomBar, "QuickBuyRefusal", "", QuickBuySlot + new Vector2(0f, 130f), 48f, SceneKit.Cream);
-        feedback.txtRefusal.OutlineWidth = 0.16f;
+        var tag = kit.Image(hud.BottomBar, "QuickBuyRefusal", SpriteNames.HudWave, QuickBuySlot + new Vector2(0f, 135f), new Vector2(440f, 80f));
+        feedback.refusalTag = tag.GameObject;
+        feedback.txtRefusal = kit.Text(tag.GameObject, "Reason", "", new Vector2(0f, 2f), 44f, SceneKit.Cream);
         button.AddListener(feedback.Press);
         return button.GameObject;
     }
