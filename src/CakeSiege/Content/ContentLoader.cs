@@ -8,7 +8,8 @@ namespace CakeSiege.Content;
 /// <summary>
 /// Turns painted pictures into atlas sprites and synthesised sounds into clips. Every job starts on the thread pool at
 /// once; the interface art is added before the first frame (the loading screen needs it), the rest is queued as the
-/// background load's work, one item per job in job order, so sprite placement is fixed and the progress is real.
+/// background load's work, one item per job, collected in job order and packed at the end, so sprite placement is fixed
+/// and the progress is real.
 /// </summary>
 public sealed class ContentLoader
 {
@@ -38,18 +39,18 @@ public sealed class ContentLoader
     public void Begin(GameData data)
     {
         var (interfaceArt, worldArt, sounds) = StartAll(data);
-        // All of it is at hand, so the shelves can go tallest first and waste little: one page instead of two.
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
-            .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f))
-            .OrderByDescending(painted => painted.Image.Height);
+            .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f));
         AddSprites(interfaceAtlas, [.. interfaceSprites]);
         UploadPages(interfaceAtlas);
+        var world = new List<PaintedSprite>();
         foreach (var painting in worldArt)
-            runtime.Scenes.QueuePreparation(() => AddSprites(worldAtlas, painting.GetAwaiter().GetResult()));
+            runtime.Scenes.QueuePreparation(() => world.AddRange(painting.GetAwaiter().GetResult()));
         foreach (var making in sounds)
             runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
         runtime.Scenes.QueuePreparation(() =>
         {
+            AddSprites(worldAtlas, world);
             UploadPages(worldAtlas);
             // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
             if (upload is not null) PaintedArt.Forget();
@@ -63,9 +64,10 @@ public sealed class ContentLoader
             PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList(),
             SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList());
 
+    /// <summary>With all of an atlas's pictures at hand, the shelves go tallest first (in job order among equals) and waste little.</summary>
     private void AddSprites(TextureAtlasBuilder atlas, IReadOnlyList<PaintedSprite> sprites)
     {
-        foreach (var painted in sprites)
+        foreach (var painted in sprites.OrderByDescending(painted => painted.Image.Content.Height))
             runtime.Resources.AddSprite(atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit));
     }
 

@@ -19,6 +19,13 @@ public static class PaintedArt
     public static IEnumerable<ArtJob> WorldJobs(GameData data) =>
         SceneryArt.Jobs(data.Layout).Concat(CharacterArt.Jobs(data.Cakes, data.Viruses));
 
+    // The atlas stores only each picture's content; finding it here keeps the scan off the main thread.
+    private static List<PaintedSprite> WithContentFound(List<PaintedSprite> sprites)
+    {
+        foreach (var sprite in sprites) _ = sprite.Image.Content;
+        return sprites;
+    }
+
     /// <summary>Drops the finished pictures (once they are in textures); a later start paints again.</summary>
     public static void Forget()
     {
@@ -32,7 +39,7 @@ public static class PaintedArt
         {
             if (!Painting.TryGetValue(job.Label, out var painting))
             {
-                painting = Task.Run<IReadOnlyList<PaintedSprite>>(() => job.Paint().ToList());
+                painting = Task.Run<IReadOnlyList<PaintedSprite>>(() => WithContentFound(job.Paint().ToList()));
                 Painting[job.Label] = painting;
             }
             return painting;

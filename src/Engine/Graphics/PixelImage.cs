@@ -22,11 +22,17 @@ public sealed class PixelImage
     public int Height { get; }
     public byte[] Rgba { get; }
 
+    // A clear pixel kept around the content, so filtering fades its edge out as the whole picture would.
+    private const int ContentMargin = 1;
+    private PixelRect? content;
+
     /// <summary>
-    /// The smallest rectangle holding every pixel that is not fully transparent, widened by <paramref name="margin"/>
-    /// clear pixels where the picture has room; empty when nothing is drawn.
+    /// The smallest rectangle holding every pixel that is not fully transparent, with a clear pixel around it where the
+    /// picture has room; empty when nothing is drawn. Worked out once (painters do it on their own thread).
     /// </summary>
-    public PixelRect ContentBounds(int margin)
+    public PixelRect Content => content ??= ContentBounds(ContentMargin);
+
+    private PixelRect ContentBounds(int margin)
     {
         int left = Width, top = Height, right = -1, bottom = -1;
         var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Rgba);

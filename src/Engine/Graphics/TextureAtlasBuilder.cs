@@ -7,8 +7,6 @@ namespace Engine;
 public sealed class TextureAtlasBuilder
 {
     private const int Padding = 2;
-    // A clear pixel kept around the content, so filtering fades its edge out as the whole picture would.
-    private const int ContentMargin = 1;
     private const int LastPageRowBlock = 64;
     private readonly int size;
     private readonly List<byte[]?> pages = new();
@@ -36,7 +34,7 @@ public sealed class TextureAtlasBuilder
         if (image.Width + Padding > size || image.Height + Padding > size)
             throw new ArgumentException($"picture \"{name}\" ({image.Width}×{image.Height}) does not fit a {size} atlas");
         if (released) throw new InvalidOperationException($"picture \"{name}\" added after the atlas pages were released");
-        var content = image.ContentBounds(ContentMargin);
+        var content = image.Content;
         if (pages.Count == 0) NewPage();
         if (shelfX + content.Width + Padding > size)
         {

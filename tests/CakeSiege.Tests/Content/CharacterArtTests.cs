@@ -1,4 +1,5 @@
 using CakeSiege.Content.Art.Characters;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Content.Data;
 using CakeSiege.Shared;
 
@@ -17,11 +18,11 @@ public sealed class CharacterArtTests
         var expected = PromisedNames(cakes.MaxLevel, viruses.Viruses.Count).ToList();
         var emptyCellNames = new[] { SpriteNames.Frame(SpriteNames.CakeIdle(0), 0), SpriteNames.Frame(SpriteNames.CakeAttack(0), 0), SpriteNames.Bullet(0) };
         Assert.Equal(expected.Order(), painted.Select(s => s.Name).Order());
-        // Cakes are painted at the size they are shown at, in fewer pixels per unit, but keep their size in the world.
+        // Characters are painted at the size they are shown at, in fewer pixels per unit, but keep their size in the world.
+        Assert.All(painted, s => Assert.Equal(Picture.WorldPixelsPerUnit * Picture.CharacterScale, s.PixelsPerUnit));
         var cakeFrames = painted.Where(s => s.Name.StartsWith("cake/", StringComparison.Ordinal) && !emptyCellNames.Contains(s.Name)).ToList();
         Assert.NotEmpty(cakeFrames);
         Assert.All(cakeFrames, s => Assert.Equal((CakePainter.Width / 128f, CakePainter.Height / 128f), (s.Image.Width / s.PixelsPerUnit, s.Image.Height / s.PixelsPerUnit)));
-        Assert.All(painted.Except(cakeFrames), s => Assert.Equal(128f, s.PixelsPerUnit));
         Assert.All(painted.Where(s => !emptyCellNames.Contains(s.Name)), s => Assert.True(HasInk(s.Image), $"{s.Name} is blank"));
         Assert.All(painted.Where(s => emptyCellNames.Contains(s.Name)), s => Assert.False(HasInk(s.Image), $"{s.Name} should be transparent"));
     }

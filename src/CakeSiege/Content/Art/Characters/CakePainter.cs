@@ -12,10 +12,6 @@ internal static class CakePainter
     public const int Height = 208;
     private const float BaseY = 190f;
 
-    // A cake stands on the board at about three quarters of the size it is drawn in here (in the default 540-pixel
-    // viewport); painting it at that size keeps just over half the pixels, of texture and of painting work alike.
-    public const float DisplayScale = 0.75f;
-
     private static readonly (float Sx, float Sy, FaceState Face)[] IdleFrames =
         [(1f, 1f, FaceState.Open), (1.015f, 0.97f, FaceState.Blink), (0.99f, 1.02f, FaceState.Open)];
 
@@ -48,7 +44,7 @@ internal static class CakePainter
             Parallel.For(0, poses.Length, i =>
             {
                 var (name, pose) = poses[i];
-                using var raster = new SpriteRaster(Width, Height, DisplayScale);
+                using var raster = new SpriteRaster(Width, Height);
                 frames[i] = raster.Paint(name, c => Frame(c, body, faces[pose.Face], pose, shadowHalf));
             });
         }

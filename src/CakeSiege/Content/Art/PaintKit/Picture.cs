@@ -8,13 +8,19 @@ public static class Picture
 {
     public const float WorldPixelsPerUnit = 128f;
 
+    /// <summary>
+    /// Characters (cakes, viruses, props) are drawn in world pixels but rasterised at three quarters of that: the size
+    /// they stand on the board at in the default 540-pixel viewport. Just over half the pixels, of texture and of painting.
+    /// </summary>
+    public const float CharacterScale = 0.75f;
+
     /// <summary>UI pieces are painted at half their 1080 × 1920 canvas size to keep the atlas small.</summary>
     public const float UiScale = 0.5f;
 
     /// <summary>A one-off picture of its own size, on a raster used once.</summary>
     public static PixelImage Paint(int width, int height, Action<SKCanvas> draw)
     {
-        using var raster = new SpriteRaster(width, height);
+        using var raster = new SpriteRaster(width, height, 1f);
         return raster.Draw(draw);
     }
 

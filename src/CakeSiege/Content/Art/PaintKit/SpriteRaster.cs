@@ -14,8 +14,8 @@ public sealed class SpriteRaster : IDisposable
     private readonly SKSurface surface;
     private readonly SKImageInfo readInfo;
 
-    /// <summary>A surface for drawings of <paramref name="width"/> × <paramref name="height"/> pixels, rasterised at <paramref name="scale"/> of that size.</summary>
-    public SpriteRaster(int width, int height, float scale = 1f)
+    /// <summary>A surface for drawings of <paramref name="width"/> × <paramref name="height"/> pixels, rasterised at <paramref name="scale"/> of that size (characters by default).</summary>
+    public SpriteRaster(int width, int height, float scale = Picture.CharacterScale)
     {
         Scale = scale;
         Width = Math.Max(1, (int)MathF.Ceiling(width * scale));
@@ -46,7 +46,7 @@ public sealed class SpriteRaster : IDisposable
 
     /// <summary>A fully transparent picture, for the empty cell.</summary>
     public static PaintedSprite Blank(string name, int size = 4) =>
-        new(name, new PixelImage(size, size, new byte[size * size * 4]), Picture.WorldPixelsPerUnit);
+        new(name, new PixelImage(size, size, new byte[size * size * 4]), Picture.WorldPixelsPerUnit * Picture.CharacterScale);
 
     private PixelImage ReadBack()
     {
