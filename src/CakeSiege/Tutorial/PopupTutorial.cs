@@ -31,6 +31,8 @@ public sealed class PopupTutorial : Component
     public Sprite sprIntroduce = null!;
     /// <summary>"Tap to continue", shown while a typed sentence waits for its tap.</summary>
     public GameObject tapHint = null!;
+    /// <summary>The room the speaker's picture fits into, in canvas units.</summary>
+    public System.Numerics.Vector2 characterFrame = new(360f, 420f);
     /// <summary>Characters a line of the bubble holds; longer sentences break at a space.</summary>
     public int charactersPerLine = 26;
 
@@ -121,13 +123,22 @@ public sealed class PopupTutorial : Component
         userChooseToContinue = true;
     }
 
-    public void Introduce() => imgCharacter.Sprite = sprIntroduce;
+    public void Introduce() => ShowCharacter(sprIntroduce);
 
-    public void Happy() => imgCharacter.Sprite = sprHappy;
+    public void Happy() => ShowCharacter(sprHappy);
 
-    public void Suprise() => imgCharacter.Sprite = sprSuprise;
+    public void Suprise() => ShowCharacter(sprSuprise);
 
-    public void LoadSprite(Sprite spr) => imgCharacter.Sprite = spr;
+    public void LoadSprite(Sprite spr) => ShowCharacter(spr);
+
+    /// <summary>Another speaker's picture (a virus) has its own shape: it fits the chef's frame without being stretched.</summary>
+    private void ShowCharacter(Sprite picture)
+    {
+        imgCharacter.Sprite = picture;
+        if (picture.Width <= 0 || picture.Height <= 0) return;
+        var scale = MathF.Min(characterFrame.X / picture.Width, characterFrame.Y / picture.Height);
+        imgCharacter.Size = new System.Numerics.Vector2(picture.Width * scale, picture.Height * scale);
+    }
 
     public static void Show(string title, string message)
     {

@@ -155,9 +155,13 @@ public sealed class PopupTutorialTests
         Assert.Same(dialog.sprHappy, dialog.imgCharacter.Sprite);
         dialog.Suprise();
         Assert.Same(dialog.sprSuprise, dialog.imgCharacter.Sprite);
-        dialog.LoadSprite(TutorialPlay.Director.virus1);
+        var virus = TutorialPlay.Director.virus1;
+        dialog.LoadSprite(virus);
         dialog.RunText(["Boo"]);
-        Assert.Same(TutorialPlay.Director.virus1, dialog.imgCharacter.Sprite);
+        Assert.Same(virus, dialog.imgCharacter.Sprite);
+        var size = dialog.imgCharacter.Size;
+        Assert.Equal((float)virus.Width / virus.Height, size.X / size.Y, 2);
+        Assert.True(size.X <= dialog.characterFrame.X && size.Y <= dialog.characterFrame.Y, "the picture overflows the chef's frame");
         dialog.Introduce();
         Assert.Same(dialog.sprIntroduce, dialog.imgCharacter.Sprite);
     }

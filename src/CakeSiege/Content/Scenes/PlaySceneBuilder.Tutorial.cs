@@ -72,7 +72,8 @@ public sealed partial class PlaySceneBuilder
         popup.sprIntroduce = kit.Sprite(SpriteNames.SpeakerIntroduce);
         popup.sprHappy = kit.Sprite(SpriteNames.SpeakerHappy);
         popup.sprSuprise = kit.Sprite(SpriteNames.SpeakerSuprise);
-        popup.imgCharacter = kit.Image(main, "Speaker", SpriteNames.SpeakerIntroduce, new Vector2(-330f, -170f), new Vector2(360f, 420f));
+        popup.characterFrame = new Vector2(360f, 420f);
+        popup.imgCharacter = kit.Image(main, "Speaker", SpriteNames.SpeakerIntroduce, new Vector2(-330f, -170f), popup.characterFrame);
 
         var bubble = kit.Image(main, "Bubble", SpriteNames.PanelDialog, new Vector2(60f, 250f), new Vector2(860f, 420f)).GameObject;
         popup.title = kit.Text(bubble, "Title", "", new Vector2(-150f, 150f), 48f, GoldInk);
