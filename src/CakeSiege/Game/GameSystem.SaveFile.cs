@@ -1,3 +1,5 @@
+using CakeSiege.Defense;
+
 namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
@@ -30,6 +32,7 @@ public sealed partial class GameSystem
         if (record.cakeInfos is not { Count: > 0 }) record.cakeInfos = Enumerable.Repeat(0, UserData.BoardSize).ToList();
         else if (Gameplay.Instance?.cells is { } cells) CopyBoard(cells, record.cakeInfos);
         saved.Store(Instance.Runtime).Save(saved.Serialise(record));
+        if (WaveSpawner.Instance is { } spawner) spawner.OnRecordSaved();
     }
 
     /// <summary>Waits until the newest save is on disk: for tests and tools that read the file.</summary>
