@@ -8,10 +8,11 @@ namespace CakeSiege.Content.Scenes;
 
 public sealed partial class PlaySceneBuilder
 {
-    private static readonly Vector3 CakeOffset = new(0f, 0.12f, 0f);
+    // The cake's sprite has its base well below its centre: this stands the cake in the plate's well, not on its front rim.
+    private static readonly Vector3 CakeOffset = new(0f, 0.24f, 0f);
     // The level tag sits on the plate's front rim, clear of the cake's face.
-    private static readonly Vector3 LabelOffset = new(0f, -0.6f, 0f);
-    private static readonly Vector3 DragShadowOffset = new(0f, -0.42f, 0f);
+    private static readonly Vector3 LabelOffset = new(0f, -0.74f, 0f);
+    private static readonly Vector3 DragShadowOffset = new(0f, -0.64f, 0f);
     private static readonly Vector2 CellHitSize = new(1.34f, 1.2f);
 
     private MapGame BuildMap()

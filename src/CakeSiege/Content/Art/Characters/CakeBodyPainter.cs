@@ -8,20 +8,24 @@ namespace CakeSiege.Content.Art.Characters;
 internal static class CakeBodyPainter
 {
     public const float FullWidth = 134f;
+    // The widest cake, with its drips and beads, stays inside the plate's rim.
+    public const float PlateFit = 0.9f;
+
+    public static float HalfWidth(CakeRecipe recipe) => FullWidth * recipe.Size / 2 * PlateFit;
 
     public static CakeBody Paint(SKCanvas canvas, CakeRecipe recipe, int seed)
     {
-        var half = FullWidth * recipe.Size / 2;
+        var half = HalfWidth(recipe);
         var layers = recipe.Layers.Select(Tint.From).ToArray();
         var frosting = Tint.From(recipe.Frosting);
         return recipe.Shape switch
         {
-            CakeShape.Mochi => Mochi(canvas, half, layers, frosting),
+            CakeShape.Mochi => layers.Length > 2 ? StackedMochi(canvas, half, layers, frosting, recipe.Drip) : Mochi(canvas, half, layers, frosting),
             CakeShape.Cupcake => Cupcake(canvas, half, layers, frosting),
             CakeShape.Pudding => Pudding(canvas, half, layers, frosting, recipe.Drip),
             CakeShape.Slice => Slice(canvas, half, layers, frosting),
             CakeShape.Tart => Tart(canvas, half, layers, frosting),
-            CakeShape.Roll => Roll(canvas, half, layers, frosting),
+            CakeShape.Roll => Roll(canvas, half, layers, frosting, recipe.Drip),
             CakeShape.Layer => Layer(canvas, half, layers, frosting, recipe.Drip, seed),
             _ => Tiered(canvas, half, layers, frosting, recipe.Drip, seed),
         };
@@ -30,13 +34,7 @@ internal static class CakeBodyPainter
     private static CakeBody Mochi(SKCanvas canvas, float half, SKColor[] layers, SKColor dust)
     {
         var h = half * 1.4f;
-        using var body = new SKPathBuilder();
-        body.MoveTo(0, -h);
-        body.CubicTo(half * 0.62f, -h, half, -h * 0.6f, half, -h * 0.3f);
-        body.CubicTo(half, -h * 0.02f, half * 0.62f, 0, 0, 0);
-        body.CubicTo(-half * 0.62f, 0, -half, -h * 0.02f, -half, -h * 0.3f);
-        body.CubicTo(-half, -h * 0.6f, -half * 0.62f, -h, 0, -h);
-        body.Close();
+        using var body = MochiShape(half, h, 0);
         Sketch.Shape(canvas, body, layers[0], Sketch.LineWidth, 0.4f);
         if (layers.Length > 1)
         {
@@ -46,11 +44,55 @@ internal static class CakeBodyPainter
             canvas.Restore();
             canvas.DrawPath(body, SharedPaint.Stroke(Tint.OutlineOf(layers[0]), Sketch.LineWidth));
         }
-        var dot = SharedPaint.Fill(dust.WithAlpha(200));
-        foreach (var (dx, dy) in new[] { (-0.55f, 0.72f), (0.5f, 0.8f), (0.15f, 0.9f), (-0.2f, 0.83f), (0.7f, 0.55f) })
-            canvas.DrawCircle(half * dx, -h * dy, 1.6f, dot);
+        Dust(canvas, half, h, 0, dust);
         Sketch.Gloss(canvas, -half * 0.45f, -h * 0.72f, half * 0.2f, h * 0.1f, 0.7f);
         return new CakeBody(new SKPoint(0, -h * 0.42f), half * 0.17f, -h + 4, half * 0.4f, 4);
+    }
+
+    /// <summary>A small mochi sitting on a big one, a band round the lower; with drip, sauce runs over the upper.</summary>
+    private static CakeBody StackedMochi(SKCanvas canvas, float half, SKColor[] layers, SKColor sauce, bool drip)
+    {
+        var lowH = half * 1.05f;
+        using (var low = MochiShape(half, lowH, 0))
+        {
+            Sketch.Shape(canvas, low, layers[0], Sketch.LineWidth, 0.4f);
+            canvas.Save();
+            canvas.ClipPath(low, antialias: true);
+            canvas.DrawRect(-half - 2, -lowH * 0.42f, half * 2 + 4, lowH * 0.2f, SharedPaint.Fill(layers[2]));
+            canvas.Restore();
+            canvas.DrawPath(low, SharedPaint.Stroke(Tint.OutlineOf(layers[0]), Sketch.LineWidth));
+        }
+        var topHalf = half * 0.66f;
+        var topH = topHalf * 1.35f;
+        var seat = -lowH * 0.86f;
+        using (var top = MochiShape(topHalf, topH, seat))
+        {
+            Sketch.Shape(canvas, top, layers[1], Sketch.LineWidth, 0.4f);
+            if (drip) CakeDecor.Drips(canvas, topHalf * 0.8f, seat - topH * 0.78f, topHalf * 0.22f, sauce, 11);
+        }
+        Dust(canvas, topHalf, topH, seat, SKColors.White);
+        Sketch.Gloss(canvas, -topHalf * 0.45f, seat - topH * 0.72f, topHalf * 0.2f, topH * 0.1f, 0.7f);
+        Sketch.Gloss(canvas, -half * 0.6f, -lowH * 0.55f, half * 0.12f, lowH * 0.1f, 0.5f);
+        return new CakeBody(new SKPoint(0, -lowH * 0.58f), half * 0.15f, seat - topH + 4, topHalf * 0.4f, 4);
+    }
+
+    private static SKPathBuilder MochiShape(float half, float h, float baseY)
+    {
+        var body = new SKPathBuilder();
+        body.MoveTo(0, baseY - h);
+        body.CubicTo(half * 0.62f, baseY - h, half, baseY - h * 0.6f, half, baseY - h * 0.3f);
+        body.CubicTo(half, baseY - h * 0.02f, half * 0.62f, baseY, 0, baseY);
+        body.CubicTo(-half * 0.62f, baseY, -half, baseY - h * 0.02f, -half, baseY - h * 0.3f);
+        body.CubicTo(-half, baseY - h * 0.6f, -half * 0.62f, baseY - h, 0, baseY - h);
+        body.Close();
+        return body;
+    }
+
+    private static void Dust(SKCanvas canvas, float half, float h, float baseY, SKColor dust)
+    {
+        var dot = SharedPaint.Fill(dust.WithAlpha(200));
+        foreach (var (dx, dy) in new[] { (-0.55f, 0.72f), (0.5f, 0.8f), (0.15f, 0.9f), (-0.2f, 0.83f), (0.7f, 0.55f) })
+            canvas.DrawCircle(half * dx, baseY - h * dy, 1.6f, dot);
     }
 
     private static CakeBody Cupcake(SKCanvas canvas, float half, SKColor[] layers, SKColor frosting)
@@ -80,10 +122,12 @@ internal static class CakeBodyPainter
             Sketch.Shape(canvas, blob, i % 2 == 0 ? frosting : cream, Sketch.LineWidth, 0.35f);
             y -= h * 1.1f;
         }
+        // The piping ends in a soft curl, not a point.
         using var tip = new SKPathBuilder();
-        tip.MoveTo(-half * 0.28f, y + half * 0.1f);
-        tip.QuadTo(-half * 0.05f, y - half * 0.1f, half * 0.12f, y - half * 0.38f);
-        tip.QuadTo(half * 0.2f, y - half * 0.05f, half * 0.28f, y + half * 0.1f);
+        tip.MoveTo(-half * 0.3f, y + half * 0.1f);
+        tip.CubicTo(-half * 0.34f, y - half * 0.12f, -half * 0.1f, y - half * 0.3f, half * 0.06f, y - half * 0.3f);
+        tip.CubicTo(half * 0.2f, y - half * 0.3f, half * 0.24f, y - half * 0.16f, half * 0.12f, y - half * 0.12f);
+        tip.CubicTo(half * 0.26f, y - half * 0.08f, half * 0.34f, y + half * 0.02f, half * 0.3f, y + half * 0.1f);
         tip.Close();
         Sketch.Shape(canvas, tip, frosting, Sketch.LineWidth, 0.35f);
         Sketch.Gloss(canvas, -half * 0.45f, wrapTop - half * 0.3f, half * 0.2f, half * 0.07f, 0.6f);
@@ -146,9 +190,10 @@ internal static class CakeBodyPainter
         return new CakeBody(new SKPoint(-half * 0.38f, -h * 0.42f), half * 0.15f, -h - depth * 0.45f, half * 0.35f, depth * 0.25f);
     }
 
+    /// <summary>A deep fluted crust heaped with a dome of filling, so a tart stands as tall as the cakes before it.</summary>
     private static CakeBody Tart(SKCanvas canvas, float half, SKColor[] layers, SKColor filling)
     {
-        var h = half * 0.55f;
+        var h = half * 0.78f;
         var depth = half * 0.26f;
         using var crust = new SKPathBuilder();
         crust.MoveTo(-half, -h);
@@ -166,13 +211,20 @@ internal static class CakeBodyPainter
             canvas.DrawLine(x * 0.93f, -h + depth * 0.9f * MathF.Sin(MathF.PI * t) + 2, x * 0.86f, -6 + depth * 0.3f * MathF.Sin(MathF.PI * t), flute);
         }
         Sketch.Oval(canvas, 0, -h, half, depth, Tint.Lighter(layers[0], 0.15f));
-        Sketch.Oval(canvas, 0, -h + 1, half * 0.86f, depth * 0.78f, filling);
-        if (layers.Length > 1) Sketch.Oval(canvas, 0, -h + 1, half * 0.5f, depth * 0.45f, layers[1], 2f);
-        Sketch.Gloss(canvas, -half * 0.35f, -h - depth * 0.2f, half * 0.25f, depth * 0.2f, 0.5f);
-        return new CakeBody(new SKPoint(0, -h * 0.38f), half * 0.13f, -h + 1, half * 0.86f, depth * 0.78f);
+        var mound = half * 0.42f;
+        using var dome = new SKPathBuilder();
+        dome.MoveTo(-half * 0.86f, -h + 2);
+        dome.CubicTo(-half * 0.8f, -h - mound, half * 0.8f, -h - mound, half * 0.86f, -h + 2);
+        dome.QuadTo(0, -h + depth * 0.8f, -half * 0.86f, -h + 2);
+        dome.Close();
+        Sketch.Shape(canvas, dome, filling, Sketch.LineWidth, 0.45f);
+        var top = -h - mound * 0.72f;
+        if (layers.Length > 1) Sketch.Oval(canvas, 0, top + 3, half * 0.42f, depth * 0.42f, layers[1], 2f);
+        Sketch.Gloss(canvas, -half * 0.35f, -h - mound * 0.45f, half * 0.22f, depth * 0.2f, 0.6f);
+        return new CakeBody(new SKPoint(0, -h * 0.45f), half * 0.13f, top, half * 0.7f, depth * 0.6f);
     }
 
-    private static CakeBody Roll(SKCanvas canvas, float half, SKColor[] layers, SKColor cream)
+    private static CakeBody Roll(SKCanvas canvas, float half, SKColor[] layers, SKColor cream, bool drizzle)
     {
         var h = half * 0.95f;
         var endRx = h * 0.3f;
@@ -193,6 +245,14 @@ internal static class CakeBodyPainter
             if (i == 0) spiral.MoveTo(p); else spiral.LineTo(p);
         }
         canvas.DrawPath(spiral, SharedPaint.Stroke(cream, h * 0.09f));
+        if (drizzle)
+        {
+            using var zigzag = new SKPathBuilder();
+            zigzag.MoveTo(-half * 0.45f, -h + 2);
+            for (var i = 1; i <= 7; i++) zigzag.LineTo(-half * 0.45f + i * half * 0.2f, i % 2 == 1 ? -h * 0.55f : -h + 2);
+            canvas.DrawPath(zigzag, SharedPaint.Stroke(Tint.OutlineOf(cream), h * 0.11f));
+            canvas.DrawPath(zigzag, SharedPaint.Stroke(cream, h * 0.07f));
+        }
         Sketch.Gloss(canvas, half * 0.2f, -h * 0.78f, half * 0.35f, h * 0.06f, 0.45f);
         return new CakeBody(new SKPoint(half * 0.3f, -h * 0.45f), half * 0.15f, -h + 2, half * 0.5f, 3);
     }

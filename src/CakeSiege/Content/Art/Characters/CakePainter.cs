@@ -34,7 +34,7 @@ internal static class CakePainter
         using var body = Pictures.Record(Width, Height, c => layout = PaintBody(c, recipe, level));
         var faces = Enum.GetValues<FaceState>()
             .ToDictionary(s => s, s => Pictures.Record(Width, Height, c => CuteFace.Draw(c, layout.Face.X, layout.Face.Y, layout.FaceUnit, recipe.Face, s)));
-        var shadowHalf = CakeBodyPainter.FullWidth * recipe.Size * 0.56f;
+        var shadowHalf = CakeBodyPainter.HalfWidth(recipe) * 1.12f;
         var poses = IdleFrames.Select((pose, f) => (SpriteNames.Frame(SpriteNames.CakeIdle(level), f), pose))
             .Concat(AttackFrames.Select((pose, f) => (SpriteNames.Frame(SpriteNames.CakeAttack(level), f), pose))).ToArray();
         var frames = new PaintedSprite[poses.Length];
@@ -67,6 +67,8 @@ internal static class CakePainter
 
     private static CakeBody PaintBody(SKCanvas canvas, CakeRecipe recipe, int level)
     {
+        var lift = CakeStand.Paint(canvas, level, CakeBodyPainter.HalfWidth(recipe));
+        canvas.Translate(0, -lift);
         var body = CakeBodyPainter.Paint(canvas, recipe, level * 7919);
         var r = 5.5f + recipe.Size * 4f;
         var spread = body.TopHalfWidth * 0.75f;
@@ -76,7 +78,8 @@ internal static class CakePainter
             CakeToppings.Arrange(canvas, recipe.Topping, Tint.From(recipe.ToppingColor), recipe.ToppingCount, toppingY, body.TopHalfWidth, body.TopDepth, r);
         if (recipe.Crown) CakeDecor.Crown(canvas, 0, body.TopY + 3, Math.Min(46f, body.TopHalfWidth * 1.25f), Tint.From(recipe.ToppingColor));
         Sparkles(canvas, recipe.Sparkle, body);
-        return body;
+        // The face is drawn apart from the body, so it takes the stand's lift here.
+        return body with { Face = new SKPoint(body.Face.X, body.Face.Y - lift) };
     }
 
     private static void Sparkles(SKCanvas canvas, int count, CakeBody body)
