@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Services;
@@ -32,7 +33,7 @@ public sealed class PopupTutorial : Component
     /// <summary>"Tap to continue", shown while a typed sentence waits for its tap.</summary>
     public GameObject tapHint = null!;
     /// <summary>The room the speaker's picture fits into, in canvas units.</summary>
-    public System.Numerics.Vector2 characterFrame = new(360f, 420f);
+    public Vector2 characterFrame = new(360f, 420f);
     /// <summary>Characters a line of the bubble holds; longer sentences break at a space.</summary>
     public int charactersPerLine = 26;
 
@@ -137,14 +138,16 @@ public sealed class PopupTutorial : Component
         imgCharacter.Sprite = picture;
         if (picture.Width <= 0 || picture.Height <= 0) return;
         var scale = MathF.Min(characterFrame.X / picture.Width, characterFrame.Y / picture.Height);
-        imgCharacter.Size = new System.Numerics.Vector2(picture.Width * scale, picture.Height * scale);
+        imgCharacter.Size = new Vector2(picture.Width * scale, picture.Height * scale);
     }
 
     public static void Show(string title, string message)
     {
         if (Instance is not { } dialog) return;
         dialog.mainObj.SetActive(true);
-        dialog.mainObj.Transform.LocalScale = System.Numerics.Vector3.One;
+        // At once, and not hidden again by a closing effect still running.
+        dialog.Tweens.Kill(dialog.mainObj.Transform);
+        dialog.mainObj.Transform.LocalScale = Vector3.One;
         dialog.SetMessage(title, message);
     }
 
