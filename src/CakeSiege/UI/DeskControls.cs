@@ -4,7 +4,7 @@ using Engine;
 namespace CakeSiege.UI;
 
 /// <summary>
-/// Play at a desk: the keys, pausing (by the player, by a pausing popup, by a window in the background) and the
+/// Play at a desk: the pause, speed and buy keys, pausing (by the player, by a pausing popup, by a window in the background) and the
 /// game speed kept in the preferences. Runs in real time, so it answers while the game is paused.
 /// </summary>
 public sealed class DeskControls : Component
@@ -14,14 +14,11 @@ public sealed class DeskControls : Component
     public const string AltPauseKey = "P";
     public const string SpeedKey = "S";
     public const string BuyKey = "B";
-    public const string CloseKey = "Escape";
-    public const string ConfirmKey = "Enter";
     public const string ResumeHint = "Press Space or tap to resume";
     public const string BackgroundHint = "Click the window to resume";
     public const string NormalSpeedLabel = "x1";
     public const string DoubleSpeedLabel = "x2";
 
-    public UIButtonControler settings = null!;
     public UIButton quickBuy = null!;
     public GameObject pauseOverlay = null!;
     public UIText txtPauseHint = null!;
@@ -72,8 +69,6 @@ public sealed class DeskControls : Component
         var keys = Runtime.Keys;
         if (keys.WasPressed(PauseKey) || keys.WasPressed(AltPauseKey)) TogglePause();
         if (keys.WasPressed(SpeedKey)) ToggleSpeed();
-        if (keys.WasPressed(CloseKey)) CloseTopOrOpenSettings();
-        if (keys.WasPressed(ConfirmKey)) DialogKeys.TopIn(Scene)?.PressMain();
         // The buy button lies under any popup, where a click could not reach it either.
         if (keys.WasPressed(BuyKey) && !Time.Paused && DialogKeys.TopIn(Scene) is null) quickBuy.Click();
         Apply();
@@ -102,12 +97,6 @@ public sealed class DeskControls : Component
     }
 
     private string SpeedLabel => Speed == 1 ? NormalSpeedLabel : DoubleSpeedLabel;
-
-    private void CloseTopOrOpenSettings()
-    {
-        if (DialogKeys.TopIn(Scene) is { } top) top.PressClose();
-        else settings.OnOpen();
-    }
 
     private void Apply()
     {

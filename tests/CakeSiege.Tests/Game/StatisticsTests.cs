@@ -94,7 +94,7 @@ public class StatisticsTests
         Assert.True(page.page.ActiveInHierarchy);
         Assert.Equal("1,234", page.txtViruses.Text);
 
-        game.Runtime.Keys.Enqueue(DeskControls.CloseKey);
+        game.Runtime.Keys.Enqueue(PopupKeys.CloseKey);
         game.Frame();
         Assert.False(page.page.ActiveInHierarchy);
         Assert.True(scene.Find("PopupSettings")!.ActiveInHierarchy);

@@ -117,6 +117,24 @@ public class DeskControlsTests
         Assert.Equal(1, game.Runtime.Time.Scale);
     }
 
+    [Fact]
+    public void OnTheHomeScreenEscapeOpensAndClosesTheSettingsToo()
+    {
+        using var game = Start();
+        game.Runtime.Scenes.LoadScene(CakeSiege.Shared.SceneIds.LevelSelectName);
+        game.Frame();
+        game.Frame();
+        Assert.Equal(CakeSiege.Shared.SceneIds.LevelSelectName, game.Runtime.CurrentScene!.Name);
+        Assert.Equal(1, game.Runtime.Time.Scale);
+
+        Press(game, "Escape");
+        game.Seconds(0.5);
+        Assert.True(Shown(game, SettingsPopupBuilder.ObjectName));
+        Press(game, "Escape");
+        game.Seconds(0.5);
+        Assert.False(Shown(game, SettingsPopupBuilder.ObjectName));
+    }
+
     [Theory]
     [InlineData("Enter", 1, true)]
     [InlineData("Escape", 0, true)]

@@ -41,8 +41,8 @@ public static class DeskControlsBuilder
         kit.Image(speed.GameObject, "Icon", SpriteNames.IconSpeed, new Vector2(0f, 12f), new Vector2(56f, 56f));
         var label = kit.Text(speed.GameObject, "Label", DeskControls.NormalSpeedLabel, new Vector2(0f, -28f), 34f, SceneKit.Cream);
 
+        host.AddComponent<PopupKeys>().settings = settings;
         var controls = host.AddComponent<DeskControls>();
-        controls.settings = settings;
         controls.quickBuy = quickBuy;
         controls.pauseOverlay = overlay.Root;
         controls.txtPauseHint = overlay.Hint;

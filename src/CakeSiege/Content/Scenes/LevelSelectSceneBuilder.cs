@@ -43,6 +43,7 @@ public static class LevelSelectSceneBuilder
         var open = kit.Button(home.GameObject, "ButtonSettings", SpriteNames.IconSettings, new Vector2(470f, 870f), new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
+        services.AddComponent<PopupKeys>().settings = settings;
 
         services.SetActive(true);
         ads.SetActive(true);
