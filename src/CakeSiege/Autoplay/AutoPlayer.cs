@@ -1,5 +1,7 @@
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Content.Scenes;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Tutorial;
@@ -19,6 +21,10 @@ public sealed class AutoPlayer
     public const string PlayButton = "ButtonPlay";
     public const string BuyButton = "BtnBuyCake";
     public const float RetryAdvertisementAfter = 30f;
+    /// <summary>A Buffet Party pays when at least this many plates wait for its cloches.</summary>
+    public const int BuffetEmptyPlates = 4;
+    public const float BoosterRetryAfter = 5f;
+    public const float PopupSettleTime = 0.6f;
     public const string TutorialNext = "BtnTutorialNext";
     public const string ContinueTutorial = "BtnContinueTut";
 
@@ -28,6 +34,7 @@ public sealed class AutoPlayer
     private double nextThink;
     private string? watchedFor;
     private double watchedAt;
+    private double boosterTriedAt = double.NegativeInfinity;
 
     public AutoPlayer(bool watchAdvertisements) => WatchAdvertisements = watchAdvertisements;
 
@@ -71,6 +78,7 @@ public sealed class AutoPlayer
             FirstMergeTime ??= now;
             return;
         }
+        if (UseBooster(gameplay, board, record, now)) return;
         if (Buy(board, record)) return;
         if (Discard(gameplay, board, record)) return;
         if (BoardPlan.BetterPlace(board) is { } move) Drag(cells, move.From, move.Into);
@@ -99,13 +107,16 @@ public sealed class AutoPlayer
         foreach (var popup in PopupChoice.PlayScene)
         {
             if (!controls.IsShowing(popup.Panel)) continue;
-            if (popup.WithAdvertisement is { } watch && AdvertisementReady() && !WatchedRecently(popup.Panel, now) && controls.Click(popup.Panel, watch))
+            foreach (var answer in popup.Answers)
             {
-                (watchedFor, watchedAt) = (popup.Panel, now);
+                if (answer.Watches && (!AdvertisementReady() || WatchedRecently(popup.Panel, now))) continue;
+                if (!controls.Click(popup.Panel, answer.Button)) continue;
+                if (answer.Watches) (watchedFor, watchedAt) = (popup.Panel, now);
+                // The panel pops away over a few tenths of a second; a second press meanwhile would pop it back.
+                nextThink = now + PopupSettleTime;
                 return true;
             }
             // A panel that stays up between uses (its dialog hidden inside) has no button showing: look further.
-            if (controls.Click(popup.Panel, popup.Plain)) return true;
         }
         return false;
     }
@@ -135,6 +146,38 @@ public sealed class AutoPlayer
             gestures.Tap(Place(cells[i]));
             return true;
         }
+        return false;
+    }
+
+    /// <summary>
+    /// Attack x2 while a boss walks (for diamonds, or an advertisement); the Buffet Party when plates are free and auto
+    /// merge when it is off, each when its free use has come round, or for an advertisement.
+    /// </summary>
+    private bool UseBooster(Gameplay gameplay, ReadOnlySpan<int> board, UserData record, double now)
+    {
+        // Before the first wave starts the director has not yet locked the boosters of later levels.
+        if (now - boosterTriedAt < BoosterRetryAfter || !TutorialManager.isDone) return false;
+        var pressed =
+            (BossOnPath() && !gameplay.IsAttackX2Running && (record.diamond >= Gameplay.ATTACK_X2_DIAMOND_PRICE || AdvertisementReady())
+                && controls.Click(BoosterBuilder.AttackX2Button))
+            || (!gameplay.IsBuffetPartyRunning && BoardPlan.Count(board, CellManager.CELL_EMPTY) >= BuffetEmptyPlates
+                && Available(gameplay, PopupBuffetParty.LastFreeKey) && controls.Click(BoosterBuilder.BuffetButton))
+            || (gameplay.autoMergeTime < 0f && Available(gameplay, PopupAutoMerge.LastFreeKey) && controls.Click(BoosterBuilder.AutoMergeButton));
+        if (pressed) boosterTriedAt = now;
+        return pressed;
+    }
+
+    private bool Available(Gameplay gameplay, string freeKey)
+    {
+        var clock = gameplay.Runtime.Clock.NowTicks;
+        return PreferenceTicks.ReadClamped(gameplay.Runtime.Prefs, freeKey, clock, BoosterPopup.FREE_COOL_DOWN) < clock || AdvertisementReady();
+    }
+
+    private static bool BossOnPath()
+    {
+        if (WaveSpawner.Instance is not { isBossWave: true, spawnCompleted: true } spawner) return false;
+        foreach (var virus in spawner.enemys)
+            if (virus.ActiveSelf) return true;
         return false;
     }
 

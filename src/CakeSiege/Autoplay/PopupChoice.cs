@@ -1,17 +1,23 @@
 namespace CakeSiege.Autoplay;
 
+/// <summary>One button of a panel the player may press, and whether pressing it means watching an advertisement.</summary>
+public readonly record struct PopupAnswer(string Button, bool Watches = false);
+
 /// <summary>
-/// A panel the player answers when it shows: the button to press, and the one that watches an advertisement first.
-/// The buttons are looked up inside the panel, since panels of one kind share their button names.
+/// A panel the player answers when it shows, with its buttons in the order the player considers them; buttons that
+/// watch an advertisement count only for a player who watches them. The buttons are looked up inside the panel,
+/// since panels of one kind share their button names.
 /// </summary>
-public sealed record PopupChoice(string Panel, string Plain, string? WithAdvertisement = null)
+public sealed record PopupChoice(string Panel, params PopupAnswer[] Answers)
 {
     /// <summary>In the order the player looks at them: the topmost kinds first.</summary>
     public static readonly PopupChoice[] PlayScene =
     [
-        new("PopupConfirm", "ButtonNo", "ButtonYes"),
-        new("PopupOffline", "CollectButton", "DoubleButton"),
-        new("PopupMerge", "BtnReceive", "BtnReceiveX2"),
-        new("MenuShopCake", "BtnCloseShop"),
+        new("PopupConfirm", new("ButtonYes", Watches: true), new("ButtonNo")),
+        new("PopupOffline", new("DoubleButton", Watches: true), new("CollectButton")),
+        new("PopupMerge", new("BtnReceiveX2", Watches: true), new("BtnReceive")),
+        new("PopupAutoMerge", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
+        new("PopupBuffetParty", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
+        new("MenuShopCake", new PopupAnswer("BtnCloseShop")),
     ];
 }
