@@ -7,8 +7,8 @@ namespace CakeSiege.Robustness;
 
 /// <summary>
 /// Plays the game in a child process with a script that buys and merges, kills it with SIGKILL at a random
-/// moment, and reads the save it left: it must parse and load without being repaired or set aside. The next
-/// round starts from that save, so each kill also tests loading after the one before.
+/// moment once it has begun saving, and reads the save it left: it must parse and load without being repaired or
+/// set aside. The next round starts from that save, so each kill also tests loading after the one before.
 /// </summary>
 public sealed class KillTest(string folder, TextWriter log)
 {
@@ -16,11 +16,16 @@ public sealed class KillTest(string folder, TextWriter log)
 
     private readonly string savePath = Path.Combine(folder, GameSystem.USER_DATA_FILE_NAME);
 
-    public Result Run(int kills, int seed, double minSeconds = 0.8, double maxSeconds = 3.0)
+    private static readonly TimeSpan FirstSaveTimeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>Each kill comes up to maxSeconds after the round's first save, so a slow start cannot make it miss play.</summary>
+    public Result Run(int kills, int seed, double maxSeconds = 2.0)
     {
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "buy-and-merge.txt");
         File.WriteAllLines(script, BuyAndMerge());
+        // Past the tutorials, with cakes on the board and gold to buy more, so waves, coins and saves never stop.
+        File.WriteAllText(savePath, """{"gold":1000000,"diamond":50,"currentLevel":10,"currentWave":1,"cakeInfos":[10,10,9,9,8,8,7,7,6,6,5,5]}""");
         var data = GameData.Load(GameData.DefaultFolder);
         var rules = SaveRules.Of(data.Cakes, data.Levels);
         var random = new Random(seed);
@@ -28,9 +33,9 @@ public sealed class KillTest(string folder, TextWriter log)
         var written = 0;
         for (var i = 0; i < kills; i++)
         {
-            var before = File.Exists(savePath) ? File.GetLastWriteTimeUtc(savePath) : DateTime.MinValue;
-            PlayAndKill(script, TimeSpan.FromSeconds(minSeconds + random.NextDouble() * (maxSeconds - minSeconds)));
-            if (File.Exists(savePath) && File.GetLastWriteTimeUtc(savePath) != before) written++;
+            var before = LastWrite();
+            PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * maxSeconds));
+            if (LastWrite() != before) written++;
             if (Problem(rules) is { } problem)
             {
                 bad++;
@@ -56,20 +61,40 @@ public sealed class KillTest(string folder, TextWriter log)
         return result.Repaired.Count > 0 ? "the save needed repair: " + string.Join(", ", result.Repaired) : null;
     }
 
-    private void PlayAndKill(string script, TimeSpan after)
+    private DateTime LastWrite() => File.Exists(savePath) ? File.GetLastWriteTimeUtc(savePath) : DateTime.MinValue;
+
+    private void PlayAndKill(string script, DateTime before, TimeSpan afterFirstSave)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "CakeSiege.dll");
-        var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "3600"])
+        var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "100000"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         using var child = Process.Start(start)!;
+        try
+        {
+            KillOnceSaving(child, before, afterFirstSave);
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill();
+        }
+    }
+
+    private void KillOnceSaving(Process child, DateTime before, TimeSpan afterFirstSave)
+    {
         child.OutputDataReceived += (_, _) => { };
         child.ErrorDataReceived += (_, _) => { };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        if (child.WaitForExit(after)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
+        var waited = Stopwatch.StartNew();
+        while (LastWrite() == before)
+        {
+            if (child.WaitForExit(20)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
+            if (waited.Elapsed > FirstSaveTimeout) throw new InvalidOperationException("the game did not save within " + FirstSaveTimeout);
+        }
+        if (child.WaitForExit(afterFirstSave)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
         child.Kill(); // SIGKILL on Unix: no handler, no flush, no finally
         child.WaitForExit();
     }
@@ -77,7 +102,7 @@ public sealed class KillTest(string folder, TextWriter log)
     // Every second: buy twice, then drag each pair of neighbours onto each other, so merges and saves never stop.
     private static IEnumerable<string> BuyAndMerge()
     {
-        for (var second = 1; second < 2000; second++)
+        for (var second = 1; second < 10_000; second++)
         {
             yield return string.Create(CultureInfo.InvariantCulture, $"{second} click BtnBuyCake");
             yield return string.Create(CultureInfo.InvariantCulture, $"{second + 0.2} click BtnBuyCake");

@@ -50,7 +50,7 @@ public static class Program
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-kill", Guid.NewGuid().ToString("N"));
         var result = new KillTest(folder, Console.Error).Run(kills, seed: Environment.TickCount);
-        Console.WriteLine($"{result.Kills} kills, {result.SavesWritten} of them after the save had changed, {result.BadSaves} bad saves");
+        Console.WriteLine($"{result.Kills} kills, {result.SavesWritten} of them after the game had saved, {result.BadSaves} bad saves");
         if (result.BadSaves > 0)
         {
             Console.Error.WriteLine("the data folder is kept for a look: " + folder);

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using CakeSiege.Game;
 using CsCheck;
 
@@ -48,10 +47,10 @@ public static class SaveTarget
         if (SaveRepair.Repair(record, rules) is { Count: > 0 } left)
             throw new FuzzFailure("a read record is still out of range in " + string.Join(", ", left));
         if (record.cakeInfos is not { Count: >= UserData.BoardSize }) throw new FuzzFailure("a read record lacks its board");
-        var written = JsonSerializer.SerializeToUtf8Bytes(record, UserDataJson.Default.UserData);
+        var written = SaveFormat.ToBytes(record);
         var again = SaveReader.Read(written, rules);
         if (again.Record is null || again.Repaired.Count > 0) throw new FuzzFailure("a written record does not read back: " + again.Error);
-        if (!written.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(again.Record, UserDataJson.Default.UserData)))
+        if (!written.AsSpan().SequenceEqual(SaveFormat.ToBytes(again.Record)))
             throw new FuzzFailure("a written record reads back changed");
         return true;
     }

@@ -34,7 +34,7 @@ public sealed class UserData
     public List<int>? cakeInfos;
     public Dictionary<int, int> buyCakeCounts = new();
 
-    /// <summary>Members this build does not know (a newer build's), written back after the known ones, unchanged.</summary>
-    [JsonExtensionData]
+    /// <summary>Members this build does not know (a newer build's), written back after the known ones, unchanged (see SaveFormat).</summary>
+    [JsonIgnore]
     public Dictionary<string, JsonElement>? unknownMembers;
 }

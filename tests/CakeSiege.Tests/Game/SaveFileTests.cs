@@ -26,13 +26,13 @@ public sealed class SaveFileTests
     public void UnknownMembersAreWrittenBackUnchangedAfterTheKnownOnes()
     {
         using var game = new PlaySceneFixture()
-            .WithSave("""{"gold":12.5,"shinyNewField":{"a":[1,2.50,"x"]},"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"later":null}""")
+            .WithSave("""{"gold":12.5,"shinyNewField":{"a":[1,2.50,"x\uDC00"]},"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"later":null}""")
             .Start();
         Gameplay.Instance.AddGold(1f);
         var text = game.SaveText;
         var known = text.IndexOf("\"buyCakeCounts\":{", StringComparison.Ordinal);
         Assert.True(known > 0);
-        Assert.EndsWith("""},"shinyNewField":{"a":[1,2.50,"x"]},"later":null}""", text);
+        Assert.EndsWith("""},"shinyNewField":{"a":[1,2.50,"x\uDC00"]},"later":null}""", text);
         Assert.Contains("\"gold\":13.5,", text);
         Assert.Contains("\"cakeInfos\":[0,0,0,0,-2,", text);
     }
@@ -65,7 +65,6 @@ public sealed class SaveFileTests
         { """{"currentLevel":999,"currentWave":2}""", "currentLevel", r => r.currentLevel == 45 && r.currentWave == 0 },
         { """{"currentLevel":1,"currentWave":3}""", "currentWave", r => r.currentWave == 0 },
         { """{"receivedRewards":null,"playtime":-1,"lastlogin":-9}""", "receivedRewards", r => r.receivedRewards.Count == UserData.RewardDays && r.playtime == 0f && r.lastlogin == 0 },
-        { """{"newer":"\uDC00","kept":[1]}""", "unknown members", r => !r.unknownMembers!.ContainsKey("newer") && r.unknownMembers.ContainsKey("kept") },
     };
 
     [Theory]

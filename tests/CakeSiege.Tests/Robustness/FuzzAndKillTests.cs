@@ -25,9 +25,9 @@ public sealed class FuzzAndKillTests
         var log = new StringWriter();
         try
         {
-            var result = new KillTest(folder, log).Run(kills: 3, seed: 11, minSeconds: 1.5, maxSeconds: 2.5);
+            var result = new KillTest(folder, log).Run(kills: 3, seed: 11, maxSeconds: 1.5);
             Assert.True(result.BadSaves == 0, log.ToString());
-            Assert.True(result.SavesWritten > 0, "the game never saved before it was killed");
+            Assert.Equal(3, result.SavesWritten);
         }
         finally
         {

@@ -17,7 +17,7 @@ public static class SaveReader
         UserData? record;
         try
         {
-            record = JsonSerializer.Deserialize(bytes, UserDataJson.Default.UserData);
+            record = SaveFormat.Read(bytes);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

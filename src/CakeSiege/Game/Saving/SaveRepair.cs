@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace CakeSiege.Game;
 
 /// <summary>Brings every value of a parsed save into range and names each member it had to change.</summary>
@@ -8,7 +6,6 @@ public static class SaveRepair
     public static List<string> Repair(UserData record, SaveRules rules)
     {
         var repaired = new List<string>();
-        RepairUnknownMembers(record, repaired);
         record.diamond = AtLeastZero(record.diamond, nameof(UserData.diamond), repaired);
         record.gold = Amount(record.gold, SaveRules.MaxGold, nameof(UserData.gold), repaired);
         record.playtime = Amount(record.playtime, float.MaxValue, nameof(UserData.playtime), repaired);
@@ -23,33 +20,6 @@ public static class SaveRepair
         RepairBoard(record, rules, repaired);
         RepairPriceCounts(record, rules, repaired);
         return repaired;
-    }
-
-    // Unknown members are written back as they were read; one that cannot be written again (a string holding half
-    // a character, which JSON escapes can spell) is dropped, as the original is kept aside.
-    private static void RepairUnknownMembers(UserData record, List<string> repaired)
-    {
-        if (record.unknownMembers is not { Count: > 0 } members) return;
-        List<string>? unwritable = null;
-        using var scratch = new Utf8JsonWriter(Stream.Null);
-        foreach (var (name, value) in members)
-        {
-            try
-            {
-                scratch.Reset();
-                scratch.WriteStartObject();
-                scratch.WritePropertyName(name);
-                value.WriteTo(scratch);
-                scratch.WriteEndObject();
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or JsonException)
-            {
-                (unwritable ??= new List<string>()).Add(name);
-            }
-        }
-        if (unwritable is null) return;
-        foreach (var name in unwritable) members.Remove(name);
-        repaired.Add("unknown members");
     }
 
     private static int AtLeastZero(int value, string member, List<string> repaired)

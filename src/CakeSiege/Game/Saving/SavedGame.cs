@@ -13,6 +13,7 @@ public sealed class SavedGame
     // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves; the record is
     // loaded before play, so making them here keeps the first save of a run from allocating mid-play.
     private readonly ArrayBufferWriter<byte> bytes = new(4096);
+    private readonly ArrayBufferWriter<byte> withUnknownMembers = new(4096);
     private readonly Utf8JsonWriter writer;
     private SaveStore? store;
 
@@ -30,7 +31,7 @@ public sealed class SavedGame
         bytes.ResetWrittenCount();
         writer.Reset(bytes);
         JsonSerializer.Serialize(writer, record, UserDataJson.Default.UserData);
-        return bytes.WrittenSpan;
+        return SaveFormat.WithUnknownMembers(bytes.WrittenSpan, record, withUnknownMembers);
     }
 
     /// <summary>Waits until the newest save is on disk.</summary>
