@@ -133,6 +133,25 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
+    public void TheMergeHintFadesInAndStaysUntilALevelTwoCakeExists()
+    {
+        using var game = TutorialPlay.At(2, 1, 0f, 1, 1);
+        var director = TutorialPlay.Director;
+        var hint = director.txtTutorial;
+
+        var routine = director.StartCoroutine(director.MergeTutorial());
+        Assert.Equal(TutorialManager.MergeHint, hint.Text);
+        game.Seconds(3);
+        Assert.Equal(1f, hint.Color.A, 2);
+        Assert.True(game.Runtime.CurrentScene!.Routines.IsRunning(routine));
+
+        game.Cells[0].level = 2;
+        game.Seconds(2.1);
+        Assert.Equal(0f, hint.Color.A, 2);
+        Assert.False(game.Runtime.CurrentScene!.Routines.IsRunning(routine));
+    }
+
+    [Fact]
     public void TheStatusLineShowsTheTextItIsGivenRisesAndGoes()
     {
         using var game = TutorialPlay.At(2, 1);
