@@ -211,18 +211,29 @@ public class DeskControlsTests
     [Fact]
     public void DoubleSpeedEndsWithTheSameRecordAsNormalSpeed()
     {
+        // Lines at odd moments fall between the two updates of a double-speed frame.
+        string[] lines = ["20.01 tap cell:4", "31.51 drag cell:0 cell:1", "45.03 drag cell:2 cell:3", "60.02 click BtnBuyCake"];
         string Run(int speed)
         {
             using var game = Start(StrongBoard);
             if (speed == 2) Press(game, "S");
             else game.Frame();
-            game.Seconds(120);
+            var player = new CakeSiege.Hosting.ScriptPlayer(CakeSiege.Hosting.InputScript.Parse(lines, "test"));
+            game.Runtime.BetweenUpdates = player.BeforeFrame;
+            while (game.Runtime.Time.RunSeconds < 120)
+            {
+                player.BeforeFrame(game.Runtime);
+                game.Frame();
+            }
+            Assert.True(player.Finished);
             GameSystem.SaveUserDataToLocal();
             return game.SaveText;
         }
 
         var normal = Run(1);
         Assert.DoesNotContain("\"gold\":0,", normal);
+        // The drag merged the two level 9 cakes; the merge reward that opened then held the second drag off.
+        Assert.Contains("\"cakeInfos\":[1,10,8,8", normal);
         Assert.Equal(normal, Run(2));
     }
 }
