@@ -71,7 +71,8 @@ public sealed class Scenario
         if (runtime.CurrentScene?.BuildIndex != SceneIds.Play || WaveSpawner.Instance is null) return;
         if (!prepared)
         {
-            if (GameSystem.userdata is null) return;
+            // The spawner is switched off before its first frame; the other set-ups read the record, loaded in that frame.
+            if (Kind != SetupKind.Idle && GameSystem.userdata is null) return;
             Prepare();
             prepared = true;
         }

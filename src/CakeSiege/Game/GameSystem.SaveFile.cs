@@ -14,7 +14,10 @@ public sealed partial class GameSystem
         set => (Saved ?? throw new InvalidOperationException("No game is running to hold the player record")).Record = value;
     }
 
-    private static SavedGame? Saved => Instance?.Runtime.Services.Get<SavedGame>();
+    // Read many times a frame, so the scene's GameSystem keeps the runtime's SavedGame at hand.
+    private static SavedGame? Saved => Instance?.saved;
+
+    private SavedGame saved = null!;
 
     /// <summary>Reads the save (repairing, restoring or starting afresh as needed, and telling the player) and writes back any change.</summary>
     public static void LoadUserData()

@@ -14,6 +14,7 @@ public sealed partial class GameSystem : Component
     {
         Instance = this;
         Pool = new ObjectPool(Scene);
+        saved = Runtime.Services.Get<SavedGame>();
     }
 
     protected override void OnDestroy()
