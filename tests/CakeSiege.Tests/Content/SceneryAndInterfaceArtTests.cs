@@ -81,9 +81,9 @@ public class SceneryAndInterfaceArtTests
     }
 
     [Fact]
-    public void The_backdrop_covers_every_pixel_so_it_is_drawn_without_blending()
+    public void TheBackdropCoversEveryPixelSoItIsDrawnWithoutBlending()
     {
-        Assert.True(Painted.Value["floor/restaurant"].Image.IsOpaque());
+        Assert.True(Painted.Value[SpriteNames.Floor].Image.IsOpaque());
     }
 
     private static IEnumerable<ArtJob> PaintJobs()
