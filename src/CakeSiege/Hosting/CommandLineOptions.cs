@@ -11,7 +11,7 @@ public sealed class CommandLineOptions
         Usage: CakeSiege [options]
           --data-dir DIR      folder of the save file, preferences and logs
           --headless          no window; fixed time step; runs as fast as it can
-          --seconds S         stop after S seconds of game time
+          --seconds S         stop after S seconds of game time (paused time counts)
           --frames N          stop after N frames
           --fixed-step DT     frame time in seconds (default 1/60 when headless)
           --seed N            seeds every random draw, so a run repeats exactly
