@@ -63,7 +63,7 @@ public static class ReportWriter
             Line($"level {EarlyMilestone}: {Gain(early, earlyAds)}; last level: {Gain(last, lastAds)}"),
             IsSooner(early, earlyAds) && IsSooner(last, lastAds));
         Row(text, $"the first merge within {FirstMergeSeconds:0} seconds of play",
-            plain.FirstMergeSeconds is { } m ? Line($"{m:F1} s") : "no merge", plain.FirstMergeSeconds <= FirstMergeSeconds);
+            plain.FirstMergeSeconds is { } m ? Line($"{m:F1} s after the play scene opened, the level 1 tutorial included; {plain.FirstMergeAfterTutorial:F1} s after the tutorial let go") : "no merge", plain.FirstMergeSeconds <= FirstMergeSeconds);
         var boss = plain.Find(FirstBossLevel);
         Row(text, "the first boss fight won at the first try",
             boss is null ? "not reached" : Line($"level {FirstBossLevel}: {boss.BossLosses} lost boss waves, {boss.Tries} tries"),

@@ -17,7 +17,7 @@ namespace CakeSiege.Autoplay;
 public sealed class AutoPlayer
 {
     /// <summary>Seconds between two decisions: a quick player, not a machine-gun.</summary>
-    public const float ThinkInterval = 0.25f;
+    public const float ThinkInterval = 0.2f;
     public const string PlayButton = "ButtonPlay";
     public const string BuyButton = "BtnBuyCake";
     public const float RetryAdvertisementAfter = 30f;
@@ -52,7 +52,8 @@ public sealed class AutoPlayer
         if (scene is null) return;
         controls.Use(scene);
         if (gestures.Step(runtime, scene)) return;
-        var now = runtime.Time.TimeAsDouble;
+        // Decisions follow the run's clock, which goes on while the game is paused, so a pausing dialog gets its answer.
+        var now = runtime.Time.RunSeconds;
         if (now < nextThink) return;
         nextThink = now + ThinkInterval;
         Think(scene, now);
@@ -75,7 +76,7 @@ public sealed class AutoPlayer
         {
             Drag(cells, merge.From, merge.Into);
             Merges++;
-            FirstMergeTime ??= now;
+            FirstMergeTime ??= scene.Runtime.Time.TimeAsDouble;
             return;
         }
         if (UseBooster(gameplay, board, record, now)) return;

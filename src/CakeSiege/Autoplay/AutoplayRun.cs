@@ -14,6 +14,11 @@ public sealed class AutoplayRun
 
     public required IReadOnlyList<LevelRecord> Levels { get; init; }
     public double? FirstMergeTime { get; init; }
+    /// <summary>Seconds from the play scene's first frame (after the loading scene) to the first merge.</summary>
+    public double? FirstMergeAfterPlayStarted => Levels.Count > 0 ? FirstMergeTime - Levels[0].StartedAt : null;
+    /// <summary>Seconds from the moment the first tutorial let the player play on alone to the first merge.</summary>
+    public double? FirstMergeAfterRelease => FirstMergeTime - FirstReleaseAt;
+    public double? FirstReleaseAt { get; init; }
     public double GameSeconds { get; init; }
     public long Frames { get; init; }
     public bool Finished { get; init; }
@@ -34,6 +39,7 @@ public sealed class AutoplayRun
         {
             Levels = progress.Levels,
             FirstMergeTime = player.FirstMergeTime,
+            FirstReleaseAt = progress.FirstReleaseAt,
             GameSeconds = runtime.Time.TimeAsDouble,
             Frames = frames,
             Finished = progress.Finished,

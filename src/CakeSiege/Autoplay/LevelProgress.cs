@@ -1,6 +1,7 @@
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Autoplay;
@@ -24,6 +25,9 @@ public sealed class LevelProgress
 
     public LevelRecord? Current => levels.Count > 0 ? levels[^1] : null;
 
+    /// <summary>Game time at which the player first had the game to themselves: the first wave began, a tutorial over.</summary>
+    public double? FirstReleaseAt { get; private set; }
+
     /// <summary>Called after every frame.</summary>
     public void AfterFrame(Runtime runtime)
     {
@@ -35,6 +39,7 @@ public sealed class LevelProgress
             return;
         }
         if (GameSystem.userdata is not { } record) return;
+        if (FirstReleaseAt is null && TutorialManager.isDone) FirstReleaseAt = runtime.Time.TimeAsDouble;
         var now = runtime.Time.TimeAsDouble;
         if (Current is not { } current || current.Level != record.currentLevel)
         {

@@ -40,7 +40,9 @@ public sealed class EarlyCurveTests(EarlyCurveTests.EarlyRun early) : IClassFixt
             $"levels cleared: {string.Join(", ", cleared.Select(l => l.Level))} in {run.GameSeconds:F0} s");
         Assert.All(cleared, l => Assert.True(l.Tries <= 3, $"level {l.Level} took {l.Tries} tries"));
         // The first level's tutorial comes first: it hands over the two cakes to merge once its virus is shot down.
-        Assert.True(run.FirstMergeTime <= 60, $"the first merge came at {run.FirstMergeTime:F1} s");
+        // The level 1 tutorial takes about half a minute before the player has the board to themselves.
+        Assert.True(run.FirstMergeAfterPlayStarted <= 40, $"the first merge came {run.FirstMergeAfterPlayStarted:F1} s into play");
+        Assert.True(run.FirstMergeAfterRelease <= 10, $"the first merge came {run.FirstMergeAfterRelease:F1} s after the tutorial let go");
         Assert.True(cleared[^1].ClearedAt <= 15 * 60, $"level {LevelsPlayed} was cleared at {cleared[^1].ClearedAt / 60:F1} min");
     }
 
