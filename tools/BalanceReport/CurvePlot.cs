@@ -17,10 +17,8 @@ public static class CurvePlot
         plot.XLabel("level");
         plot.Axes.Left.Label.Text = "minutes to clear the level";
         plot.Axes.Right.Label.Text = "hours from the start to the level's end";
-        var perLevel = Colors.C0;
-        var total = Colors.C1;
-        AddRun(plot, plain, "without ads", perLevel, total, LinePattern.Solid);
-        AddRun(plot, ads, "with ads", perLevel, total, LinePattern.Dashed);
+        AddRun(plot, plain, "without ads", Colors.C0, Colors.C1, LinePattern.Solid);
+        AddRun(plot, ads, "with ads", Colors.C2, Colors.C3, LinePattern.Dashed);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.Margins(bottom: 0);
         plot.SavePng(path, Width, Height);
@@ -46,8 +44,10 @@ public static class CurvePlot
     // SkiaSharp's portable native build finds no system fonts by itself: hand it the one the game uses.
     private static void UseSystemFont(Plot plot)
     {
-        var font = Engine.RaylibHost.FontLocator.Candidates(null, Environment.GetEnvironmentVariable(Engine.RaylibHost.FontLocator.EnvironmentVariable))
-            .FirstOrDefault(File.Exists);
+        var fonts = Engine.RaylibHost.FontLocator.Candidates(null, Environment.GetEnvironmentVariable(Engine.RaylibHost.FontLocator.EnvironmentVariable))
+            .Where(File.Exists).ToList();
+        // The game likes a bold face; a chart reads better in the regular one when there is one.
+        var font = fonts.FirstOrDefault(f => !Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? fonts.FirstOrDefault();
         if (font is null) return;
         Fonts.AddFontFile(FontName, font);
         plot.Font.Set(FontName);
