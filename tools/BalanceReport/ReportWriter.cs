@@ -46,7 +46,7 @@ public static class ReportWriter
         var mostTries = plain.Levels.Count == 0 ? 0 : plain.Levels.Max(l => l.Tries);
         var worstTries = plain.Levels.OrderByDescending(l => l.Tries).FirstOrDefault();
         Row(text, $"every level cleared without advertisements, none taking more than {MostTries} tries",
-            $"{plain.Cleared.Count()} of {plain.Levels.Count} levels met cleared{(plain.Finished ? ", the last one included" : "")}; most tries {mostTries} (level {worstTries?.Level})",
+            $"{plain.Cleared.Count()} of the {plain.Levels.Count} levels reached cleared{(plain.Finished ? ", the last one included" : "")}; most tries {mostTries}{(mostTries > 1 ? $" (level {worstTries?.Level})" : "")}",
             plain.Finished && mostTries <= MostTries);
         var (growth, at) = WorstGrowth(plain);
         Row(text, $"no level needs more than {MostGrowth:0}x the game time of the level before it",
