@@ -26,7 +26,7 @@ public sealed class CatalogLoadingTests : IDisposable
     [InlineData("cakes[9].recipe", Remove, "cakes[9].recipe")]
     [InlineData("cakes[0].recipe", "{\"shape\":\"mochi\"}", "cakes[0].recipe")]
     [InlineData("cakes", "[]", "cakes")]
-    public void A_bad_cake_file_names_the_field(string path, string value, string field) =>
+    public void ABadCakeFileNamesTheField(string path, string value, string field) =>
         AssertNamesField("cakes.json", path, value, field, CakeCatalogLoad);
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class CatalogLoadingTests : IDisposable
     [InlineData("viruses[4].recipe.eyes", "\"sleepy\"", "viruses[4].recipe.eyes")]
     [InlineData("viruses[5].recipe.body", "\"#GGGGGG\"", "viruses[5].recipe.body")]
     [InlineData("viruses[3].recipe", Remove, "viruses[3].recipe")]
-    public void A_bad_virus_file_names_the_field(string path, string value, string field) =>
+    public void ABadVirusFileNamesTheField(string path, string value, string field) =>
         AssertNamesField("viruses.json", path, value, field, VirusCatalogLoad);
 
     [Theory]

@@ -54,7 +54,7 @@ public class SceneLayoutTests
     [InlineData("\"entrance\": { \"x\": 0.0, \"y\": 0.1 },", "", "entrance")]
     [InlineData("\"entrance\": { \"x\": 0.0, \"y\": 0.1 }", "\"entrance\": { \"x\": 0.0, \"y\": 1e39 }", "entrance.y")]
     [InlineData("\"waiterSpots\"", "\"waiterSpot\"", "waiterSpot")]
-    public void A_bad_field_is_named(string find, string replace, string field)
+    public void ABadFieldIsNamed(string find, string replace, string field)
     {
         string json = Good.Replace(find, replace);
         Assert.NotEqual(Good, json);
@@ -80,7 +80,7 @@ public class SceneLayoutTests
     [InlineData("{ \"worldWidth\": 5.71, ")]
     [InlineData("[]")]
     [InlineData("null")]
-    public void A_broken_file_is_reported_not_crashed_on(string json)
+    public void ABrokenFileIsReportedNotCrashedOn(string json)
     {
         var error = Assert.Throws<DataFileException>(() => SceneLayout.Parse(json, "scene_play.json"));
 

@@ -26,7 +26,7 @@ public sealed class LevelTableTests : IDisposable
     [InlineData("levels[0].waveAmount", null)]
     [InlineData("levels[2].level", "7")]
     [InlineData("levels[1].enemyEachWave", "-1")]
-    public void A_bad_field_is_named_with_its_file(string field, string? value)
+    public void ABadFieldIsNamedWithItsFile(string field, string? value)
     {
         var root = JsonNode.Parse(File.ReadAllText(ShippedData.PathOf("levels.json")))!;
         var parts = field.Replace("]", "").Split('.', '[');
