@@ -45,7 +45,7 @@ public sealed class AnalyticsLog
         {
             // Analytics must never stop the game; say so once and play on, trying again at the next event.
             trace.Write($"Analytics event {name} could not be written to {path}: {e.Message}");
-            notices?.PostOnce(WriteProblemKey, new PlayerNotice("Play statistics cannot be written", e.Message));
+            notices?.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Play statistics cannot be written", path, e.Message));
         }
     }
 

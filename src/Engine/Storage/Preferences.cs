@@ -90,7 +90,7 @@ public sealed class Preferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Write($"Preferences could not be written to {path}: {e.Message}");
-            notices?.PostOnce(WriteProblemKey, new PlayerNotice("Settings cannot be saved", e.Message));
+            notices?.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Settings cannot be saved", path, e.Message));
         }
     }
 

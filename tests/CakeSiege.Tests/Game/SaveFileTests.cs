@@ -146,6 +146,10 @@ public sealed class SaveFileTests
         }
         Assert.Equal(GoodSave, File.ReadAllText(game.SavePath));
         Assert.Equal("Progress cannot be saved", Banner(game).Current?.Title);
+        // The banner names the file; the whole path goes to the terminal and the trace.
+        Assert.Contains(GameSystem.USER_DATA_FILE_NAME + ".tmp", Banner(game).Current!.Detail);
+        Assert.DoesNotContain(game.Folder, Banner(game).Current!.Detail);
+        Assert.True(game.Runtime.Log.Contains(game.SavePath + ".tmp"));
         Assert.Equal(0, game.Runtime.Notices.Count);
 
         blocker.Delete();

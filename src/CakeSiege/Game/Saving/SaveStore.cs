@@ -21,7 +21,7 @@ public sealed class SaveStore
         Path = path;
         var notices = runtime.Notices;
         writer = runtime.Writers.For(path,
-            reason => notices.PostOnce(WriteProblemKey, new PlayerNotice("Progress cannot be saved", reason + " (trying again at every save)")),
+            reason => notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Progress cannot be saved", path, reason)),
             () =>
             {
                 notices.Clear(WriteProblemKey);
@@ -125,7 +125,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Write($"Save backup {BackupPath} could not be written: {e.Message}");
-            runtime.Notices.PostOnce(WriteProblemKey, new PlayerNotice("Progress cannot be saved", e.Message));
+            runtime.Notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Progress cannot be saved", BackupPath, e.Message));
         }
     }
 

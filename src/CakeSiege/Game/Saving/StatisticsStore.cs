@@ -21,8 +21,9 @@ public sealed class StatisticsStore
         this.runtime = runtime;
         Path = System.IO.Path.Combine(folder, FileName);
         var notices = runtime.Notices;
-        writer = runtime.Writers.For(Path,
-            reason => notices.PostOnce(WriteProblemKey, new PlayerNotice("Statistics cannot be saved", reason + " (trying again later)")),
+        var path = Path;
+        writer = runtime.Writers.For(path,
+            reason => notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Statistics cannot be saved", path, reason)),
             () => notices.Clear(WriteProblemKey));
     }
 
