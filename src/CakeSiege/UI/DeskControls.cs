@@ -4,8 +4,8 @@ using Engine;
 namespace CakeSiege.UI;
 
 /// <summary>
-/// Play at a desk: the pause, speed and buy keys, pausing (by the player, by a pausing popup, by a window in the background) and the
-/// game speed kept in the preferences. Runs in real time, so it answers while the game is paused.
+/// Play at a desk: the pause, speed and buy keys; pausing by the player, by a pausing popup or by a window in the
+/// background; the game speed kept in the preferences. Runs in real time, so it answers while the game is paused.
 /// </summary>
 public sealed class DeskControls : Component
 {
@@ -34,7 +34,6 @@ public sealed class DeskControls : Component
     /// <summary>1 or 2: game updates per frame while playing.</summary>
     public int Speed { get; private set; } = 1;
     public bool PausedByPlayer { get; private set; }
-    public bool Paused => Time.Paused;
 
     protected override bool UpdatesInRealTime => true;
 
