@@ -16,8 +16,17 @@ public sealed class PopupOffline : Component
     public const long MAX_UNITS = 200;
     public const long MIN_UNITS_SHOWN = 4;
 
-    /// <summary>False while the check or its popup is pending; the first wave waits for it.</summary>
-    public static bool checkOfflineDone;
+    /// <summary>False while the check or its popup is pending; the first wave waits for it. Kept by the scene's popup.</summary>
+    public static bool checkOfflineDone
+    {
+        get => WaveSpawner.Instance?.popupOffline is not { } popup || popup.done;
+        set
+        {
+            if (WaveSpawner.Instance?.popupOffline is { } popup) popup.done = value;
+        }
+    }
+
+    private bool done;
 
     public UIText txtAmount = null!;
     /// <summary>Says how long the game was closed.</summary>
@@ -27,18 +36,18 @@ public sealed class PopupOffline : Component
 
     public void CheckOfflineReward()
     {
-        checkOfflineDone = false;
+        done = false;
         var stored = Runtime.Prefs.GetString(LastPlayTimeKey, EmptyValue);
         if (stored == EmptyValue)
         {
             StoreLastPlayTime(Runtime);
-            checkOfflineDone = true;
+            done = true;
             return;
         }
         var units = UnitsSince(stored, Runtime.Clock.NowTicks);
         if (units < MIN_UNITS_SHOWN)
         {
-            checkOfflineDone = true;
+            done = true;
             return;
         }
         if (txtAway is not null) txtAway.Text = AwayText(Runtime.Clock.NowTicks - StoredTicks(stored));
@@ -86,11 +95,11 @@ public sealed class PopupOffline : Component
 
     private void Pay(float gold)
     {
-        if (checkOfflineDone) return;
+        if (done) return;
         Gameplay.Instance.AddGold(gold);
         controler.CloseMenu();
         StoreLastPlayTime(Runtime);
-        checkOfflineDone = true;
+        done = true;
     }
 
     public static void StoreLastPlayTime(Runtime runtime) =>

@@ -16,8 +16,17 @@ public sealed class PopupTutorial : Component
 
     public static PopupTutorial? Instance { get; private set; }
 
-    /// <summary>True once the last sentence of the latest list has been acknowledged; scripts poll it.</summary>
-    public static bool g_runTextDoneAll;
+    /// <summary>True once the last sentence of the latest list has been acknowledged; scripts poll it. Kept by the scene's dialog.</summary>
+    public static bool g_runTextDoneAll
+    {
+        get => Instance?.textDoneAll ?? false;
+        set
+        {
+            if (Instance is { } dialog) dialog.textDoneAll = value;
+        }
+    }
+
+    private bool textDoneAll;
 
     public GameObject bottomUI = null!;
     public GameObject mainObj = null!;
@@ -65,7 +74,7 @@ public sealed class PopupTutorial : Component
     public void RunText(IReadOnlyList<string> sentences)
     {
         StopCoroutine(typing);
-        g_runTextDoneAll = false;
+        textDoneAll = false;
         mainObj.SetActive(true);
         bottomUI.SetActive(false);
         btnYes.SetActive(false);
@@ -110,7 +119,7 @@ public sealed class PopupTutorial : Component
     {
         runTextDone = false;
         userChooseToContinue = false;
-        g_runTextDoneAll = true;
+        textDoneAll = true;
         Tweens.Kill(mainObj.Transform);
         GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
         bottomUI.SetActive(true);

@@ -11,8 +11,20 @@ namespace CakeSiege.Tutorial;
 /// </summary>
 public sealed partial class TutorialManager : Component
 {
-    /// <summary>False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure.</summary>
-    public static bool isDone;
+    /// <summary>
+    /// False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure. The scene's director
+    /// keeps it, so every play scene starts held back until its first wave's decision; with no director nothing waits.
+    /// </summary>
+    public static bool isDone
+    {
+        get => Instance?.done ?? true;
+        set
+        {
+            if (Instance is { } director) director.done = value;
+        }
+    }
+
+    private bool done;
 
     public static TutorialManager? Instance { get; private set; }
 
@@ -50,7 +62,7 @@ public sealed partial class TutorialManager : Component
     protected override void Awake()
     {
         Instance = this;
-        isDone = false;
+        done = false;
         circleScale = s => tutorialCircle.Transform.LocalScale = new System.Numerics.Vector3(s, s, s);
         statusRise = SetStatusRising;
         statusFade = SetStatusFading;
@@ -87,7 +99,7 @@ public sealed partial class TutorialManager : Component
     {
         var record = GameSystem.userdata!;
         LockBoosters(record.currentLevel);
-        isDone = false;
+        done = false;
         Runtime.Log.Write("GameSystem.userdata.currentLevel = ", record.currentLevel);
         Runtime.Log.Write("GameSystem.userdata.currentWave = ", record.currentWave);
         // A lost wave restarts the level while its script may still run: stop it so only one ever talks.
@@ -95,7 +107,7 @@ public sealed partial class TutorialManager : Component
         var level = ScriptLevelFor(record.currentLevel, record.currentWave);
         if (level == 0)
         {
-            isDone = true;
+            done = true;
             return;
         }
         holdingLevel = level;
@@ -150,7 +162,7 @@ public sealed partial class TutorialManager : Component
         if (holdingLevel != 0) Runtime.Log.Write("Tutorial released the game at level ", holdingLevel);
         holdingLevel = 0;
         btnSkipTutorial.SetActive(false);
-        isDone = true;
+        done = true;
     }
 
     private void KeepOverlayOnTop()
