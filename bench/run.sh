@@ -20,11 +20,15 @@ echo "## Frame cost, headless, Release (one minute of game time at 60 frames a s
 echo
 "$bench" frames
 echo
-echo "## Drawing, 540 × 960 window under Xvfb, frame cap off"
+echo "## Update cost headless by the number of viruses (stress set-up)"
+echo
+"$bench" scaling
+echo
+echo "## Drawing, 540 × 960 window under Xvfb"
 echo
 "${window[@]}" "$bench" draw 10
 echo
-echo "## Start-up, process start to first frame"
+echo "## Start-up, process start to the first play frame presented and to the first frame taking input"
 echo
 "${window[@]}" "$bench" startup 5
 echo

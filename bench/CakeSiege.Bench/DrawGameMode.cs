@@ -101,6 +101,7 @@ public static class DrawGameMode
         var quietAllocating = Enumerable.Range(0, measured).Count(i => quiet[i] && allocated[i] > 0);
         if (recordingPath is not null) FrameRecording.Write(recordingPath, recorder.Calls);
         Print("fps", frames / wall);
+        Print("textureSwitches", Enumerable.Range(1, Math.Max(0, recorder.Calls.Count - 1)).Count(i => recorder.Calls[i].Texture.Id != recorder.Calls[i - 1].Texture.Id));
         Print("quads", (host.Renderer.QuadsDrawn - quadsAtStart) / (double)frames);
         Print("cpuMs", cpu / frames);
         Print("cores", cpu / 1000.0 / wall);

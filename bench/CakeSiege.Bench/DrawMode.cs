@@ -28,9 +28,9 @@ public static class DrawMode
             Console.WriteLine($"| bare Raylib-cs replay of one of its frames | {F(replay, "quads"):F0} | {F(replay, "fps"):F1} | {F(replay, "cpuMs"):F2} | {F(replay, "cores"):F1} | 100 % |");
             Console.WriteLine($"| game, stress set-up, 60 fps cap | {F(capped, "quads"):F0} | {F(capped, "fps"):F1} | {F(capped, "cpuMs"):F2} | {F(capped, "cores"):F2} | |");
             Console.WriteLine();
-            Console.WriteLine("| in the window, cap off | mean ms | p99 ms | quiet frames (allocating) | GCs | resident MiB | texture MiB |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
-            Console.WriteLine($"| update and draw traversal, main thread | {F(game, "frameMs"):F3} | {F(game, "frameP99Ms"):F3} | {F(game, "quiet"):F0} ({F(game, "quietAllocating"):F0}) | {F(game, "gcs"):F0} | {F(game, "residentMiB"):F0} | {F(game, "textureMiB"):F1} |");
+            Console.WriteLine("| in the window, cap off | mean ms | p99 ms | quiet frames (allocating) | GCs | resident MiB | texture MiB | texture switches in the recorded frame |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            Console.WriteLine($"| update and draw traversal, main thread | {F(game, "frameMs"):F3} | {F(game, "frameP99Ms"):F3} | {F(game, "quiet"):F0} ({F(game, "quietAllocating"):F0}) | {F(game, "gcs"):F0} | {F(game, "residentMiB"):F0} | {F(game, "textureMiB"):F1} | {F(game, "textureSwitches"):F0} |");
             return 0;
         }
         finally
