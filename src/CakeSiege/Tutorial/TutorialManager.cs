@@ -102,9 +102,10 @@ public sealed partial class TutorialManager : Component
         done = false;
         Runtime.Log.Write("GameSystem.userdata.currentLevel = ", record.currentLevel);
         Runtime.Log.Write("GameSystem.userdata.currentWave = ", record.currentWave);
-        // A lost wave restarts the level while its script may still run: stop it so only one ever talks.
-        StopRunningScript();
         var level = ScriptLevelFor(record.currentLevel, record.currentWave);
+        // A lost wave restarts the level while its script may still run: stop it so only one ever talks. Other
+        // wave starts leave alone what a finished script left running (the hand showing the merge).
+        if (level != 0 || IsScriptRunning) StopRunningScript();
         if (level == 0)
         {
             done = true;

@@ -100,6 +100,9 @@ public sealed class TutorialDirectorTests
         game.Until(() => hand.Position != Cell(5), 0.2, "the next slide");
         Assert.True(Vector3.Distance(Cell(0), hand.Position) < 0.15f, "the hand should start over from the first cake");
         Assert.InRange(game.Runtime.Time.TimeAsDouble - started, 1.49, 1.52);
+        director.CheckTutorial();
+        game.Frame();
+        Assert.True(director.hand.ActiveSelf, "a wave start without a script stopped the hand");
 
         Gestures.Press(game, new Vector2(0f, 2f));
         Gestures.Release(game, new Vector2(0f, 2f));
