@@ -146,6 +146,39 @@ public class TimeScaleTests
         Assert.Equal(0.4, (f.Runtime.Clock.Now - clockBefore).TotalSeconds, 4);
     }
 
+    private sealed class KeyProbe : Component
+    {
+        public readonly List<string> Log = new();
+        public float RealSeconds;
+
+        protected override bool UpdatesInRealTime => true;
+
+        protected override void RealTimeUpdate()
+        {
+            RealSeconds += Time.UnscaledDeltaTime;
+            if (Runtime.Keys.WasPressed("B")) Log.Add($"B before update {Time.FrameCount + 1}");
+        }
+
+        protected override void Update() => Log.Add($"update {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void AKeyPressedBetweenTwoUpdatesIsAnsweredBeforeTheSecondWithoutMoreRealTime()
+    {
+        using var f = new SceneFixture();
+        var probe = f.Create("probe").AddComponent<KeyProbe>();
+        f.Step();
+        var first = f.Runtime.Time.FrameCount + 1;
+        probe.Log.Clear();
+        probe.RealSeconds = 0f;
+        f.Runtime.Time.Scale = 2;
+        f.Runtime.BetweenUpdates = r => r.Keys.Enqueue("B");
+        f.Step();
+
+        Assert.Equal([$"update {first}", $"B before update {first + 1}", $"update {first + 1}"], probe.Log);
+        Assert.Equal(SceneFixture.FrameTime, probe.RealSeconds, 5);
+    }
+
     [Fact]
     public void RunSecondsCountGameTimeAndPausedRealTime()
     {

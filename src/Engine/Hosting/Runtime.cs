@@ -62,9 +62,7 @@ public sealed class Runtime : IDisposable
     public void Frame(float frameTime, IRenderer? renderer)
     {
         Time.BeginFrame(frameTime);
-        Keys.BeginFrame();
-        // Fullscreen is the window's business in every scene.
-        if (Keys.WasPressed(WindowState.FullscreenKey) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
+        ReadKeys();
         Pointer.BeginFrame();
         var scene = CurrentScene;
         if (scene is not null)
@@ -80,6 +78,8 @@ public sealed class Runtime : IDisposable
                     scene.Routines.ResumeEndOfFrame();
                     BetweenUpdates?.Invoke(this);
                     router.Deliver(scene, Pointer);
+                    if (Keys.HasQueued) AnswerKeysBetweenUpdates(scene);
+                    if (i >= Time.Scale) break;
                 }
                 GameUpdate(scene);
             }
@@ -91,6 +91,23 @@ public sealed class Runtime : IDisposable
         Audio.Update();
         Scenes.AdvanceBackgroundLoad();
         Scenes.ApplyPending();
+    }
+
+    private void ReadKeys()
+    {
+        Keys.BeginFrame();
+        // Fullscreen is the window's business in every scene.
+        if (Keys.WasPressed(WindowState.FullscreenKey) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
+    }
+
+    /// <summary>Keys a script pressed between two updates are answered before the second, as they would be at normal speed.</summary>
+    private void AnswerKeysBetweenUpdates(Scene scene)
+    {
+        ReadKeys();
+        scene.RunStarts();
+        Time.HoldRealTime(true);
+        scene.RunRealTimeUpdates();
+        Time.HoldRealTime(false);
     }
 
     private void GameUpdate(Scene scene)

@@ -12,6 +12,8 @@ public sealed class KeyboardInput
 
     public bool AnyPressed => pressedThisFrame.Count > 0;
 
+    internal bool HasQueued => queued.Count > 0;
+
     internal void BeginFrame()
     {
         pressedThisFrame.Clear();

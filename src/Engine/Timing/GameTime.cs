@@ -11,6 +11,7 @@ public sealed class GameTime
     public const int MaxScale = 2;
 
     private int scale = 1;
+    private float frameTime;
 
     /// <summary>Seconds of game time since start, as double so long sessions keep their precision.</summary>
     public double TimeAsDouble { get; private set; }
@@ -48,16 +49,23 @@ public sealed class GameTime
     /// <summary>Starts a frame: real time moves; game time waits for the frame's updates.</summary>
     public void BeginFrame(float frameTime)
     {
-        UnscaledDeltaTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        this.frameTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        UnscaledDeltaTime = this.frameTime;
         UnscaledTimeAsDouble += UnscaledDeltaTime;
         DeltaTime = 0f;
         if (Paused) RunSeconds += UnscaledDeltaTime;
     }
 
+    /// <summary>
+    /// Real-time work done a second time in one frame (keys pressed between two updates) sees no real time pass;
+    /// the frame's real time comes back for what follows.
+    /// </summary>
+    internal void HoldRealTime(bool held) => UnscaledDeltaTime = held ? 0f : frameTime;
+
     /// <summary>One game update of the frame's time.</summary>
     public void Step()
     {
-        DeltaTime = UnscaledDeltaTime;
+        DeltaTime = frameTime;
         TimeAsDouble += DeltaTime;
         RunSeconds += DeltaTime;
         FrameCount++;

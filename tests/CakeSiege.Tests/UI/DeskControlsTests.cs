@@ -212,7 +212,8 @@ public class DeskControlsTests
     public void DoubleSpeedEndsWithTheSameRecordAsNormalSpeed()
     {
         // Lines at odd moments fall between the two updates of a double-speed frame.
-        string[] lines = ["20.01 tap cell:4", "31.51 drag cell:0 cell:1", "45.03 drag cell:2 cell:3", "60.02 click BtnBuyCake"];
+        string[] lines = ["20.01 tap cell:4", "25.01 key B", "25.03 key B", "31.51 drag cell:0 cell:1", "45.03 drag cell:2 cell:3", "60.02 click BtnBuyCake",
+            "70.01 key Enter", "70.03 key Enter", "80.01 key B", "80.03 key B", "90.02 key B"];
         string Run(int speed)
         {
             using var game = Start(StrongBoard);
@@ -232,8 +233,14 @@ public class DeskControlsTests
 
         var normal = Run(1);
         Assert.DoesNotContain("\"gold\":0,", normal);
-        // The drag merged the two level 9 cakes; the merge reward that opened then held the second drag off.
-        Assert.Contains("\"cakeInfos\":[1,10,8,8", normal);
+        using (var record = System.Text.Json.JsonDocument.Parse(normal))
+        {
+            var root = record.RootElement;
+            // The drag merged the two level 9 cakes, Enter took the merge reward, B bought cakes.
+            Assert.Contains(10, root.GetProperty("cakeInfos").EnumerateArray().Select(c => c.GetInt32()));
+            Assert.True(root.GetProperty("diamond").GetInt32() > 0);
+            Assert.True(root.GetProperty("buyCakeCounts").EnumerateObject().Sum(p => p.Value.GetInt32()) >= 3);
+        }
         Assert.Equal(normal, Run(2));
     }
 }
