@@ -25,6 +25,8 @@ public sealed class AutoPlayer
     public const int BuffetEmptyPlates = 4;
     public const float BoosterRetryAfter = 5f;
     public const float PopupSettleTime = 0.6f;
+    /// <summary>World units inside the screen's edge before the delivery figure is worth a tap.</summary>
+    public const float ShipperMargin = 0.4f;
     public const string TutorialNext = "BtnTutorialNext";
     public const string ContinueTutorial = "BtnContinueTut";
 
@@ -66,6 +68,7 @@ public sealed class AutoPlayer
         if (AdvertisementOnScreen()) return;
         if (FollowTutorial()) return;
         if (AnswerPopup(now)) return;
+        if (ClaimGifts(scene)) return;
         if (TapCoin(scene)) return;
         var cells = gameplay.cells;
         var count = Math.Min(cells.Count, levels.Length);
@@ -120,6 +123,18 @@ public sealed class AutoPlayer
             // A panel that stays up between uses (its dialog hidden inside) has no button showing: look further.
         }
         return false;
+    }
+
+    /// <summary>The daily gift when its badge shows; the delivery figure, whose gift an advertisement pays, when one is ready.</summary>
+    private bool ClaimGifts(Scene scene)
+    {
+        if (controls.IsShowing(RewardsBuilder.DailyRewardButton, RewardsBuilder.DailyRewardBadge) && controls.Click(RewardsBuilder.DailyRewardButton)) return true;
+        if (!AdvertisementReady() || controls.Find(RewardsBuilder.ShipperName) is not { } shipper || shipper.GetComponent<MoveRandom>() is not { IsCrossing: true }) return false;
+        var p = shipper.Transform.Position;
+        var place = new Vector2(p.X, p.Y);
+        if (MathF.Abs(place.X) > Gameplay.WorldWidth / 2f - ShipperMargin || !ReferenceEquals(scene.PointerTargetAt(place), shipper)) return false;
+        gestures.Tap(place);
+        return true;
     }
 
     /// <summary>A coin under the top bar or a panel is left to fly in by itself: the tap would press what covers it.</summary>

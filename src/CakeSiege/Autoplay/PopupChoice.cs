@@ -16,6 +16,8 @@ public sealed record PopupChoice(string Panel, params PopupAnswer[] Answers)
         new("PopupConfirm", new("ButtonYes", Watches: true), new("ButtonNo")),
         new("PopupOffline", new("DoubleButton", Watches: true), new("CollectButton")),
         new("PopupMerge", new("BtnReceiveX2", Watches: true), new("BtnReceive")),
+        new("PopupDailyReward", new("BtnCollectX2", Watches: true), new("BtnCollect")),
+        new("PopupGift", new("BtnGiftGold", Watches: true), new("BtnCollectX2", Watches: true), new("BtnCollect"), new("BtnClose")),
         new("PopupAutoMerge", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
         new("PopupBuffetParty", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
         new("MenuShopCake", new PopupAnswer("BtnCloseShop")),

@@ -38,6 +38,8 @@ public sealed class SceneControls
 
     public bool IsShowing(string name) => Find(name) is { ActiveInHierarchy: true };
 
+    public bool IsShowing(string panel, string name) => Find(panel, name) is { ActiveInHierarchy: true };
+
     /// <summary>Clicks the control when it shows and takes clicks, as a finger on it would.</summary>
     public bool Click(string name) => Click(Find(name));
 

@@ -17,6 +17,7 @@ public static class RewardsBuilder
     public const string GiftGoldButton = "BtnGiftGold";
     public const string GiftDiamondButton = "BtnGiftDiamond";
     public const string ShipperName = "Shipper";
+    public const string DailyRewardBadge = "Badge";
     public static readonly Vector2 DailyRewardSlot = new(470f, -185f);
     public const int ShipperOrder = PlaySceneBuilder.EffectOrder - 30;
     private static readonly Vector2 PopupSize = new(860f, 1000f);
@@ -38,7 +39,7 @@ public static class RewardsBuilder
 
         var button = kit.Button(topBar, DailyRewardButton, SpriteNames.ButtonRound, DailyRewardSlot, new Vector2(120f, 120f));
         kit.Image(button.GameObject, "Icon", SpriteNames.IconGift, new Vector2(0f, 6f), new Vector2(92f, 92f));
-        manager.rewardsNotification = kit.Image(button.GameObject, "Badge", SpriteNames.IconBadge, new Vector2(42f, 42f), new Vector2(52f, 52f)).GameObject;
+        manager.rewardsNotification = kit.Image(button.GameObject, DailyRewardBadge, SpriteNames.IconBadge, new Vector2(42f, 42f), new Vector2(52f, 52f)).GameObject;
         manager.txtCountDownReward = kit.Text(button.GameObject, "CountDown", "", new Vector2(0f, -72f), 30f, SceneKit.Cream);
         manager.rewardButton = button.GameObject;
         button.AddListener(manager.OnOpenReward);
