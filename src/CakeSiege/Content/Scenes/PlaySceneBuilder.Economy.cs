@@ -140,7 +140,7 @@ public sealed partial class PlaySceneBuilder
         popupObject.SetActive(false);
         kit.Text(popupObject, "Title", "New cake!", new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
-        var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 220f), new Vector2(700f, 700f));
+        var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 240f), new Vector2(580f, 580f));
         rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
         popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(260f, 260f));
         popup.img2 = kit.Image(popupObject, "Cake2", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(250f, 230f), new Vector2(260f, 260f));
@@ -190,7 +190,7 @@ public sealed partial class PlaySceneBuilder
             .Track(AnimatedProperty.Alpha, "Confetti", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.05f, 1f), Keyframe.Uniform(meet + 1.2f, 1f), Keyframe.Uniform(meet + 1.8f, 0f))
             .Track(AnimatedProperty.Scale, "Confetti", Keyframe.Uniform(meet, 0.3f), Keyframe.Uniform(meet + 0.25f, 1.1f, Ease.OutCubic))
             .Track(AnimatedProperty.Position, "Confetti",
-                new Keyframe(meet, new Vector3(0f, 260f, 0f)), new Keyframe(meet + 1.8f, new Vector3(0f, 60f, 0f)))
+                new Keyframe(meet, new Vector3(0f, 260f, 0f)), new Keyframe(meet + 1.8f, new Vector3(0f, 170f, 0f)))
             .Track(AnimatedProperty.Alpha, "Name", Keyframe.Uniform(nameAt, 0f), Keyframe.Uniform(nameAt + 0.25f, 1f))
             .Track(AnimatedProperty.Scale, "Name", Keyframe.Uniform(nameAt, 0.6f), Keyframe.Uniform(nameAt + 0.3f, 1f, Ease.OutBack))
             .Event(meet, popup.OnCakesMet);
