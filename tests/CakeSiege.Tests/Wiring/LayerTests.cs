@@ -31,6 +31,18 @@ public sealed class LayerTests
         Assert.True(offenders.Count == 0, $"{string.Join(", ", offenders)} use {what} ({token})");
     }
 
+    [Fact]
+    public void TheSharedPiecesUseOnlyTheEngine()
+    {
+        var folder = Path.Combine(GameSources, "Shared");
+        var offenders = Directory.EnumerateFiles(folder, "*.cs")
+            .Where(file => File.ReadLines(file).Any(line => line.StartsWith("using CakeSiege.", StringComparison.Ordinal)))
+            .Select(Path.GetFileName)
+            .ToList();
+
+        Assert.True(offenders.Count == 0, $"{string.Join(", ", offenders)} in Shared/ use the game above it");
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
