@@ -40,6 +40,18 @@ public sealed class CharacterArtTests
     }
 
     [Fact]
+    public void TheSameRecipesPaintTheSamePixelsEveryTime()
+    {
+        var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));
+        var viruses = VirusCatalog.Load(ShippedData.PathOf("viruses.json"));
+        Dictionary<string, byte[]> Paint() => CharacterArt.Jobs(cakes, viruses).SelectMany(job => job.Paint()).ToDictionary(s => s.Name, s => s.Image.Rgba);
+
+        var first = Paint();
+        var second = Paint();
+        Assert.All(first, pair => Assert.True(pair.Value.AsSpan().SequenceEqual(second[pair.Key]), $"{pair.Key} painted differently the second time"));
+    }
+
+    [Fact]
     public void CakesGrowWithTheirLevelAndStayInsideThePlate()
     {
         var cakes = CakeCatalog.Load(ShippedData.PathOf("cakes.json"));

@@ -16,6 +16,7 @@ public class SceneryAndInterfaceArtTests
         SpriteNames.Frame(SpriteNames.StarBurst, 0), SpriteNames.Frame(SpriteNames.StarBurst, 1), SpriteNames.Frame(SpriteNames.StarBurst, 2), SpriteNames.Frame(SpriteNames.StarBurst, 3), SpriteNames.Frame(SpriteNames.StarBurst, 4),
         SpriteNames.Frame(SpriteNames.LevelUpBurst, 0), SpriteNames.Frame(SpriteNames.LevelUpBurst, 1), SpriteNames.Frame(SpriteNames.LevelUpBurst, 2), SpriteNames.Frame(SpriteNames.LevelUpBurst, 3), SpriteNames.Frame(SpriteNames.LevelUpBurst, 4),
         SpriteNames.HealthBarBack, SpriteNames.HealthBarFill, SpriteNames.Garbage, SpriteNames.GarbageOpen, SpriteNames.Shadow,
+        SpriteNames.LevelBadge, SpriteNames.HitFlash,
     ];
 
     private static readonly string[] UiNames =
@@ -25,7 +26,7 @@ public class SceneryAndInterfaceArtTests
         SpriteNames.IconShop, SpriteNames.IconAutoMerge, SpriteNames.IconBuffet, SpriteNames.IconAttack, SpriteNames.IconGift, SpriteNames.IconAd, SpriteNames.IconLock, SpriteNames.IconMusic, SpriteNames.IconSound,
         SpriteNames.PanelPopup, SpriteNames.PanelRow, SpriteNames.PanelDialog, SpriteNames.PanelAd, SpriteNames.PanelBannerStrip,
         SpriteNames.BannerSuccess, SpriteNames.BannerGameOver, SpriteNames.BannerLoading, SpriteNames.BannerBuffet,
-        SpriteNames.BossStripe, SpriteNames.BossSign, SpriteNames.SliderTrack, SpriteNames.SliderFill, SpriteNames.SliderKnob, SpriteNames.ToggleOn, SpriteNames.ToggleOff,
+        SpriteNames.BossStripe, SpriteNames.BossSign, SpriteNames.BossBanner, SpriteNames.RewardRays, SpriteNames.RewardConfetti, SpriteNames.SliderTrack, SpriteNames.SliderFill, SpriteNames.SliderKnob, SpriteNames.ToggleOn, SpriteNames.ToggleOff,
         SpriteNames.TutorialCircle, SpriteNames.SpeakerIntroduce, SpriteNames.SpeakerHappy, SpriteNames.SpeakerSuprise, SpriteNames.ProgressBack, SpriteNames.ProgressFill, SpriteNames.Logo,
     ];
 
@@ -41,6 +42,13 @@ public class SceneryAndInterfaceArtTests
         bool anyInk = false;
         for (int i = 3; i < rgba.Length && !anyInk; i += 4) anyInk = rgba[i] > 16;
         Assert.True(anyInk, $"{name} is fully transparent");
+    }
+
+    [Fact]
+    public void TheSameRecipesPaintTheSamePixelsEveryTime()
+    {
+        var again = PaintJobs().SelectMany(job => job.Paint()).ToDictionary(s => s.Name, s => s.Image.Rgba);
+        Assert.All(Painted.Value, pair => Assert.True(pair.Value.Image.Rgba.AsSpan().SequenceEqual(again[pair.Key]), $"{pair.Key} painted differently the second time"));
     }
 
     [Fact]
