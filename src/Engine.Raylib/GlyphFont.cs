@@ -13,7 +13,7 @@ internal sealed unsafe class GlyphFont : IDisposable
 {
     private const int QuestionMark = '?';
     private const int AtlasWidth = 1024;
-    private const int OutlineRows = 1024;
+    private const int OutlineRows = 512;
     // Transparent texels around every letter, so bilinear sampling fades its edges out.
     private const int Pad = 2;
     private const int MaxOutlines = 2048;

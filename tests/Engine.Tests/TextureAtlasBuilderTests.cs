@@ -14,7 +14,7 @@ public class TextureAtlasBuilderTests
     [InlineData(64, 64)]
     [InlineData(65, 128)]
     [InlineData(250, 256)]
-    public void LastPageIsCutToWholeRowBlocksHoldingItsShelves(int spriteHeight, int expectedRows)
+    public void LastPageIsCutToWholeRowBlocksHoldingItsPictures(int spriteHeight, int expectedRows)
     {
         var atlas = new TextureAtlasBuilder(256);
         atlas.Add("a", Solid(40, spriteHeight, 9), 100f);
@@ -108,6 +108,29 @@ public class TextureAtlasBuilderTests
         Assert.Equal((1, bytes), (atlas.PageCount, atlas.BytesUsed));
         Assert.Contains("\"late\"", Assert.Throws<InvalidOperationException>(() => atlas.Add("late", Solid(4, 4, 1), 100f)).Message);
         Assert.Throws<InvalidOperationException>(() => atlas.Pages().ToList());
+    }
+
+    [Fact]
+    public void SmallPicturesStackBesideATallOneWithoutOverlapping()
+    {
+        // Shelves would give the tall one a 1,000-row shelf and push the rest of the small ones onto a second page.
+        var atlas = new TextureAtlasBuilder(1024);
+        var sprites = new List<Sprite> { atlas.Add("tall", Solid(100, 1000, 1), 100f) };
+        for (var i = 0; i < 300; i++) sprites.Add(atlas.Add("small" + i, Solid(50 + i % 7, 40 + i % 5, 2), 100f));
+
+        Assert.Equal(1, atlas.PageCount);
+        foreach (var a in sprites)
+        {
+            Assert.InRange(a.X + a.Content.Width, 0, 1024);
+            Assert.InRange(a.Y + a.Content.Height, 0, 1024);
+            foreach (var b in sprites)
+            {
+                if (ReferenceEquals(a, b)) continue;
+                var apart = a.X + a.Content.Width + 2 <= b.X || b.X + b.Content.Width + 2 <= a.X
+                    || a.Y + a.Content.Height + 2 <= b.Y || b.Y + b.Content.Height + 2 <= a.Y;
+                Assert.True(apart, $"{a.Name} and {b.Name} overlap or touch");
+            }
+        }
     }
 
     [Fact]

@@ -13,13 +13,12 @@ namespace CakeSiege.Content;
 /// </summary>
 public sealed class ContentLoader
 {
-    private const int InterfaceFirstTexture = 1;
-    private const int WorldFirstTexture = 16;
+    private const int FirstTexture = 1;
 
     private readonly Runtime runtime;
     private readonly Action<int, PixelImage>? upload;
-    private readonly TextureAtlasBuilder interfaceAtlas = new(2048, InterfaceFirstTexture);
-    private readonly TextureAtlasBuilder worldAtlas = new(2048, WorldFirstTexture);
+    // One atlas for all: the world art goes into the room the interface art left.
+    private readonly TextureAtlasBuilder atlas = new(2048, FirstTexture);
 
     public ContentLoader(Runtime runtime, Action<int, PixelImage>? upload)
     {
@@ -27,7 +26,7 @@ public sealed class ContentLoader
         this.upload = upload;
     }
 
-    public long TextureBytes => interfaceAtlas.BytesUsed + worldAtlas.BytesUsed;
+    public long TextureBytes => atlas.BytesUsed;
 
     /// <summary>
     /// Starts painting and synthesising every job on the thread pool, so the work can run while the window opens;
@@ -41,8 +40,8 @@ public sealed class ContentLoader
         var (interfaceArt, worldArt, sounds) = StartAll(data);
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
             .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f));
-        AddSprites(interfaceAtlas, [.. interfaceSprites]);
-        UploadPages(interfaceAtlas);
+        AddSprites([.. interfaceSprites]);
+        UploadPages(0);
         var world = new List<PaintedSprite>();
         foreach (var painting in worldArt)
             runtime.Scenes.QueuePreparation(() => world.AddRange(painting.GetAwaiter().GetResult()));
@@ -50,11 +49,13 @@ public sealed class ContentLoader
             runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
         runtime.Scenes.QueuePreparation(() =>
         {
-            AddSprites(worldAtlas, world);
-            UploadPages(worldAtlas);
+            AddSprites(world);
+            // Any page may have taken world art into its gaps.
+            UploadPages(0);
+            atlas.ReleasePages();
             // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
             if (upload is not null) PaintedArt.Forget();
-            runtime.Log.Write($"Art: {runtime.Resources.SpriteCount} sprites on {interfaceAtlas.PageCount + worldAtlas.PageCount} atlas pages, {TextureBytes / (1024 * 1024)} MiB of texture");
+            runtime.Log.Write($"Art: {runtime.Resources.SpriteCount} sprites on {atlas.PageCount} atlas pages, {TextureBytes / (1024 * 1024)} MiB of texture");
         });
     }
 
@@ -64,8 +65,8 @@ public sealed class ContentLoader
             PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList(),
             SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList());
 
-    /// <summary>With all of an atlas's pictures at hand, the shelves go tallest first (in job order among equals) and waste little.</summary>
-    private void AddSprites(TextureAtlasBuilder atlas, IReadOnlyList<PaintedSprite> sprites)
+    /// <summary>With a step's pictures all at hand, they are packed tallest first (in job order among equals) and waste little.</summary>
+    private void AddSprites(IReadOnlyList<PaintedSprite> sprites)
     {
         foreach (var painted in sprites.OrderByDescending(painted => painted.Image.Content.Height))
             runtime.Resources.AddSprite(atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit));
@@ -81,10 +82,9 @@ public sealed class ContentLoader
         return new PixelImage(8, 8, pixels);
     }
 
-    private void UploadPages(TextureAtlasBuilder atlas)
+    private void UploadPages(int firstPage)
     {
         if (upload is null) return;
-        foreach (var (id, image) in atlas.Pages()) upload(id, image);
-        atlas.ReleasePages();
+        foreach (var (id, image) in atlas.Pages(firstPage)) upload(id, image);
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Packs painted pictures into a few large textures (shelf packing) so a frame needs few texture switches. Only a
+/// Packs painted pictures into a few large textures (skyline packing) so a frame needs few texture switches. Only a
 /// picture's content is stored, not its transparent border: less texture, and fewer pixels for a renderer to fill.
 /// </summary>
 public sealed class TextureAtlasBuilder
@@ -10,7 +10,7 @@ public sealed class TextureAtlasBuilder
     private const int LastPageRowBlock = 64;
     private readonly int size;
     private readonly List<byte[]?> pages = new();
-    private int shelfX, shelfY, shelfHeight;
+    private readonly List<Skyline> skylines = new();
     private bool released;
     private readonly int firstTextureId;
 
@@ -21,13 +21,21 @@ public sealed class TextureAtlasBuilder
     }
 
     public int PageCount => pages.Count;
-    public long BytesUsed => pages.Count == 0 ? 0 : ((long)(pages.Count - 1) * size + LastPageHeight) * size * 4;
+    public long BytesUsed
+    {
+        get
+        {
+            long rows = 0;
+            for (var i = 0; i < pages.Count; i++) rows += PageHeight(i);
+            return rows * size * 4;
+        }
+    }
 
     /// <summary>
-    /// The last page is cut to its shelves, in whole blocks of 64 rows so the first mipmap levels halve evenly: it is
-    /// often far from full, and every row costs an upload.
+    /// Each page is cut to the rows it uses, in whole blocks of 64 rows: the last is often far from full, and every row
+    /// costs an upload.
     /// </summary>
-    private int LastPageHeight => Math.Min(size, (shelfY + shelfHeight + LastPageRowBlock - 1) / LastPageRowBlock * LastPageRowBlock);
+    private int PageHeight(int page) => Math.Min(size, (skylines[page].UsedRows + LastPageRowBlock - 1) / LastPageRowBlock * LastPageRowBlock);
 
     public Sprite Add(string name, PixelImage image, float pixelsPerUnit)
     {
@@ -36,31 +44,38 @@ public sealed class TextureAtlasBuilder
         if (released) throw new InvalidOperationException($"picture \"{name}\" added after the atlas pages were released");
         var content = image.Content;
         if (pages.Count == 0) NewPage();
-        if (shelfX + content.Width + Padding > size)
-        {
-            shelfX = 0;
-            shelfY += shelfHeight + Padding;
-            shelfHeight = 0;
-        }
-        if (shelfY + content.Height + Padding > size) NewPage();
-        var page = pages[^1]!;
+        // A fully transparent picture stores nothing and is never drawn.
+        if (content.IsEmpty) return new Sprite(name, firstTextureId, 0, 0, image.Width, image.Height, pixelsPerUnit, false, content);
+        var (index, place) = Place(content.Width, content.Height);
+        var page = pages[index]!;
         for (var row = 0; row < content.Height; row++)
-            Buffer.BlockCopy(image.Rgba, ((content.Y + row) * image.Width + content.X) * 4, page, ((shelfY + row) * size + shelfX) * 4, content.Width * 4);
-        var sprite = new Sprite(name, firstTextureId + pages.Count - 1, shelfX, shelfY, image.Width, image.Height, pixelsPerUnit, image.IsOpaque(), content);
-        shelfX += content.Width + Padding;
-        shelfHeight = Math.Max(shelfHeight, content.Height);
+            Buffer.BlockCopy(image.Rgba, ((content.Y + row) * image.Width + content.X) * 4, page, ((place.Y + row) * size + place.X) * 4, content.Width * 4);
+        var sprite = new Sprite(name, firstTextureId + index, place.X, place.Y, image.Width, image.Height, pixelsPerUnit, image.IsOpaque(), content);
         return sprite;
     }
 
-    /// <summary>The finished pages as images, with their texture ids.</summary>
-    public IEnumerable<(int TextureId, PixelImage Image)> Pages()
+    // The first page with room, so a later step fills the gaps an earlier one left.
+    private (int Page, (int X, int Y) Place) Place(int width, int height)
+    {
+        for (var i = 0; i < skylines.Count; i++)
+            if (skylines[i].Place(width, height) is { } place) return (i, place);
+        NewPage();
+        return (pages.Count - 1, skylines[^1].Place(width, height)!.Value);
+    }
+
+    /// <summary>
+    /// The pages as images, each cut to its rows, with their texture ids. An atlas filled in two steps can hand over,
+    /// after the second, every page from <paramref name="firstPage"/> on: those it may have changed.
+    /// </summary>
+    public IEnumerable<(int TextureId, PixelImage Image)> Pages(int firstPage = 0)
     {
         if (released) throw new InvalidOperationException("the atlas pages were released after upload");
-        for (var i = 0; i < pages.Count - 1; i++) yield return (firstTextureId + i, new PixelImage(size, size, pages[i]!));
-        if (pages.Count == 0) yield break;
-        var height = LastPageHeight;
-        var last = height == size ? pages[^1]! : pages[^1].AsSpan(0, size * height * 4).ToArray();
-        yield return (firstTextureId + pages.Count - 1, new PixelImage(size, height, last));
+        for (var i = firstPage; i < pages.Count; i++)
+        {
+            var height = PageHeight(i);
+            var pixels = height == size ? pages[i]! : pages[i].AsSpan(0, size * height * 4).ToArray();
+            yield return (firstTextureId + i, new PixelImage(size, height, pixels));
+        }
     }
 
     /// <summary>Lets the pages' pixels go once they are uploaded; the sprites and <see cref="BytesUsed"/> stay valid.</summary>
@@ -73,6 +88,6 @@ public sealed class TextureAtlasBuilder
     private void NewPage()
     {
         pages.Add(new byte[size * size * 4]);
-        shelfX = shelfY = shelfHeight = 0;
+        skylines.Add(new Skyline(size, Padding));
     }
 }
