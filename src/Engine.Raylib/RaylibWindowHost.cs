@@ -66,7 +66,7 @@ public sealed class RaylibWindowHost : IDisposable
         InitWindow(width, height, settings.Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("the window system refused to open a window");
         var saved = settings.WindowSize is null && prefs is not null ? WindowPlacement.Load(prefs) : null;
-        if (saved is not null) PlaceAsBefore(saved);
+        if (saved is { } before) PlaceAsBefore(before);
         else if (settings.WindowSize is null) FitToMonitor();
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         SetTargetFPS(settings.UncappedFrameRate ? 0 : 60);
@@ -109,7 +109,6 @@ public sealed class RaylibWindowHost : IDisposable
     private void RememberPlacement()
     {
         if (prefs is null) return;
-        if (!fullscreen) windowed = CurrentPlacement();
         (windowed with { Fullscreen = fullscreen }).Save(prefs);
     }
 
@@ -158,6 +157,8 @@ public sealed class RaylibWindowHost : IDisposable
     private void FollowWindow(Runtime runtime)
     {
         if (runtime.Window.Fullscreen != fullscreen) SetFullscreen(runtime.Window.Fullscreen);
+        // Followed every frame, so a window closed while minimised still remembers where it stood.
+        if (!fullscreen && !IsWindowMinimized()) windowed = CurrentPlacement();
         // A window that never had focus (no window manager, as under Xvfb) counts as in front.
         if (IsWindowFocused()) hadFocus = true;
         runtime.Window.Focused = !IsWindowMinimized() && (IsWindowFocused() || !hadFocus);

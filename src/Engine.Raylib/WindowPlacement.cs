@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine.RaylibHost;
 
 /// <summary>Where the window was when the game last closed: its windowed place and size, its monitor, and fullscreen.</summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, int Monitor, bool Fullscreen)
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, int Monitor, bool Fullscreen)
 {
     public const string PreferenceKey = "window";
     public const int MinWidth = 90;
