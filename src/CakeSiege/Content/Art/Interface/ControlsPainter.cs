@@ -83,13 +83,10 @@ internal static class ControlsPainter
     private static void Highlight(SKCanvas canvas)
     {
         var c = new SKPoint(200, 200);
-        using (var glow = new SKPaint { IsAntialias = true })
-        {
-            glow.Shader = SKShader.CreateRadialGradient(c, 200,
-                [new SKColor(255, 240, 150, 0), new SKColor(255, 240, 150, 0), new SKColor(255, 236, 140, 210), new SKColor(255, 210, 110, 0)],
-                [0f, 0.66f, 0.82f, 1f], SKShaderTileMode.Clamp);
+        using (var glow = NewPaint.Radial(c, 200,
+                   [new SKColor(255, 240, 150, 0), new SKColor(255, 240, 150, 0), new SKColor(255, 236, 140, 210), new SKColor(255, 210, 110, 0)],
+                   [0f, 0.66f, 0.82f, 1f]))
             canvas.DrawCircle(c, 200, glow);
-        }
         using (var ring = NewPaint.Stroke(SKColors.White, 12)) canvas.DrawCircle(c, 160, ring);
         using (var dash = NewPaint.Stroke(Palette.Gold, 6))
         {

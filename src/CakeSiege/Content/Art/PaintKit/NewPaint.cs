@@ -25,6 +25,13 @@ public static class NewPaint
         Shader = SKShader.CreateRadialGradient(centre, radius, colors, SKShaderTileMode.Clamp),
     };
 
+    /// <summary>A radial gradient whose colours sit at the given fractions of the radius.</summary>
+    public static SKPaint Radial(SKPoint centre, float radius, SKColor[] colors, float[] positions) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateRadialGradient(centre, radius, colors, positions, SKShaderTileMode.Clamp),
+    };
+
     public static SKPaint Blurred(SKColor color, float sigma) => new()
     {
         IsAntialias = true, Color = color, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
