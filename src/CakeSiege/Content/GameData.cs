@@ -30,7 +30,7 @@ public sealed class GameData
     /// <summary>Throws Engine.DataFileException naming the file and field of the first problem.</summary>
     public static GameData Load(string folder)
     {
-        var cakes = CakeCatalog.Load(Path.Combine(folder, "cakes.json"));
+        var cakes = CakeCatalog.Load(Path.Combine(folder, CakeCatalog.FileName));
         return new GameData(
             folder,
             cakes,

@@ -46,5 +46,7 @@ public sealed class LevelTableTests : IDisposable
     {
         var error = Assert.Throws<DataFileException>(() => LevelCatalog.Load(ShippedData.PathOf("levels.json"), 44));
         Assert.Equal("levels", error.Field);
+        // The fault may lie in either file, so the message names both.
+        Assert.Contains(CakeCatalog.FileName, error.Message);
     }
 }

@@ -13,6 +13,8 @@ public sealed class CakeCatalog
     public IReadOnlyList<CakeEntry> Cakes { get; }
 
     /// <summary>Highest cake level (the count without the empty cell).</summary>
+    public const string FileName = "cakes.json";
+
     public int MaxLevel => Cakes.Count - 1;
 
     public static CakeCatalog Load(string path)

@@ -24,7 +24,7 @@ public sealed class LevelCatalog
         var list = reader.Require(file.Levels, "levels");
         if (list.Count == 0) throw new DataFileException(path, "levels", "must hold at least one level");
         if (list.Count > highestCakeLevel)
-            throw new DataFileException(path, "levels", $"holds {list.Count} levels, but the cake records reach only level {highestCakeLevel}");
+            throw new DataFileException(path, "levels", $"holds {list.Count} levels, but the cake records of {CakeCatalog.FileName} reach only level {highestCakeLevel}");
         var levels = new LevelEntry[list.Count];
         for (var i = 0; i < list.Count; i++) levels[i] = ReadLevel(reader, list[i], i);
         return new LevelCatalog(levels);
