@@ -91,6 +91,9 @@ public static class SpriteNames
     public const string SpeakerHappy = "speaker/happy";
     public const string SpeakerSuprise = "speaker/suprise";
 
+    /// <summary>True for every frame of every cake level.</summary>
+    public static bool IsCake(string name) => name.StartsWith("cake/", StringComparison.Ordinal);
+
     public static string CakeIdle(int level) => $"cake/{level}/idle";
     public static string CakeAttack(int level) => $"cake/{level}/attack";
     public static string Bullet(int level) => $"bullet/{level}";

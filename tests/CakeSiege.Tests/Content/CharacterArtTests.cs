@@ -20,7 +20,7 @@ public sealed class CharacterArtTests
         Assert.Equal(expected.Order(), painted.Select(s => s.Name).Order());
         // Characters are painted at the size they are shown at, in fewer pixels per unit, but keep their size in the world.
         Assert.All(painted, s => Assert.Equal(Picture.WorldPixelsPerUnit * Picture.CharacterScale, s.PixelsPerUnit));
-        var cakeFrames = painted.Where(s => s.Name.StartsWith("cake/", StringComparison.Ordinal) && !emptyCellNames.Contains(s.Name)).ToList();
+        var cakeFrames = painted.Where(s => SpriteNames.IsCake(s.Name) && !emptyCellNames.Contains(s.Name)).ToList();
         Assert.NotEmpty(cakeFrames);
         Assert.All(cakeFrames, s => Assert.Equal((CakePainter.Width / 128f, CakePainter.Height / 128f), (s.Image.Width / s.PixelsPerUnit, s.Image.Height / s.PixelsPerUnit)));
         Assert.All(painted.Where(s => !emptyCellNames.Contains(s.Name)), s => Assert.True(HasInk(s.Image), $"{s.Name} is blank"));
@@ -36,7 +36,7 @@ public sealed class CharacterArtTests
             .SelectMany(job => job.Paint()).Where(s => s.Name.EndsWith("/idle/0")).ToDictionary(s => s.Name, s => s.Image.Rgba);
 
         for (var level = 2; level <= cakes.MaxLevel; level++)
-            Assert.False(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level), 0)].AsSpan().SequenceEqual(idle[$"cake/{level - 1}/idle/0"]), $"levels {level - 1} and {level} paint the same picture");
+            Assert.False(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level), 0)].AsSpan().SequenceEqual(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level - 1), 0)]), $"levels {level - 1} and {level} paint the same picture");
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class LayerTests
         Assert.True(offenders.Count == 0, $"{string.Join(", ", offenders)} in Shared/ use the game above it");
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "CakeSiege.slnx"))) return dir.FullName;
