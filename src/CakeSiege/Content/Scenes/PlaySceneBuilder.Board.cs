@@ -10,8 +10,8 @@ public sealed partial class PlaySceneBuilder
 {
     // The cake's sprite has its base well below its centre: this stands the cake in the plate's well, not on its front rim.
     private static readonly Vector3 CakeOffset = new(0f, 0.24f, 0f);
-    // The level tag sits on the plate's front rim, clear of the cake's face.
-    private static readonly Vector3 LabelOffset = new(0f, -0.74f, 0f);
+    // The level tag sits at the front right of the plate's rim, clear of the cake's face and of the stand under it.
+    private static readonly Vector3 LabelOffset = new(0.3f, -0.76f, 0f);
     private static readonly Vector3 DragShadowOffset = new(0f, -0.64f, 0f);
     private static readonly Vector2 CellHitSize = new(1.34f, 1.2f);
 
