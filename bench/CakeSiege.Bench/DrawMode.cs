@@ -30,7 +30,7 @@ public static class DrawMode
             Console.WriteLine();
             Console.WriteLine("| in the window, cap off | mean ms | p99 ms | quiet frames (allocating) | GCs | resident MiB | texture MiB | texture switches in the recorded frame |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|");
-            Console.WriteLine($"| update and draw traversal, main thread | {F(game, "frameMs"):F3} | {F(game, "frameP99Ms"):F3} | {F(game, "quiet"):F0} ({F(game, "quietAllocating"):F0}) | {F(game, "gcs"):F0} | {F(game, "residentMiB"):F0} | {F(game, "textureMiB"):F1} | {F(game, "textureSwitches"):F0} |");
+            Console.WriteLine($"| update and draw traversal, main thread | {F(game, "frameMs"):F3} | {F(game, "frameP99Ms"):F3} | {F(game, "quiet"):F0} ({F(game, "quietAllocating"):F0}) | {F(game, "gcs"):F0} | {F(game, "residentMiB"):F0} | {F(game, "textureMiB"):F2} | {F(game, "textureSwitches"):F0} |");
             return 0;
         }
         finally

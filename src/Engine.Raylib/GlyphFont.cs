@@ -15,7 +15,7 @@ internal sealed unsafe class GlyphFont : IDisposable
     private const int AtlasWidth = 1024;
     private const int OutlineRows = 512;
     // Transparent texels around every letter, so bilinear sampling fades its edges out.
-    private const int Pad = 2;
+    private const int Pad = 1;
     private const int MaxOutlines = 2048;
     // Outline radii are told apart in quarter pixels; larger ones are drawn as copies.
     private const int RadiusSteps = 4;
@@ -61,7 +61,11 @@ internal sealed unsafe class GlyphFont : IDisposable
             indexByCodepoint.TryAdd(g.Codepoint, i);
             advances[i] = g.Advance != 0 ? g.Advance : g.Width;
             visible[i] = g.Width > 0 && g.Height > 0 && g.Codepoint is not (' ' or '\t' or 0xA0);
-            if (!visible[i]) continue;
+        }
+        // Tallest first, so the shelves waste little.
+        foreach (var i in Enumerable.Range(0, count).Where(i => visible[i]).OrderByDescending(i => glyphs[i].Height))
+        {
+            var g = glyphs[i];
             places[i] = fills.Place(g.Width + 2 * Pad, g.Height + 2 * Pad) ?? throw new InvalidOperationException("letter too wide for the font atlas");
             sources[i] = new Rectangle(places[i].X, places[i].Y, g.Width + 2 * Pad, g.Height + 2 * Pad);
             offsets[i] = new Vector2(g.OffsetX - Pad, g.OffsetY - Pad);

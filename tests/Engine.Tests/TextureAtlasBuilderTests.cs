@@ -10,11 +10,11 @@ public class TextureAtlasBuilderTests
     }
 
     [Theory]
-    [InlineData(10, 64)]
+    [InlineData(10, 16)]
     [InlineData(64, 64)]
-    [InlineData(65, 128)]
+    [InlineData(65, 72)]
     [InlineData(250, 256)]
-    public void LastPageIsCutToWholeRowBlocksHoldingItsPictures(int spriteHeight, int expectedRows)
+    public void APageIsCutToWholeRowBlocksHoldingItsPictures(int spriteHeight, int expectedRows)
     {
         var atlas = new TextureAtlasBuilder(256);
         atlas.Add("a", Solid(40, spriteHeight, 9), 100f);
@@ -33,9 +33,9 @@ public class TextureAtlasBuilderTests
 
         var pages = atlas.Pages().ToDictionary(p => p.TextureId, p => p.Image);
         Assert.Equal([5, 6], pages.Keys.Order());
-        Assert.Equal(128, pages[5].Height);
-        Assert.Equal(64, pages[6].Height);
-        Assert.Equal(128L * 128 * 4 + 128L * 64 * 4, atlas.BytesUsed);
+        Assert.Equal(104, pages[5].Height);
+        Assert.Equal(32, pages[6].Height);
+        Assert.Equal(128L * 104 * 4 + 128L * 32 * 4, atlas.BytesUsed);
         foreach (var (sprite, shade) in new[] { (first, 50), (second, 200) })
         {
             var page = pages[sprite.TextureId];

@@ -7,7 +7,8 @@ namespace Engine;
 public sealed class TextureAtlasBuilder
 {
     private const int Padding = 2;
-    private const int LastPageRowBlock = 64;
+    // No mipmaps to halve evenly, so the blocks can be small.
+    private const int PageRowBlock = 8;
     private readonly int size;
     private readonly List<byte[]?> pages = new();
     private readonly List<Skyline> skylines = new();
@@ -32,10 +33,10 @@ public sealed class TextureAtlasBuilder
     }
 
     /// <summary>
-    /// Each page is cut to the rows it uses, in whole blocks of 64 rows: the last is often far from full, and every row
+    /// Each page is cut to the rows it uses, in whole blocks of 8 rows: the last is often far from full, and every row
     /// costs an upload.
     /// </summary>
-    private int PageHeight(int page) => Math.Min(size, (skylines[page].UsedRows + LastPageRowBlock - 1) / LastPageRowBlock * LastPageRowBlock);
+    private int PageHeight(int page) => Math.Min(size, (skylines[page].UsedRows + PageRowBlock - 1) / PageRowBlock * PageRowBlock);
 
     public Sprite Add(string name, PixelImage image, float pixelsPerUnit)
     {
