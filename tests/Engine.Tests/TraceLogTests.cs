@@ -58,11 +58,26 @@ public sealed class TraceLogTests : IDisposable
         using var first = new TraceLog();
         first.OpenFile(path);
         first.Write("first run");
+        first.Flush();
         using var second = new TraceLog();
         second.OpenFile(path);
         second.Write("second run");
+        second.Flush();
         Assert.Equal("second run" + Environment.NewLine, ReadShared(path));
         Assert.Equal("first run" + Environment.NewLine, ReadShared(path + TraceLog.PreviousRunSuffix));
+    }
+
+    [Fact]
+    public void AFramesLinesAreInTheFileWhenTheFrameEnds()
+    {
+        var path = folder.File("trace.log");
+        using var runtime = new Runtime(new RuntimeOptions { LogFile = path });
+        runtime.Log.Write("during the frame");
+        runtime.Log.Write("count ", 3);
+
+        runtime.Frame(1f / 60f, null);
+
+        Assert.Equal("during the frame" + Environment.NewLine + "count 3" + Environment.NewLine, ReadShared(path));
     }
 
     private static string ReadShared(string path)

@@ -91,6 +91,7 @@ public sealed class Runtime : IDisposable
         Audio.Update();
         Scenes.AdvanceBackgroundLoad();
         Scenes.ApplyPending();
+        Log.Flush();
     }
 
     private void ReadKeys()

@@ -6,6 +6,8 @@ namespace Engine;
 /// Plain diagnostic lines, written to a file when one is set; the last lines stay in memory for tests.
 /// Opening a file moves the previous run's log to "name.1", so the log holds one run and never grows across runs.
 /// A log file that cannot be opened or written gives way to stderr: diagnostics never stop the game.
+/// Lines reach the file at <see cref="Flush"/> (the runtime flushes once a frame), so a frame that writes many lines
+/// pays for one write to the file, not one for each line.
 /// </summary>
 public sealed class TraceLog : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class TraceLog : IDisposable
     private int keptCount;
     private char[] numberLine = new char[64];
     private TextWriter? writer;
+    private bool unflushed;
     private readonly TextWriter fallback;
 
     public TraceLog(TextWriter? fallback = null) => this.fallback = fallback ?? Console.Error;
@@ -53,7 +56,7 @@ public sealed class TraceLog : IDisposable
             if (File.Exists(path)) File.Move(path, path + PreviousRunSuffix, overwrite: true);
             // Others may read the live log, and a later run may move it aside while this one still writes.
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream) { AutoFlush = true };
+            writer = new StreamWriter(stream);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,6 +70,7 @@ public sealed class TraceLog : IDisposable
     {
         Keep(new Entry(line, false, 0));
         if (writer is null) return;
+        unflushed = true;
         try
         {
             writer.WriteLine(line);
@@ -83,6 +87,7 @@ public sealed class TraceLog : IDisposable
     {
         Keep(new Entry(prefix, true, value));
         if (writer is null) return;
+        unflushed = true;
         // Room for the prefix and the longest int, "-2147483648".
         var needed = prefix.Length + 11;
         if (numberLine.Length < needed) numberLine = new char[needed];
@@ -96,6 +101,21 @@ public sealed class TraceLog : IDisposable
         {
             GiveWayToStderr($"the trace log cannot be written: {e.Message}");
             writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
+        }
+    }
+
+    /// <summary>Hands the lines written since the last flush to the file.</summary>
+    public void Flush()
+    {
+        if (!unflushed || writer is null) return;
+        unflushed = false;
+        try
+        {
+            writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
         }
     }
 
