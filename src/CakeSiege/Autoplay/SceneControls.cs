@@ -9,6 +9,7 @@ namespace CakeSiege.Autoplay;
 public sealed class SceneControls
 {
     private readonly Dictionary<string, GameObject?> found = new();
+    private readonly Dictionary<(string Panel, string Name), GameObject?> foundInPanel = new();
     private Scene? scene;
 
     public void Use(Scene current)
@@ -16,6 +17,7 @@ public sealed class SceneControls
         if (ReferenceEquals(scene, current)) return;
         scene = current;
         found.Clear();
+        foundInPanel.Clear();
     }
 
     public GameObject? Find(string name)
@@ -29,10 +31,10 @@ public sealed class SceneControls
     /// <summary>A control inside a panel, for names that several panels share.</summary>
     public GameObject? Find(string panel, string name)
     {
-        var key = panel + "/" + name;
-        if (found.TryGetValue(key, out var known)) return known;
+        // Keyed by the pair rather than a joined name, so a look-up builds no string.
+        if (foundInPanel.TryGetValue((panel, name), out var known)) return known;
         var fresh = Find(panel)?.Find(name);
-        found[key] = fresh;
+        foundInPanel[(panel, name)] = fresh;
         return fresh;
     }
 
