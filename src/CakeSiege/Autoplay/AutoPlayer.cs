@@ -27,8 +27,8 @@ public sealed class AutoPlayer
     public const float PopupSettleTime = 0.6f;
     /// <summary>World units inside the screen's edge before the delivery figure is worth a tap.</summary>
     public const float ShipperMargin = 0.4f;
-    public const string TutorialNext = "BtnTutorialNext";
-    public const string ContinueTutorial = "BtnContinueTut";
+    public const string TutorialNext = PlaySceneBuilder.TutorialNextName;
+    public const string ContinueTutorial = PlaySceneBuilder.ContinueTutorialName;
 
     private readonly PointerGestures gestures = new();
     private readonly SceneControls controls = new();

@@ -1,3 +1,5 @@
+using CakeSiege.Content.Scenes;
+
 namespace CakeSiege.Autoplay;
 
 /// <summary>One button of a panel the player may press, and whether pressing it means watching an advertisement.</summary>
@@ -13,13 +15,14 @@ public sealed record PopupChoice(string Panel, params PopupAnswer[] Answers)
     /// <summary>In the order the player looks at them: the topmost kinds first.</summary>
     public static readonly PopupChoice[] PlayScene =
     [
-        new("PopupConfirm", new("ButtonYes", Watches: true), new("ButtonNo")),
+        new(ConfirmDialogBuilder.ObjectName, new("ButtonYes", Watches: true), new("ButtonNo")),
         new("PopupOffline", new("DoubleButton", Watches: true), new("CollectButton")),
         new("PopupMerge", new("BtnReceiveX2", Watches: true), new("BtnReceive")),
-        new("PopupDailyReward", new("BtnCollectX2", Watches: true), new("BtnCollect")),
-        new("PopupGift", new("BtnGiftGold", Watches: true), new("BtnCollectX2", Watches: true), new("BtnCollect"), new("BtnClose")),
-        new("PopupAutoMerge", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
-        new("PopupBuffetParty", new("BtnFree"), new("BtnWatch", Watches: true), new("BtnClose")),
+        new("PopupDailyReward", new(RewardsBuilder.CollectX2Button, Watches: true), new(RewardsBuilder.CollectButton)),
+        new("PopupGift", new(RewardsBuilder.GiftGoldButton, Watches: true), new(RewardsBuilder.CollectX2Button, Watches: true),
+            new(RewardsBuilder.CollectButton), new(BoosterBuilder.CloseButton)),
+        new("PopupAutoMerge", new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
+        new("PopupBuffetParty", new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
         new("MenuShopCake", new PopupAnswer("BtnCloseShop")),
     ];
 }
