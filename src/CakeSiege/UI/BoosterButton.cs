@@ -13,17 +13,8 @@ public sealed class BoosterButton : Component
     public UIImage? icon;
     /// <summary>Shown while the button is locked.</summary>
     public GameObject? lockLabel;
-    /// <summary>The first game level at which the button is usable; 0 when no level locks it.</summary>
-    public int unlockLevel;
 
     public bool IsLocked => !button.Interactable;
-
-    public void Lock() => SetUnlocked(false);
-
-    public void Unlock() => SetUnlocked(true);
-
-    /// <summary>Locked below <see cref="unlockLevel"/>, usable from it on.</summary>
-    public void RefreshLock(int currentLevel) => SetUnlocked(currentLevel >= unlockLevel);
 
     public void SetUnlocked(bool unlock)
     {

@@ -1,4 +1,5 @@
 using CakeSiege.Game;
+using CakeSiege.Tutorial;
 using CakeSiege.UI;
 using Engine;
 
@@ -16,8 +17,7 @@ public sealed class BoosterButtonTests
         using var game = new PlaySceneFixture().Start();
         var buffet = Gameplay.Instance.btnBuffet!;
         var merge = Gameplay.Instance.btnAutoMerge!;
-        buffet.RefreshLock(level);
-        merge.RefreshLock(level);
+        TutorialManager.Instance!.LockBoosters(level);
         foreach (var (button, locked) in new[] { (buffet, buffetLocked), (merge, mergeLocked) })
         {
             Assert.Equal(locked, button.IsLocked);

@@ -68,7 +68,6 @@ public static class BoosterBuilder
         booster.button = button;
         booster.image = button.Image!;
         booster.icon = kit.Image(button.GameObject, "Icon", icon, new Vector2(0f, 8f), new Vector2(96f, 96f));
-        booster.unlockLevel = unlockLevel;
         if (unlockLevel > 0)
         {
             var label = button.GameObject.CreateChild("Lock", active: false);
