@@ -84,7 +84,7 @@ public sealed class AutoPlayer
         }
         if (UseBooster(gameplay, board, record, now)) return;
         if (Buy(board, record)) return;
-        if (Discard(gameplay, board, record)) return;
+        if (Discard(gameplay, board)) return;
         if (BoardPlan.BetterPlace(board) is { } move) Drag(cells, move.From, move.Into);
     }
 
@@ -206,7 +206,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A full board without a pair and without a cloche on it gets nowhere: the weakest cake goes in the can.</summary>
-    private bool Discard(Gameplay gameplay, ReadOnlySpan<int> board, UserData record)
+    private bool Discard(Gameplay gameplay, ReadOnlySpan<int> board)
     {
         if (BoardPlan.Count(board, CellManager.CELL_EMPTY) > 0 || gameplay.garbage.Count < 2 || !TutorialManager.isDone) return false;
         foreach (var level in board)
