@@ -66,9 +66,9 @@ public sealed class AdNetwork
 
     internal void Post(Action notification) => notifications.Enqueue(notification);
 
-    internal void StartLoad(FullScreenAd ad, AdRequest request) => loads.Add(new PendingLoad(clock + Settings.LoadSeconds, ad, null));
+    internal void StartLoad(FullScreenAd ad) => loads.Add(new PendingLoad(clock + Settings.LoadSeconds, ad, null));
 
-    internal void StartLoad(BannerView banner, AdRequest request) => loads.Add(new PendingLoad(clock + Settings.LoadSeconds, null, banner));
+    internal void StartLoad(BannerView banner) => loads.Add(new PendingLoad(clock + Settings.LoadSeconds, null, banner));
 
     internal bool TryPresent(FullScreenAd ad)
     {

@@ -22,7 +22,7 @@ public sealed class BannerView
     public event Action? OnAdLoaded;
     public event Action<string>? OnAdFailedToLoad;
 
-    public void LoadAd(AdRequest request) => network.StartLoad(this, request);
+    public void LoadAd(AdRequest request) => network.StartLoad(this);
 
     public void Show() => Visible = true;
 

@@ -30,7 +30,7 @@ public abstract class FullScreenAd
     {
         if (Loading || loaded || Shown) return;
         Loading = true;
-        Network.StartLoad(this, request);
+        Network.StartLoad(this);
     }
 
     public void Show()
