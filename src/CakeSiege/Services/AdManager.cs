@@ -12,6 +12,9 @@ namespace CakeSiege.Services;
 public sealed class AdManager : Component
 {
     public const float RewardedReloadDelay = 10f;
+    /// <summary>An unfilled load is tried again after this long, so one miss does not end advertising for the session.</summary>
+    public const float RewardedRetryDelay = 30f;
+    public const string NoAdvertisementMessage = "No advertisement right now, try again soon";
     public const string RewardRequestEvent = "reward_request";
     public const string RewardShowEvent = "reward_show";
     public const string InterstitialRequestEvent = "intertistial_request";
@@ -31,6 +34,8 @@ public sealed class AdManager : Component
 
     public RewardedAd rewardedAd = null!;
     public InterstitialAd? interstitial;
+
+    private long noAdvertisementToldUntil;
 
     public AdNetwork Network { get; private set; } = null!;
     public AnalyticsLog Analytics { get; private set; } = null!;
@@ -71,11 +76,21 @@ public sealed class AdManager : Component
         if (!rewardedAd.IsLoaded())
         {
             LoadRewardedAds();
+            TellNoAdvertisement();
             return;
         }
         rewardedAd.Show();
         Network.After(RewardedReloadDelay, LoadRewardedAds);
         Analytics.LogEvent(RewardShowEvent);
+    }
+
+    // One message while the banner still shows the last one: a player tapping again is not buried in copies.
+    private void TellNoAdvertisement()
+    {
+        var now = Runtime.Clock.NowTicks;
+        if (now < noAdvertisementToldUntil) return;
+        noAdvertisementToldUntil = now + (long)(UI.NoticeBanner.ShowSeconds * TimeSpan.TicksPerSecond);
+        Runtime.Notices.Post(new PlayerNotice(NoAdvertisementMessage, "", NoAdvertisementMessage));
     }
 
     public bool IsInterstitialReady() => interstitial is not null && interstitial.IsLoaded();
@@ -99,8 +114,10 @@ public sealed class AdManager : Component
 
     public void LoadRewardedAds()
     {
-        rewardedAd = new RewardedAd(AD_UNIT_ID_REWARDED, Network);
+        var ad = new RewardedAd(AD_UNIT_ID_REWARDED, Network);
+        rewardedAd = ad;
         rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
+        rewardedAd.OnAdFailedToLoad += _ => RetryLater(ad);
         rewardedAd.OnAdOpening += HandleRewardedAdOpening;
         rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
@@ -108,6 +125,13 @@ public sealed class AdManager : Component
         rewardedAd.LoadAd(new AdRequest());
         Analytics.LogEvent(RewardRequestEvent);
     }
+
+    // Only the advertisement still current is retried: one a press or a reload has replaced is already superseded.
+    private void RetryLater(RewardedAd failed) =>
+        Network.After(RewardedRetryDelay, () =>
+        {
+            if (ReferenceEquals(rewardedAd, failed)) LoadRewardedAds();
+        });
 
     public void LoadInterstitialAds()
     {

@@ -22,9 +22,52 @@ public class RewardedAdContractTests
 
         Assert.False(game.RewardedCardShown);
         Assert.Equal(0, paid);
+        Assert.True(game.Runtime.Log.Contains("Player told: " + AdManager.NoAdvertisementMessage));
         Assert.NotSame(before, game.Ads.rewardedAd);
         Assert.Equal(requests + 1, game.Count(AdManager.RewardRequestEvent));
         Assert.Equal(0, game.Count(AdManager.RewardShowEvent));
+    }
+
+    [Fact]
+    public void AnUnfilledLoadIsTriedAgainEveryThirtySecondsWithoutAPress()
+    {
+        using var game = new AdGame(loadSeconds: 1f, fillRate: 0f);
+        game.Seconds(1 + AdManager.RewardedRetryDelay - 0.5);
+        Assert.Equal(1, game.Count(AdManager.RewardRequestEvent));
+        game.Seconds(1);
+        Assert.Equal(2, game.Count(AdManager.RewardRequestEvent));
+        game.Seconds(AdManager.RewardedRetryDelay + 1);
+        Assert.Equal(3, game.Count(AdManager.RewardRequestEvent));
+    }
+
+    [Fact]
+    public void RetriesGoOnUntilALoadFillsAndThenStop()
+    {
+        using var game = new AdGame(loadSeconds: 1f, fillRate: 0.3f);
+        game.Seconds(600);
+        Assert.True(game.Ads.rewardedAd.IsLoaded());
+        var requests = game.Count(AdManager.RewardRequestEvent);
+        Assert.True(requests > 1, "the seed's first load should miss, or this shows nothing");
+        game.Seconds(120);
+        Assert.Equal(requests, game.Count(AdManager.RewardRequestEvent));
+    }
+
+    [Fact]
+    public void RepeatedPressesWithNoAdTellThePlayerOnceWhileTheMessageShows()
+    {
+        using var game = new AdGame(fillRate: 0f);
+        game.Seconds(2);
+        var told = () => game.Runtime.Log.Recent.Count(l => l.Contains("Player told: " + AdManager.NoAdvertisementMessage));
+        game.Ads.ShowRewardedAds(() => { });
+        game.Seconds(1);
+        game.Ads.ShowRewardedAds(() => { });
+        game.Seconds(1);
+        Assert.Equal(1, told());
+
+        game.Seconds(CakeSiege.UI.NoticeBanner.ShowSeconds);
+        game.Ads.ShowRewardedAds(() => { });
+        game.Seconds(1);
+        Assert.Equal(2, told());
     }
 
     [Fact]
