@@ -12,14 +12,14 @@ public sealed partial class TutorialManager
     public const float LEVEL_1_FOCUS_SCALE = 4f;
     public const float FOCUS_SCALE = 2.5f;
 
-    private static readonly string[] Welcome = ["Welcome to Buffet Party", "Click the buy button to order."];
+    private static readonly string[] Welcome = ["Welcome to Cake Siege", "Click the buy button to order."];
     private static readonly string[] DragHint = ["Drag and drop to move."];
     private static readonly string[] VirusBoast = ["What a great restaurant, good for us to occupy!"];
-    private static readonly string[] VirusAlarm = ["Virus !! ", "Cakes, stop them, don't let them in!"];
-    private static readonly string[] Warning = ["It's so dangerous !!", "Don't let your guard down, they'll come in larger numbers again!", "Click to buy 1 more cake"];
+    private static readonly string[] VirusAlarm = ["Virus!!", "Cakes, stop them, don't let them in!"];
+    private static readonly string[] Warning = ["It's so dangerous!!", "Don't let your guard down, they'll come in larger numbers again!", "Click to buy 1 more cake"];
     private static readonly string[] MergeHintSpeech = ["Drag and drop or double click to merge cakes together"];
     private static readonly string[] ShopIntro = ["Hi, it's me again", "You can order a lot of dishes in this menu"];
-    private static readonly string[] BuffetIntro = ["You did a great job.", "Let's enjoy the buffet now !!"];
+    private static readonly string[] BuffetIntro = ["You did a great job.", "Let's enjoy the buffet now!!"];
     private static readonly string[] AutoMergeIntro = ["Looks like you are very busy.", "We can help you."];
     public const string ShopStatus = "Unlock new cake in shop";
 
@@ -77,7 +77,7 @@ public sealed partial class TutorialManager
         yield return Speak(MergeHintSpeech);
         var (start, end) = HandPath(gameplay.cells);
         StartHand(start, end);
-        Release();
+        Release(1);
     }
 
     /// <summary>Level 3: the shop, and a cake bought from its first row.</summary>
@@ -99,7 +99,7 @@ public sealed partial class TutorialManager
         }
         shop.CloseMenu();
         yield return Wait.Seconds(2f);
-        Release();
+        Release(3);
         yield return Wait.Seconds(Random.Range(5f, 10f));
         StartCoroutine(ShowStatus(ShopStatus));
     }
@@ -116,7 +116,7 @@ public sealed partial class TutorialManager
         // Started directly, so the popup's free-use timer is left as it was.
         Gameplay.Instance.BuffetParty();
         ClosePopup(popupBuffetParty);
-        Release();
+        Release(5);
     }
 
     /// <summary>Level 7: the auto merge popup offered for free, and its free use taken.</summary>
@@ -129,7 +129,7 @@ public sealed partial class TutorialManager
         yield return Wait.Seconds(1f);
         yield return FocusStep(popupAutoMerge.btnFree, FOCUS_SCALE);
         TakeFreeAutoMerge();
-        Release();
+        Release(7);
     }
 
     /// <summary>The popup shows its free button whatever its timer says, until the script closes it.</summary>

@@ -91,7 +91,7 @@ public sealed partial class TutorialManager
         StopHandLoop();
         yield return new WaitUntil(anyCakeAboveLevelOne);
         popupTutorial.Happy();
-        popupTutorial.RunText(["You did great. ", "Let's protect the restaurant from the virus!"]);
+        popupTutorial.RunText(["You did great.", "Let's protect the restaurant from the virus!"]);
         yield return new WaitUntil(dialogDone);
     }
 

@@ -103,6 +103,7 @@ public sealed partial class TutorialManager : Component
         Runtime.Log.Write("GameSystem.userdata.currentLevel = ", record.currentLevel);
         Runtime.Log.Write("GameSystem.userdata.currentWave = ", record.currentWave);
         var level = ScriptLevelFor(record.currentLevel, record.currentWave);
+        if (level != 0 && LessonMarks.IsDone(Runtime.Prefs, level)) level = 0;
         // A lost wave restarts the level while its script may still run: stop it so only one ever talks. Other
         // wave starts leave alone what a finished script left running (the hand showing the merge).
         if (level != 0 || IsScriptRunning) StopRunningScript();
@@ -116,7 +117,7 @@ public sealed partial class TutorialManager : Component
         script = StartCoroutine(ScriptOf(level));
     }
 
-    /// <summary>The level whose script runs at this wave start (levels 1, 3, 5 and 7 at their first wave), else 0.</summary>
+    /// <summary>The level whose script a wave start calls for (levels 1, 3, 5 and 7 at their first wave), else 0; a finished lesson is not run again.</summary>
     public static int ScriptLevelFor(int currentLevel, int currentWave) =>
         currentWave == 0 && currentLevel is 1 or 3 or 5 or 7 ? currentLevel : 0;
 
@@ -139,8 +140,9 @@ public sealed partial class TutorialManager : Component
     {
         var level = holdingLevel;
         StopRunningScript();
-        if (level != 0) FinishSkipped(level);
-        Release();
+        if (level == 0) return;
+        FinishSkipped(level);
+        Release(level);
     }
 
     /// <summary>Stops the running script with its typewriter, hand, circle and tutorial virus.</summary>
@@ -157,10 +159,13 @@ public sealed partial class TutorialManager : Component
         btnSkipTutorial.SetActive(false);
     }
 
-    /// <summary>Lets the game go on: waves, timed cloches, the garbage can and the delivery figure.</summary>
-    private void Release()
+    /// <summary>Lets the game go on: waves, timed cloches, the garbage can and the delivery figure. The lesson counts as done.</summary>
+    private void Release(int level)
     {
-        if (holdingLevel != 0) Runtime.Log.Write("Tutorial released the game at level ", holdingLevel);
+        Runtime.Log.Write("Tutorial released the game at level ", level);
+        LessonMarks.MarkDone(Runtime.Prefs, level);
+        // The lesson never runs again, so what it left on the board must outlive a quit before the next save.
+        GameSystem.SaveUserDataToLocal();
         holdingLevel = 0;
         btnSkipTutorial.SetActive(false);
         done = true;

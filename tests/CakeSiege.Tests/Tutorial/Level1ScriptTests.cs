@@ -40,6 +40,8 @@ public sealed class Level1ScriptTests
         Assert.Equal(new int[12], TutorialPlay.Board(game));
         Assert.Equal("W", TutorialPlay.Dialog.mess.Text);
         Assert.Same(TutorialPlay.Dialog.sprIntroduce, TutorialPlay.Dialog.imgCharacter.Sprite);
+        game.Until(() => TutorialPlay.Dialog.IsWaitingForTap, 3, "the greeting");
+        Assert.Equal("Welcome to Cake Siege", TutorialPlay.Dialog.mess.Text);
 
         PlayUntilTheVirusWalks(game);
         var virus = TutorialPlay.ActiveTutorialVirus()!.GetComponent<Enemy>()!;

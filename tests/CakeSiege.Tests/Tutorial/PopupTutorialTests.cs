@@ -98,7 +98,7 @@ public sealed class PopupTutorialTests
     {
         using var game = Quiet();
         var dialog = TutorialPlay.Dialog;
-        dialog.RunText(["Welcome to Buffet Party"]);
+        dialog.RunText(["Welcome to Cake Siege"]);
         game.Frame();
         game.Frame();
         dialog.RunText(["Hello"]);
@@ -168,7 +168,7 @@ public sealed class PopupTutorialTests
 
     public static TheoryData<string, int> Sentences => new()
     {
-        { "Welcome to Buffet Party", 26 },
+        { "Welcome to Cake Siege", 26 },
         { "Don't let your guard down, they'll come in larger numbers again!", 26 },
         { "Virus !! ", 4 },
         { "Supercalifragilistic words stay whole", 10 },

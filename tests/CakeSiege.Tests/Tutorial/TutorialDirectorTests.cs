@@ -113,7 +113,7 @@ public sealed class TutorialDirectorTests
         Gestures.Drag(game, game.Cells[0], game.Cells[5]);
         game.Seconds(1);
         Assert.Equal(2, game.Cells[5].level);
-        game.Until(() => TutorialPlay.Dialog.mess.Text == "You did great. ", 3, "the praise");
+        game.Until(() => TutorialPlay.Dialog.mess.Text == "You did great.", 3, "the praise");
         Assert.Same(TutorialPlay.Dialog.sprHappy, TutorialPlay.Dialog.imgCharacter.Sprite);
     }
 
