@@ -32,7 +32,7 @@ public sealed class AudioSystem : Component
             if (Runtime.Resources.GetClip(path) is { } clip) clips[path] = clip;
         // The stored settings hold from the first sound on, not only once the settings popup has been opened.
         ReadSoundSetting();
-        Runtime.Audio.MasterVolume = Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, Runtime.Audio.MasterVolume);
+        ReadVolumes();
         PlayBackgroundSong();
     }
 
@@ -47,6 +47,30 @@ public sealed class AudioSystem : Component
     protected override void RealTimeUpdate() => ReadSoundSetting();
 
     private void ReadSoundSetting() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
+
+    public float MusicVolume { get; private set; } = 1f;
+    public float EffectsVolume { get; private set; } = 1f;
+
+    /// <summary>Takes both sliders' stored levels; the settings call it whenever a slider moves.</summary>
+    public void ReadVolumes()
+    {
+        MusicVolume = StoredVolume(Runtime.Prefs, SoundMenuSetting.MusicVolumeKey);
+        EffectsVolume = StoredVolume(Runtime.Prefs, SoundMenuSetting.EffectsVolumeKey);
+        chanelBgSong.Volume = MusicVolume;
+        foreach (var channel in chanels) channel.Volume = EffectsVolume;
+    }
+
+    /// <summary>
+    /// A slider's stored level in 0..1. Until the effects slider is first moved it follows "musicVolume", which used to
+    /// be the master volume, so an older player's effects keep the level they had.
+    /// </summary>
+    public static float StoredVolume(Preferences prefs, string key)
+    {
+        var music = Level(prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, 1f), 1f);
+        return key == SoundMenuSetting.MusicVolumeKey ? music : Level(prefs.GetFloat(key, music), music);
+    }
+
+    private static float Level(float stored, float fallback) => float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : fallback;
 
     public void PlayBackgroundSong()
     {

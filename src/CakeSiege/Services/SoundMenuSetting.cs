@@ -2,10 +2,12 @@ using Engine;
 
 namespace CakeSiege.Services;
 
-/// <summary>One sound control of the settings menu: the music toggle, the sound-effects toggle or the master-volume slider.</summary>
+/// <summary>One sound control of the settings menu: the music toggle, the sound-effects toggle, or a volume slider.</summary>
 public sealed class SoundMenuSetting : Component
 {
+    /// <summary>Once the master volume; kept as the music slider's key, so a stored level still means the same music loudness.</summary>
     public const string MusicVolumeKey = "musicVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
     public const string LabelName = "Label";
     public const string OnLabel = "ON";
     public const string OffLabel = "OFF";
@@ -16,14 +18,17 @@ public sealed class SoundMenuSetting : Component
     public bool isOn = true;
     public AudioSource? audioSource;
     public UISlider? volumeSlider;
+    /// <summary>The preference the slider stores: <see cref="MusicVolumeKey"/> or <see cref="EffectsVolumeKey"/>.</summary>
+    public string volumeKey = MusicVolumeKey;
     /// <summary>The sound-effects toggle shows the stored setting; the music toggle is not remembered.</summary>
     public bool showsStoredSound;
 
     protected override void Start()
     {
         soundOnImage = button?.Image?.Sprite;
-        if (volumeSlider is not null && !Runtime.Prefs.HasKey(MusicVolumeKey)) Save();
         Load();
+        // Stores a missing or out-of-range level as the one the slider now shows.
+        Save();
         if (!showsStoredSound) return;
         isOn = Runtime.Prefs.GetInt(AudioSystem.SoundPreferenceKey, 1) == 1;
         ShowState();
@@ -32,19 +37,19 @@ public sealed class SoundMenuSetting : Component
     /// <summary>Setting the slider runs its listeners, so a stored volume takes effect here.</summary>
     public void Load()
     {
-        if (volumeSlider is not null) volumeSlider.Value = Runtime.Prefs.GetFloat(MusicVolumeKey, volumeSlider.Value);
+        if (volumeSlider is not null) volumeSlider.Value = AudioSystem.StoredVolume(Runtime.Prefs, volumeKey);
     }
 
     public void Save()
     {
-        if (volumeSlider is not null) Runtime.Prefs.SetFloat(MusicVolumeKey, volumeSlider.Value);
+        if (volumeSlider is not null) Runtime.Prefs.SetFloat(volumeKey, volumeSlider.Value);
     }
 
     public void ChangeVolume()
     {
         if (volumeSlider is null) return;
-        Runtime.Audio.MasterVolume = volumeSlider.Value;
         Save();
+        AudioSystem.Instance?.ReadVolumes();
     }
 
     /// <summary>The music toggle: mutes only its own source, and is not remembered.</summary>

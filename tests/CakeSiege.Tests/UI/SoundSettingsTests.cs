@@ -1,3 +1,4 @@
+using CakeSiege.Content.Scenes;
 using CakeSiege.Services;
 using Engine;
 
@@ -91,30 +92,52 @@ public class SoundSettingsTests
         Assert.False(game.Runtime.Prefs.HasKey("sound"));
     }
 
-    [Theory]
-    [InlineData(null, 1f)]
-    [InlineData(0.25f, 0.25f)]
-    public void TheStoredVolumeHoldsFromTheStartAndOpeningTheSettingsStoresADefault(float? stored, float expected)
+    private static string StoredVolumes(string? music, string? effects)
     {
-        using var game = new PlaySceneFixture();
-        if (stored is { } value) File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), $$$"""{"musicVolume":{"type":"float","value":"{{{value.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}"}}""");
-        game.Start();
-        Assert.Equal(expected, game.Runtime.Audio.MasterVolume);
-        OpenSettings(game);
-
-        Assert.Equal(expected, game.Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, -1f));
-        Assert.Equal(expected, Control<UISlider>(game, "VolumeSlider").Value);
-        Assert.Equal(expected, game.Runtime.Audio.MasterVolume);
+        var members = new List<string>();
+        if (music is not null) members.Add($$"""
+            "musicVolume":{"type":"float","value":"{{music}}"}
+            """);
+        if (effects is not null) members.Add($$"""
+            "effectsVolume":{"type":"float","value":"{{effects}}"}
+            """);
+        return "{" + string.Join(",", members) + "}";
     }
 
-    [Fact]
-    public void MovingTheSliderSetsTheMasterVolumeAndStoresIt()
+    [Theory]
+    [InlineData(null, null, 1f, 1f)]
+    [InlineData("0.25", null, 0.25f, 0.25f)]
+    [InlineData("0.25", "0.8", 0.25f, 0.8f)]
+    [InlineData("7", "-3", 1f, 0f)]
+    public void StoredVolumesHoldFromTheStartAndTheOldMasterLevelCarriesToTheEffects(string? music, string? effects, float expectedMusic, float expectedEffects)
+    {
+        using var game = new PlaySceneFixture();
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), StoredVolumes(music, effects));
+        game.Start();
+        var audio = AudioSystem.Instance!;
+        Assert.Equal((expectedMusic, expectedEffects), (audio.MusicVolume, audio.EffectsVolume));
+        Assert.Equal(expectedMusic, audio.chanelBgSong.Volume);
+        OpenSettings(game);
+
+        Assert.Equal(expectedMusic, game.Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, -1f));
+        Assert.Equal(expectedEffects, game.Runtime.Prefs.GetFloat(SoundMenuSetting.EffectsVolumeKey, -1f));
+        Assert.Equal(expectedMusic, Control<UISlider>(game, SettingsPopupBuilder.MusicVolumeSliderName).Value);
+        Assert.Equal(expectedEffects, Control<UISlider>(game, SettingsPopupBuilder.EffectsVolumeSliderName).Value);
+    }
+
+    [Theory]
+    [InlineData(SettingsPopupBuilder.MusicVolumeSliderName, 0.4f, 1f)]
+    [InlineData(SettingsPopupBuilder.EffectsVolumeSliderName, 1f, 0.4f)]
+    public void EachSliderSetsAndStoresOnlyItsOwnVolume(string slider, float expectedMusic, float expectedEffects)
     {
         using var game = new PlaySceneFixture().Start();
         OpenSettings(game);
-        Control<UISlider>(game, "VolumeSlider").Value = 0.4f;
+        Control<UISlider>(game, slider).Value = 0.4f;
 
-        Assert.Equal(0.4f, game.Runtime.Audio.MasterVolume);
-        Assert.Equal(0.4f, game.Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, -1f));
+        var audio = AudioSystem.Instance!;
+        Assert.Equal((expectedMusic, expectedEffects), (audio.MusicVolume, audio.EffectsVolume));
+        Assert.Equal(expectedMusic, game.Runtime.Prefs.GetFloat(SoundMenuSetting.MusicVolumeKey, -1f));
+        Assert.Equal(expectedEffects, game.Runtime.Prefs.GetFloat(SoundMenuSetting.EffectsVolumeKey, -1f));
+        Assert.Equal(1f, game.Runtime.Audio.MasterVolume);
     }
 }

@@ -6,11 +6,11 @@ using Engine;
 
 namespace CakeSiege.Content.Scenes;
 
-/// <summary>Builds the settings popup: music and sound-effect toggles, the master volume, and (in play) the way home.</summary>
+/// <summary>Builds the settings popup: music and sound-effect toggles, their two volumes, and (in play) the way home.</summary>
 public static class SettingsPopupBuilder
 {
     public const string ObjectName = "PopupSettings";
-    private const float VolumeWidth = 520f;
+    private const float VolumeWidth = 360f;
 
     public const string PausedNote = "Game paused · close to play on";
     public const string LeaveTitle = "Back to the menu?";
@@ -77,17 +77,27 @@ public static class SettingsPopupBuilder
     private static void Volume(SceneKit kit, GameObject panel, float y)
     {
         var row = kit.Image(panel, "VolumeRow", SpriteNames.PanelRow, new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
-        kit.Image(row, "Icon", SpriteNames.IconSound, new Vector2(-310f, 0f), new Vector2(110f, 110f));
-        kit.Text(row, "Caption", "Volume", new Vector2(60f, 45f), 46f, SceneKit.Ink).OutlineWidth = 0f;
-        var track = kit.Image(row, "VolumeSlider", SpriteNames.SliderTrack, new Vector2(60f, -30f), new Vector2(VolumeWidth, 40f), raycast: true);
-        var fill = kit.Image(track.GameObject, "Fill", SpriteNames.SliderFill, Vector2.Zero, new Vector2(VolumeWidth, 40f));
-        var knob = kit.Image(track.GameObject, "Knob", SpriteNames.SliderKnob, new Vector2(VolumeWidth / 2f, 0f), new Vector2(80f, 80f));
+        kit.Image(row, "Icon", SpriteNames.IconSound, new Vector2(-310f, 0f), new Vector2(90f, 90f));
+        Slider(kit, row, MusicVolumeSliderName, "Music", SoundMenuSetting.MusicVolumeKey, 40f);
+        Slider(kit, row, EffectsVolumeSliderName, "Sounds", SoundMenuSetting.EffectsVolumeKey, -45f);
+    }
+
+    public const string MusicVolumeSliderName = "MusicVolumeSlider";
+    public const string EffectsVolumeSliderName = "EffectsVolumeSlider";
+
+    private static void Slider(SceneKit kit, GameObject row, string name, string caption, string key, float y)
+    {
+        kit.Text(row, name + "Caption", caption, new Vector2(-120f, y + 4f), 42f, SceneKit.Ink, TextAlign.Left, 230f).OutlineWidth = 0f;
+        var track = kit.Image(row, name, SpriteNames.SliderTrack, new Vector2(175f, y), new Vector2(VolumeWidth, 32f), raycast: true);
+        var fill = kit.Image(track.GameObject, "Fill", SpriteNames.SliderFill, Vector2.Zero, new Vector2(VolumeWidth, 32f));
+        var knob = kit.Image(track.GameObject, "Knob", SpriteNames.SliderKnob, new Vector2(VolumeWidth / 2f, 0f), new Vector2(66f, 66f));
         var slider = track.GameObject.AddComponent<UISlider>();
         slider.Fill = fill;
         slider.Knob = knob.Transform;
         slider.Width = VolumeWidth;
         var setting = track.GameObject.AddComponent<SoundMenuSetting>();
         setting.volumeSlider = slider;
+        setting.volumeKey = key;
         slider.AddListener(_ => setting.ChangeVolume());
     }
 }
