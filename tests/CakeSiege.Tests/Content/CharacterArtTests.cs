@@ -77,13 +77,13 @@ public sealed class CharacterArtTests
     {
         int area = 0, left = image.Width, right = -1;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            if (image.Rgba[(y * image.Width + x) * 4 + 3] <= 160) continue;
-            area++;
-            left = Math.Min(left, x);
-            right = Math.Max(right, x);
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.Rgba[(y * image.Width + x) * 4 + 3] <= 160) continue;
+                area++;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+            }
         return (area, right - left + 1);
     }
 
@@ -99,11 +99,11 @@ public sealed class CharacterArtTests
             yield return SpriteNames.Bullet(l);
         }
         for (var t = 0; t < virusTypes; t++)
-        for (var f = 0; f < 4; f++)
-        {
-            yield return SpriteNames.Frame(SpriteNames.VirusWalk(t), f);
-            yield return SpriteNames.Frame(SpriteNames.VirusDie(t), f);
-        }
+            for (var f = 0; f < 4; f++)
+            {
+                yield return SpriteNames.Frame(SpriteNames.VirusWalk(t), f);
+                yield return SpriteNames.Frame(SpriteNames.VirusDie(t), f);
+            }
         for (var f = 0; f < 4; f++)
         {
             yield return SpriteNames.Frame(SpriteNames.Cloche, f);
