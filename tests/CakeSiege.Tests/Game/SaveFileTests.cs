@@ -1,5 +1,7 @@
 using System.Text.Json;
+using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Tests.Defense;
 using CakeSiege.UI;
 using Engine;
 
@@ -63,7 +65,8 @@ public sealed class SaveFileTests
         { """{"buyCakeCounts":null,"cakeInfos":null}""", "buyCakeCounts", r => r.buyCakeCounts is not null && r.cakeInfos!.Count == UserData.BoardSize },
         { """{"buyCakeCounts":{"1":2147483647,"2":-7,"99":1,"0":4}}""", "buyCakeCounts", r => r.buyCakeCounts[1] == SaveRules.MaxPriceCount && r.buyCakeCounts.GetValueOrDefault(2) is >= 0 and < 10 && !r.buyCakeCounts.ContainsKey(99) && !r.buyCakeCounts.ContainsKey(0) },
         { """{"currentLevel":999,"currentWave":2}""", "currentLevel", r => r.currentLevel == 45 && r.currentWave == 0 },
-        { """{"currentLevel":1,"currentWave":3}""", "currentWave", r => r.currentWave == 0 },
+        { """{"currentLevel":1,"currentWave":4}""", "currentWave", r => r.currentWave == 0 },
+        { """{"currentLevel":4,"currentWave":-1}""", "currentWave", r => r.currentWave == 0 },
         { """{"receivedRewards":null,"playtime":-1,"lastlogin":-9}""", "receivedRewards", r => r.receivedRewards.Count == UserData.RewardDays && r.playtime == 0f && r.lastlogin == 0 },
     };
 
@@ -80,6 +83,25 @@ public sealed class SaveFileTests
         game.Seconds(2);
         Gameplay.Instance.AddGold(10f);
         Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(45)]
+    public void ASaveOnTheLevelsLastWaveResumesThereWithNoRepair(int level)
+    {
+        var waveAmount = PlaySceneFixture.Data.Levels.Levels[level - 1].WaveAmount;
+        var save = DefenseScene.Save(level, waveAmount);
+        using var game = new PlaySceneFixture().WithSave(save).Start();
+
+        Assert.Equal(level, GameSystem.userdata!.currentLevel);
+        Assert.Equal(waveAmount, GameSystem.userdata.currentWave);
+        Assert.Empty(Aside(game));
+        Assert.Null(Banner(game).Current);
+        Assert.Equal(save, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
+        game.Seconds(6.2);
+        Assert.Equal($"Wave {waveAmount + 1}/{waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
     }
 
     [Fact]

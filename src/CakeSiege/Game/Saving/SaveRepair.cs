@@ -55,7 +55,9 @@ public static class SaveRepair
             record.currentWave = 0;
             repaired.Add(nameof(UserData.currentLevel));
         }
-        if (record.currentWave < 0 || record.currentWave >= rules.WavesOf(record.currentLevel))
+        // Wave == waveAmount is a real state: the record holds it through the gold wave, and a resumed game plays one
+        // more wave of the level before moving on.
+        if (record.currentWave < 0 || record.currentWave > rules.WavesOf(record.currentLevel))
         {
             record.currentWave = 0;
             repaired.Add(nameof(UserData.currentWave));
