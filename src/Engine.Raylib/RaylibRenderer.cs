@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,6 +9,8 @@ namespace Engine.RaylibHost;
 /// Draws sprites and texts with raylib. Pictures arrive premultiplied and are drawn with premultiplied blending, so
 /// bilinear filtering never pulls dark fringes out of transparent pixels. Textures have no mipmaps: sprites are painted
 /// near the size they are shown at, and bilinear sampling costs a software renderer far less than trilinear.
+/// A frame's quads are collected first and handed to raylib by <see cref="Submit"/>, so the host can tell a frame
+/// that repeats the one on screen and leave the screen as it is.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -17,7 +20,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int BytesPerTexel = 4;
 
     private readonly Dictionary<int, Texture2D> textures = new();
+    private readonly List<Texture2D> replaced = new();
     private readonly GlyphFont font;
+    private RecordedQuad[] frame = new RecordedQuad[4096];
+    private RecordedQuad[] shown = new RecordedQuad[4096];
+    private int frameCount;
+    private int shownCount;
+    private bool texturesChanged;
+    // Blending of the quads being collected, and of raylib's batch while they are submitted.
+    private bool collectingOpaque;
     private bool blendingOff;
 
     internal RaylibRenderer(GlyphFont font) => this.font = font;
@@ -53,14 +64,50 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         fixed (byte* pixels = image.Rgba)
         {
+            texturesChanged = true;
             if (textures.TryGetValue(textureId, out var existing) && existing.Width == image.Width && existing.Height == image.Height)
             {
                 UpdateTexture(existing, pixels);
                 return;
             }
-            if (textures.Remove(textureId, out var old)) UnloadTexture(old);
+            // Quads already collected this frame may still name the old texture: it goes after they are drawn.
+            if (textures.Remove(textureId, out var old)) replaced.Add(old);
             textures[textureId] = CreateTexture(image.Width, image.Height, pixels);
         }
+    }
+
+    /// <summary>Starts collecting a frame; the frame on screen is kept to compare against.</summary>
+    public void BeginFrame()
+    {
+        (frame, shown) = (shown, frame);
+        shownCount = frameCount;
+        frameCount = 0;
+        collectingOpaque = false;
+    }
+
+    /// <summary>True when the frame collected since <see cref="BeginFrame"/> would draw exactly what the last one did.</summary>
+    public bool RepeatsLastFrame =>
+        !texturesChanged && frameCount == shownCount &&
+        MemoryMarshal.AsBytes(frame.AsSpan(0, frameCount)).SequenceEqual(MemoryMarshal.AsBytes(shown.AsSpan(0, shownCount)));
+
+    /// <summary>Hands the collected quads to raylib's batch, inside the host's drawing; blending is back on afterwards.</summary>
+    public void Submit()
+    {
+        for (var i = 0; i < frameCount; i++)
+        {
+            ref readonly var quad = ref frame[i];
+            SetBlending(!quad.Opaque);
+            QuadsDrawn++;
+            QuadPixelsDrawn += MathF.Abs(quad.Destination.Width * quad.Destination.Height);
+            Recorder?.Add(quad);
+            DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Tint);
+        }
+        SetBlending(true);
+        texturesChanged = false;
+        if (replaced.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var texture in replaced) UnloadTexture(texture);
+        replaced.Clear();
     }
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotationDegrees, Color color, bool flipX, float fillAmount)
@@ -68,6 +115,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (fillAmount <= 0f || !textures.TryGetValue(sprite.TextureId, out var texture) || OutsideViewport(centre, size)) return;
         if (!SpriteQuad.TryMake(sprite, centre, size, flipX, fillAmount, out var quad)) return;
         var tint = RaylibColors.Premultiplied(color);
+        // Premultiplied, a clear tint adds nothing to the screen.
+        if (tint.A == 0) return;
         // A picture with no transparent pixel drawn at full strength covers what is below: no need to blend it.
         Blending(!(sprite.IsOpaque && tint.A == 255));
         // raylib turns clockwise on screen; the world turns counter-clockwise.
@@ -75,9 +124,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     private static Rectangle Rect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    /// <summary>Ends the frame's drawing state: blending back on, as the host's own drawing expects.</summary>
-    public void EndFrame() => Blending(true);
 
     private bool OutsideViewport(Vector2 centre, Vector2 size)
     {
@@ -87,7 +133,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > ViewportSize.X || centre.Y - reach > ViewportSize.Y;
     }
 
-    private void Blending(bool on)
+    private void Blending(bool on) => collectingOpaque = !on;
+
+    private void SetBlending(bool on)
     {
         if (on != blendingOff) return;
         Rlgl.DrawRenderBatchActive();
@@ -99,7 +147,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(TextBlock text, Vector2 anchor, float fontSizePixels, float scale)
     {
         var size = fontSizePixels * scale;
-        if (size <= 0f) return;
+        if (size <= 0f || text.Color.A <= 0f) return;
         var layout = TextLayout.For(text, font);
         if (layout.Count == 0) return;
         Blending(true);
@@ -151,10 +199,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Raylib_cs.Color tint)
     {
-        QuadsDrawn++;
-        QuadPixelsDrawn += MathF.Abs(destination.Width * destination.Height);
-        Recorder?.Add(new RecordedQuad(texture, source, destination, origin, rotation, tint, blendingOff));
-        DrawTexturePro(texture, source, destination, origin, rotation, tint);
+        if (frameCount == frame.Length) Array.Resize(ref frame, frame.Length * 2);
+        frame[frameCount++] = new RecordedQuad(texture, source, destination, origin, rotation, tint, collectingOpaque);
     }
 
     private static float LineStart(TextAlign align, float anchorX, float width) => align switch
@@ -176,7 +222,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         foreach (var texture in textures.Values) UnloadTexture(texture);
+        foreach (var texture in replaced) UnloadTexture(texture);
         textures.Clear();
+        replaced.Clear();
         font.Dispose();
     }
 }

@@ -13,6 +13,10 @@ namespace Engine.RaylibHost;
 public sealed class RaylibWindowHost : IDisposable
 {
     private const float MonitorHeightShare = 0.85f;
+    private const double FrameSeconds = 1.0 / 60.0;
+    // A frame that repeats the screen is not drawn, but the screen is still drawn now and then, for a window system
+    // that lost the picture (a window uncovered, a compositor restarted).
+    private const double StillFrameRedrawSeconds = 1.0;
     private const int FallbackWidth = 540;
     private const int FallbackHeight = 960;
 
@@ -27,6 +31,9 @@ public sealed class RaylibWindowHost : IDisposable
     private bool fullscreen;
     private bool hadFocus;
     private bool disposed;
+    private long lastFrameStart;
+    private long lastDrawn;
+    private Letterbox drawnViewport;
 
     private readonly Preferences? prefs;
 
@@ -41,8 +48,11 @@ public sealed class RaylibWindowHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
-    /// <summary>Main-thread time of the last frame's update and draw traversal (quads handed to raylib's batch), before the frame is presented.</summary>
+    /// <summary>Main-thread time of the last frame's update and draw traversal (its quads collected), before they are drawn and presented.</summary>
     public TimeSpan LastFrameCost { get; private set; }
+
+    /// <summary>Frames left undrawn because they repeated the picture on screen.</summary>
+    public long StillFrames { get; private set; }
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
@@ -69,7 +79,8 @@ public sealed class RaylibWindowHost : IDisposable
         if (saved is { } before) PlaceAsBefore(before);
         else if (settings.WindowSize is null) FitToMonitor();
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        SetTargetFPS(settings.UncappedFrameRate ? 0 : 60);
+        // The loop paces itself: a frame it does not draw must wait too.
+        SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
         var (raster, notes) = font.GetAwaiter().GetResult();
         var renderer = new RaylibRenderer(GlyphFont.Create(raster, notes, log));
@@ -145,8 +156,16 @@ public sealed class RaylibWindowHost : IDisposable
             pointer.Poll(viewport, runtime.Pointer);
             KeyPoller.Poll(runtime.Keys);
 
-            if (screenshotPath is null) DrawToWindow(runtime, fixedStep, viewportColor, barColor);
-            else DrawThroughTexture(runtime, fixedStep, viewportColor, barColor);
+            var frameStart = Stopwatch.GetTimestamp();
+            UpdateScene(runtime, fixedStep ?? FrameTime(frameStart));
+            if (screenshotPath is not null) DrawThroughTexture(viewportColor, barColor);
+            else if (MustDraw(frameStart)) DrawToWindow(viewportColor, barColor);
+            else
+            {
+                StillFrames++;
+                PollInputEvents();
+            }
+            if (!settings.UncappedFrameRate) WaitForNextFrame(frameStart);
             frames++;
         }
         RememberPlacement();
@@ -165,26 +184,53 @@ public sealed class RaylibWindowHost : IDisposable
         FollowWindowSize(runtime.Screen);
     }
 
+    private float FrameTime(long frameStart)
+    {
+        var seconds = lastFrameStart == 0 ? FrameSeconds : Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+        lastFrameStart = frameStart;
+        return (float)seconds;
+    }
+
+    private void UpdateScene(Runtime runtime, float frameTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Renderer.BeginFrame();
+        runtime.Frame(frameTime, Renderer);
+        LastFrameCost = Stopwatch.GetElapsedTime(start);
+    }
+
+    private bool MustDraw(long frameStart) =>
+        !Renderer.RepeatsLastFrame || viewport != drawnViewport ||
+        Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= StillFrameRedrawSeconds;
+
+    private void WaitForNextFrame(long frameStart)
+    {
+        var left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) WaitTime(left);
+    }
+
     // A scissored clear and a shifted origin letterbox the frame with no copy of the screen.
-    private void DrawToWindow(Runtime runtime, float? fixedStep, Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
+    private void DrawToWindow(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         BeginDrawing();
         if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight()) ClearBackground(barColor);
         BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
-        DrawScene(runtime, fixedStep);
+        DrawScene();
         EndMode2D();
         EndScissorMode();
         EndDrawing();
+        lastDrawn = Stopwatch.GetTimestamp();
+        drawnViewport = viewport;
     }
 
-    private void DrawThroughTexture(Runtime runtime, float? fixedStep, Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
+    private void DrawThroughTexture(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         var texture = ViewportTexture();
         BeginTextureMode(texture);
         ClearBackground(viewportColor);
-        DrawScene(runtime, fixedStep);
+        DrawScene();
         EndTextureMode();
 
         BeginDrawing();
@@ -195,13 +241,10 @@ public sealed class RaylibWindowHost : IDisposable
         EndDrawing();
     }
 
-    private void DrawScene(Runtime runtime, float? fixedStep)
+    private void DrawScene()
     {
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        var start = Stopwatch.GetTimestamp();
-        runtime.Frame(fixedStep ?? GetFrameTime(), Renderer);
-        LastFrameCost = Stopwatch.GetElapsedTime(start);
-        Renderer.EndFrame();
+        Renderer.Submit();
         EndBlendMode();
     }
 
