@@ -9,6 +9,12 @@ public sealed partial class CakeMochi : Component
     public const float DEFAULT_ATTACK_RATE = 1f;
     public static float ATTACK_RATE = DEFAULT_ATTACK_RATE;
 
+    /// <summary>
+    /// Attacks per second as the shop and the merge reward show them: every cake level fires at the shared rate,
+    /// so that is the figure, whatever the level.
+    /// </summary>
+    public static string FireRateText() => (1f / DEFAULT_ATTACK_RATE).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+
     public float attackRange = 5f;
     public Sprite[] attacks = Array.Empty<Sprite>();
     public Transform? barrel;

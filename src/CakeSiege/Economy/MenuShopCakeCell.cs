@@ -53,7 +53,7 @@ public sealed class MenuShopCakeCell : Component
         imgCake.Color = revealed ? Color.White : Color.Black;
         txtName.Text = revealed ? record.name : HiddenText;
         txtAtk.Text = revealed ? GameSystem.ShortenNumer(record.dame, 2) : HiddenText;
-        txtAtkSpeed.Text = revealed ? record.AttackSpeedText() : HiddenText;
+        txtAtkSpeed.Text = revealed ? Defense.CakeMochi.FireRateText() : HiddenText;
         priceGold = GameSystem.GetGoldPrice(cakeIndex);
         priceDiamond = GameSystem.GetDiamondPrice(cakeIndex);
         txtBuyGold.Text = revealed ? GameSystem.ShortenNumer(priceGold, 2) : HiddenText;

@@ -39,7 +39,7 @@ public sealed class PopupMerge : Component
         diamondAmount = 2f;
         goldMount = cake.dame * 0.5f;
         txtDame.Text = GameSystem.ShortenNumer(cake.dame, 2);
-        txtFirerate.Text = cake.AttackSpeedText();
+        txtFirerate.Text = Defense.CakeMochi.FireRateText();
         txtPriceGold.Text = GameSystem.ShortenNumer(goldMount, 2);
         txtPriceDiamond.Text = diamondAmount.ToString(CultureInfo.InvariantCulture);
         pendingName = cake.name;

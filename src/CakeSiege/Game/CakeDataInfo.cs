@@ -9,10 +9,6 @@ public sealed class CakeDataInfo
     public Sprite[] attacks = Array.Empty<Sprite>();
     public Sprite? bullet;
     public float dame;
-    public float attackSpeed;
     public string name = "";
     public float price;
-
-    /// <summary>Attacks per second as the shop and the merge reward show it.</summary>
-    public string AttackSpeedText() => attackSpeed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
+using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
+using CakeSiege.Tests.Defense;
 using CakeSiege.Tests.Game;
 using Engine;
 
@@ -71,12 +75,31 @@ public sealed class CakeShopTests
         Assert.False(row.statsGroup!.ActiveSelf);
     }
 
-    [Fact]
-    public void ARowShowsItsCakesOwnAttackSpeed()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    [InlineData(40)]
+    public void TheAttackSpeedShownIsTheRateTheCakeReallyFiresAt(int level)
     {
-        using var game = GameWithHighestCake(5);
-        Assert.Equal(1.18f, CakeData.Instance.cakeInfos[5].attackSpeed, 0.001f);
-        Assert.Equal("1.2", Row(5).txtAtkSpeed.Text);
+        using var game = new PlaySceneFixture()
+            .WithSave($$"""{"gold":0,"diamond":0,"currentLevel":2,"currentWave":1,"cakeInfos":[{{level}},0,0,0,0,0,0,0,0,0,0,0]}""")
+            .Start().WithoutLoadingPicture();
+        // One still virus and no wave, so every shot of the one cake lands on it.
+        WaveSpawner.Instance.GameObject.SetActive(false);
+        var cake = game.Cells[0].cake;
+        // Shots are what is counted; a unit of damage each keeps the grandest cake from killing its target.
+        cake.dame = 1f;
+        var virus = DefenseScene.Virus(cake.Transform.Position + new Vector3(0f, 2f, 0f));
+        virus.speed = 0f;
+        virus.hp = virus.maxHp = 1000f;
+        game.Seconds(60);
+        var perSecond = (virus.maxHp - virus.hp) / 60f;
+
+        var shown = float.Parse(Row(level).txtAtkSpeed.Text, CultureInfo.InvariantCulture);
+        Assert.InRange(perSecond, shown * 0.85f, shown * 1.05f);
+        var reward = Gameplay.Instance.mergeAnimation!.GetComponent<PopupMerge>()!;
+        reward.Init(level);
+        Assert.Equal(Row(level).txtAtkSpeed.Text, reward.txtFirerate.Text);
     }
 
     [Fact]

@@ -36,14 +36,13 @@ public sealed class CakeCatalog
         var at = $"cakes[{index}]";
         var cake = reader.Require(json, at);
         var name = reader.RequireText(cake.Name, $"{at}.name");
-        var attackSpeed = reader.RequireRange(cake.AttackSpeed, $"{at}.attackSpeed", 0f, 100f);
         var price = reader.RequireRange(cake.Price, $"{at}.price", 0f, float.MaxValue);
         if (index == 0)
         {
             if (cake.Recipe is not null) throw new DataFileException(reader.Path, $"{at}.recipe", "must be left out: level 0 is the empty cell");
-            return new CakeEntry(name, attackSpeed, price, null);
+            return new CakeEntry(name, price, null);
         }
-        return new CakeEntry(name, attackSpeed, price, ReadRecipe(reader, reader.Require(cake.Recipe, $"{at}.recipe"), $"{at}.recipe"));
+        return new CakeEntry(name, price, ReadRecipe(reader, reader.Require(cake.Recipe, $"{at}.recipe"), $"{at}.recipe"));
     }
 
     private static CakeRecipe ReadRecipe(DataFileReader reader, CakeRecipeJson recipe, string at)
@@ -78,7 +77,6 @@ public sealed class CakeCatalog
     internal sealed class CakeJson
     {
         public string? Name { get; set; }
-        public float? AttackSpeed { get; set; }
         public float? Price { get; set; }
         public CakeRecipeJson? Recipe { get; set; }
     }
@@ -103,7 +101,7 @@ public sealed class CakeCatalog
 }
 
 /// <summary>One cake level. Level 0 is the empty cell and has no recipe.</summary>
-public sealed record CakeEntry(string Name, float AttackSpeed, float Price, CakeRecipe? Recipe);
+public sealed record CakeEntry(string Name, float Price, CakeRecipe? Recipe);
 
 /// <summary>How one cake level is painted. Layers are bottom-up: sponge bands for most shapes, one tier each for tiered cakes.</summary>
 public sealed record CakeRecipe(

@@ -82,7 +82,6 @@ public sealed partial class PlaySceneBuilder
                 idles = resources.GetFrames(SpriteNames.CakeIdle(level)),
                 attacks = resources.GetFrames(SpriteNames.CakeAttack(level)),
                 bullet = resources.GetSprite(SpriteNames.Bullet(level)),
-                attackSpeed = entry.AttackSpeed,
                 name = entry.Name,
                 price = entry.Price,
             });
