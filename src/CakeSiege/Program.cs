@@ -75,7 +75,7 @@ public static class Program
         }
         catch (UnreadableFileException e)
         {
-            Console.Error.WriteLine($"CakeSiege: {e.Message}. Nothing was written over it: fix its permissions or move it away.");
+            Console.Error.WriteLine($"CakeSiege: {e.Message}");
             return UnreadableFile;
         }
         catch (Exception e)

@@ -58,7 +58,8 @@ public sealed class PreferencesTests : IDisposable
 
         using var runtime = Open();
         Assert.Equal(9, runtime.Prefs.GetInt("Coins", 9));
-        Assert.False(File.Exists(path));
+        // The damaged file is replaced by fresh settings only once its copy is on disk.
+        Assert.NotNull(Preferences.Parse(File.ReadAllBytes(path), out _));
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(runtime.Log.Contains(Path.GetFileName(aside)));

@@ -8,9 +8,10 @@ public static class AtomicFile
 
     private static Target? lastTarget;
 
+    /// <summary>A path that is a link is written through: its final target is replaced, the link stays.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var target = TargetOf(path);
+        var target = TargetOf(FileNode.WriteTarget(path));
         if (!string.IsNullOrEmpty(target.Folder) && !Directory.Exists(target.Folder)) Directory.CreateDirectory(target.Folder);
         try
         {
@@ -20,7 +21,7 @@ public static class AtomicFile
                 RandomAccess.Write(handle, bytes, 0);
                 RandomAccess.FlushToDisk(handle);
             }
-            File.Move(target.Temporary, path, overwrite: true);
+            File.Move(target.Temporary, target.Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,20 +55,54 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Copies a file aside, "name.corrupt-yyyyMMddHHmmss", leaving the original in place; returns the copy's path.</summary>
-    public static string CopyAside(string path, DateTime now)
+    /// <summary>
+    /// Keeps bytes aside as "name.corrupt-yyyyMMddHHmmss" beside the file, leaving the file itself in place; returns
+    /// the copy's path. A copy of the same bytes kept before is reused, so a start that is repeated keeps one copy.
+    /// A copy that cannot be finished (a full disk) leaves nothing behind.
+    /// </summary>
+    public static string CopyAside(string path, ReadOnlySpan<byte> bytes, DateTime now)
     {
+        if (SameBytesKeptAside(path, bytes) is { } kept) return kept;
         var aside = AsideName(path, now);
-        File.Copy(path, aside);
+        try
+        {
+            using var handle = File.OpenHandle(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(aside);
+            throw;
+        }
         return aside;
     }
 
-    /// <summary>Renames an unreadable file aside, "name.corrupt-yyyyMMddHHmmss", and returns the new path.</summary>
+    /// <summary>Renames a file aside, "name.corrupt-yyyyMMddHHmmss", and returns the new path: for files too large to copy.</summary>
     public static string KeepAside(string path, DateTime now)
     {
         var aside = AsideName(path, now);
         File.Move(path, aside);
         return aside;
+    }
+
+    private static string? SameBytesKeptAside(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return null;
+        foreach (var kept in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + ".corrupt-*"))
+        {
+            try
+            {
+                if (new FileInfo(kept).Length == bytes.Length && FileNode.KindOf(kept) == FileNodeKind.Regular && bytes.SequenceEqual(File.ReadAllBytes(kept)))
+                    return kept;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable old copy is no copy of these bytes.
+            }
+        }
+        return null;
     }
 
     private static string AsideName(string path, DateTime now)

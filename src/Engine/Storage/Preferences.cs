@@ -27,8 +27,7 @@ public sealed class Preferences
         this.path = path;
         this.log = log;
         this.notices = notices;
-        if (Directory.Exists(path)) throw new UnreadableFileException(path, "a folder stands where the file should be");
-        if (File.Exists(path)) Load(path, log, now);
+        Load(path, log, now);
     }
 
     /// <summary>In-memory preferences read from a file's bytes; null and the reason when the content is not a preferences file.</summary>
@@ -89,36 +88,34 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Write($"Preferences could not be written to {path}: {e.Message}");
+            log?.Write($"Preferences could not be written to {path}: {Sentence.End(e.Message)}");
             notices?.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Settings cannot be saved", path, e.Message));
         }
     }
 
     private void Load(string file, TraceLog log, Func<DateTime> now)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UnreadableFileException(file, e.Message);
-        }
-        if (Read(bytes) is not { } error) return;
+        var read = PlayerFile.Read(file);
+        if (!read.Exists) return;
+        var error = read.TooLarge
+            ? $"it is {PlayerFile.SizeText(read.Size)}, larger than any preferences the game writes ({PlayerFile.SizeText(PlayerFile.MaxBytes)} at most)"
+            : Read(read.Bytes);
+        if (error is null) return;
         values.Clear();
         string aside;
         try
         {
-            aside = AtomicFile.KeepAside(file, now());
+            // A copy keeps the file in place until new settings replace it; only a file too large to copy is renamed.
+            aside = read.TooLarge ? AtomicFile.KeepAside(file, now()) : AtomicFile.CopyAside(file, read.Bytes, now());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Writing over it would lose it, so play may not go on.
-            throw new UnreadableFileException(file, $"its content is damaged ({error}) and it cannot be moved aside: {e.Message}");
+            throw new UnreadableFileException(file, $"it is damaged ({Sentence.Clause(error)}) and no copy of it can be kept ({Sentence.Clause(e.Message)})", UnreadableFileException.MakeRoom);
         }
-        log.Write($"Preferences file {file} could not be read ({error}); kept aside as {aside}");
-        notices?.Post(new PlayerNotice("Settings could not be read and start afresh", "Kept aside as " + Path.GetFileName(aside)));
+        log.Write($"Preferences file {file} could not be read ({Sentence.Clause(error)}); kept aside as {aside}.");
+        notices?.Post(new PlayerNotice("Settings could not be read and start afresh", $"Kept aside as {Path.GetFileName(aside)}."));
+        Save();
     }
 
     // Null when every entry was read; else the reason, with the entries read so far left in place.

@@ -115,9 +115,9 @@ public sealed class SaveFileTests
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("""{"gold":"lots"}""")]
-    [InlineData("""{"diamond":1e10}""")]
     [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""{"shinyNewField":1}""")]
     [InlineData("")]
     public void AnUnreadableSaveIsKeptAsideAndTheBackupRestored(string content)
     {
@@ -140,8 +140,63 @@ public sealed class SaveFileTests
         using var game = fixture.Start();
         Assert.Equal(NewRecord, game.SaveText);
         Assert.Equal(["{also broken", "{broken"], Directory.GetFiles(game.Folder, "*.corrupt-*").Select(File.ReadAllText).Order());
-        Assert.Equal("Your save could not be read: a new game starts", Banner(game).Current?.Title);
+        Assert.Equal("Your save and its backup could not be read: a new game starts", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains("kept aside"));
+        // The backup stays until a good start replaces it: its bytes are kept in the copy meanwhile.
+        Assert.Equal("{also broken", File.ReadAllText(fixture.SavePath + SaveStore.BackupSuffix));
+    }
+
+    // The backup is GoodSave: gold 77, diamonds 5, level 3, cakes on cells 0 and 11.
+    public static TheoryData<string, string, Func<UserData, bool>> DamagedMembers => new()
+    {
+        { """{"gold":"lots","diamond":9,"currentLevel":5}""", "gold", r => r.gold == 77f && r.diamond == 9 && r.currentLevel == 5 },
+        { """{"gold":1,"diamond":9.0,"currentLevel":1e1}""", "diamond", r => r.gold == 1f && r.diamond == 9 && r.currentLevel == 10 },
+        { """{"gold":1,"diamond":9.5}""", "diamond", r => r.gold == 1f && r.diamond == 5 },
+        { """{"currentLevel":21,"gold":1,"currentLevel":1}""", "currentLevel", r => r.currentLevel == 3 && r.gold == 1f },
+        { """{"Gold":500,"gold":1}""", "Gold", r => r.gold == 1f },
+        { """{"Gold":500,"diamond":9}""", "gold", r => r.gold == 77f && r.diamond == 9 },
+        { """{"gold":1,"cakeInfos":[1,"x"]}""", "cakeInfos", r => r.gold == 1f && r.cakeInfos![0] == 4 && r.cakeInfos[11] == 2 },
+        { """{"gold":1,"buyCakeCounts":{"2":1,"2":3}}""", "buyCakeCounts", r => r.gold == 1f && r.buyCakeCounts.Count == 0 },
+        { """{"gold":1,"isVipMember":"yes","userid":7}""", "isVipMember", r => r.gold == 1f && !r.isVipMember && r.userid is null },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedMembers))]
+    public void ADamagedMemberIsTakenFromTheBackupAndTheRestOfTheNewerFileIsKept(string save, string member, Func<UserData, bool> expected)
+    {
+        var fixture = new PlaySceneFixture().WithSave(save);
+        File.WriteAllText(fixture.SavePath + SaveStore.BackupSuffix, GoodSave);
+        using var game = fixture.Start();
+        Assert.True(expected(GameSystem.userdata!));
+        Assert.Equal(save, File.ReadAllText(Assert.Single(Aside(game))));
+        Assert.Equal(GoodSave, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
+        Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
+        Assert.True(game.Runtime.Log.Contains(member + ":"));
+        var written = SaveReader.Read(File.ReadAllBytes(game.SavePath), SaveRules.OfLoadedData());
+        Assert.Empty(written.Repaired);
+    }
+
+    [Theory]
+    [InlineData("""{"gold":"lots","diamond":9}""", 0f, 9, 1)]
+    [InlineData("""{"gold":4,"currentLevel":21,"currentLevel":2}""", 4f, 0, 2)]
+    public void WithoutABackupADamagedMemberTakesItsNewGameValueOrTheLastOfTwo(string save, float gold, int diamonds, int level)
+    {
+        using var game = new PlaySceneFixture().WithSave(save).Start();
+        Assert.Equal((gold, diamonds, level), (GameSystem.userdata!.gold, GameSystem.userdata.diamond, GameSystem.userdata.currentLevel));
+        Assert.Equal(save, File.ReadAllText(Assert.Single(Aside(game))));
+        Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
+    }
+
+    [Fact]
+    public void OverLongListsAreTrimmedAsARepair()
+    {
+        var board = string.Join(",", Enumerable.Repeat(1, 5000));
+        var rewards = string.Join(",", Enumerable.Repeat("true", 5000));
+        using var game = new PlaySceneFixture().WithSave($$"""{"cakeInfos":[{{board}}],"receivedRewards":[{{rewards}}]}""").Start();
+        Assert.Equal(SaveRules.MaxListLength, GameSystem.userdata!.cakeInfos!.Count);
+        Assert.Equal(SaveRules.MaxListLength, GameSystem.userdata.receivedRewards.Count);
+        Assert.Single(Aside(game));
+        Assert.True(game.Runtime.Log.Contains("cakeInfos: trimmed"));
     }
 
     [Fact]

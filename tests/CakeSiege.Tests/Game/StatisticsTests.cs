@@ -67,7 +67,7 @@ public class StatisticsTests
         var aside = Assert.Single(Directory.GetFiles(game.Folder, StatisticsStore.FileName + ".corrupt-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Equal(0L, Counted.virusesKilled);
-        Assert.True(game.Runtime.Log.Contains("Statistics file could not be read"));
+        Assert.True(game.Runtime.Log.Contains($"Statistics file {StatisticsPath(game)} could not be read"));
 
         Restart(game);
         Assert.Single(Directory.GetFiles(game.Folder, StatisticsStore.FileName + ".corrupt-*"));

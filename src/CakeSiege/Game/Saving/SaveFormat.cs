@@ -5,22 +5,12 @@ using System.Text.Json;
 namespace CakeSiege.Game;
 
 /// <summary>
-/// The save file's JSON: the record's known members through the source-generated serializer, whose fast path
-/// writes without allocating, then the members this build does not know, byte for byte as they were read.
+/// The save file's JSON as written: the record's known members through the source-generated serializer, whose fast
+/// path writes without allocating, then the members this build does not know, byte for byte as they were read
+/// (SaveReader reads the file member by member).
 /// </summary>
 public static class SaveFormat
 {
-    private static readonly HashSet<string> KnownMembers =
-        UserDataJson.Default.UserData.Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
-
-    /// <summary>The record, or null for a file holding null; throws JsonException for anything that is not a save.</summary>
-    public static UserData? Read(ReadOnlySpan<byte> json)
-    {
-        var record = JsonSerializer.Deserialize(json, UserDataJson.Default.UserData);
-        if (record is not null) record.unknownMembers = UnknownMembers(json);
-        return record;
-    }
-
     /// <summary>The known members' JSON with the unknown members added before its closing brace, in the buffer given.</summary>
     public static ReadOnlySpan<byte> WithUnknownMembers(ReadOnlySpan<byte> known, UserData record, ArrayBufferWriter<byte> buffer)
     {
@@ -42,24 +32,4 @@ public static class SaveFormat
     /// <summary>The whole file's bytes, for tools; the game writes through reused buffers instead.</summary>
     public static byte[] ToBytes(UserData record) =>
         WithUnknownMembers(JsonSerializer.SerializeToUtf8Bytes(record, UserDataJson.Default.UserData), record, new ArrayBufferWriter<byte>()).ToArray();
-
-    private static Dictionary<string, JsonElement>? UnknownMembers(ReadOnlySpan<byte> json)
-    {
-        using var document = JsonDocument.Parse(json.ToArray());
-        Dictionary<string, JsonElement>? members = null;
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            string name;
-            try
-            {
-                name = member.Name;
-            }
-            catch (InvalidOperationException)
-            {
-                throw new JsonException("a member name holds half a character");
-            }
-            if (!KnownMembers.Contains(name)) (members ??= new Dictionary<string, JsonElement>(StringComparer.Ordinal))[name] = member.Value.Clone();
-        }
-        return members;
-    }
 }

@@ -45,6 +45,15 @@ public static class SaveRepair
             repaired.Add(nameof(UserData.receivedRewards));
         }
         while (record.receivedRewards.Count < UserData.RewardDays) record.receivedRewards.Add(false);
+        Trim(record.receivedRewards, nameof(UserData.receivedRewards), repaired);
+    }
+
+    // Every save rewrites the lists whole, so one grown without bound would slow every save after it.
+    private static void Trim<T>(List<T> list, string member, List<string> repaired)
+    {
+        if (list.Count <= SaveRules.MaxListLength) return;
+        list.RemoveRange(SaveRules.MaxListLength, list.Count - SaveRules.MaxListLength);
+        repaired.Add($"{member}: trimmed to {SaveRules.MaxListLength} entries");
     }
 
     private static void RepairProgress(UserData record, SaveRules rules, List<string> repaired)
@@ -73,6 +82,7 @@ public static class SaveRepair
             repaired.Add(nameof(UserData.cakeInfos));
         }
         var board = record.cakeInfos;
+        Trim(board, nameof(UserData.cakeInfos), repaired);
         var bad = false;
         for (var i = 0; i < board.Count; i++)
         {

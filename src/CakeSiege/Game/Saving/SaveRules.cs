@@ -15,6 +15,9 @@ public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel
     /// </summary>
     public const int MaxPriceCount = 500;
 
+    /// <summary>Board and reward lists longer than this are trimmed: far more than any board, and a saved list stays small.</summary>
+    public const int MaxListLength = 64;
+
     /// <summary>The highest level of play; entry 0 of the level list is never played.</summary>
     public int LastLevel => WavesOfLevel.Count - 1;
 

@@ -3,14 +3,16 @@ using Engine;
 namespace CakeSiege.Game;
 
 /// <summary>
-/// The save file on disk. Loading never loses a file: a save of bad values is repaired after the original is
-/// copied aside; an unreadable one is moved aside and the backup of the last good start restored. Saving hands
-/// the bytes to a background writer, so a slow or failing disk never holds up or ends play.
+/// The save file on disk and its backup, the save of the last good start. Loading never removes the last good
+/// copy before its replacement is on disk: damaged bytes are copied aside first, and the restored or repaired
+/// record then replaces the save through an atomic write; a start that finds no save restores the backup. Saving
+/// hands the bytes to a background writer, so a slow or failing disk never holds up or ends play.
 /// </summary>
 public sealed class SaveStore
 {
     public const string BackupSuffix = ".bak";
     public const string WriteProblemKey = "save-write";
+    public const string BackupProblemKey = "save-backup";
 
     private readonly Runtime runtime;
     private readonly BackgroundFileWriter writer;
@@ -25,7 +27,7 @@ public sealed class SaveStore
             () =>
             {
                 notices.Clear(WriteProblemKey);
-                notices.Post(new PlayerNotice("Progress is saved again", System.IO.Path.GetFileName(path)));
+                notices.Post(new PlayerNotice("Progress is saved again", FileName(path)));
             });
     }
 
@@ -36,30 +38,22 @@ public sealed class SaveStore
     /// <summary>The record to play with, and whether it differs from the file (new, repaired or restored) and must be written.</summary>
     public (UserData Record, bool Changed) Load(SaveRules rules)
     {
-        if (ReadFile(Path) is not { } bytes) return (new UserData(), true);
-        var result = SaveReader.Read(bytes, rules);
-        if (result.Record is { } record)
+        var save = PlayerFile.Read(Path);
+        if (!save.Exists) return WithoutSave(rules);
+        if (save.TooLarge) return Unusable(rules, save, TooLarge(save));
+        var result = SaveReader.Read(save.Bytes, rules);
+        if (result.Record is null) return Unusable(rules, save, result.Error!);
+        if (result.Repaired.Count == 0)
         {
-            if (result.Repaired.Count == 0)
-            {
-                WriteBackup(bytes);
-                return (record, false);
-            }
-            var original = CopyAside(string.Join(", ", result.Repaired));
-            Tell($"Save file values out of range ({string.Join(", ", result.Repaired)}) were repaired; the original is kept as {original}",
-                new PlayerNotice("Your save was repaired", "Original kept as " + FileName(original)));
-            return (record, true);
+            KeepAsBackup(save.Bytes!, result.Record, rules);
+            return (result.Record, false);
         }
-        var aside = MoveAside(Path, result.Error!);
-        if (RestoreBackup(rules) is { } restored)
-        {
-            Tell($"Save file could not be read ({result.Error}); kept aside as {aside}; restored the backup {BackupPath}",
-                new PlayerNotice("Your save was restored from its backup", "Unreadable file kept as " + FileName(aside)));
-            return (restored, true);
-        }
-        Tell($"Save file could not be read ({result.Error}); kept aside as {aside}; starting a new record",
-            new PlayerNotice("Your save could not be read: a new game starts", "Unreadable file kept as " + FileName(aside)));
-        return (new UserData(), true);
+        if (UsableBackup(rules) is { } backup) result = SaveReader.Read(save.Bytes, rules, backup);
+        var repairs = string.Join("; ", result.Repaired);
+        var original = KeepAside(Path, save, "it needs repair: " + repairs);
+        Tell($"Save file {Path} was repaired ({repairs}); the original is kept as {original}.",
+            new PlayerNotice("Your save was repaired", $"Original kept as {FileName(original)}."));
+        return (result.Record!, true);
     }
 
     /// <summary>Queues the bytes for the background writer; returns at once.</summary>
@@ -68,71 +62,118 @@ public sealed class SaveStore
     /// <summary>Waits until the newest save is on disk.</summary>
     public void Flush() => writer.Flush();
 
-    private UserData? RestoreBackup(SaveRules rules)
+    // No save beside a backup is what a start killed mid-restore, or a deleted save, leaves: the backup comes back.
+    private (UserData, bool) WithoutSave(SaveRules rules)
     {
-        if (ReadFile(BackupPath) is not { } bytes) return null;
-        var result = SaveReader.Read(bytes, rules);
-        if (result.Record is not null) return result.Record;
-        MoveAside(BackupPath, result.Error!);
-        return null;
+        var backup = PlayerFile.Read(BackupPath);
+        if (!backup.Exists) return (new UserData(), true);
+        var result = backup.TooLarge ? SaveReader.Result.NoSave(TooLarge(backup)) : SaveReader.Read(backup.Bytes, rules);
+        if (result.Record is { } restored)
+        {
+            Tell($"Save file {Path} is missing; restored the backup {BackupPath}.",
+                new PlayerNotice("Your save was restored from its backup", $"The save file {FileName(Path)} was missing."));
+            return (restored, true);
+        }
+        var aside = KeepAside(BackupPath, backup, result.Error!);
+        Tell($"Save file {Path} is missing and its backup could not be read ({Sentence.Clause(result.Error!)}); the backup is kept as {aside}; a new game starts.",
+            new PlayerNotice("Your save was missing: a new game starts", $"Its unreadable backup is kept as {FileName(aside)}."));
+        return (new UserData(), true);
     }
 
-    // Null when there is no file; a file that exists but may not be read stops the game before anything overwrites it.
-    private static byte[]? ReadFile(string path)
+    private (UserData, bool) Unusable(SaveRules rules, FileRead save, string error)
     {
-        if (Directory.Exists(path)) throw new UnreadableFileException(path, "a folder stands where the file should be");
-        if (!File.Exists(path)) return null;
-        try
+        // Read before anything moves, so a backup that may not be read stops the start with both files untouched.
+        var backup = PlayerFile.Read(BackupPath);
+        var backupResult = !backup.Exists ? (SaveReader.Result?)null
+            : backup.TooLarge ? SaveReader.Result.NoSave(TooLarge(backup))
+            : SaveReader.Read(backup.Bytes, rules);
+        var aside = KeepAside(Path, save, error);
+        if (backupResult is { Record: { } restored })
         {
-            return File.ReadAllBytes(path);
+            Tell($"Save file {Path} could not be read ({Sentence.Clause(error)}); kept aside as {aside}; restored the backup {BackupPath}.",
+                new PlayerNotice("Your save was restored from its backup", $"Unreadable file kept as {FileName(aside)}."));
+            return (restored, true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (backupResult is { Error: { } backupError })
         {
-            throw new UnreadableFileException(path, e.Message);
+            var backupAside = KeepAside(BackupPath, backup, backupError);
+            Tell($"Save file {Path} could not be read ({Sentence.Clause(error)}); kept aside as {aside}; its backup could not be read either ({Sentence.Clause(backupError)}) and is kept as {backupAside}; a new game starts.",
+                new PlayerNotice("Your save and its backup could not be read: a new game starts", $"Kept as {FileName(aside)} and {FileName(backupAside)}."));
+            return (new UserData(), true);
         }
+        Tell($"Save file {Path} could not be read ({Sentence.Clause(error)}); kept aside as {aside}; there is no backup; a new game starts.",
+            new PlayerNotice("Your save could not be read: a new game starts", $"Unreadable file kept as {FileName(aside)}."));
+        return (new UserData(), true);
     }
 
-    private string MoveAside(string path, string error)
-    {
-        try
-        {
-            return AtomicFile.KeepAside(path, runtime.Clock.Now);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UnreadableFileException(path, $"its content is damaged ({error}) and it cannot be moved aside: {e.Message}");
-        }
-    }
-
-    private string CopyAside(string repaired)
-    {
-        try
-        {
-            return AtomicFile.CopyAside(Path, runtime.Clock.Now);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UnreadableFileException(Path, $"values out of range ({repaired}) need repair and the original cannot be copied aside: {e.Message}");
-        }
-    }
-
-    private void WriteBackup(byte[] bytes)
+    // Only to take damaged members from: a backup that cannot be read here is left alone and simply not used.
+    private SaveReader.Result? UsableBackup(SaveRules rules)
     {
         try
         {
+            var backup = PlayerFile.Read(BackupPath);
+            if (backup.Bytes is null) return null;
+            var result = SaveReader.Read(backup.Bytes, rules);
+            return result.Record is null ? null : result;
+        }
+        catch (UnreadableFileException e)
+        {
+            runtime.Log.Write($"Save backup not used for the repair: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A good start's save becomes the backup, unless the backup holds a later level: that is progress a new game
+    /// must not replace. A backup that is damaged is copied aside before it is replaced; one that may not be read is left.
+    /// </summary>
+    private void KeepAsBackup(byte[] bytes, UserData record, SaveRules rules)
+    {
+        try
+        {
+            var backup = PlayerFile.Read(BackupPath);
+            if (backup.TooLarge) KeepAside(BackupPath, backup, TooLarge(backup));
+            else if (backup.Bytes is { } old)
+            {
+                if (old.AsSpan().SequenceEqual(bytes)) return;
+                var held = SaveReader.Read(old, rules);
+                if (held.Record is { } kept && kept.currentLevel > record.currentLevel)
+                {
+                    runtime.Log.Write($"Save backup {BackupPath} is kept: it holds level {kept.currentLevel}, the save level {record.currentLevel}.");
+                    return;
+                }
+                if (held.Record is null) KeepAside(BackupPath, backup, held.Error!);
+            }
             AtomicFile.WriteAllBytes(BackupPath, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UnreadableFileException)
         {
-            runtime.Log.Write($"Save backup {BackupPath} could not be written: {e.Message}");
-            runtime.Notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Progress cannot be saved", BackupPath, e.Message));
+            runtime.Log.Write($"Save backup {BackupPath} could not be written ({Sentence.Clause(e.Message)}); the save itself is unchanged.");
+            runtime.Notices.PostOnce(BackupProblemKey, new PlayerNotice("The save's backup cannot be written",
+                $"{FileName(BackupPath)}: {Sentence.End(e.Message)} Your progress is saved.", null));
         }
     }
+
+    // A copy, so the file stays until its replacement is written; only a file too large to copy is renamed instead.
+    private string KeepAside(string path, FileRead read, string error)
+    {
+        try
+        {
+            return read.TooLarge ? AtomicFile.KeepAside(path, runtime.Clock.Now) : AtomicFile.CopyAside(path, read.Bytes, runtime.Clock.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UnreadableFileException(path, $"it is damaged ({Sentence.Clause(error)}) and no copy of it can be kept ({Sentence.Clause(e.Message)})", UnreadableFileException.MakeRoom);
+        }
+    }
+
+    private static string TooLarge(FileRead read) =>
+        $"it is {PlayerFile.SizeText(read.Size)}, larger than any save the game writes ({PlayerFile.SizeText(PlayerFile.MaxBytes)} at most)";
 
     private void Tell(string traceLine, PlayerNotice notice)
     {
         runtime.Log.Write(traceLine);
-        runtime.Notices.Post(notice);
+        runtime.Notices.Post(notice with { Full = traceLine });
     }
 
     private static string FileName(string path) => System.IO.Path.GetFileName(path);

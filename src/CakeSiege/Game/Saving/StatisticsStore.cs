@@ -31,26 +31,36 @@ public sealed class StatisticsStore
 
     public PlayStatistics Load()
     {
-        if (!File.Exists(Path)) return new PlayStatistics();
-        string? problem;
+        FileRead read;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllBytes(Path), PlayStatisticsJson.Default.PlayStatistics);
-            problem = read is null ? "it holds no statistics" : read.FirstImpossibleMember() is { } member ? $"{member} is out of range" : null;
-            if (problem is null) return read!;
+            read = PlayerFile.Read(Path);
         }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException e)
         {
             // Unreadable rather than damaged: leave it be, count this session in memory and write nothing over it.
-            runtime.Log.Write($"Statistics file {Path} could not be read ({e.Message}); this session is not kept");
             readOnly = true;
+            runtime.Log.Write($"Statistics file {Path} is left as it is and this session is not counted: {e.Message}");
+            runtime.Notices.Post(new PlayerNotice("Your statistics cannot be read", $"{FileName} is left as it is; this session is not counted."));
             return new PlayStatistics();
         }
-        KeepAside(problem);
+        if (!read.Exists) return new PlayStatistics();
+        string? problem;
+        if (read.TooLarge) problem = $"it is {PlayerFile.SizeText(read.Size)}, larger than any statistics the game writes";
+        else
+        {
+            try
+            {
+                var statistics = JsonSerializer.Deserialize(read.Bytes, PlayStatisticsJson.Default.PlayStatistics);
+                problem = statistics is null ? "it holds no statistics" : statistics.FirstImpossibleMember() is { } member ? $"{member} is out of range" : null;
+                if (problem is null) return statistics!;
+            }
+            catch (JsonException e)
+            {
+                problem = e.Message;
+            }
+        }
+        KeepAside(read, problem);
         return new PlayStatistics();
     }
 
@@ -72,18 +82,19 @@ public sealed class StatisticsStore
 
     private bool readOnly;
 
-    private void KeepAside(string problem)
+    private void KeepAside(FileRead read, string problem)
     {
         try
         {
-            var aside = AtomicFile.KeepAside(Path, runtime.Clock.Now);
-            runtime.Log.Write($"Statistics file could not be read ({problem}); kept aside as {aside}; counting starts afresh");
-            runtime.Notices.Post(new PlayerNotice("Your statistics could not be read", "Kept aside as " + System.IO.Path.GetFileName(aside)));
+            var aside = read.TooLarge ? AtomicFile.KeepAside(Path, runtime.Clock.Now) : AtomicFile.CopyAside(Path, read.Bytes, runtime.Clock.Now);
+            runtime.Log.Write($"Statistics file {Path} could not be read ({Sentence.Clause(problem)}); kept aside as {aside}; counting starts afresh.");
+            runtime.Notices.Post(new PlayerNotice("Your statistics could not be read", $"Kept aside as {System.IO.Path.GetFileName(aside)}; counting starts afresh."));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Log.Write($"Statistics file {Path} is damaged ({problem}) and cannot be moved aside ({e.Message}); this session is not kept");
             readOnly = true;
+            runtime.Log.Write($"Statistics file {Path} is damaged ({Sentence.Clause(problem)}) and no copy of it can be kept ({Sentence.Clause(e.Message)}); this session is not counted.");
+            runtime.Notices.Post(new PlayerNotice("Your statistics could not be read", $"{FileName} is left as it is; this session is not counted."));
         }
     }
 }
