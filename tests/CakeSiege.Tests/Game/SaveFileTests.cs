@@ -172,7 +172,7 @@ public sealed class SaveFileTests
         Assert.Equal(GoodSave, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
         Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains(member + ":"));
-        var written = SaveReader.Read(File.ReadAllBytes(game.SavePath), SaveRules.OfLoadedData());
+        var written = SaveReader.Read(System.Text.Encoding.UTF8.GetBytes(game.SaveText), SaveRules.OfLoadedData());
         Assert.Empty(written.Repaired);
     }
 

@@ -40,7 +40,7 @@ internal static class SaveMembers
         Whole("currentLevel", (r, v) => r.currentLevel = v, r => r.currentLevel),
         Whole("currentWave", (r, v) => r.currentWave = v, r => r.currentWave),
         new("cakeInfos", "a list of whole numbers", ReadBoard, (from, to) => to.cakeInfos = from.cakeInfos is null ? null : [.. from.cakeInfos]),
-        new("buyCakeCounts", "an object of whole numbers", ReadPriceCounts, (from, to) => to.buyCakeCounts = from.buyCakeCounts is null ? null! : new Dictionary<int, int>(from.buyCakeCounts)),
+        new("buyCakeCounts", "an object of whole numbers, each level once", ReadPriceCounts, (from, to) => to.buyCakeCounts = from.buyCakeCounts is null ? null! : new Dictionary<int, int>(from.buyCakeCounts)),
     ];
 
     private static readonly Dictionary<string, Member> ByName = All.ToDictionary(m => m.Name, StringComparer.Ordinal);

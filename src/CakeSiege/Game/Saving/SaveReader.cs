@@ -74,7 +74,7 @@ public static class SaveReader
             var present = found.TryGetValue(member.Name, out var value);
             var reading = present ? ReadMember(member, value, record) : SaveMembers.Reading.Clean;
             var problem = twice.Contains(member.Name) ? "written twice"
-                : reading == SaveMembers.Reading.Unusable ? $"a {value.ValueKind.ToString().ToLowerInvariant()} where {member.Expected} belongs"
+                : reading == SaveMembers.Reading.Unusable ? $"{Article(value.ValueKind)} where {member.Expected} belongs"
                 : !present && miscased.Contains(member.Name) ? "only under a name in the wrong case"
                 : null;
             if (problem is null)
@@ -118,6 +118,16 @@ public static class SaveReader
             return SaveMembers.Reading.Unusable;
         }
     }
+
+    private static string Article(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        _ => "a number",
+    };
 
     private static string? NameOf(JsonProperty member)
     {
