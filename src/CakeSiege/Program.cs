@@ -1,6 +1,7 @@
 using CakeSiege.Autoplay;
 using CakeSiege.Content;
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege;
@@ -24,6 +25,11 @@ public static class Program
             if (options.Help)
             {
                 Console.WriteLine(CommandLineOptions.Usage);
+                return 0;
+            }
+            if (options.Version)
+            {
+                Console.WriteLine(GameVersion.Line);
                 return 0;
             }
             script = options.ScriptFile is null ? null : InputScript.Load(options.ScriptFile);

@@ -37,8 +37,9 @@ internal sealed unsafe class FontRaster
         var notes = new TraceLog();
         foreach (var path in FontLocator.Existing(settingPath, notes))
         {
-            if (TryRasterise(path) is { } glyphs) return (new FontRaster(path, glyphs, notes), notes);
-            notes.Write($"Font could not be loaded: {path}");
+            if (FontFile.Problem(path) is { } problem) notes.Write($"Font {path} {problem}");
+            else if (TryRasterise(path) is { } glyphs) return (new FontRaster(path, glyphs, notes), notes);
+            else notes.Write($"Font could not be loaded: {path}");
         }
         return (null, notes);
     }

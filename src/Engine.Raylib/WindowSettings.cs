@@ -5,7 +5,7 @@ public sealed class WindowSettings
 {
     public string Title { get; init; } = "Cake Siege";
 
-    /// <summary>A TTF file to use before the system fonts; CAKE_SIEGE_FONT is tried next.</summary>
+    /// <summary>A TTF file to use before the bundled font.</summary>
     public string? FontPath { get; init; }
 
     /// <summary>Exact window size in pixels; null opens at about 85 % of the monitor height in a 9:16 shape.</summary>

@@ -12,7 +12,7 @@ public static class CurvePlot
     public static void Save(RunSummary plain, RunSummary ads, string path)
     {
         var plot = new Plot();
-        UseSystemFont(plot);
+        UseGameFont(plot);
         plot.Title("Cake Siege: game time per level and since the start");
         plot.XLabel("level");
         plot.Axes.Left.Label.Text = "minutes to clear the level";
@@ -42,12 +42,10 @@ public static class CurvePlot
     }
 
     // SkiaSharp's portable native build finds no system fonts by itself: hand it the one the game uses.
-    private static void UseSystemFont(Plot plot)
+    private static void UseGameFont(Plot plot)
     {
-        var fonts = Engine.RaylibHost.FontLocator.Candidates(null, Environment.GetEnvironmentVariable(Engine.RaylibHost.FontLocator.EnvironmentVariable))
-            .Where(File.Exists).ToList();
-        // The game likes a bold face; a chart reads better in the regular one when there is one.
-        var font = fonts.FirstOrDefault(f => !Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? fonts.FirstOrDefault();
+        var font = Engine.RaylibHost.FontLocator.Candidates(Environment.GetEnvironmentVariable(Engine.RaylibHost.FontLocator.EnvironmentVariable))
+            .FirstOrDefault(File.Exists);
         if (font is null) return;
         Fonts.AddFontFile(FontName, font);
         plot.Font.Set(FontName);

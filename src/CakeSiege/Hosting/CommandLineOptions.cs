@@ -22,6 +22,7 @@ public sealed class CommandLineOptions
           --screenshot FILE   window mode: save the last frame as PNG
           --log FILE          trace lines (default: the data folder's trace.log)
           --help              this text
+          --version           the game's version
         """;
 
     public string? DataDir { get; private set; }
@@ -38,6 +39,7 @@ public sealed class CommandLineOptions
     public string? Screenshot { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>The speed option sets the kept game speed, which the play scene reads when it starts.</summary>
     public void ApplySpeed(Engine.Runtime runtime)
@@ -70,6 +72,7 @@ public sealed class CommandLineOptions
                 case "--screenshot": options.Screenshot = Value(); break;
                 case "--log": options.LogFile = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
+                case "--version": options.Version = true; break;
                 default: throw new OptionsException($"unknown option {name}");
             }
         }

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Hosting;
@@ -15,9 +15,6 @@ public sealed class CrashReporter(string folder)
 
     private TraceLog? log;
     private int written;
-
-    public static string Version =>
-        typeof(CrashReporter).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>The trace whose last lines go into a report.</summary>
     public void Watch(TraceLog trace) => log = trace;
@@ -64,7 +61,7 @@ public sealed class CrashReporter(string folder)
     private string Report(Exception exception, DateTime now)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"Cake Siege {Version} crashed at {now:yyyy-MM-dd HH:mm:ss}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{GameVersion.Line} crashed at {now:yyyy-MM-dd HH:mm:ss}");
         text.AppendLine(CultureInfo.InvariantCulture, $".NET {Environment.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         text.AppendLine();
         text.AppendLine(exception.ToString());

@@ -10,12 +10,18 @@ public static class WindowLauncher
 {
     private static readonly TimeSpan LoadingWorkPerFrame = TimeSpan.FromMilliseconds(40);
 
-    /// <summary>The exit code: 0, or Program.NoDisplay with a one-line message when no window can be opened.</summary>
+    /// <summary>The exit code: 0, Program.BadData for a chosen font that is no font, or Program.NoDisplay when no window can be opened; each with a one-line message.</summary>
     public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
     {
+        var chosenFont = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(chosenFont) && FontFile.Problem(chosenFont) is { } fontProblem)
+        {
+            Console.Error.WriteLine($"CakeSiege: bad font file {chosenFont} (from {FontLocator.EnvironmentVariable}): it {fontProblem}");
+            return Program.BadData;
+        }
         try
         {
-            return Play(options, runtimeOptions, data, player, crashes);
+            return Play(options, runtimeOptions, data, player, crashes, chosenFont);
         }
         catch (WindowUnavailableException e)
         {
@@ -27,14 +33,14 @@ public static class WindowLauncher
     /// <summary>Whether a script's key name is one the window's keyboard knows.</summary>
     public static bool KnowsKey(string name) => KeyNames.IsKnown(name);
 
-    private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
+    private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes, string? chosenFont)
     {
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         ContentLoader.StartJobs(data);
         using var runtime = new Runtime(runtimeOptions);
         crashes.Watch(runtime.Log);
-        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) }, runtime.Log, runtime.Prefs);
+        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont }, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;

@@ -25,6 +25,26 @@ public sealed class CommandLineTests
     public void ABadOptionExitsWithCodeTwo() => Assert.Equal(2, Program.Main(["--frames", "zero"]));
 
     [Fact]
+    public void VersionPrintsOneLineAndTouchesNoDataFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
+        var stdout = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(stdout);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--version", "--data-dir", folder]));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        // A plain release number: no build hash, never "unknown".
+        Assert.Matches(@"^Cake Siege \d+\.\d+\.\d+(-[0-9A-Za-z.]+)?\r?\n$", stdout.ToString());
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
     public void GoodOptionsAreRead()
     {
         var o = CommandLineOptions.Parse(["--headless", "--seconds", "1.5", "--frames", "90", "--fixed-step", "0.02", "--seed", "7", "--clock", "2026-01-01T10:00:00", "--data-dir", "d", "--log", "l.txt", "--speed", "2"]);

@@ -1,5 +1,6 @@
 using CakeSiege.Game;
 using CakeSiege.Hosting;
+using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
 
@@ -88,7 +89,7 @@ public sealed class ExitCodeTests : IDisposable
         var text = File.ReadAllText(report!);
         Assert.Contains("the oven exploded", text);
         Assert.Contains("bought a cake", text);
-        Assert.Contains(CrashReporter.Version, text);
+        Assert.Contains(GameVersion.Line, text);
         Assert.Contains(nameof(ACrashReportHoldsTheExceptionTheLastTraceLinesAndTheVersion), text);
         Assert.Null(reporter.Write(thrown));
         Assert.Contains(report!, CrashReporter.Summary(thrown, report));

@@ -1,12 +1,11 @@
+using Engine;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.PaintKit;
 
-/// <summary>Big outlined title letters; the font is looked up once.</summary>
+/// <summary>Big outlined title letters in the game's bundled font, loaded once.</summary>
 public static class Lettering
 {
-    private const string BoldFontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
     private static readonly Lazy<SKTypeface> BoldFace = new(LoadBold);
 
     public static SKTypeface Bold => BoldFace.Value;
@@ -23,7 +22,7 @@ public static class Lettering
     }
 
     private static SKTypeface LoadBold() =>
-        (File.Exists(BoldFontFile) ? SKTypeface.FromFile(BoldFontFile) : null)
-        ?? SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold)
+        (File.Exists(FontFile.BundledPath) ? SKTypeface.FromFile(FontFile.BundledPath) : null)
+        ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold)
         ?? SKTypeface.Default;
 }
