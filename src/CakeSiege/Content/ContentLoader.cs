@@ -9,7 +9,8 @@ namespace CakeSiege.Content;
 /// Turns painted pictures into atlas sprites and synthesised sounds into clips. Every job starts on the thread pool at
 /// once; the interface art is added before the first frame (the loading screen needs it), the rest is queued as the
 /// background load's work, one item per job, collected in job order and packed at the end, so sprite placement is fixed
-/// and the progress is real.
+/// and the progress is real. With an art cache from an earlier start, the packed atlas is uploaded instead and nothing
+/// is painted; a start that paints leaves its atlas in the cache.
 /// </summary>
 public sealed class ContentLoader
 {
@@ -17,13 +18,16 @@ public sealed class ContentLoader
 
     private readonly Runtime runtime;
     private readonly Action<int, PixelImage>? upload;
+    private readonly ArtCache? cache;
+    private readonly List<Sprite> packed = new();
     // One atlas for all: the world art goes into the room the interface art left.
     private readonly TextureAtlasBuilder atlas = new(2048, FirstTexture);
 
-    public ContentLoader(Runtime runtime, Action<int, PixelImage>? upload)
+    public ContentLoader(Runtime runtime, Action<int, PixelImage>? upload, ArtCache? cache = null)
     {
         this.runtime = runtime;
         this.upload = upload;
+        this.cache = upload is null ? null : cache;
     }
 
     public long TextureBytes => atlas.BytesUsed;
@@ -32,12 +36,26 @@ public sealed class ContentLoader
     /// Starts painting and synthesising every job on the thread pool, so the work can run while the window opens;
     /// <see cref="Begin"/> picks up the same jobs.
     /// </summary>
-    public static void StartJobs(GameData data) => _ = StartAll(data);
+    public static void StartJobs(GameData data, bool paint = true)
+    {
+        if (paint) _ = StartPainting(data);
+        _ = StartSounds();
+    }
 
-    /// <summary>Adds the interface art now and queues the world art and the sounds as preparation work.</summary>
+    /// <summary>Adds the interface art now (all the art, when cached) and queues the rest and the sounds as preparation work.</summary>
     public void Begin(GameData data)
     {
-        var (interfaceArt, worldArt, sounds) = StartAll(data);
+        string? problem = null;
+        if (cache?.TryLoad(out problem) is { } cached)
+        {
+            foreach (var sprite in cached.Sprites) runtime.Resources.AddSprite(sprite);
+            foreach (var (id, image) in cached.Pages) upload!(id, image);
+            runtime.Log.Write($"Art: {cached.Sprites.Count} sprites on {cached.Pages.Count} atlas pages from the cache");
+            QueueSounds(StartSounds());
+            return;
+        }
+        if (problem is not null) runtime.Log.Write($"Art cache {cache!.FilePath} ignored: {problem}; painting again.");
+        var (interfaceArt, worldArt) = StartPainting(data);
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
             .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f));
         AddSprites([.. interfaceSprites]);
@@ -45,13 +63,13 @@ public sealed class ContentLoader
         var world = new List<PaintedSprite>();
         foreach (var painting in worldArt)
             runtime.Scenes.QueuePreparation(() => world.AddRange(painting.GetAwaiter().GetResult()));
-        foreach (var making in sounds)
-            runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
+        QueueSounds(StartSounds());
         runtime.Scenes.QueuePreparation(() =>
         {
             AddSprites(world);
             // Any page may have taken world art into its gaps.
-            UploadPages(0);
+            var pages = UploadPages(0);
+            cache?.SaveInBackground(packed, pages, runtime.Log);
             atlas.ReleasePages();
             // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
             if (upload is not null) PaintedArt.Forget();
@@ -59,17 +77,27 @@ public sealed class ContentLoader
         });
     }
 
-    private static (List<Task<IReadOnlyList<PaintedSprite>>> Interface, List<Task<IReadOnlyList<PaintedSprite>>> World, List<Task<SynthClip>> Sounds)
-        StartAll(GameData data) =>
-        (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(),
-            PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList(),
-            SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList());
+    private static (List<Task<IReadOnlyList<PaintedSprite>>> Interface, List<Task<IReadOnlyList<PaintedSprite>>> World)
+        StartPainting(GameData data) =>
+        (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(), PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList());
+
+    private static List<Task<SynthClip>> StartSounds() => SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList();
+
+    private void QueueSounds(List<Task<SynthClip>> sounds)
+    {
+        foreach (var making in sounds)
+            runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
+    }
 
     /// <summary>With a step's pictures all at hand, they are packed tallest first (in job order among equals) and waste little.</summary>
     private void AddSprites(IReadOnlyList<PaintedSprite> sprites)
     {
         foreach (var painted in sprites.OrderByDescending(painted => painted.Image.Content.Height))
-            runtime.Resources.AddSprite(atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit));
+        {
+            var sprite = atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit);
+            packed.Add(sprite);
+            runtime.Resources.AddSprite(sprite);
+        }
     }
 
     private void AddClip(SynthClip clip) =>
@@ -82,9 +110,11 @@ public sealed class ContentLoader
         return new PixelImage(8, 8, pixels);
     }
 
-    private void UploadPages(int firstPage)
+    private List<(int TextureId, PixelImage Image)> UploadPages(int firstPage)
     {
-        if (upload is null) return;
-        foreach (var (id, image) in atlas.Pages(firstPage)) upload(id, image);
+        if (upload is null) return [];
+        var pages = atlas.Pages(firstPage).ToList();
+        foreach (var (id, image) in pages) upload(id, image);
+        return pages;
     }
 }

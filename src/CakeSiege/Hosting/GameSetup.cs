@@ -9,13 +9,13 @@ namespace CakeSiege.Hosting;
 /// <summary>Registers the game's scenes and its content on a runtime; shared by the executable, tests and benchmarks.</summary>
 public static class GameSetup
 {
-    public static ContentLoader Install(Runtime runtime, GameData data, Action<int, PixelImage>? upload)
+    public static ContentLoader Install(Runtime runtime, GameData data, Action<int, PixelImage>? upload, ArtCache? cache = null)
     {
         runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
         runtime.Scenes.Register(SceneIds.Loading, SceneIds.LoadingName, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(SceneIds.Play, SceneIds.PlayName, scene => PlaySceneBuilder.Build(scene, data));
         runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, LevelSelectSceneBuilder.Build);
-        var content = new ContentLoader(runtime, upload);
+        var content = new ContentLoader(runtime, upload, cache);
         content.Begin(data);
         return content;
     }

@@ -37,7 +37,8 @@ public static class WindowLauncher
     {
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        ContentLoader.StartJobs(data);
+        var cache = runtimeOptions.DataFolder is { } folder ? ArtCache.For(folder, data) : null;
+        ContentLoader.StartJobs(data, paint: cache is not { Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         crashes.Watch(runtime.Log);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont }, runtime.Log, runtime.Prefs);
@@ -46,7 +47,7 @@ public static class WindowLauncher
         runtime.BetweenUpdates = player;
         // The loading screen is up for well under a second: fewer, fuller frames finish its work sooner.
         runtime.Scenes.WorkBudgetPerFrame = LoadingWorkPerFrame;
-        GameSetup.Install(runtime, data, host.Renderer.UploadTexture);
+        GameSetup.Install(runtime, data, host.Renderer.UploadTexture, cache);
         runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();
         var collector = new StartupCollector();
