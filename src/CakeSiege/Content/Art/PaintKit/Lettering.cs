@@ -11,7 +11,7 @@ public static class Lettering
     public static SKTypeface Bold => BoldFace.Value;
 
     /// <summary>Which font the letters come from, for whatever keeps painted pictures between runs.</summary>
-    public static string Source => File.Exists(BoldFontFile) ? $"{BoldFontFile} {new FileInfo(BoldFontFile).Length}" : "DejaVu Sans Bold by family";
+    public static string Source => File.Exists(FontFile.BundledPath) ? $"{FontFile.BundledPath} {new FileInfo(FontFile.BundledPath).Length}" : "bold by family";
 
     /// <summary>The outline of <paramref name="text"/>, centred on <paramref name="centre"/> at <paramref name="size"/> pixels.</summary>
     public static SKPath Path(string text, SKPoint centre, float size)
