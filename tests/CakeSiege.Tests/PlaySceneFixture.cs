@@ -1,4 +1,5 @@
 using CakeSiege.Content;
+using CakeSiege.Content.Data;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
 using CakeSiege.Shared;
@@ -11,6 +12,12 @@ public sealed class PlaySceneFixture : IDisposable
 {
     public const float Step = 1f / 60f;
     private static readonly Lazy<GameData> SharedData = new(() => GameData.Load(GameData.DefaultFolder));
+    private static readonly Lazy<Texts> SharedEnglish = new(() =>
+    {
+        var texts = new Texts();
+        texts.Install(Data.Texts.All, TextTables.English);
+        return texts;
+    });
 
     public PlaySceneFixture()
     {
@@ -21,6 +28,9 @@ public sealed class PlaySceneFixture : IDisposable
     public string Folder { get; }
     public Runtime Runtime { get; private set; } = null!;
     public static GameData Data => SharedData.Value;
+
+    /// <summary>The English texts, for the text helpers tested outside a running game.</summary>
+    public static Texts English => SharedEnglish.Value;
     public string SavePath => Path.Combine(Folder, GameSystem.USER_DATA_FILE_NAME);
 
     /// <summary>

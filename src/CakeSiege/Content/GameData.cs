@@ -5,7 +5,7 @@ namespace CakeSiege.Content;
 /// <summary>The editor-made data files of the game, read and validated once at start-up.</summary>
 public sealed class GameData
 {
-    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels, AdSettings ads, RewardCatalog rewards)
+    private GameData(string folder, CakeCatalog cakes, VirusCatalog viruses, SceneLayout layout, LevelCatalog levels, AdSettings ads, RewardCatalog rewards, TextTables texts)
     {
         Folder = folder;
         Cakes = cakes;
@@ -14,6 +14,7 @@ public sealed class GameData
         Levels = levels;
         Ads = ads;
         Rewards = rewards;
+        Texts = texts;
     }
 
     public string Folder { get; }
@@ -23,6 +24,7 @@ public sealed class GameData
     public LevelCatalog Levels { get; }
     public AdSettings Ads { get; }
     public RewardCatalog Rewards { get; }
+    public TextTables Texts { get; }
 
     /// <summary>The data folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
@@ -38,6 +40,7 @@ public sealed class GameData
             SceneLayout.Load(Path.Combine(folder, "scene_play.json")),
             LevelCatalog.Load(Path.Combine(folder, "levels.json"), cakes.MaxLevel),
             AdSettings.Load(Path.Combine(folder, AdSettings.FileName)),
-            RewardCatalog.Load(Path.Combine(folder, RewardCatalog.FileName)));
+            RewardCatalog.Load(Path.Combine(folder, RewardCatalog.FileName)),
+            TextTables.Load(folder));
     }
 }

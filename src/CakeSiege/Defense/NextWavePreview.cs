@@ -1,5 +1,6 @@
 using System.Globalization;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
@@ -10,7 +11,7 @@ namespace CakeSiege.Defense;
 /// </summary>
 public sealed class NextWavePreview : Component
 {
-    public const string BossText = "BOSS";
+    public const string BossText = "hud.boss";
 
     private static readonly string[] CountTexts = BuildCountTexts(Content.Data.LevelCatalog.MaxEnemiesPerWave);
 
@@ -42,7 +43,7 @@ public sealed class NextWavePreview : Component
     {
         Shown = next;
         bossMark.GameObject.SetActive(next.Boss);
-        txtCount.Text = next.Boss ? BossText : CountTexts[Math.Clamp(next.Count, 0, CountTexts.Length - 1)];
+        txtCount.Text = next.Boss ? this.Tr(BossText) : CountTexts[Math.Clamp(next.Count, 0, CountTexts.Length - 1)];
         txtCount.Color = next.Boss ? bossInk : countInk;
         var kinds = next.Gold ? 1 : next.HighestType - next.LowestType + 1;
         var shown = Math.Min(kinds, icons.Count);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
@@ -51,8 +52,8 @@ public sealed partial class WaveSpawner
         var levelCleared = record.currentWave + 1 >= level.waveAmount || isBossWave;
         if (txtSuccess is not null)
             txtSuccess.Text = levelCleared
-                ? string.Create(CultureInfo.InvariantCulture, $"Level {record.currentLevel} cleared!")
-                : string.Create(CultureInfo.InvariantCulture, $"Wave {record.currentWave + 1} cleared!");
+                ? this.Tr("wave.level_cleared", record.currentLevel)
+                : this.Tr("wave.wave_cleared", record.currentWave + 1);
         GameSystem.ShowImageBanner(imgSuccess);
         AudioSystem.Instance?.PlaySound("Sounds/win", 3);
         if (!levelCleared)
@@ -100,7 +101,7 @@ public sealed partial class WaveSpawner
         GameSystem.userdata!.currentWave = 0;
         GameSystem.SaveUserDataToLocal();
         if (txtGameOver is not null)
-            txtGameOver.Text = string.Create(CultureInfo.InvariantCulture, $"The virus got in!\nLevel {GameSystem.userdata.currentLevel} restarts");
+            txtGameOver.Text = this.Tr("wave.lost", GameSystem.userdata.currentLevel);
         GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
         AudioSystem.Instance?.PlaySound("Sounds/lose", 3);
         StartWave();

@@ -26,7 +26,7 @@ public sealed partial class WaveSpawner
     {
         var level = LevelData.Instance.InfoOf(record.currentLevel);
         // "Wave 2/3" beside the level ribbon: plain "2 - 3" read as level 2, wave 3.
-        txtWaveStatus.Text = string.Create(CultureInfo.InvariantCulture, $"Wave {record.currentWave + 1}/{level.waveAmount}");
+        txtWaveStatus.Text = this.Tr("hud.wave", record.currentWave + 1, level.waveAmount);
         txtLevelStatus.Text = record.currentLevel.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -13,8 +14,8 @@ public abstract class BoosterPopup : Component
 {
     public const int DIAMOND_PRICE = 4;
     public static readonly TimeSpan FREE_COOL_DOWN = TimeSpan.FromMinutes(10);
-    public const string FreeNowText = "Free now";
-    public const string NextFreePrefix = "Receive free after : ";
+    public const string FreeNowText = "booster.free_now";
+    public const string NextFreePrefix = "booster.next_free";
 
     public UIText txtCountDown = null!;
     public UIText txtCountDownNextFree = null!;
@@ -57,8 +58,8 @@ public abstract class BoosterPopup : Component
         var free = nextFree < now || heldByTutorial;
         btnFree.SetActive(free);
         btnAds.SetActive(!free);
-        if (free) txtCountDownNextFree.Text = FreeNowText;
-        else ClockText.HoursMinutesSeconds(txtCountDownNextFree, NextFreePrefix, TimeSpan.FromTicks(nextFree - now));
+        if (free) txtCountDownNextFree.Text = this.Tr(FreeNowText);
+        else ClockText.HoursMinutesSeconds(txtCountDownNextFree, this.Tr(NextFreePrefix), TimeSpan.FromTicks(nextFree - now));
     }
 
     /// <summary>

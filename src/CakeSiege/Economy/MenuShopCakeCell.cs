@@ -1,4 +1,5 @@
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Economy;
@@ -64,7 +65,7 @@ public sealed class MenuShopCakeCell : Component
         lockGroup?.SetActive(!revealed);
         if (txtUnlock is not null)
             txtUnlock.Text = revealed && !btnBuyGold.ActiveSelf && !canBuyDiamond
-                ? "Sold from best\nLevel " + UnlockLevel(cakeIndex).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                ? this.Tr("shop.unlock_at", UnlockLevel(cakeIndex))
                 : "";
     }
 

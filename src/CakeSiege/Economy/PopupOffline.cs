@@ -2,6 +2,7 @@ using System.Globalization;
 using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -50,7 +51,7 @@ public sealed class PopupOffline : Component
             done = true;
             return;
         }
-        if (txtAway is not null) txtAway.Text = AwayText(Runtime.Clock.NowTicks - StoredTicks(stored));
+        if (txtAway is not null) txtAway.Text = AwayText(Texts.Of(Runtime), Runtime.Clock.NowTicks - StoredTicks(stored));
         Show(units * LevelData.CurrentLevelCakeDame());
         Runtime.Log.Write("MONEY OFFLINE = " + units.ToString(CultureInfo.InvariantCulture));
     }
@@ -62,18 +63,17 @@ public sealed class PopupOffline : Component
     /// "You were away for 2 h 5 min": minutes under an hour, hours and minutes under a day, then days and hours; past a
     /// month (or a stored time that did not parse) only "a long time".
     /// </summary>
-    public static string AwayText(long elapsedTicks)
+    public static string AwayText(Texts texts, long elapsedTicks)
     {
         var away = TimeSpan.FromTicks(Math.Max(elapsedTicks, 0));
-        var inv = CultureInfo.InvariantCulture;
         var span = away.TotalDays > 31
-            ? "a long time"
+            ? texts["time.long"]
             : away.TotalDays >= 1
-            ? string.Create(inv, $"{(int)away.TotalDays} {((int)away.TotalDays == 1 ? "day" : "days")} {away.Hours} h")
+            ? texts.Format((int)away.TotalDays == 1 ? "time.day_hours" : "time.days_hours", (int)away.TotalDays, away.Hours)
             : away.TotalHours >= 1
-                ? string.Create(inv, $"{(int)away.TotalHours} h {away.Minutes} min")
-                : string.Create(inv, $"{Math.Max(away.Minutes, 1)} min");
-        return "You were away for " + span;
+                ? texts.Format("time.hours_minutes", (int)away.TotalHours, away.Minutes)
+                : texts.Format("time.minutes", Math.Max(away.Minutes, 1));
+        return texts.Format("offline.away", span);
     }
 
     private static long StoredTicks(string stored) =>

@@ -182,5 +182,5 @@ public sealed partial class CellManager : Component
         txtLevel.SortingOrder = order + 2;
     }
 
-    private static string LevelText(int cakeLevel) => "Level " + Math.Abs(cakeLevel);
+    private string LevelText(int cakeLevel) => this.Tr("cake.level", Math.Abs(cakeLevel));
 }

@@ -201,10 +201,10 @@ public sealed partial class Gameplay
     }
 
     public void OnAutoMergeButtonClick() =>
-        popupConfirm?.ShowYesNo("Auto Merge", "Watch ads to add 120s auto merge", "Watch", "No", () => WatchAdFor(addAutoMergeTime!));
+        popupConfirm?.ShowYesNo(this.Tr("booster.auto_merge"), this.Tr("booster.ad_auto_merge"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(addAutoMergeTime!));
 
     public void OnBuffetPartyButtonClick() =>
-        popupConfirm?.ShowYesNo("Buffet Party", "Watch ads to start Buffet Party", "Watch", "No", () => WatchAdFor(startBuffetParty!));
+        popupConfirm?.ShowYesNo(this.Tr("booster.buffet"), this.Tr("booster.ad_buffet"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(startBuffetParty!));
 
     /// <summary>Diamonds buy the boost at once; without enough of them the button offers it for an advertisement.</summary>
     public void OnAttackX2ButtonClick()
@@ -215,7 +215,7 @@ public sealed partial class Gameplay
             AttackX2();
             return;
         }
-        popupConfirm?.ShowYesNo("Attack x2", "Watch ads for 10s of double attack speed", "Watch", "No", () => WatchAdFor(startAttackX2!));
+        popupConfirm?.ShowYesNo(this.Tr("booster.attack_x2"), this.Tr("booster.ad_attack_x2"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(startAttackX2!));
     }
 
     private void WatchAdFor(Action grant)

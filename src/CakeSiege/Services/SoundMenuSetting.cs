@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Services;
@@ -9,8 +10,8 @@ public sealed class SoundMenuSetting : Component
     public const string MusicVolumeKey = "musicVolume";
     public const string EffectsVolumeKey = "effectsVolume";
     public const string LabelName = "Label";
-    public const string OnLabel = "ON";
-    public const string OffLabel = "OFF";
+    public const string OnLabel = "common.on";
+    public const string OffLabel = "common.off";
 
     public Sprite? soundOnImage;
     public Sprite? soundOffImage;
@@ -71,6 +72,6 @@ public sealed class SoundMenuSetting : Component
     private void ShowState()
     {
         if (button?.Image is { } image) image.Sprite = isOn ? soundOnImage : soundOffImage;
-        if (GameObject.Find(LabelName)?.GetComponent<UIText>() is { } label) label.Text = isOn ? OnLabel : OffLabel;
+        if (GameObject.Find(LabelName)?.GetComponent<UIText>() is { } label) label.Text = this.Tr(isOn ? OnLabel : OffLabel);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -12,16 +13,16 @@ public sealed partial class TutorialManager
     public const float LEVEL_1_FOCUS_SCALE = 4f;
     public const float FOCUS_SCALE = 2.5f;
 
-    private static readonly string[] Welcome = ["Welcome to Cake Siege", "Click the buy button to order."];
-    private static readonly string[] DragHint = ["Drag and drop to move."];
-    private static readonly string[] VirusBoast = ["What a great restaurant, good for us to occupy!"];
-    private static readonly string[] VirusAlarm = ["Virus!!", "Cakes, stop them, don't let them in!"];
-    private static readonly string[] Warning = ["It's so dangerous!!", "Don't let your guard down, they'll come in larger numbers again!", "Click to buy 1 more cake"];
-    private static readonly string[] MergeHintSpeech = ["Drag and drop or double click to merge cakes together"];
-    private static readonly string[] ShopIntro = ["Hi, it's me again", "You can order a lot of dishes in this menu"];
-    private static readonly string[] BuffetIntro = ["You did a great job.", "Let's enjoy the buffet now!!"];
-    private static readonly string[] AutoMergeIntro = ["Looks like you are very busy.", "We can help you."];
-    public const string ShopStatus = "Unlock new cake in shop";
+    private static readonly string[] Welcome = ["lesson.welcome_1", "lesson.welcome_2"];
+    private static readonly string[] DragHint = ["lesson.drag_1"];
+    private static readonly string[] VirusBoast = ["lesson.virus_boast_1"];
+    private static readonly string[] VirusAlarm = ["lesson.virus_alarm_1", "lesson.virus_alarm_2"];
+    private static readonly string[] Warning = ["lesson.warning_1", "lesson.warning_2", "lesson.warning_3"];
+    private static readonly string[] MergeHintSpeech = ["lesson.merge_1"];
+    private static readonly string[] ShopIntro = ["lesson.shop_1", "lesson.shop_2"];
+    private static readonly string[] BuffetIntro = ["lesson.buffet_1", "lesson.buffet_2"];
+    private static readonly string[] AutoMergeIntro = ["lesson.auto_merge_1", "lesson.auto_merge_2"];
+    public const string ShopStatus = "lesson.shop_status";
 
     private WaitUntil waitDialog = null!;
     private WaitUntil waitContinue = null!;
@@ -101,7 +102,7 @@ public sealed partial class TutorialManager
         yield return Wait.Seconds(2f);
         Release(3);
         yield return Wait.Seconds(Random.Range(5f, 10f));
-        StartCoroutine(ShowStatus(ShopStatus));
+        StartCoroutine(ShowStatus(this.Tr(ShopStatus)));
     }
 
     /// <summary>Level 5: the Buffet Party popup offered for free, and a party started.</summary>
@@ -201,9 +202,9 @@ public sealed partial class TutorialManager
         secondCakeGiven = true;
     }
 
-    private IEnumerator Speak(string[] sentences)
+    private IEnumerator Speak(string[] keys)
     {
-        popupTutorial.RunText(sentences);
+        popupTutorial.RunText(Sentences(keys));
         yield return waitDialog;
     }
 

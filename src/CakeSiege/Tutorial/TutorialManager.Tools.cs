@@ -17,7 +17,7 @@ public sealed partial class TutorialManager
     public const float HAND_CYCLE = 1.5f;
     /// <summary>The circle sprite's size at scale 1, in canvas units; the continue button takes the circle's final size.</summary>
     public const float CIRCLE_SIZE = 100f;
-    public const string MergeHint = "Merge 2 cake giống nhau để tạo thành con lớn hơn";
+    public const string MergeHint = "lesson.merge_hint";
     // The status line's heights are world units; it lives on the canvas so the bottom bar cannot cover it.
     private const float CanvasPerWorldUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
 
@@ -91,7 +91,7 @@ public sealed partial class TutorialManager
         StopHandLoop();
         yield return new WaitUntil(anyCakeAboveLevelOne);
         popupTutorial.Happy();
-        popupTutorial.RunText(["You did great.", "Let's protect the restaurant from the virus!"]);
+        popupTutorial.RunText(Sentences(["lesson.done_1", "lesson.done_2"]));
         yield return new WaitUntil(dialogDone);
     }
 
@@ -169,11 +169,20 @@ public sealed partial class TutorialManager
         txtStatus.Transform.Position = new Vector3(0f, (-3f - f) * CanvasPerWorldUnit, 0f);
     }
 
+    // Lesson lines are keys until spoken, so the chef speaks the player's language.
+    private string[] Sentences(string[] keys)
+    {
+        var texts = Texts.Of(Runtime);
+        var sentences = new string[keys.Length];
+        for (var i = 0; i < keys.Length; i++) sentences[i] = texts[keys[i]];
+        return sentences;
+    }
+
     /// <summary>A merge hint in the hint line; kept for scenes that want the hint without the hand.</summary>
     public IEnumerator MergeTutorial()
     {
         txtTutorial.Color = Color.White.WithAlpha(0f);
-        txtTutorial.Text = MergeHint;
+        txtTutorial.Text = this.Tr(MergeHint);
         Tweens.Value(0f, 1f, 1f, tutorialAlpha);
         yield return Wait.Seconds(1f);
         yield return new WaitUntil(anyCakeAboveLevelOne);

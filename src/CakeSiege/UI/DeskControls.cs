@@ -1,4 +1,5 @@
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -14,8 +15,8 @@ public sealed class DeskControls : Component
     public const string AltPauseKey = "P";
     public const string SpeedKey = "S";
     public const string BuyKey = "B";
-    public const string ResumeHint = "Press Space or tap to resume";
-    public const string BackgroundHint = "Click the window to resume";
+    public const string ResumeHint = "pause.resume_hint";
+    public const string BackgroundHint = "pause.background_hint";
     public const string NormalSpeedLabel = "x1";
     public const string DoubleSpeedLabel = "x2";
 
@@ -105,6 +106,6 @@ public sealed class DeskControls : Component
         imgPause.Sprite = PausedByPlayer ? playSprite : pauseSprite;
         var overlay = PausedByPlayer || inBackground;
         if (pauseOverlay.ActiveSelf != overlay) pauseOverlay.SetActive(overlay);
-        if (overlay) txtPauseHint.Text = inBackground ? BackgroundHint : ResumeHint;
+        if (overlay) txtPauseHint.Text = this.Tr(inBackground ? BackgroundHint : ResumeHint);
     }
 }

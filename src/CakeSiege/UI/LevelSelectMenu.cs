@@ -16,7 +16,7 @@ public sealed class LevelSelectMenu : Component
     protected override void Start()
     {
         if (GameSystem.userdata is null) GameSystem.LoadUserData();
-        txtLevel.Text = "Level " + GameSystem.userdata!.currentLevel.ToString(CultureInfo.InvariantCulture);
+        txtLevel.Text = this.Tr("common.level", GameSystem.userdata!.currentLevel);
         ShowBestCake(BestCake(GameSystem.userdata.cakeInfos));
     }
 
@@ -36,7 +36,7 @@ public sealed class LevelSelectMenu : Component
         imgBestCake.Transform.Parent!.GameObject.SetActive(frames.Length > 0);
         if (frames.Length == 0) return;
         imgBestCake.Sprite = frames[0];
-        txtBestCake.Text = "Best cake: Level " + level.ToString(CultureInfo.InvariantCulture);
+        txtBestCake.Text = this.Tr("home.best_cake", level);
     }
 
     public void Play() => Runtime.Scenes.LoadScene(SceneIds.Play);

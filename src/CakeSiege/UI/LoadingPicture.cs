@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -14,13 +15,7 @@ public sealed class LoadingPicture : Component
     // Two short lines each, to fit the tip panel.
     public static readonly string[] Tips =
     [
-        "Drag a cake onto its twin\nto merge them into a better one.",
-        "Every cake shoots the nearest virus:\nkeep your plates full.",
-        "Tap a cloche to open it at once.",
-        "Tap a cake twice to pull its twin\nacross the board into it.",
-        "The green button buys\nthe best cake you can afford.",
-        "Coins fly to your gold by themselves,\nor at once when tapped.",
-        "Drop a cake you do not need\non the garbage can.",
+        "loading.tip_1", "loading.tip_2", "loading.tip_3", "loading.tip_4", "loading.tip_5", "loading.tip_6", "loading.tip_7",
     ];
 
     public UIText txtLevel = null!;
@@ -38,12 +33,12 @@ public sealed class LoadingPicture : Component
     protected override void OnEnable()
     {
         var level = GameSystem.userdata?.currentLevel ?? 1;
-        txtLevel.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
-        txtTip.Text = TipFor(level);
+        txtLevel.Text = this.Tr("common.level", level);
+        txtTip.Text = TipFor(Texts.Of(Runtime), level);
     }
 
     /// <summary>Each level shows its own tip, so a player who restarts a level sees the next one.</summary>
-    public static string TipFor(int level) => Tips[(Math.Max(level, 1) - 1) % Tips.Length];
+    public static string TipFor(Texts texts, int level) => texts[Tips[(Math.Max(level, 1) - 1) % Tips.Length]];
 
     protected override void Update()
     {

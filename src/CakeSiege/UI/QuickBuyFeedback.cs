@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -10,8 +11,8 @@ namespace CakeSiege.UI;
 /// </summary>
 public sealed class QuickBuyFeedback : Component
 {
-    public const string NotEnoughGold = "Not enough gold";
-    public const string BoardFull = "The board is full";
+    public const string NotEnoughGold = "buy.not_enough_gold";
+    public const string BoardFull = "buy.board_full";
     public const float ShakeTime = 0.4f;
     public const float ShakeWidth = 18f;
     public const float MessageTime = 1.6f;
@@ -29,6 +30,7 @@ public sealed class QuickBuyFeedback : Component
     private TweenHandle shaking;
     private TweenHandle messageTimer;
 
+    /// <summary>The reason shown at the last refused press, in the player's language.</summary>
     public string? LastRefusal { get; private set; }
 
     protected override void Awake()
@@ -46,11 +48,11 @@ public sealed class QuickBuyFeedback : Component
     {
         var refusal = Refusal();
         Gameplay.Instance.BuyCake();
-        LastRefusal = refusal;
-        if (refusal is not null) Refuse(refusal);
+        LastRefusal = refusal is null ? null : this.Tr(refusal);
+        if (LastRefusal is not null) Refuse(LastRefusal);
     }
 
-    /// <summary>Why a press would buy nothing now, or null. The board comes first, as the purchase looks for a plate first.</summary>
+    /// <summary>The key of why a press would buy nothing now, or null. The board comes first, as the purchase looks for a plate first.</summary>
     public static string? Refusal()
     {
         if (Gameplay.Instance is not { } gameplay || GameSystem.userdata is not { } record) return null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -40,18 +41,18 @@ public sealed class StatisticsPage : Component
         txtGold.Text = GameSystem.ShortenNumer((float)s.goldEarned, 2);
         txtBought.Text = Count(s.cakesBought);
         txtMerged.Text = Count(s.cakesMerged);
-        txtHighest.Text = s.highestCake > 0 ? "Level " + Count(s.highestCake) : "-";
+        txtHighest.Text = s.highestCake > 0 ? this.Tr("cake.level", Count(s.highestCake)) : "-";
         txtLevels.Text = Count(s.levelsCleared);
-        txtPlayTime.Text = PlayTime(s.playSeconds);
+        txtPlayTime.Text = PlayTime(Texts.Of(Runtime), s.playSeconds);
     }
 
     /// <summary>"45 s", "12 min", "3 h 05 min": whole units, the way a player says it.</summary>
-    public static string PlayTime(double seconds)
+    public static string PlayTime(Texts texts, double seconds)
     {
         var total = (long)Math.Max(0, seconds);
-        if (total < 60) return $"{total} s";
-        if (total < 3600) return $"{total / 60} min";
-        return string.Create(CultureInfo.InvariantCulture, $"{total / 3600} h {total % 3600 / 60:00} min");
+        if (total < 60) return texts.Format("time.seconds", total);
+        if (total < 3600) return texts.Format("time.minutes", total / 60);
+        return texts.Format("time.hours_minutes_padded", total / 3600, total % 3600 / 60);
     }
 
     private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -35,7 +35,7 @@ public class NextWaveTests
         var preview = game.Runtime.CurrentScene!.FindComponent<NextWavePreview>()!;
         Assert.True(preview.Shown.Boss);
         Assert.True(preview.bossMark.GameObject.ActiveInHierarchy);
-        Assert.Equal(NextWavePreview.BossText, preview.txtCount.Text);
+        Assert.Equal("BOSS", preview.txtCount.Text);
         Assert.Equal(1, preview.icons.Count(i => i.GameObject.ActiveInHierarchy));
 
         CakeSiege.Game.GameSystem.userdata!.currentWave = 0;

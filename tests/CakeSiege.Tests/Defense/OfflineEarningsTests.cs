@@ -37,7 +37,7 @@ public sealed class OfflineEarningsTests
     [InlineData(90 * 86400, "You were away for a long time")]
     [InlineData(-3600, "You were away for 1 min")]
     public void ThePopupSaysHowLongThePlayerWasAway(long seconds, string expected) =>
-        Assert.Equal(expected, PopupOffline.AwayText(seconds * TimeSpan.TicksPerSecond));
+        Assert.Equal(expected, PopupOffline.AwayText(PlaySceneFixture.English, seconds * TimeSpan.TicksPerSecond));
 
     private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
     {

@@ -36,7 +36,7 @@ public sealed class BoosterPopupTests
     {
         using var game = Start(diamonds: 5);
         Controls.Click(game, opener);
-        Assert.Equal(BoosterPopup.FreeNowText, PopupFor(game, key).txtCountDownNextFree.Text);
+        Assert.Equal("Free now", PopupFor(game, key).txtCountDownNextFree.Text);
         Assert.False(Controls.IsShown(game, "BtnDiamond"));
 
         var clickedAt = game.Runtime.Clock.NowTicks;
@@ -49,7 +49,7 @@ public sealed class BoosterPopupTests
 
         Controls.Click(game, opener);
         Assert.False(Controls.IsShown(game, "BtnFree"));          // a second free use at once is refused
-        Assert.StartsWith(BoosterPopup.NextFreePrefix + "00:09:5", PopupFor(game, key).txtCountDownNextFree.Text);
+        Assert.StartsWith("Receive free after : 00:09:5", PopupFor(game, key).txtCountDownNextFree.Text);
         game.Seconds(60);
         var paidAt = game.Runtime.Clock.NowTicks;
         Controls.Click(game, "BtnDiamond");
@@ -66,10 +66,10 @@ public sealed class BoosterPopupTests
     public static TheoryData<long, string, bool> NextFreeTimes => new()
     {
         // stored ticks relative to now, the text, whether the free button shows
-        { -1, BoosterPopup.FreeNowText, true },
-        { 0, BoosterPopup.NextFreePrefix + "00:00:00", false },     // only a strictly earlier time is free
-        { TimeSpan.FromSeconds(325.9).Ticks, BoosterPopup.NextFreePrefix + "00:05:25", false },
-        { TimeSpan.FromDays(3).Ticks, BoosterPopup.NextFreePrefix + "00:10:00", false }, // clock set back: held to 10 minutes
+        { -1, "Free now", true },
+        { 0, "Receive free after : 00:00:00", false },     // only a strictly earlier time is free
+        { TimeSpan.FromSeconds(325.9).Ticks, "Receive free after : 00:05:25", false },
+        { TimeSpan.FromDays(3).Ticks, "Receive free after : 00:10:00", false }, // clock set back: held to 10 minutes
     };
 
     [Theory]

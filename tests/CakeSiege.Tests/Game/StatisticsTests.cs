@@ -79,7 +79,7 @@ public class StatisticsTests
     [InlineData(125, "2 min")]
     [InlineData(3 * 3600 + 5 * 60 + 9, "3 h 05 min")]
     public void PlayTimeReadsAsAPlayerSaysIt(double seconds, string expected) =>
-        Assert.Equal(expected, StatisticsPage.PlayTime(seconds));
+        Assert.Equal(expected, StatisticsPage.PlayTime(PlaySceneFixture.English, seconds));
 
     [Fact]
     public void TheSettingsOpenTheStatisticsPageWithTheCounts()

@@ -38,7 +38,7 @@ public sealed class Level3ScriptTests
         game.Seconds(1.6);
         Assert.True(TutorialManager.isDone);
         game.Until(() => director.txtStatus.GameObject.ActiveSelf, 10.5, "the status line");
-        Assert.Equal(TutorialManager.ShopStatus, director.txtStatus.Text);
+        Assert.Equal("Unlock new cake in shop", director.txtStatus.Text);
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public sealed class TutorialDirectorTests
         var hint = director.txtTutorial;
 
         var routine = director.StartCoroutine(director.MergeTutorial());
-        Assert.Equal(TutorialManager.MergeHint, hint.Text);
+        Assert.Equal("Merge 2 cake giống nhau để tạo thành con lớn hơn", hint.Text);
         game.Seconds(3);
         Assert.Equal(1f, hint.Color.A, 2);
         Assert.True(game.Runtime.CurrentScene!.Routines.IsRunning(routine));

@@ -43,7 +43,7 @@ public class DeskControlsTests
 
         Assert.Equal(0, game.Runtime.Time.Scale);
         Assert.True(Shown(game, DeskControlsBuilder.OverlayName));
-        Assert.Equal(DeskControls.ResumeHint, Controls.txtPauseHint.Text);
+        Assert.Equal("Press Space or tap to resume", Controls.txtPauseHint.Text);
         Assert.Equal(before, (record.gold, record.currentLevel, record.currentWave, game.Runtime.Time.TimeAsDouble));
 
         Press(game, key);
@@ -69,7 +69,7 @@ public class DeskControlsTests
         game.Runtime.Window.Focused = false;
         game.Seconds(5);
         Assert.Equal(0, game.Runtime.Time.Scale);
-        Assert.Equal(DeskControls.BackgroundHint, Controls.txtPauseHint.Text);
+        Assert.Equal("Click the window to resume", Controls.txtPauseHint.Text);
 
         game.Runtime.Window.Focused = true;
         game.Frame();

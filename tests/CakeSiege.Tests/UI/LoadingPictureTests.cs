@@ -16,7 +16,7 @@ public sealed class LoadingPictureTests
         game.Seconds(1);
         Assert.True(picture.GameObject.ActiveSelf);
         Assert.Equal("Level 3", content.txtLevel.Text);
-        Assert.Equal(LoadingPicture.TipFor(3), content.txtTip.Text);
+        Assert.Equal(LoadingPicture.TipFor(PlaySceneFixture.English, 3), content.txtTip.Text);
         Assert.InRange(picture.Color.R, 0.4f, 0.6f);
 
         game.Seconds(3);
@@ -35,5 +35,5 @@ public sealed class LoadingPictureTests
     [InlineData(8, 0)]
     [InlineData(0, 0)]
     public void EachLevelShowsTheNextTipInTurn(int level, int tip) =>
-        Assert.Equal(LoadingPicture.Tips[tip], LoadingPicture.TipFor(level));
+        Assert.Equal(PlaySceneFixture.English[LoadingPicture.Tips[tip]], LoadingPicture.TipFor(PlaySceneFixture.English, level));
 }

@@ -10,9 +10,9 @@ public class QuickBuyFeedbackTests
     public static TheoryData<int, int[], string?> Cases => new()
     {
         { 1000, [1], null },
-        { 5, [1], QuickBuyFeedback.NotEnoughGold },
-        { 1000, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], QuickBuyFeedback.BoardFull },
-        { 5, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], QuickBuyFeedback.BoardFull },
+        { 5, [1], "Not enough gold" },
+        { 1000, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], "The board is full" },
+        { 5, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], "The board is full" },
     };
 
     [Theory]

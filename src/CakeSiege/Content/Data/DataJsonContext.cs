@@ -15,4 +15,5 @@ namespace CakeSiege.Content.Data;
 [JsonSerializable(typeof(SceneLayout.FileJson), TypeInfoPropertyName = "SceneLayoutFile")]
 [JsonSerializable(typeof(AdSettings.FileJson), TypeInfoPropertyName = "AdsFile")]
 [JsonSerializable(typeof(RewardCatalog.FileJson), TypeInfoPropertyName = "RewardsFile")]
+[JsonSerializable(typeof(Dictionary<string, string?>), TypeInfoPropertyName = "TextsFile")]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -19,10 +19,10 @@ public static class AdScreenBuilder
         var countdown = kit.Text(rewarded, "Countdown", "0", new Vector2(380f, 622f), 72f, SceneKit.Cream);
         var bar = kit.Image(rewarded, "CountdownBar", SpriteNames.ProgressBack, new Vector2(0f, -520f), new Vector2(640f, 46f));
         var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(640f, 46f));
-        kit.Text(rewarded, "Watch", "Watch to the end for your reward", new Vector2(0f, -640f), 40f, SceneKit.Cream);
+        kit.Text(rewarded, "Watch", kit.Tr("ad.watch_to_end"), new Vector2(0f, -640f), 40f, SceneKit.Cream);
 
         var (interstitial, closeInterstitial) = Card(kit, root, "InterstitialCard");
-        kit.Text(interstitial, "Visit", "Visit us today!", new Vector2(0f, -640f), 52f, SceneKit.Cream);
+        kit.Text(interstitial, "Visit", kit.Tr("ad.visit"), new Vector2(0f, -640f), 52f, SceneKit.Cream);
 
         var screen = root.AddComponent<AdScreen>();
         screen.rewardedCard = rewarded;
@@ -41,9 +41,9 @@ public static class AdScreenBuilder
     {
         var card = kit.Backdrop(root, name, 0.82f).GameObject;
         kit.Image(card, "Poster", SpriteNames.PanelAd, Vector2.Zero, new Vector2(1000f, 1700f));
-        kit.Text(card, "Title", "Advertisement", new Vector2(0f, 588f), 64f, SceneKit.Cream);
-        kit.Text(card, "Headline", "Sugarplum Bakery", new Vector2(0f, 430f), 76f, Plum).OutlineWidth = 0f;
-        kit.Text(card, "Slogan", "Fresh cakes, every single day", new Vector2(0f, 350f), 44f, Plum).OutlineWidth = 0f;
+        kit.Text(card, "Title", kit.Tr("ad.title"), new Vector2(0f, 588f), 64f, SceneKit.Cream);
+        kit.Text(card, "Headline", kit.Tr("ad.headline"), new Vector2(0f, 430f), 76f, Plum).OutlineWidth = 0f;
+        kit.Text(card, "Slogan", kit.Tr("ad.slogan"), new Vector2(0f, 350f), 44f, Plum).OutlineWidth = 0f;
         var close = kit.Button(card, "Close", SpriteNames.ButtonClose, new Vector2(-410f, 770f), new Vector2(110f, 110f));
         // An advertisement holds play still, as it would on a phone.
         DialogKeys.Attach(card, close, main: null, pausesPlay: true);
@@ -53,7 +53,7 @@ public static class AdScreenBuilder
     private static GameObject Banner(SceneKit kit, GameObject root, string name, float y)
     {
         var strip = kit.Image(root, name, SpriteNames.PanelBannerStrip, new Vector2(0f, y), new Vector2(1080f, 150f), raycast: true);
-        kit.Text(strip.GameObject, "Text", "Ad · Sugarplum Bakery: fresh cakes daily", new Vector2(0f, 2f), 40f, SceneKit.Cream);
+        kit.Text(strip.GameObject, "Text", kit.Tr("ad.banner"), new Vector2(0f, 2f), 40f, SceneKit.Cream);
         return strip.GameObject;
     }
 }

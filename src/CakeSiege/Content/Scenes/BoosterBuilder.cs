@@ -45,13 +45,13 @@ public static class BoosterBuilder
     /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>
     public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay)
     {
-        var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", "Auto Merge", SpriteNames.IconAutoMerge,
-            "Twin cakes merge by themselves\nfor 120 s, one pair a second.");
+        var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", kit.Tr("booster.auto_merge"), SpriteNames.IconAutoMerge,
+            kit.Tr("booster.auto_merge_about"));
         Wire(autoMerge, autoMerge.AutoMergeFree, autoMerge.AutoMergeDiamond);
         gameplay.btnAutoMerge!.button.AddListener(() => Open(autoMerge));
 
-        var buffet = Popup<PopupBuffetParty>(kit, canvas, "PopupBuffetParty", "Buffet Party", SpriteNames.IconBuffet,
-            "The waiters toss cloches onto\nevery empty plate, four times over.");
+        var buffet = Popup<PopupBuffetParty>(kit, canvas, "PopupBuffetParty", kit.Tr("booster.buffet"), SpriteNames.IconBuffet,
+            kit.Tr("booster.buffet_about"));
         Wire(buffet, buffet.BuffetPartyFree, buffet.BuffetPartyDiamond);
         gameplay.btnBuffet!.button.AddListener(() => Open(buffet));
 
@@ -72,7 +72,7 @@ public static class BoosterBuilder
         {
             var label = button.GameObject.CreateChild("Lock", active: false);
             kit.Image(label, "Icon", SpriteNames.IconLock, new Vector2(34f, 34f), new Vector2(64f, 64f));
-            kit.Text(label, "Level", "Lv " + unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            kit.Text(label, "Level", kit.Tr("booster.unlock_level", unlockLevel),
                 new Vector2(0f, -44f), 34f, SceneKit.Cream);
             booster.lockLabel = label;
         }
@@ -94,7 +94,7 @@ public static class BoosterBuilder
         popup.txtCountDown = kit.Text(panel, "CountDown", "", new Vector2(0f, -85f), 50f, PlaySceneBuilder.GoldInk);
         popup.txtCountDownNextFree = kit.Text(panel, "CountDownNextFree", "", new Vector2(0f, -165f), 42f, SceneKit.Ink);
         popup.txtCountDownNextFree.OutlineWidth = 0f;
-        popup.btnFree = kit.Button(panel, FreeButton, SpriteNames.ButtonGreen, new Vector2(0f, -320f), new Vector2(420f, 140f), "Free", 60f).GameObject;
+        popup.btnFree = kit.Button(panel, FreeButton, SpriteNames.ButtonGreen, new Vector2(0f, -320f), new Vector2(420f, 140f), kit.Tr("booster.free"), 60f).GameObject;
         popup.btnAds = panel.CreateChild("Ads", new Vector3(0f, -320f, 0f));
         var diamond = kit.Button(popup.btnAds, DiamondButton, SpriteNames.ButtonBlue, new Vector2(-200f, 0f), new Vector2(340f, 130f));
         kit.Image(diamond.GameObject, "Icon", SpriteNames.IconDiamond, new Vector2(-50f, 4f), new Vector2(80f, 80f));
@@ -102,7 +102,7 @@ public static class BoosterBuilder
             new Vector2(40f, 6f), 56f, SceneKit.Cream);
         var watch = kit.Button(popup.btnAds, WatchButton, SpriteNames.ButtonOrange, new Vector2(200f, 0f), new Vector2(340f, 130f));
         kit.Image(watch.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
-        kit.Text(watch.GameObject, "Label", "Watch", new Vector2(35f, 6f), 50f, SceneKit.Cream);
+        kit.Text(watch.GameObject, "Label", kit.Tr("booster.watch"), new Vector2(35f, 6f), 50f, SceneKit.Cream);
         watch.AddListener(popup.OnWatch);
         var close = kit.Button(panel, CloseButton, SpriteNames.ButtonClose, new Vector2(370f, 430f), new Vector2(100f, 100f));
         close.AddListener(popup.Close);

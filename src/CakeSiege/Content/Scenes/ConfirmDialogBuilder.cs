@@ -20,9 +20,9 @@ public static class ConfirmDialogBuilder
         var title = kit.Text(panel, "Title", "", new Vector2(0f, 257f), 56f, SceneKit.Cream);
         var message = kit.Text(panel, "Message", "", new Vector2(0f, 40f), 46f, SceneKit.Ink, width: 720f);
         message.OutlineWidth = 0f;
-        var yes = kit.Button(panel, "ButtonYes", SpriteNames.ButtonGreen, new Vector2(-195f, -200f), new Vector2(330f, 120f), "Yes");
-        var no = kit.Button(panel, "ButtonNo", SpriteNames.ButtonPink, new Vector2(195f, -200f), new Vector2(330f, 120f), "No");
-        var ok = kit.Button(panel, "ButtonOK", SpriteNames.ButtonGreen, new Vector2(0f, -200f), new Vector2(330f, 120f), "OK");
+        var yes = kit.Button(panel, "ButtonYes", SpriteNames.ButtonGreen, new Vector2(-195f, -200f), new Vector2(330f, 120f), kit.Tr("common.yes"));
+        var no = kit.Button(panel, "ButtonNo", SpriteNames.ButtonPink, new Vector2(195f, -200f), new Vector2(330f, 120f), kit.Tr("common.no"));
+        var ok = kit.Button(panel, "ButtonOK", SpriteNames.ButtonGreen, new Vector2(0f, -200f), new Vector2(330f, 120f), kit.Tr("common.ok"));
         panel.SetActive(false);
 
         var popup = root.AddComponent<PopupConfirm>();

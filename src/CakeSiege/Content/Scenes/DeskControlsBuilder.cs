@@ -26,9 +26,9 @@ public static class DeskControlsBuilder
         // A tap anywhere on the shade resumes, as on a phone.
         root.AddComponent<UIButton>().AddListener(static () => DeskControls.Instance?.Resume());
         kit.Image(root, "Icon", SpriteNames.IconPause, new Vector2(0f, 190f), new Vector2(200f, 200f));
-        kit.Text(root, "Title", "Paused", new Vector2(0f, 20f), 110f, SceneKit.Cream);
-        var hint = kit.Text(root, "Hint", DeskControls.ResumeHint, new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 900f);
-        kit.Text(root, "Keys", "S speed · B buy · Esc settings · F11 fullscreen", new Vector2(0f, -190f), 38f, PlaySceneBuilder.GoldInk, width: 950f);
+        kit.Text(root, "Title", kit.Tr("pause.title"), new Vector2(0f, 20f), 110f, SceneKit.Cream);
+        var hint = kit.Text(root, "Hint", kit.Tr(DeskControls.ResumeHint), new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 900f);
+        kit.Text(root, "Keys", kit.Tr("pause.keys"), new Vector2(0f, -190f), 38f, PlaySceneBuilder.GoldInk, width: 950f);
         root.SetActive(false);
         return new Overlay(root, hint);
     }

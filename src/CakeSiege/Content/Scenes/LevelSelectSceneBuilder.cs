@@ -26,11 +26,11 @@ public static class LevelSelectSceneBuilder
         var home = kit.ShopFront(scene.Canvas, "Home", logoHeight: 735f, logoWidth: 800f);
         home.GameObject.AddComponent<Home>();
         // The level reached is lettered on the shop's sign board.
-        var level = kit.Text(home.GameObject, "Level", "Level 1", new Vector2(0f, -112f), 64f, SceneKit.Ink);
+        var level = kit.Text(home.GameObject, "Level", kit.Tr("common.level", 1), new Vector2(0f, -112f), 64f, SceneKit.Ink);
         level.OutlineWidth = 0f;
         var menu = home.GameObject.AddComponent<LevelSelectMenu>();
         menu.txtLevel = level;
-        var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -740f), new Vector2(520f, 170f), "Play", 80f);
+        var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -740f), new Vector2(520f, 170f), kit.Tr("home.play"), 80f);
         play.AddListener(menu.Play);
         var best = kit.Image(home.GameObject, "BestCake", SpriteNames.PanelRow, new Vector2(0f, -885f), new Vector2(640f, 120f));
         menu.imgBestCake = kit.Image(best.GameObject, "Cake", null, new Vector2(-252f, 8f), new Vector2(140f, 140f));

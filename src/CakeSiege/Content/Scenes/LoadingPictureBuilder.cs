@@ -19,14 +19,14 @@ public static class LoadingPictureBuilder
         var picture = kit.FullScreen(canvas, ObjectName, SpriteNames.BannerLoading, raycast: true);
         var go = picture.GameObject;
         var logo = kit.Image(go, "Logo", SpriteNames.Logo, new Vector2(0f, LoadingSceneBuilder.LogoHeight), new Vector2(900f, 420f));
-        var level = kit.Text(go, "Level", "Level 1", new Vector2(0f, -112f), 64f, SceneKit.Ink);
+        var level = kit.Text(go, "Level", kit.Tr("common.level", 1), new Vector2(0f, -112f), 64f, SceneKit.Ink);
         level.OutlineWidth = 0f;
-        var call = kit.Text(go, "GetReady", "Get ready!", new Vector2(0f, -585f), 120f, PlaySceneBuilder.GoldInk);
+        var call = kit.Text(go, "GetReady", kit.Tr("loading.get_ready"), new Vector2(0f, -585f), 120f, PlaySceneBuilder.GoldInk);
         call.OutlineWidth = 0.16f;
         // The row's square holds a cake, the way the tips speak of cakes.
         var tipPanel = kit.Image(go, "TipPanel", SpriteNames.PanelRow, new Vector2(0f, -790f), new Vector2(960f, 190f));
         kit.Image(tipPanel.GameObject, "TipCake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-372f, 4f), new Vector2(150f, 150f));
-        kit.Text(tipPanel.GameObject, "TipTitle", "Tip", new Vector2(60f, 52f), 38f, Tint.ToColor(Palette.Rose)).OutlineWidth = 0f;
+        kit.Text(tipPanel.GameObject, "TipTitle", kit.Tr("loading.tip"), new Vector2(60f, 52f), 38f, Tint.ToColor(Palette.Rose)).OutlineWidth = 0f;
         var tip = kit.Text(tipPanel.GameObject, "Tip", "", new Vector2(60f, -18f), 38f, SceneKit.Ink, width: 760f);
         tip.OutlineWidth = 0f;
 

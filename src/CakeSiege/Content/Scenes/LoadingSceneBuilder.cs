@@ -24,7 +24,7 @@ public static class LoadingSceneBuilder
         slider.Width = 800f;
         slider.SetValueWithoutNotify(0f);
         var percent = kit.Text(screen.GameObject, "Percent", "0%", new Vector2(0f, -560f), 56f, SceneKit.Cream);
-        kit.Text(screen.GameObject, "Hint", "Baking fresh cakes…", new Vector2(0f, -730f), 40f, SceneKit.Cream);
+        kit.Text(screen.GameObject, "Hint", kit.Tr("loading.baking"), new Vector2(0f, -730f), 40f, SceneKit.Cream);
 
         var manager = scene.CreateObject("LoadingManager", active: false).AddComponent<LoadingManager>();
         manager.loadingScreen = screen.GameObject;

@@ -20,7 +20,7 @@ public static class NextWavePreviewBuilder
     public static NextWavePreview Build(SceneKit kit, GameObject row, int virusTypes, int goldType)
     {
         var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(290f, 70f));
-        kit.Text(pill.GameObject, "Caption", "Next", new Vector2(-100f, 2f), 30f, PlaySceneBuilder.GoldInk);
+        kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-100f, 2f), 30f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
         for (var i = 0; i < Slots; i++)
             preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(-46f + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));

@@ -50,7 +50,7 @@ public sealed partial class PlaySceneBuilder
         (spawner.imgSuccess, spawner.txtSuccess) = Banner("SuccessBanner", SpriteNames.BannerSuccess, -35f, 70f);
         (spawner.imgGameOver, spawner.txtGameOver) = Banner("GameOverBanner", SpriteNames.BannerGameOver, 5f, 50f);
         AddGameOverAnimation(spawner.imgGameOver.GameObject);
-        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", "Every level is cleared! Replaying the last one", new Vector2(0f, 560f), 54f, GoldInk);
+        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", kit.Tr("wave.all_cleared"), new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
         spawner.popupOffline = BuildPopupOffline();
         spawner.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
@@ -93,10 +93,10 @@ public sealed partial class PlaySceneBuilder
     {
         var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -85f, 0f));
         var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(150f, 0f), new Vector2(240f, 84f));
-        kit.Text(badge.GameObject, "Caption", "LEVEL", new Vector2(-36f, 2f), 34f, SceneKit.Cream);
+        kit.Text(badge.GameObject, "Caption", kit.Tr("hud.level"), new Vector2(-36f, 2f), 34f, SceneKit.Cream);
         spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
         var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
-        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", "Wave 1/4", new Vector2(0f, 2f), 38f, SceneKit.Cream);
+        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
         NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
     }
 
@@ -210,7 +210,7 @@ public sealed partial class PlaySceneBuilder
         popup.mainUI.Transform.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld * 1.3f, 1f);
         // Bright letters on the banner's deep red: a red title on pink read as washed out.
         var title = kit.WorldLabel(popup.mainUI.GameObject, "Title", new Vector3(0f, 8f, 0f), 0.62f / CanvasToWorld, GoldInk, PopupBossOrder + 4);
-        title.Text = "BOSS!";
+        title.Text = kit.Tr("boss.title");
         title.OutlineWidth = 0.2f;
         title.GameObject.AddComponent<UITextBOSS>().text = title;
         // The bands run on past the screen's ends for taller screens.
@@ -265,12 +265,12 @@ public sealed partial class PlaySceneBuilder
         var controler = panel.GameObject.AddComponent<UIButtonControler>();
         controler.menuObject = panel.GameObject;
         popup.controler = controler;
-        kit.Text(panel.GameObject, "Title", "Welcome back!", new Vector2(0f, 400f), 72f, SceneKit.Cream);
+        kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);
         popup.txtAway = kit.Text(panel.GameObject, "Away", "", new Vector2(0f, 260f), 46f, GoldInk, width: 760f);
-        kit.Text(panel.GameObject, "Message", "Meanwhile your cakes earned", new Vector2(0f, 170f), 42f, SceneKit.Cream, width: 760f);
+        kit.Text(panel.GameObject, "Message", kit.Tr("offline.message"), new Vector2(0f, 170f), 42f, SceneKit.Cream, width: 760f);
         kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f), new Vector2(140f, 140f));
         popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f), 96f, GoldInk);
-        var collect = kit.Button(panel.GameObject, "CollectButton", SpriteNames.ButtonGreen, new Vector2(-200f, -300f), new Vector2(340f, 140f), "Collect");
+        var collect = kit.Button(panel.GameObject, "CollectButton", SpriteNames.ButtonGreen, new Vector2(-200f, -300f), new Vector2(340f, 140f), kit.Tr("gift.collect"));
         collect.AddListener(popup.OnClaimButtonClick);
         var doubled = kit.Button(panel.GameObject, "DoubleButton", SpriteNames.ButtonOrange, new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");
         kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-110f, 6f), new Vector2(80f, 80f));

@@ -69,7 +69,7 @@ public sealed partial class PlaySceneBuilder
         var panel = kit.Image(scene.Canvas, "MenuShopCake", SpriteNames.PanelPopup, new Vector2(0f, -20f), new Vector2(1000f, 1560f), raycast: true);
         var menu = panel.GameObject;
         menu.SetActive(false);
-        kit.Text(menu, "Title", "Cake Shop", new Vector2(0f, 672f), 70f, SceneKit.Cream);
+        kit.Text(menu, "Title", kit.Tr("shop.title"), new Vector2(0f, 672f), 70f, SceneKit.Cream);
         var close = kit.Button(menu, "BtnCloseShop", SpriteNames.ButtonClose, new Vector2(420f, 680f), new Vector2(100f, 100f));
         // The list starts below the header's scallops.
         var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -75f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
@@ -106,9 +106,9 @@ public sealed partial class PlaySceneBuilder
         cell.statsGroup = stats;
         cell.txtName = kit.Text(stats, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
         // Dark labels: yellow on the cream row could hardly be read.
-        kit.Text(stats, "AtkLabel", "Attack", new Vector2(-130f, -4f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        kit.Text(stats, "AtkLabel", kit.Tr("shop.attack"), new Vector2(-130f, -4f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
         cell.txtAtk = kit.Text(stats, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        kit.Text(stats, "SpeedLabel", "Speed", new Vector2(-130f, -54f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        kit.Text(stats, "SpeedLabel", kit.Tr("shop.speed"), new Vector2(-130f, -54f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
         cell.txtAtkSpeed = kit.Text(stats, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
         cell.txtUnlock = kit.Text(stats, "Unlock", "", new Vector2(295f, -34f), 32f, ShopLabelInk, width: 230f);
         cell.txtUnlock.OutlineWidth = 0f;
@@ -116,8 +116,8 @@ public sealed partial class PlaySceneBuilder
         var locked = row.CreateChild("Locked");
         cell.lockGroup = locked;
         kit.Image(locked, "Lock", SpriteNames.IconLock, new Vector2(-330f, 0f), new Vector2(100f, 100f));
-        kit.Text(locked, "Caption", "Not discovered yet", new Vector2(85f, 30f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
-        kit.Text(locked, "Hint", "Merge your best cakes to find it", new Vector2(85f, -30f), 32f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
+        kit.Text(locked, "Caption", kit.Tr("shop.not_discovered"), new Vector2(85f, 30f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        kit.Text(locked, "Hint", kit.Tr("shop.not_discovered_hint"), new Vector2(85f, -30f), 32f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
         cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f), out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
         cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f), out cell.txtBuyDiamond);
@@ -138,7 +138,7 @@ public sealed partial class PlaySceneBuilder
         var panel = kit.Image(scene.Canvas, "PopupMerge", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1100f), raycast: true);
         var popupObject = panel.GameObject;
         popupObject.SetActive(false);
-        kit.Text(popupObject, "Title", "New cake!", new Vector2(0f, 455f), 72f, SceneKit.Cream);
+        kit.Text(popupObject, "Title", kit.Tr("merge.title"), new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
         var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 240f), new Vector2(580f, 580f));
         rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
@@ -147,9 +147,9 @@ public sealed partial class PlaySceneBuilder
         popup.imgFinal = kit.Image(popupObject, "CakeFinal", SpriteNames.Frame(SpriteNames.CakeIdle(2), 0), new Vector2(0f, 230f), new Vector2(480f, 480f));
         kit.Image(popupObject, "Confetti", SpriteNames.RewardConfetti, new Vector2(0f, 260f), new Vector2(900f, 700f));
         popup.txtName = kit.Text(popupObject, "Name", "", new Vector2(0f, 20f), 58f, PlaySceneBuilder.GoldInk);
-        kit.Text(popupObject, "AtkLabel", "Attack", new Vector2(-180f, -85f), 40f, SceneKit.Cream);
+        kit.Text(popupObject, "AtkLabel", kit.Tr("shop.attack"), new Vector2(-180f, -85f), 40f, SceneKit.Cream);
         popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, -140f), 50f, PlaySceneBuilder.GoldInk);
-        kit.Text(popupObject, "SpeedLabel", "Speed", new Vector2(180f, -85f), 40f, SceneKit.Cream);
+        kit.Text(popupObject, "SpeedLabel", kit.Tr("shop.speed"), new Vector2(180f, -85f), 40f, SceneKit.Cream);
         popup.txtFirerate = kit.Text(popupObject, "Firerate", "", new Vector2(180f, -140f), 50f, PlaySceneBuilder.GoldInk);
         kit.Image(popupObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-220f, -255f), new Vector2(80f, 80f));
         popup.txtPriceGold = kit.Text(popupObject, "RewardGold", "", new Vector2(-110f, -250f), 54f, PlaySceneBuilder.GoldInk);

@@ -79,19 +79,19 @@ public sealed partial class PlaySceneBuilder
         popup.title = kit.Text(bubble, "Title", "", new Vector2(-150f, 150f), 48f, GoldInk);
         popup.mess = kit.Text(bubble, "Message", "", new Vector2(0f, 30f), 50f, SceneKit.Ink, TextAlign.Left, 740f);
         popup.mess.OutlineWidth = 0f;
-        var hint = kit.Text(bubble, "TapHint", "Tap to continue", new Vector2(250f, -118f), 32f, Color.FromHex("#B05A6E"));
+        var hint = kit.Text(bubble, "TapHint", kit.Tr("lesson.tap_to_continue"), new Vector2(250f, -118f), 32f, Color.FromHex("#B05A6E"));
         hint.OutlineWidth = 0f;
         popup.tapHint = hint.GameObject;
 
-        popup.btnYes = kit.Button(bubble, "TutorialYes", SpriteNames.ButtonGreen, new Vector2(-170f, -110f), new Vector2(260f, 100f), "Yes", 44f).GameObject;
-        popup.btnNo = kit.Button(bubble, "TutorialNo", SpriteNames.ButtonPink, new Vector2(170f, -110f), new Vector2(260f, 100f), "No", 44f).GameObject;
-        popup.btnOK = kit.Button(bubble, "TutorialOK", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(260f, 100f), "OK", 44f).GameObject;
+        popup.btnYes = kit.Button(bubble, "TutorialYes", SpriteNames.ButtonGreen, new Vector2(-170f, -110f), new Vector2(260f, 100f), kit.Tr("common.yes"), 44f).GameObject;
+        popup.btnNo = kit.Button(bubble, "TutorialNo", SpriteNames.ButtonPink, new Vector2(170f, -110f), new Vector2(260f, 100f), kit.Tr("common.no"), 44f).GameObject;
+        popup.btnOK = kit.Button(bubble, "TutorialOK", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(260f, 100f), kit.Tr("common.ok"), 44f).GameObject;
         popup.btnYes.GetComponent<UIButton>()!.AddListener(popup.BackToLevelSelect);
         popup.btnNo.GetComponent<UIButton>()!.AddListener(popup.Close);
         popup.btnOK.GetComponent<UIButton>()!.AddListener(popup.Close);
         foreach (var button in new[] { popup.btnYes, popup.btnNo, popup.btnOK }) button.SetActive(false);
 
-        var skip = kit.Button(main, SkipTutorialName, SpriteNames.ButtonPink, new Vector2(360f, 520f), new Vector2(220f, 90f), "Skip", 44f);
+        var skip = kit.Button(main, SkipTutorialName, SpriteNames.ButtonPink, new Vector2(360f, 520f), new Vector2(220f, 90f), kit.Tr("lesson.skip"), 44f);
         skip.AddListener(director.SkipTutorial);
         director.btnSkipTutorial = skip.GameObject;
         return popup;

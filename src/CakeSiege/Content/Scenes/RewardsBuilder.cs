@@ -47,11 +47,11 @@ public static class RewardsBuilder
         button.GameObject.SetActive(false);
         manager.rewardsNotification.SetActive(false);
 
-        var panel = Panel(kit, canvas, "PopupDailyReward", "Daily gift");
-        kit.Text(panel, "Message", "Here is your gift!\nCome back in 20 minutes for the next.", new Vector2(0f, 250f), 42f, SceneKit.Ink, width: 700f).OutlineWidth = 0f;
+        var panel = Panel(kit, canvas, "PopupDailyReward", kit.Tr("gift.daily_title"));
+        kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f), 42f, SceneKit.Ink, width: 700f).OutlineWidth = 0f;
         manager.rewardImage = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(0f, 40f), new Vector2(220f, 220f));
         manager.rewardAmountText = kit.Text(panel, "Amount", "", new Vector2(0f, -120f), 84f, PlaySceneBuilder.GoldInk);
-        var collect = kit.Button(panel, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, -320f), new Vector2(340f, 130f), "Collect");
+        var collect = kit.Button(panel, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, -320f), new Vector2(340f, 130f), kit.Tr("gift.collect"));
         var doubled = DoubleButton(kit, panel, new Vector2(200f, -320f));
         collect.AddListener(manager.OnClaimButtonClick);
         doubled.AddListener(manager.OnWatchAdsX2);
@@ -64,17 +64,17 @@ public static class RewardsBuilder
 
     private static PopupGift BuildGiftPopup(SceneKit kit, GameObject canvas)
     {
-        var panel = Panel(kit, canvas, "PopupGift", "Special delivery");
+        var panel = Panel(kit, canvas, "PopupGift", kit.Tr("gift.courier_title"));
         var popup = panel.AddComponent<PopupGift>();
         popup.sprGold = kit.Sprite(SpriteNames.IconGold);
         popup.sprDiamond = kit.Sprite(SpriteNames.IconDiamond);
         kit.Image(panel, "GiftBox", SpriteNames.IconGift, new Vector2(0f, 215f), new Vector2(230f, 230f));
-        kit.Text(panel, "Message", "A gift from the courier!", new Vector2(0f, 60f), 44f, SceneKit.Ink, width: 700f).OutlineWidth = 0f;
+        kit.Text(panel, "Message", kit.Tr("gift.courier_message"), new Vector2(0f, 60f), 44f, SceneKit.Ink, width: 700f).OutlineWidth = 0f;
         popup.imgReward = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(-110f, -70f), new Vector2(120f, 120f));
         popup.txtAmountGold = kit.Text(panel, "Amount", "", new Vector2(60f, -66f), 72f, PlaySceneBuilder.GoldInk);
 
         popup.plainButtons = panel.CreateChild("Plain", new Vector3(0f, -320f, 0f));
-        var collect = kit.Button(popup.plainButtons, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, 0f), new Vector2(340f, 130f), "Collect");
+        var collect = kit.Button(popup.plainButtons, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, 0f), new Vector2(340f, 130f), kit.Tr("gift.collect"));
         collect.AddListener(popup.OnClaimButtonClick);
         DoubleButton(kit, popup.plainButtons, new Vector2(200f, 0f)).AddListener(popup.OnWatchAdsX2);
 

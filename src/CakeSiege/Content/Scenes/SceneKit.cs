@@ -18,6 +18,11 @@ public sealed class SceneKit
 
     public Sprite Sprite(string name) => Resources.GetSprite(name);
 
+    /// <summary>A player-facing text in the language in use.</summary>
+    public string Tr(string key) => Texts.Of(Scene.Runtime)[key];
+
+    public string Tr(string key, params object?[] values) => Texts.Of(Scene.Runtime).Format(key, values);
+
     public SpriteRenderer WorldSprite(GameObject parent, string name, string sprite, Vector3 localPosition, int order)
     {
         var go = parent.CreateChild(name, localPosition);

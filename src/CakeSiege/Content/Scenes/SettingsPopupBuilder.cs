@@ -12,21 +12,17 @@ public static class SettingsPopupBuilder
     public const string ObjectName = "PopupSettings";
     private const float VolumeWidth = 360f;
 
-    public const string PausedNote = "Game paused · close to play on";
-    public const string LeaveTitle = "Back to the menu?";
-    public const string LeaveMessage = "Your cakes stay on the board\nand your level is kept.";
-
     /// <summary>The popup opens and closes through its UIButtonControler; <paramref name="backdrop"/> null uses the play scene's.</summary>
     public static UIButtonControler Build(SceneKit kit, GameObject canvas, AudioSource music, PopupConfirm? confirm, GameObject? backdrop)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
         var panel = kit.Image(root, "Panel", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1480f), raycast: true).GameObject;
-        kit.Text(panel, "Title", "Settings", new Vector2(0f, 640f), 72f, SceneKit.Cream);
+        kit.Text(panel, "Title", kit.Tr("settings.title"), new Vector2(0f, 640f), 72f, SceneKit.Cream);
 
-        var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, "Music", 430f);
+        var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, kit.Tr("settings.music"), 430f);
         musicToggle.audioSource = music;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
-        var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, "Sounds", 240f);
+        var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, kit.Tr("settings.sounds"), 240f);
         soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, 50f);
@@ -40,25 +36,23 @@ public static class SettingsPopupBuilder
         close.AddListener(controler.CloseMenu);
         DialogKeys.Attach(root, close, main: null, pausesPlay: true);
         var statistics = StatisticsPageBuilder.Build(kit, canvas);
-        var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), "Statistics", 46f);
+        var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.statistics"), 46f);
         kit.Image(showStatistics.GameObject, "Icon", SpriteNames.IconStats, new Vector2(-150f, 6f), new Vector2(70f, 70f));
         showStatistics.AddListener(statistics.Open);
         if (confirm is not null)
         {
-            var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(205f, -520f), new Vector2(380f, 130f), "Main menu", 46f);
-            home.AddListener(() => confirm.ShowYesNo(LeaveTitle, LeaveMessage, "Yes", "No", confirm.BackToLevelSelect));
-            kit.Text(panel, "PausedNote", PausedNote, new Vector2(0f, -650f), 38f, SceneKit.Ink).OutlineWidth = 0f;
+            var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.main_menu"), 46f);
+            home.AddListener(() => confirm.ShowYesNo(kit.Tr("settings.leave_title"), kit.Tr("settings.leave_message"), kit.Tr("common.yes"), kit.Tr("common.no"), confirm.BackToLevelSelect));
+            kit.Text(panel, "PausedNote", kit.Tr("settings.paused_note"), new Vector2(0f, -650f), 38f, SceneKit.Ink).OutlineWidth = 0f;
         }
         return controler;
     }
 
-    public const string KeysText = "Space or P: pause     S: double speed\nEsc: close, or open the settings\nEnter: confirm     B: buy a cake\nF11 or Alt+Enter: fullscreen";
-
     private static void KeyList(SceneKit kit, GameObject panel, float y)
     {
         var box = kit.Image(panel, "KeysRow", SpriteNames.PanelCard, new Vector2(0f, y), new Vector2(800f, 300f)).GameObject;
-        kit.Text(box, "Caption", "Keys", new Vector2(0f, 108f), 44f, SceneKit.Ink).OutlineWidth = 0f;
-        kit.Text(box, "List", KeysText, new Vector2(0f, -28f), 36f, SceneKit.Ink, width: 760f).OutlineWidth = 0f;
+        kit.Text(box, "Caption", kit.Tr("settings.keys"), new Vector2(0f, 108f), 44f, SceneKit.Ink).OutlineWidth = 0f;
+        kit.Text(box, "List", kit.Tr("settings.key_list"), new Vector2(0f, -28f), 36f, SceneKit.Ink, width: 760f).OutlineWidth = 0f;
     }
 
     private static SoundMenuSetting Toggle(SceneKit kit, GameObject panel, string name, string icon, string caption, float y)
@@ -67,7 +61,7 @@ public static class SettingsPopupBuilder
         kit.Image(row, "Icon", icon, new Vector2(-310f, 0f), new Vector2(110f, 110f));
         kit.Text(row, "Caption", caption, new Vector2(-45f, 4f), 50f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
         var button = kit.Button(row, name, SpriteNames.ToggleOn, new Vector2(270f, 0f), new Vector2(180f, 90f));
-        kit.Text(button.GameObject, SoundMenuSetting.LabelName, SoundMenuSetting.OnLabel, new Vector2(-140f, 4f), 44f, SceneKit.Ink).OutlineWidth = 0f;
+        kit.Text(button.GameObject, SoundMenuSetting.LabelName, kit.Tr(SoundMenuSetting.OnLabel), new Vector2(-140f, 4f), 44f, SceneKit.Ink).OutlineWidth = 0f;
         var setting = button.GameObject.AddComponent<SoundMenuSetting>();
         setting.button = button;
         setting.soundOffImage = kit.Sprite(SpriteNames.ToggleOff);
@@ -78,8 +72,8 @@ public static class SettingsPopupBuilder
     {
         var row = kit.Image(panel, "VolumeRow", SpriteNames.PanelRow, new Vector2(0f, y), new Vector2(800f, 180f)).GameObject;
         kit.Image(row, "Icon", SpriteNames.IconSound, new Vector2(-310f, 0f), new Vector2(90f, 90f));
-        Slider(kit, row, MusicVolumeSliderName, "Music", SoundMenuSetting.MusicVolumeKey, 40f);
-        Slider(kit, row, EffectsVolumeSliderName, "Sounds", SoundMenuSetting.EffectsVolumeKey, -45f);
+        Slider(kit, row, MusicVolumeSliderName, kit.Tr("settings.music"), SoundMenuSetting.MusicVolumeKey, 40f);
+        Slider(kit, row, EffectsVolumeSliderName, kit.Tr("settings.sounds"), SoundMenuSetting.EffectsVolumeKey, -45f);
     }
 
     public const string MusicVolumeSliderName = "MusicVolumeSlider";

@@ -1,0 +1,48 @@
+using System.Globalization;
+using CakeSiege.Defense;
+using CakeSiege.Shared;
+using Engine;
+
+namespace CakeSiege.Tests.UI;
+
+public sealed class LanguageTests
+{
+    [Theory]
+    [InlineData("vi-VN", "vi", "Đợt 2/")]
+    [InlineData("de-DE", "en", "Wave 2/")]
+    [InlineData("en-US", "en", "Wave 2/")]
+    public void TheFirstStartTakesTheSystemsLanguageAndKeepsItWhenTheSystemChanges(string system, string language, string wavePrefix)
+    {
+        using var game = new PlaySceneFixture().WithBoard(2, 2);
+        var before = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(system);
+            game.Start();
+            Assert.Equal(language, Texts.Of(game.Runtime).Language);
+            Assert.StartsWith(wavePrefix, WaveSpawner.Instance.txtWaveStatus.Text);
+            game.Runtime.Dispose();
+
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language == "vi" ? "en-US" : "vi-VN");
+            game.Start();
+            Assert.Equal(language, game.Runtime.Prefs.GetString(Texts.PreferenceKey));
+            Assert.StartsWith(wavePrefix, WaveSpawner.Instance.txtWaveStatus.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = before;
+        }
+    }
+
+    [Fact]
+    public void AStoredLanguageNamesTheBoardAndTheHudInIt()
+    {
+        using var game = new PlaySceneFixture().WithBoard(2, 0, 3);
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), """{"language":{"type":"text","value":"vi"}}""");
+        game.Start();
+
+        Assert.Equal("Cấp 2", game.Cells[0].txtLevel.Text);
+        Assert.Equal("Cấp 3", game.Cells[2].txtLevel.Text);
+        Assert.StartsWith("Đợt 2/", WaveSpawner.Instance.txtWaveStatus.Text);
+    }
+}
