@@ -63,6 +63,12 @@ public static class Program
         }
         var crashes = new CrashReporter(folder);
         crashes.CatchOtherThreads(Crashed);
+        using var signals = new StopSignals();
+        Action<Runtime> watch = runtime =>
+        {
+            crashes.Watch(runtime);
+            signals.Watch(runtime);
+        };
         var runtimeOptions = new RuntimeOptions
         {
             DataFolder = folder,
@@ -76,8 +82,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? RunHeadless(options, runtimeOptions, data, player, crashes)
-                : WindowLauncher.Run(options, runtimeOptions, data, player, crashes);
+                ? RunHeadless(options, runtimeOptions, data, player, watch)
+                : WindowLauncher.Run(options, runtimeOptions, data, player, watch);
         }
         catch (UnreadableFileException e)
         {
@@ -91,9 +97,9 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
+    private static int RunHeadless(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, Action<Runtime> watch)
     {
-        using var runtime = GameSetup.StartHeadless(runtimeOptions, data, crashes.Watch);
+        using var runtime = GameSetup.StartHeadless(runtimeOptions, data, watch);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
         var host = new HeadlessHost(runtime);

@@ -65,11 +65,12 @@ public sealed class PlaySceneFixture : IDisposable
 
     public List<CellManager> Cells => Gameplay.Instance.cells;
 
-    /// <summary>The save file once the background writer has written the newest save.</summary>
+    /// <summary>The save file once a change made outside a frame is saved, as the frame's end would, and the background writer has written it.</summary>
     public string SaveText
     {
         get
         {
+            GameSystem.SaveIfDirty();
             Runtime?.Writers.Flush();
             return File.ReadAllText(SavePath);
         }

@@ -59,7 +59,7 @@ public sealed partial class WaveSpawner
         if (!levelCleared)
         {
             record.currentWave += 1;
-            GameSystem.SaveUserDataToLocal();
+            GameSystem.MarkDirty();
             StartWave();
             yield break;
         }
@@ -68,7 +68,7 @@ public sealed partial class WaveSpawner
         StartCoroutine(SpawnGoldWave());
         yield return Wait.Seconds(GOLD_WAVE_TIME);
         AdvanceLevel(record);
-        GameSystem.SaveUserDataToLocal();
+        GameSystem.MarkDirty();
         StartWave();
     }
 
@@ -99,7 +99,7 @@ public sealed partial class WaveSpawner
         StopCoroutine(waveCorou);
         for (var i = 0; i < enemys.Count; i++) enemys[i].SetActive(false);
         GameSystem.userdata!.currentWave = 0;
-        GameSystem.SaveUserDataToLocal();
+        GameSystem.MarkDirty();
         if (txtGameOver is not null)
             txtGameOver.Text = this.Tr("wave.lost", GameSystem.userdata.currentLevel);
         GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);

@@ -101,6 +101,7 @@ public sealed class MenuShopCakeCell : Component
         var counts = GameSystem.userdata!.buyCakeCounts;
         counts.TryGetValue(cakeIndex, out var bought);
         counts[cakeIndex] = Math.Min(bought + 1, SaveRules.MaxPriceCount);
+        GameSystem.MarkDirty();
         MenuShopCake.Instance?.UpdateVisual();
     }
 

@@ -71,7 +71,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
             }
         }
         visualizedObj.Transform.Position = originPos;
-        GameSystem.SaveUserDataToLocal();
+        GameSystem.MarkDirty();
     }
 
     private void Lift(bool lifted)

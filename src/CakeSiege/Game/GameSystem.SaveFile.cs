@@ -18,28 +18,69 @@ public sealed partial class GameSystem
     private static SavedGame? Saved => Instance?.saved;
 
     private SavedGame saved = null!;
+    private bool wasFocused = true;
 
-    /// <summary>Reads the save (repairing, restoring or starting afresh as needed, and telling the player) and writes back any change.</summary>
+    /// <summary>Reads the save (repairing, restoring or starting afresh as needed, and telling the player); a changed record is saved at the frame's end.</summary>
     public static void LoadUserData()
     {
         var saved = Saved ?? throw new InvalidOperationException("No game is running to load the player record into");
         var (record, changed) = saved.Store(Instance.Runtime).Load(SaveRules.OfLoadedData());
         saved.Record = record;
-        if (changed) SaveUserDataToLocal();
+        if (changed) saved.MarkDirty();
     }
+
+    /// <summary>What the save holds has changed: it is written once, at the end of this frame, with every other change of the frame.</summary>
+    public static void MarkDirty() => Saved?.MarkDirty();
 
     /// <summary>Serialises the record on this thread and hands the bytes to the background writer.</summary>
     public static void SaveUserDataToLocal()
     {
         if (Saved is not { Record: { } record } saved) return;
         if (record.cakeInfos is not { Count: > 0 }) record.cakeInfos = Enumerable.Repeat(0, UserData.BoardSize).ToList();
-        else if (Gameplay.Instance?.cells is { } cells) CopyBoard(cells, record.cakeInfos);
+        else if (Instance.LaidBoard() is { } cells) CopyBoard(cells, record.cakeInfos);
         saved.Store(Instance.Runtime).Save(saved.Serialise(record));
+        saved.Saved();
         if (WaveSpawner.Instance is { } spawner) spawner.OnRecordSaved();
+    }
+
+    /// <summary>Takes the save a change is waiting for now, instead of at the frame's end: for tests and tools that read the file.</summary>
+    public static void SaveIfDirty()
+    {
+        if (Saved is { Dirty: true }) SaveUserDataToLocal();
     }
 
     /// <summary>Waits until the newest save is on disk: for tests and tools that read the file.</summary>
     public static void FlushSaves() => Saved?.Flush();
+
+    // The one save of a frame, after every change the frame made. A board change needs no mark: whoever moved a
+    // cake (a merge, a discard, a cloche), the cells differ from the record. Losing focus saves too: a window in
+    // the background may be closed without another frame.
+    private void SaveAtFrameEnd()
+    {
+        var focused = Runtime.Window.Focused;
+        var focusLost = wasFocused && !focused;
+        wasFocused = focused;
+        if (saved.Record is not { } record) return;
+        if (saved.Dirty || focusLost || BoardDiffers(record)) SaveUserDataToLocal();
+    }
+
+    // Leaving the scene (or quitting) takes a change made outside a frame; never one a crash left half done.
+    private void SaveOnLeaving()
+    {
+        if (saved.Dirty && Runtime.BetweenFrames) SaveUserDataToLocal();
+    }
+
+    private bool BoardDiffers(UserData record)
+    {
+        if (LaidBoard() is not { } cells || record.cakeInfos is not { } board) return false;
+        for (var i = 0; i < cells.Count && i < board.Count; i++)
+            if (board[i] != cells[i].level) return true;
+        return false;
+    }
+
+    // The cells of this scene once the saved board is laid on them; before that they say nothing about the save.
+    private List<CellManager>? LaidBoard() =>
+        Gameplay.Instance is { BoardLaid: true } gameplay && gameplay.Scene == Scene ? gameplay.cells : null;
 
     private static void CopyBoard(List<CellManager> cells, List<int> board)
     {

@@ -15,10 +15,13 @@ public sealed partial class GameSystem : Component
         Instance = this;
         Pool = new ObjectPool(Scene);
         saved = Runtime.Services.Get<SavedGame>();
+        Runtime.FrameEnding += SaveAtFrameEnd;
     }
 
     protected override void OnDestroy()
     {
+        Runtime.FrameEnding -= SaveAtFrameEnd;
+        SaveOnLeaving();
         if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 }

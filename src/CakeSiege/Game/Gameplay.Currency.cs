@@ -17,7 +17,7 @@ public sealed partial class Gameplay
     private RoutineHandle goldCount = RoutineHandle.None;
     private RoutineHandle diamondCount = RoutineHandle.None;
 
-    /// <summary>The record changes and is saved at once; only the counter lags behind. Gold stops at its ceiling, never at infinity.</summary>
+    /// <summary>The record changes at once and reaches the file at the frame's end; only the counter lags behind. Gold stops at its ceiling, never at infinity.</summary>
     public void AddGold(float amount)
     {
         StatisticsKeeper.Instance?.CountGold(amount);
@@ -27,7 +27,7 @@ public sealed partial class Gameplay
         StopCoroutine(goldCount);
         goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)sum, CounterEffectTime));
         record.gold = sum;
-        GameSystem.SaveUserDataToLocal();
+        GameSystem.MarkDirty();
     }
 
     /// <summary>Diamonds stop at the 32-bit limit instead of wrapping to a negative count.</summary>
@@ -38,7 +38,7 @@ public sealed partial class Gameplay
         StopCoroutine(diamondCount);
         diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
         record.diamond = diamonds;
-        GameSystem.SaveUserDataToLocal();
+        GameSystem.MarkDirty();
     }
 
     /// <summary>The quick-buy button: the shop's chosen row, bought with gold.</summary>

@@ -20,6 +20,9 @@ public sealed partial class Gameplay : Component
     public GameObject menuBlackBackground = null!;
     public GameObject? mergeAnimation;
     public int maxLevel = -1;
+
+    /// <summary>The saved board is on the cells: from here on the cells are what the save holds.</summary>
+    public bool BoardLaid { get; private set; }
     public UIText txtGold = null!;
     public UIText txtDiamond = null!;
     /// <summary>The garbage can: entry 0 shows while a dragged cake is out of reach, entry 1 (the open lid) within reach.</summary>
@@ -69,6 +72,7 @@ public sealed partial class Gameplay : Component
             cell.Init();
             if (cell.level < 0) cell.FallNapVung();
         }
+        BoardLaid = true;
     }
 
     public CellManager? GetNearestCell(Vector3 pos)

@@ -14,10 +14,18 @@ public sealed class CrashReporter(string folder)
     public const string FilePrefix = "crash-";
 
     private TraceLog? log;
+    private BackgroundWriters? writers;
     private int written;
 
     /// <summary>The trace whose last lines go into a report.</summary>
     public void Watch(TraceLog trace) => log = trace;
+
+    /// <summary>The runtime's trace, and its file writers, whose last frame's save a crash still waits for.</summary>
+    public void Watch(Runtime runtime)
+    {
+        log = runtime.Log;
+        writers = runtime.Writers;
+    }
 
     /// <summary>Reports exceptions of other threads too; the process then ends with the crash exit code.</summary>
     public void CatchOtherThreads(int exitCode)
@@ -26,6 +34,8 @@ public sealed class CrashReporter(string folder)
         {
             if (e.ExceptionObject is not Exception exception) return;
             Console.Error.WriteLine(Summary(exception, Write(exception)));
+            // Best effort: the save of the last whole frame, never one of the frame that failed.
+            writers?.Flush(TimeSpan.FromSeconds(2));
             Environment.Exit(exitCode);
         };
     }

@@ -32,10 +32,10 @@ public static class GameSetup
     }
 
     /// <summary>Headless: everything is prepared before the first frame, so a run repeats frame for frame.</summary>
-    public static Runtime StartHeadless(RuntimeOptions options, GameData data, Action<TraceLog>? watchLog = null)
+    public static Runtime StartHeadless(RuntimeOptions options, GameData data, Action<Runtime>? watch = null)
     {
         var runtime = new Runtime(options);
-        watchLog?.Invoke(runtime.Log);
+        watch?.Invoke(runtime);
         Install(runtime, data, null);
         runtime.Scenes.PrepareAll();
         runtime.Scenes.LoadScene(SceneIds.Loading);

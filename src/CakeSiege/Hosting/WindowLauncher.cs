@@ -11,7 +11,7 @@ public static class WindowLauncher
     private static readonly TimeSpan LoadingWorkPerFrame = TimeSpan.FromMilliseconds(40);
 
     /// <summary>The exit code: 0, Program.BadData for a chosen font that is no font, or Program.NoDisplay when no window can be opened; each with a one-line message.</summary>
-    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes)
+    public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, Action<Runtime> watch)
     {
         var chosenFont = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(chosenFont) && FontFile.Problem(chosenFont) is { } fontProblem)
@@ -21,7 +21,7 @@ public static class WindowLauncher
         }
         try
         {
-            return Play(options, runtimeOptions, data, player, crashes, chosenFont);
+            return Play(options, runtimeOptions, data, player, watch, chosenFont);
         }
         catch (WindowUnavailableException e)
         {
@@ -33,14 +33,14 @@ public static class WindowLauncher
     /// <summary>Whether a script's key name is one the window's keyboard knows.</summary>
     public static bool KnowsKey(string name) => KeyNames.IsKnown(name);
 
-    private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, CrashReporter crashes, string? chosenFont)
+    private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, Action<Runtime> watch, string? chosenFont)
     {
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         var cache = runtimeOptions.DataFolder is { } folder ? ArtCache.For(folder, data) : null;
         ContentLoader.StartJobs(data, paint: cache is not { Exists: true });
         using var runtime = new Runtime(runtimeOptions);
-        crashes.Watch(runtime.Log);
+        watch(runtime);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont }, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);

@@ -46,8 +46,23 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Scene? CurrentScene { get; private set; }
 
-    /// <summary>Set by a host that wants to stop the loop (the window was closed, a script said quit).</summary>
-    public bool QuitRequested { get; set; }
+    /// <summary>Set by a host that wants to stop the loop (the window was closed, a script said quit, a stop signal came).</summary>
+    public bool QuitRequested
+    {
+        get => Volatile.Read(ref quitRequested);
+        set => Volatile.Write(ref quitRequested, value);
+    }
+
+    private bool quitRequested;
+
+    /// <summary>
+    /// Called once at the end of every frame, after all of its updates, routines and drawing and before a scene
+    /// change: the one point where what the frame changed is consistent, so the game saves there.
+    /// </summary>
+    public event Action? FrameEnding;
+
+    /// <summary>False while a frame runs: a runtime disposed after an exception left its frame half done.</summary>
+    public bool BetweenFrames { get; private set; } = true;
 
     /// <summary>
     /// Called between the game updates of one frame at double speed, as the host's own hook is before a frame,
@@ -61,6 +76,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void Frame(float frameTime, IRenderer? renderer)
     {
+        BetweenFrames = false;
         Time.BeginFrame(frameTime);
         ReadKeys();
         Pointer.BeginFrame();
@@ -90,6 +106,8 @@ public sealed class Runtime : IDisposable
         }
         Audio.Update();
         Scenes.AdvanceBackgroundLoad();
+        FrameEnding?.Invoke();
+        BetweenFrames = true;
         Scenes.ApplyPending();
         Log.Flush();
     }

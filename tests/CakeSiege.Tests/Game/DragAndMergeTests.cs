@@ -104,7 +104,7 @@ public sealed class DragAndMergeTests
         Assert.True(gameplay.garbageSlot.ActiveSelf);
         var star = GameSystem.poolObjects.Single(o => o.Tag == PoolNames.StarEffect);
         Assert.Equal(Gestures.GarbageCan.X, star.Transform.Position.X, 3);
-        Assert.Equal(4, SavedBoard(game)[9]); // a discard reaches the file with the next save
+        Assert.Equal(0, SavedBoard(game)[9]); // a discard reaches the file at its frame's end, like every change of the board
         Assert.False(cell.cake.isDragging);
     }
 

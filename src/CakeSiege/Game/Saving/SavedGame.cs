@@ -10,7 +10,7 @@ namespace CakeSiege.Game;
 /// </summary>
 public sealed class SavedGame
 {
-    // Every gold change saves, so the JSON buffer, its writer and the store are kept between saves; the record is
+    // Every frame that changes the record saves, so the JSON buffer, its writer and the store are kept between saves; the record is
     // loaded before play, so making them here keeps the first save of a run from allocating mid-play.
     private readonly ArrayBufferWriter<byte> bytes = new(4096);
     private readonly ArrayBufferWriter<byte> withUnknownMembers = new(4096);
@@ -20,6 +20,14 @@ public sealed class SavedGame
     public SavedGame() => writer = new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
 
     public UserData? Record { get; set; }
+
+    /// <summary>The record holds a change the file does not have yet.</summary>
+    public bool Dirty { get; private set; }
+
+    public void MarkDirty() => Dirty = true;
+
+    /// <summary>The record's bytes went to the writer.</summary>
+    public void Saved() => Dirty = false;
 
     /// <summary>The store of the runtime's save file, made on first use.</summary>
     public SaveStore Store(Runtime runtime) =>
