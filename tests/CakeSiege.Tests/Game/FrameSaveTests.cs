@@ -1,3 +1,4 @@
+using System.Text.Json;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using Engine;
@@ -18,7 +19,7 @@ public sealed class FrameSaveTests
     private static UserData OnDisk(PlaySceneFixture game)
     {
         game.Runtime.Writers.Flush();
-        return SaveFormat.Read(File.ReadAllBytes(game.SavePath))!;
+        return JsonSerializer.Deserialize(File.ReadAllBytes(game.SavePath), UserDataJson.Default.UserData)!;
     }
 
     public static TheoryData<string, string, Action, Func<UserData, UserData, bool>, Func<UserData, UserData, bool>> Actions => new()
@@ -36,7 +37,7 @@ public sealed class FrameSaveTests
         {
             "a merge", "6,6,0,0,0,0,0,0,0,0,0,0", () => Gameplay.Instance.MergeToThisCell(Gameplay.Instance.cells[1]),
             (b, r) => !r.cakeInfos!.SequenceEqual(b.cakeInfos!),
-            (b, r) => r.cakeInfos!.Count(l => l == 6) == 0 && r.cakeInfos.Count(l => l == 7) == 1
+            (b, r) => r.cakeInfos!.Count(l => l == 6) == 0 && r.cakeInfos!.Count(l => l == 7) == 1
         },
     };
 
@@ -65,7 +66,7 @@ public sealed class FrameSaveTests
             game.Runtime.CurrentScene!.CreateObject("faulty").AddComponent<PaysThenFails>();
             Assert.Throws<InvalidOperationException>(game.Frame);
             game.Runtime.Dispose();
-            Assert.Equal(500f, SaveFormat.Read(File.ReadAllBytes(game.SavePath))!.gold);
+            Assert.Equal(500f, JsonSerializer.Deserialize(File.ReadAllBytes(game.SavePath), UserDataJson.Default.UserData)!.gold);
         }
         finally
         {

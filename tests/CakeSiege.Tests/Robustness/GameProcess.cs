@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using CakeSiege.Game;
 
 namespace CakeSiege.Tests.Robustness;
@@ -66,7 +67,7 @@ public sealed class GameProcess : IDisposable
             if (Read(path) is { } bytes && (last is null || !bytes.AsSpan().SequenceEqual(last)))
             {
                 last = bytes;
-                var record = SaveFormat.Read(bytes) ?? throw new InvalidOperationException("the save holds null");
+                var record = JsonSerializer.Deserialize(bytes, UserDataJson.Default.UserData) ?? throw new InvalidOperationException("the save holds null");
                 if (before is not null && found(before, record)) return (before, record);
                 before = record;
             }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using CakeSiege.Game;
 
 namespace CakeSiege.Tests.Robustness;
@@ -34,7 +35,7 @@ public sealed class SaveTransactionTests : IDisposable
         game.Signal(GameProcess.SIGKILL);
         Assert.True(Bought(paid) == Bought(before) + 1, "the gold was spent without counting the purchase");
         Assert.True(Cakes(paid, 3) > Cakes(before, 3), "the gold was spent without the cake");
-        Assert.Contains(3, SaveFormat.Read(File.ReadAllBytes(SavePath))!.cakeInfos!);
+        Assert.Contains(3, JsonSerializer.Deserialize(File.ReadAllBytes(SavePath), UserDataJson.Default.UserData)!.cakeInfos!);
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class SaveTransactionTests : IDisposable
         var (before, _) = game.WatchSave(SavePath, (b, r) => Bought(r) > Bought(b));
         game.Signal(signal);
         Assert.Equal(0, game.WaitForExit());
-        var last = SaveFormat.Read(File.ReadAllBytes(SavePath))!;
+        var last = JsonSerializer.Deserialize(File.ReadAllBytes(SavePath), UserDataJson.Default.UserData)!;
         Assert.True(Bought(last) > Bought(before));
         Assert.DoesNotContain("   at ", game.Stderr);
         Assert.Empty(Directory.GetFiles(folder, "*.tmp*"));
