@@ -32,6 +32,16 @@ public abstract class BoosterPopup : Component
     /// <summary>The advertisement offer of the booster, through the confirm dialog.</summary>
     protected abstract void OfferAdvertisement();
 
+    /// <summary>Why a use now would give nothing, or null; checked before a free use, diamonds or an advertisement is spent.</summary>
+    protected virtual string? Refusal() => null;
+
+    private bool Refused()
+    {
+        if (Refusal() is not { } reason) return false;
+        Runtime.Notices.Post(new PlayerNotice(reason, "", reason));
+        return true;
+    }
+
     protected override void OnEnable()
     {
         CheckForReward();
@@ -75,6 +85,7 @@ public abstract class BoosterPopup : Component
     /// <summary>Grants the booster, starts the 10-minute cooldown and closes the popup.</summary>
     protected void UseFree()
     {
+        if (Refused()) return;
         Grant();
         PreferenceTicks.Write(Runtime.Prefs, FreeKey, Runtime.Clock.NowTicks + FREE_COOL_DOWN.Ticks);
         btnAds.SetActive(true);
@@ -86,7 +97,7 @@ public abstract class BoosterPopup : Component
     /// <summary>With fewer than 4 diamonds nothing happens; a paid use restarts the free cooldown too.</summary>
     protected void UseDiamonds()
     {
-        if (GameSystem.userdata!.diamond < DIAMOND_PRICE) return;
+        if (GameSystem.userdata!.diamond < DIAMOND_PRICE || Refused()) return;
         Gameplay.Instance.AddDiamond(-DIAMOND_PRICE);
         UseFree();
     }
@@ -94,6 +105,7 @@ public abstract class BoosterPopup : Component
     /// <summary>The popup makes way for the confirm dialog and the advertisement.</summary>
     public void OnWatch()
     {
+        if (Refused()) return;
         Close();
         OfferAdvertisement();
     }

@@ -16,4 +16,7 @@ public sealed class PopupBuffetParty : BoosterPopup
     protected override void Grant() => Gameplay.Instance.BuffetParty();
 
     protected override void OfferAdvertisement() => Gameplay.Instance.OnBuffetPartyButtonClick();
+
+    // A party only fills empty plates: on a full board it would spend its 38 s filling nothing.
+    protected override string? Refusal() => Gameplay.Instance.HasEmptyCell() ? null : UI.QuickBuyFeedback.BoardFull;
 }

@@ -15,8 +15,12 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     private static readonly Vector3 LiftOffset = new(0f, 0.22f, 0f);
     private static readonly Vector3 LiftScale = new(1.15f, 1.15f, 1f);
 
+    /// <summary>From the press to the release: auto merge leaves a cake in the player's hand alone, moved or not yet.</summary>
+    public bool IsHeld { get; private set; }
+
     public void OnPointerDown(PointerEvent e)
     {
+        IsHeld = true;
         var now = Time.TimeSinceStart;
         if (now - lastClick < DOUBLE_TAP_TIME) Gameplay.Instance.MergeToThisCell(this);
         else StartOpening();
@@ -37,6 +41,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
 
     public void OnPointerUp(PointerEvent e)
     {
+        IsHeld = false;
         var gameplay = Gameplay.Instance;
         gameplay.HideGarbage();
         DragGuide.Instance?.Hide();

@@ -82,7 +82,7 @@ public sealed partial class Gameplay
         CellManager? chosen = null;
         foreach (var cell in cells)
         {
-            if (!CanMerge(cell.level) || cell.cake.isDragging || cell.level >= firstOfLevel.Length) continue;
+            if (!CanMerge(cell.level) || cell.IsHeld || cell.level >= firstOfLevel.Length) continue;
             if (firstOfLevel[cell.level] is { } first) chosen = first;
             else firstOfLevel[cell.level] = cell;
         }
@@ -144,6 +144,13 @@ public sealed partial class Gameplay
         var frameRate = FrameAnimator.DEFAULT_RATE * rate / CakeMochi.DEFAULT_ATTACK_RATE;
         foreach (var cell in cells)
             if (cell.cake.frameAnimator is { } animator) animator.RATE = frameRate;
+    }
+
+    public bool HasEmptyCell()
+    {
+        foreach (var cell in cells)
+            if (cell.level == CellManager.CELL_EMPTY) return true;
+        return false;
     }
 
     /// <summary>A party asked for while one runs follows it, so two parties never send the waiters mixed orders.</summary>

@@ -117,7 +117,7 @@ public sealed partial class Gameplay : Component
         if (cell.level <= 0 || !CanMerge(cell.level)) return null;
         // A cake in the player's hand stays where the player holds it.
         foreach (var other in cells)
-            if (!ReferenceEquals(other, cell) && other.level == cell.level && !other.cake.isDragging) return other;
+            if (!ReferenceEquals(other, cell) && other.level == cell.level && !other.IsHeld) return other;
         return null;
     }
 

@@ -89,6 +89,7 @@ public sealed partial class TutorialManager
         yield return FocusStep(buttonShop, FOCUS_SCALE);
         var shop = MenuShopCake.Instance!;
         shop.OpenMenu();
+        heldPopup = shop.GameObject;
         // The list keeps where the player left it; the lesson is about its first row.
         shop.GetComponentInChildren<ScrollList>(true)?.ScrollTo(0f);
         yield return Wait.Seconds(1f);
@@ -134,8 +135,9 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>The popup shows its free button whatever its timer says, until the script closes it.</summary>
-    private static void OfferFree(BoosterPopup popup)
+    private void OfferFree(BoosterPopup popup)
     {
+        heldPopup = popup.GameObject;
         popup.HoldForTutorial(true);
         popup.btnFree.SetActive(true);
         popup.btnAds.SetActive(false);

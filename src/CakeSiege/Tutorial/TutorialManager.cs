@@ -56,8 +56,14 @@ public sealed partial class TutorialManager : Component
     /// <summary>The level whose script holds the game back, 0 when none does.</summary>
     private int holdingLevel;
 
+    /// <summary>The shop or booster popup a script opened and points into; null when none.</summary>
+    private GameObject? heldPopup;
+
     /// <summary>True from the start of a script until it releases the game.</summary>
     public bool IsScriptRunning => holdingLevel != 0;
+
+    /// <summary>While a script holds a popup open, the close keys leave it alone: its circle points inside it.</summary>
+    public bool HoldsPopup => IsScriptRunning && heldPopup is { ActiveSelf: true };
 
     protected override void Awake()
     {
@@ -151,6 +157,7 @@ public sealed partial class TutorialManager : Component
         StopCoroutine(script);
         script = RoutineHandle.None;
         holdingLevel = 0;
+        heldPopup = null;
         StopHand();
         popupTutorial.StopText();
         HideFocus();
@@ -167,6 +174,7 @@ public sealed partial class TutorialManager : Component
         // The lesson never runs again, so what it left on the board must outlive a quit before the next save.
         GameSystem.SaveUserDataToLocal();
         holdingLevel = 0;
+        heldPopup = null;
         btnSkipTutorial.SetActive(false);
         done = true;
     }

@@ -18,6 +18,7 @@ public sealed class PopupKeys : Component
     protected override void RealTimeUpdate()
     {
         var keys = Runtime.Keys;
+        if (Tutorial.TutorialManager.Instance is { HoldsPopup: true }) return;
         if (keys.WasPressed(CloseKey))
         {
             if (DialogKeys.TopIn(Scene) is { } top) top.PressClose();

@@ -56,10 +56,7 @@ public sealed class QuickBuyFeedback : Component
     public static string? Refusal()
     {
         if (Gameplay.Instance is not { } gameplay || GameSystem.userdata is not { } record) return null;
-        var hasRoom = false;
-        foreach (var cell in gameplay.cells)
-            if (cell.level == CellManager.CELL_EMPTY) { hasRoom = true; break; }
-        if (!hasRoom) return BoardFull;
+        if (!gameplay.HasEmptyCell()) return BoardFull;
         return gameplay.menuShopCakeCell is { } offer && record.gold < offer.priceGold ? NotEnoughGold : null;
     }
 

@@ -24,8 +24,8 @@ public sealed class AutoMergeTests
     [MemberData(nameof(Boards))]
     public void PicksTheFirstCakeOfTheLastRepeatedLevelThatCanMerge(int[] board, int? held, int? expected)
     {
-        using var game = Board(board).Start();
-        if (held is { } h) game.Cells[h].cake.isDragging = true;
+        using var game = Board(board).Start().WithoutLoadingPicture();
+        if (held is { } h) Gestures.Press(game, Gestures.At(game.Cells[h]));
         var picked = Gameplay.Instance.PickAutoMergeCell();
         Assert.Equal(expected, picked is null ? null : game.Cells.IndexOf(picked));
     }
@@ -49,17 +49,21 @@ public sealed class AutoMergeTests
         Assert.Equal([0, 0, 0, 0, 4, 0, 0, 0, 2, 0, 8], Levels(game)[..11]);
     }
 
-    [Fact]
-    public void ACakeInThePlayersHandIsNeitherMovedNorMergedInto()
+    [Theory]
+    [InlineData(0)]   // pressed and not yet moved
+    [InlineData(6)]   // dragged
+    public void ACakeInThePlayersHandIsNeitherMovedNorMergedInto(int moves)
     {
         using var game = Board(4, 4).Start().WithoutLoadingPicture();
-        Gestures.Drag(game, Gestures.At(game.Cells[0]), Gestures.At(game.Cells[5]), whileHeld: () =>
+        var from = Gestures.At(game.Cells[0]);
+        var to = moves == 0 ? from : Gestures.At(game.Cells[5]);
+        Gestures.Drag(game, from, to, whileHeld: () =>
         {
             Gameplay.Instance.AddAutoMergeTime();
             game.Seconds(2);
             Assert.Equal(4, game.Cells[0].level);
             Assert.Equal(4, game.Cells[1].level);
-        });
+        }, steps: moves);
         game.Seconds(1.5);
         Assert.Equal(5, Levels(game).Max());
     }

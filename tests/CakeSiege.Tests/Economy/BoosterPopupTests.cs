@@ -51,6 +51,12 @@ public sealed class BoosterPopupTests
         Assert.False(Controls.IsShown(game, "BtnFree"));          // a second free use at once is refused
         Assert.StartsWith("Receive free after : 00:09:5", PopupFor(game, key).txtCountDownNextFree.Text);
         game.Seconds(60);
+        // A party fills every plate, and a party onto a full board is refused: make room for the paid one.
+        foreach (var cell in game.Cells)
+        {
+            cell.level = CellManager.CELL_EMPTY;
+            cell.Init();
+        }
         var paidAt = game.Runtime.Clock.NowTicks;
         Controls.Click(game, "BtnDiamond");
         Assert.Equal(1, GameSystem.userdata!.diamond);
@@ -124,6 +130,33 @@ public sealed class BoosterPopupTests
         Assert.False(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
         AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.True(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
+    }
+
+    [Theory]
+    [InlineData("BtnFree")]
+    [InlineData("BtnDiamond")]
+    [InlineData("BtnWatch")]
+    public void ABuffetPartyOnAFullBoardIsRefusedBeforeAnythingIsSpent(string way)
+    {
+        using var game = new PlaySceneFixture()
+            .WithSave("""{"gold":0,"diamond":5,"currentLevel":8,"currentWave":0,"cakeInfos":[1,2,3,4,5,6,7,8,9,10,11,12]}""")
+            .Start(clock: Clock)
+            .WithoutLoadingPicture();
+        var cooling = way != "BtnFree";
+        if (cooling) Store(game, PopupBuffetParty.LastFreeKey, game.Runtime.Clock.NowTicks + 1000);
+        var nextFree = game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none");
+        var requests = AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent);
+        Controls.Click(game, "BtnBuffet");
+
+        Controls.Click(game, way);
+        game.Seconds(1);
+
+        Assert.False(Gameplay.Instance.IsBuffetPartyRunning);
+        Assert.Equal(5, GameSystem.userdata!.diamond);
+        Assert.Equal(nextFree, game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none"));
+        Assert.False(Gameplay.Instance.popupConfirm!.mainObj.ActiveInHierarchy);
+        Assert.Equal(requests, AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent));
+        Assert.True(game.Runtime.Log.Contains("Player told: " + CakeSiege.UI.QuickBuyFeedback.BoardFull));
     }
 
     private static BoosterPopup PopupFor(PlaySceneFixture game, string key) =>

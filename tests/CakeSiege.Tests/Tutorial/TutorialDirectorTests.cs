@@ -33,6 +33,37 @@ public sealed class TutorialDirectorTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void EscapeLeavesThePopupALessonHoldsOpenAndTheLessonGoesOnInsideIt(int level)
+    {
+        using var game = TutorialPlay.At(level, 0, 5000f).WithoutLoadingPicture();
+        game.UntilScriptStarts();
+        game.TapThroughDialog();
+        game.PressContinue();
+        var director = TutorialPlay.Director;
+        var popup = level switch
+        {
+            3 => CakeSiege.Economy.MenuShopCake.Instance!.GameObject,
+            5 => director.popupBuffetParty.GameObject,
+            _ => director.popupAutoMerge.GameObject,
+        };
+        game.Until(() => popup.ActiveSelf, 2, "the popup");
+
+        game.Runtime.Keys.Enqueue(PopupKeys.CloseKey);
+        game.Frame();
+        game.Seconds(1.5);
+        Assert.True(popup.ActiveSelf);
+        Assert.True(director.tutorialCircle.ActiveSelf, "the circle points into the popup");
+
+        game.PressContinue();
+        game.Until(() => TutorialManager.isDone, 5, "the lesson's release");
+        game.Seconds(1);
+        Assert.False(popup.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(4, true, true)]
     [InlineData(5, true, false)]
     [InlineData(6, true, false)]
