@@ -99,12 +99,13 @@ public sealed partial class CellManager : Component
         Burst(PoolNames.StarEffect, originPos);
     }
 
-    /// <summary>A cake made by a merge pops in with the level-up burst; a new highest level opens the reward popup.</summary>
+    /// <summary>A cake made by a merge squashes and pops inside the level-up burst; a new highest level opens the reward popup.</summary>
     public void AppearMerge()
     {
         visualizedObj.Transform.Position = originPos;
-        GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
-        Burst(PoolNames.EffectLevelup, originPos + Vector3.UnitY);
+        GameSystem.Instance.DoEffectSquashPop(visualizedObj);
+        // Centred on the new cake, so the burst reads as the cake's own.
+        Burst(PoolNames.EffectLevelup, originPos);
         StatisticsKeeper.Instance?.CountMerge(level);
         var gameplay = Gameplay.Instance;
         if (level <= gameplay.maxLevel) return;

@@ -47,6 +47,17 @@ public sealed partial class GameSystem
                 Tweens.Scale(t, new Vector3(1f, 1f, 0f), time)));
     }
 
+    /// <summary>A merged cake lands flattened, springs up tall and settles: the board's answer to a merge.</summary>
+    public void DoEffectSquashPop(GameObject go)
+    {
+        var t = go.Transform;
+        KillPopEffect(t);
+        t.LocalScale = new Vector3(1.3f, 0.7f, 0f);
+        Tweens.Scale(t, new Vector3(0.85f, 1.2f, 0f), 0.1f).OnComplete(() =>
+            Tweens.Scale(t, new Vector3(1.06f, 0.96f, 0f), 0.08f).OnComplete(() =>
+                Tweens.Scale(t, new Vector3(1f, 1f, 0f), 0.08f)));
+    }
+
     /// <summary>Shows a banner with a pop-in, fades it and the words on it out after <paramref name="hold"/> s and hides it.</summary>
     public static void ShowImageBanner(UIImage img, float hold = 2f)
     {

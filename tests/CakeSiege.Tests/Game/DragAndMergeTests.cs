@@ -45,14 +45,18 @@ public sealed class DragAndMergeTests
     }
 
     [Fact]
-    public void AMergePlaysTheLevelUpBurstOnTheTarget()
+    public void AMergeBurstsOnTheNewCakeWhichSquashesAndSettles()
     {
         using var game = new PlaySceneFixture().WithBoard(3, 3, 5).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         var burst = GameSystem.poolObjects.Single(o => o.Tag == PoolNames.EffectLevelup);
         Assert.True(burst.ActiveSelf);
-        Assert.Equal(game.Cells[1].originPos + Vector3.UnitY, burst.Transform.Position);
+        Assert.Equal(game.Cells[1].originPos, burst.Transform.Position);
         Assert.Equal("Level 4", game.Cells[1].txtLevel.Text);
+        var scale = game.Cells[1].visualizedObj.Transform.LocalScale;
+        Assert.True(scale.X > 1.05f && scale.Y < 0.95f, $"a fresh merge is squashed, was {scale}");
+        game.Seconds(0.5);
+        Assert.Equal(new Vector2(1f, 1f), new Vector2(game.Cells[1].visualizedObj.Transform.LocalScale.X, game.Cells[1].visualizedObj.Transform.LocalScale.Y));
     }
 
     [Fact]

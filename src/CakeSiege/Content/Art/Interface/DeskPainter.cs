@@ -78,14 +78,13 @@ internal static class DeskPainter
         canvas.DrawCircle(60, 76, 9, jewel);
     }
 
+    /// <summary>Only an outline: a filled disc of a cake's reach would wash out most of the path and the board.</summary>
     private static void Ring(SKCanvas canvas)
     {
-        using var inside = NewPaint.Radial(new SKPoint(0, 0), RingRadius, Tint.Fade(Palette.Sky, 0.08f), Tint.Fade(Palette.Sky, 0.16f), Tint.Fade(Palette.Sky, 0.38f));
-        canvas.DrawCircle(0, 0, RingRadius, inside);
-        using var under = NewPaint.Stroke(Tint.Fade(Palette.Ink, 0.55f), 0.05f);
-        canvas.DrawCircle(0, 0, RingRadius, under);
-        using var edge = NewPaint.Stroke(Palette.Cream, 0.026f);
-        canvas.DrawCircle(0, 0, RingRadius, edge);
+        using var shade = NewPaint.Stroke(Tint.Fade(Palette.Ink, 0.28f), 0.03f);
+        canvas.DrawCircle(0, 0, RingRadius, shade);
+        using var line = NewPaint.Stroke(Tint.Fade(Palette.Cream, 0.85f), 0.012f);
+        canvas.DrawCircle(0, 0, RingRadius, line);
     }
 
     private static void TwinGlow(SKCanvas canvas)
