@@ -6,8 +6,9 @@ namespace Engine.RaylibHost;
 public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, int Monitor, bool Fullscreen)
 {
     public const string PreferenceKey = "window";
-    public const int MinWidth = 90;
-    public const int MinHeight = 160;
+    // Below this the smallest letters stop being readable (11 px on a 360-pixel-wide picture).
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
 
     /// <summary>The stored placement, or null when there is none or it does not read as one (the window then opens as new).</summary>
     public static WindowPlacement? Load(Preferences prefs)

@@ -102,7 +102,7 @@ public abstract class BoosterPopup : Component
         UseFree();
     }
 
-    /// <summary>The popup makes way for the confirm dialog and the advertisement.</summary>
+    /// <summary>One tap plays the advertisement: the popup makes way for it.</summary>
     public void OnWatch()
     {
         if (Refused()) return;

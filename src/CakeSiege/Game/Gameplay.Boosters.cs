@@ -207,11 +207,10 @@ public sealed partial class Gameplay
         buffetPartyRunning = false;
     }
 
-    public void OnAutoMergeButtonClick() =>
-        popupConfirm?.ShowYesNo(this.Tr("booster.auto_merge"), this.Tr("booster.ad_auto_merge"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(addAutoMergeTime!));
+    // The booster's own popup already asked: a second question titled like it read as the same popup twice.
+    public void OnAutoMergeButtonClick() => WatchAdFor(addAutoMergeTime!);
 
-    public void OnBuffetPartyButtonClick() =>
-        popupConfirm?.ShowYesNo(this.Tr("booster.buffet"), this.Tr("booster.ad_buffet"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(startBuffetParty!));
+    public void OnBuffetPartyButtonClick() => WatchAdFor(startBuffetParty!);
 
     /// <summary>Diamonds buy the boost at once; without enough of them the button offers it for an advertisement.</summary>
     public void OnAttackX2ButtonClick()

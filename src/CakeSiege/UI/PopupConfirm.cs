@@ -16,6 +16,8 @@ public sealed class PopupConfirm : Component
     public UIText mess = null!;
     public UIText txtYes = null!;
     public UIText txtNo = null!;
+    /// <summary>Letters a message line holds before it breaks at a space, so a long question stays inside the dialog.</summary>
+    public int charactersPerLine = 28;
     /// <summary>Dims and blocks everything behind the question while it is asked.</summary>
     public GameObject? veil;
 
@@ -54,7 +56,7 @@ public sealed class PopupConfirm : Component
     public void SetMessage(string title, string mess)
     {
         this.title.Text = title;
-        this.mess.Text = mess;
+        this.mess.Text = Tutorial.DialogLines.Wrap(mess, charactersPerLine);
     }
 
     /// <summary>The stored action stays for later Yes presses until the next ShowYesNo replaces it.</summary>

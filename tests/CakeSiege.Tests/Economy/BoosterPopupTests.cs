@@ -115,18 +115,18 @@ public sealed class BoosterPopupTests
     }
 
     [Theory]
-    [InlineData("BtnAutoMerge", "Auto Merge", "Watch ads to add 120s auto merge")]
-    [InlineData("BtnBuffet", "Buffet Party", "Watch ads to start Buffet Party")]
-    public void WatchingAsksThroughTheConfirmDialogAndGrantsWhenTheAdvertisementPays(string opener, string title, string message)
+    [InlineData("BtnAutoMerge")]
+    [InlineData("BtnBuffet")]
+    public void OneTapOnWatchPlaysTheAdvertisementWithNoSecondQuestionAndGrantsWhenItPays(string opener)
     {
         using var game = Start();
+        game.Seconds(2);                                            // the stand-in advertisement has loaded
         Store(game, opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey, game.Runtime.Clock.NowTicks + 1000);
         Controls.Click(game, opener);
         Controls.Click(game, "BtnWatch");
-        var confirm = Gameplay.Instance.popupConfirm!;
-        Assert.Equal((title, message, "Watch", "No"), (confirm.title.Text, confirm.mess.Text, confirm.txtYes.Text, confirm.txtNo.Text));
-        game.Seconds(2);                                            // the stand-in advertisement has loaded
-        Controls.Click(game, "ButtonYes");
+        game.Frame();
+        Assert.False(Gameplay.Instance.popupConfirm!.mainObj.ActiveSelf);
+        Assert.True(game.Runtime.CurrentScene!.FindComponent<CakeSiege.UI.AdScreen>()!.rewardedCard.ActiveInHierarchy, "the advertisement plays at once");
         Assert.False(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
         AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.True(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));

@@ -86,7 +86,7 @@ public static class BoosterBuilder
         panel.SetActive(false);
         kit.Text(panel, "Title", title, new Vector2(0f, 388f), 68f, SceneKit.Cream);
         kit.Image(panel, "Icon", icon, new Vector2(0f, 205f), new Vector2(250f, 250f));
-        var text = kit.Text(panel, "Description", description, new Vector2(0f, 30f), 44f, SceneKit.Ink, width: 700f);
+        var text = kit.Text(panel, "Description", description, new Vector2(0f, 30f), 40f, SceneKit.Ink, width: 700f);
         text.OutlineWidth = 0f;
         var controler = panel.AddComponent<UIButtonControler>();
         controler.menuObject = panel;

@@ -10,22 +10,24 @@ public static class NextWavePreviewBuilder
 {
     public const string ObjectName = "NextWave";
     private const int Slots = 5;
-    private const float FaceSize = 76f;
-    private const float FaceStep = 28f;
+    // A face fills about two thirds of its frame: one step apart they sit side by side without covering each other.
+    private const float FaceSize = 56f;
+    private const float FaceStep = 34f;
+    private const float FirstFace = -62f;
 
     // Left of the level ribbon, clear of the arch the viruses come out of.
-    public static readonly Vector2 Position = new(-125f, 0f);
+    public static readonly Vector2 Position = new(-130f, 0f);
     public static readonly Color BossInk = Color.FromHex("#FF6B6B");
 
     public static NextWavePreview Build(SceneKit kit, GameObject row, int virusTypes, int goldType)
     {
-        var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(290f, 70f));
-        kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-100f, 2f), 30f, PlaySceneBuilder.GoldInk);
+        var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(320f, 70f));
+        kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-114f, 2f), 34f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
         for (var i = 0; i < Slots; i++)
-            preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(-46f + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));
-        preview.bossMark = kit.Image(pill.GameObject, "BossMark", SpriteNames.IconBoss, new Vector2(-46f, 36f), new Vector2(54f, 54f));
-        preview.txtCount = kit.Text(pill.GameObject, "Count", "", new Vector2(100f, 2f), 34f, SceneKit.Cream);
+            preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(FirstFace + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));
+        preview.bossMark = kit.Image(pill.GameObject, "BossMark", SpriteNames.IconBoss, new Vector2(FirstFace, 36f), new Vector2(54f, 54f));
+        preview.txtCount = kit.Text(pill.GameObject, "Count", "", new Vector2(122f, 2f), 34f, SceneKit.Cream);
         preview.countInk = SceneKit.Cream;
         preview.bossInk = BossInk;
         for (var t = 0; t < virusTypes; t++) preview.virusFaces.Add(kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(t), 0)));

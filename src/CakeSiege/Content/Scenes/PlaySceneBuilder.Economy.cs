@@ -117,7 +117,7 @@ public sealed partial class PlaySceneBuilder
         cell.lockGroup = locked;
         kit.Image(locked, "Lock", SpriteNames.IconLock, new Vector2(-330f, 0f), new Vector2(100f, 100f));
         kit.Text(locked, "Caption", kit.Tr("shop.not_discovered"), new Vector2(85f, 30f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
-        kit.Text(locked, "Hint", kit.Tr("shop.not_discovered_hint"), new Vector2(85f, -30f), 32f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
+        kit.Text(locked, "Hint", kit.Tr("shop.not_discovered_hint"), new Vector2(85f, -30f), 34f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
         cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f), out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
         cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f), out cell.txtBuyDiamond);

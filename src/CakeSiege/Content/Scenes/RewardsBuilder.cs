@@ -48,7 +48,7 @@ public static class RewardsBuilder
         manager.rewardsNotification.SetActive(false);
 
         var panel = Panel(kit, canvas, "PopupDailyReward", kit.Tr("gift.daily_title"));
-        kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f), 42f, SceneKit.Ink, width: 700f).OutlineWidth = 0f;
+        kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f), 42f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
         manager.rewardImage = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(0f, 40f), new Vector2(220f, 220f));
         manager.rewardAmountText = kit.Text(panel, "Amount", "", new Vector2(0f, -120f), 84f, PlaySceneBuilder.GoldInk);
         var collect = kit.Button(panel, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, -320f), new Vector2(340f, 130f), kit.Tr("gift.collect"));

@@ -61,7 +61,7 @@ public static class SettingsPopupBuilder
         kit.Image(row, "Icon", icon, new Vector2(-310f, 0f), new Vector2(110f, 110f));
         kit.Text(row, "Caption", caption, new Vector2(-45f, 4f), 50f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
         var button = kit.Button(row, name, SpriteNames.ToggleOn, new Vector2(270f, 0f), new Vector2(180f, 90f));
-        kit.Text(button.GameObject, SoundMenuSetting.LabelName, kit.Tr(SoundMenuSetting.OnLabel), new Vector2(-140f, 4f), 44f, SceneKit.Ink).OutlineWidth = 0f;
+        kit.Text(button.GameObject, SoundMenuSetting.LabelName, kit.Tr(SoundMenuSetting.OnLabel), new Vector2(-150f, 4f), 44f, SceneKit.Ink, width: 110f).OutlineWidth = 0f;
         var setting = button.GameObject.AddComponent<SoundMenuSetting>();
         setting.button = button;
         setting.soundOffImage = kit.Sprite(SpriteNames.ToggleOff);
