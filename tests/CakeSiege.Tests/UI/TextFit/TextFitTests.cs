@@ -78,8 +78,8 @@ public sealed class TextFitTests
             if (t.LetterSize < smallest) faults.Add($"{t} is {t.LetterSize * SmallestCanvasScale:0.0} px tall on the smallest window");
         }
         for (var i = 0; i < texts.Count; i++)
-        for (var j = i + 1; j < texts.Count; j++)
-            if (texts[i].Ink.Overlaps(texts[j].Ink, Slack)) faults.Add($"{texts[i]} {texts[i].Ink} overlaps {texts[j]} {texts[j].Ink}");
+            for (var j = i + 1; j < texts.Count; j++)
+                if (texts[i].Ink.Overlaps(texts[j].Ink, Slack)) faults.Add($"{texts[i]} {texts[i].Ink} overlaps {texts[j]} {texts[j].Ink}");
         return faults;
     }
 
