@@ -79,7 +79,7 @@ public sealed partial class PlaySceneBuilder
         popup.title = kit.Text(bubble, "Title", "", new Vector2(-150f, 150f), 48f, GoldInk);
         popup.mess = kit.Text(bubble, "Message", "", new Vector2(0f, 30f), 50f, SceneKit.Ink, TextAlign.Left, 740f);
         popup.mess.OutlineWidth = 0f;
-        var hint = kit.Text(bubble, "TapHint", kit.Tr("lesson.tap_to_continue"), new Vector2(250f, -118f), 32f, Color.FromHex("#B05A6E"));
+        var hint = kit.Text(bubble, "TapHint", kit.Tr("lesson.tap_to_continue"), new Vector2(245f, -118f), 34f, Color.FromHex("#B05A6E"));
         hint.OutlineWidth = 0f;
         popup.tapHint = hint.GameObject;
 

@@ -52,6 +52,7 @@ public sealed class TextFitTests
             if (PopupTutorial.Instance!.IsWaitingForTap)
             {
                 sentences++;
+                game.Seconds(0.5);                                // a short sentence is typed before the bubble has popped in
                 faults.AddRange(Faults(game.Runtime.CurrentScene!));
                 Controls.Click(game, PlaySceneBuilder.TutorialNextName);
             }
