@@ -32,11 +32,12 @@ public static class Program
                 Console.WriteLine(GameVersion.Line);
                 return 0;
             }
+            options.CheckFiles();
             script = options.ScriptFile is null ? null : InputScript.Load(options.ScriptFile);
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine($"CakeSiege: {e.Message} (see --help)");
+            Console.Error.WriteLine($"CakeSiege: {e.Message} (see --help).");
             return BadUsage;
         }
 
@@ -47,7 +48,7 @@ public static class Program
         }
         catch (DataFileException e)
         {
-            Console.Error.WriteLine($"CakeSiege: bad data file: {e.Message}");
+            Console.Error.WriteLine($"CakeSiege: bad data file: {Sentence.End(e.Message)}");
             return BadData;
         }
 
@@ -58,7 +59,7 @@ public static class Program
         }
         catch (DataFolderException e)
         {
-            Console.Error.WriteLine($"CakeSiege: {e.Message} (choose another with --data-dir)");
+            Console.Error.WriteLine($"CakeSiege: {Sentence.Clause(e.Message)} (choose another with --data-dir).");
             return UnusableDataFolder;
         }
         var crashes = new CrashReporter(folder);

@@ -12,19 +12,19 @@ public static class DisplayProbe
 
     /// <summary>Null when a window can be tried; else why not, in words for the player.</summary>
     public static string? Problem() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
-        ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
-            Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
+        ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
         : null;
 
-    public static string? Problem(string? display, string? waylandDisplay, string? runtimeDir)
+    /// <remarks>
+    /// The window library is built for X11 only (its GLFW has no Wayland backend), so a Wayland session needs its
+    /// X server (XWayland) and DISPLAY; WAYLAND_DISPLAY alone would crash inside the library.
+    /// </remarks>
+    public static string? Problem(string? display, string? waylandDisplay)
     {
         if (!string.IsNullOrEmpty(display))
             return CanReachX(display) ? null : $"no display: the X display {display} does not answer";
         if (!string.IsNullOrEmpty(waylandDisplay))
-        {
-            var socket = Path.IsPathRooted(waylandDisplay) ? waylandDisplay : Path.Combine(runtimeDir ?? "", waylandDisplay);
-            return File.Exists(socket) ? null : $"no display: the Wayland display {waylandDisplay} does not answer";
-        }
+            return $"no display: only the Wayland display {waylandDisplay} is set, and the window needs an X display (DISPLAY, which XWayland provides)";
         return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set";
     }
 

@@ -101,4 +101,39 @@ public sealed class TraceLogTests : IDisposable
         Assert.Contains("count 3", stderr.ToString());
         Assert.True(log.Contains("still here"));
     }
+
+    [Fact]
+    public void ALogPastItsSizeMovesToThePreviousFileBetweenFramesWithinTheRun()
+    {
+        var path = folder.File("trace.log");
+        File.WriteAllText(path + TraceLog.PreviousRunSuffix, "an earlier run\n");
+        using var log = new TraceLog(maxFileBytes: 1000);
+        log.OpenFile(path);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            for (var line = 0; line < 5; line++) log.Write($"frame {frame} line ", line);
+            log.Flush();
+            Assert.True(new FileInfo(path).Length < 1000 + 100);
+        }
+        log.Flush();
+        var previous = File.ReadAllLines(path + TraceLog.PreviousRunSuffix);
+        var current = File.ReadAllLines(path);
+        // Whole frames in each file, the newest last, with no line lost at the seam.
+        Assert.StartsWith("frame ", previous[0]);
+        Assert.EndsWith("line 4", previous[^1]);
+        Assert.Equal("frame 99 line 4", current[^1]);
+        Assert.Equal(int.Parse(previous[^1].Split(' ')[1]) + 1, int.Parse(current[0].Split(' ')[1]));
+    }
+
+    [Fact]
+    public void APipeWhereTheLogShouldBeGivesWayToStderrWithoutBlocking()
+    {
+        var path = folder.File("trace.log");
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [path])!) make.WaitForExit();
+        var stderr = new StringWriter();
+        using var log = new TraceLog(stderr);
+        Assert.False(log.OpenFile(path));
+        Assert.Contains("named pipe", log.FileProblem);
+        Assert.EndsWith(".", stderr.ToString().TrimEnd());
+    }
 }

@@ -56,21 +56,21 @@ public sealed class CommandLineOptions
             string Value() => i + 1 < args.Count ? args[++i] : throw new OptionsException($"option {name} needs a value");
             switch (name)
             {
-                case "--data-dir": options.DataDir = Value(); break;
+                case "--data-dir": options.DataDir = Named(name, Value(), "a folder"); break;
                 case "--headless": options.Headless = true; break;
                 case "--seconds": options.Seconds = Positive(name, Value()); break;
                 case "--frames": options.Frames = (long)Positive(name, Value(), integer: true); break;
-                case "--fixed-step": options.FixedStep = (float)Positive(name, Value()); break;
+                case "--fixed-step": options.FixedStep = FrameTime(name, Value()); break;
                 case "--seed": options.Seed = Integer(name, Value()); break;
                 case "--clock": options.Clock = Moment(name, Value()); break;
                 case "--speed": options.Speed = GameSpeed(name, Value()); break;
-                case "--script": options.ScriptFile = Value(); break;
+                case "--script": options.ScriptFile = Named(name, Value(), "a file"); break;
                 case "--autoplay":
                     options.Autoplay = true;
                     if (i + 1 < args.Count && args[i + 1] == "ads") (options.AutoplayWatchesAds, i) = (true, i + 1);
                     break;
-                case "--screenshot": options.Screenshot = Value(); break;
-                case "--log": options.LogFile = Value(); break;
+                case "--screenshot": options.Screenshot = Named(name, Value(), "a file"); break;
+                case "--log": options.LogFile = Named(name, Value(), "a file"); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: throw new OptionsException($"unknown option {name}");
@@ -91,6 +91,25 @@ public sealed class CommandLineOptions
         return ok ?? throw new OptionsException($"option {name} needs a positive {(integer ? "whole number" : "number")}, not \"{text}\"");
     }
 
+    /// <summary>The frame time the game loop takes; a longer step would be cut to it, a far shorter one never reaches the end.</summary>
+    public const double MaxFixedStep = 0.1;
+    public const double MinFixedStep = 0.0001;
+
+    /// <summary>Moments the clock may start at: timers reach days past it, and DateTime ends at the year 9999.</summary>
+    public static readonly DateTime EarliestClock = new(1900, 1, 1);
+    public static readonly DateTime LatestClock = new(9000, 1, 1);
+
+    private static float FrameTime(string name, string text)
+    {
+        var step = Positive(name, text);
+        return step is >= MinFixedStep and <= MaxFixedStep
+            ? (float)step
+            : throw new OptionsException($"option {name} needs a frame time from {MinFixedStep} to {MaxFixedStep} seconds, not \"{text}\"");
+    }
+
+    private static string Named(string name, string text, string what) =>
+        text.Trim().Length > 0 ? text : throw new OptionsException($"option {name} needs {what} name, not an empty text");
+
     private static int GameSpeed(string name, string text) =>
         text is "1" or "2" ? text[0] - '0' : throw new OptionsException($"option {name} needs 1 or 2, not \"{text}\"");
 
@@ -99,10 +118,41 @@ public sealed class CommandLineOptions
             ? value
             : throw new OptionsException($"option {name} needs a whole number, not \"{text}\"");
 
-    private static DateTime Moment(string name, string text) =>
-        DateTime.TryParseExact(text, ["yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm", "yyyy-MM-dd"], CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
-            ? DateTime.SpecifyKind(moment, DateTimeKind.Local)
-            : throw new OptionsException($"option {name} needs a local time like 2026-01-01T10:00:00, not \"{text}\"");
+    private static DateTime Moment(string name, string text)
+    {
+        if (!DateTime.TryParseExact(text, ["yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm", "yyyy-MM-dd"], CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment))
+            throw new OptionsException($"option {name} needs a local time like 2026-01-01T10:00:00, not \"{text}\"");
+        if (moment < EarliestClock || moment >= LatestClock)
+            throw new OptionsException($"option {name} needs a time from {EarliestClock:yyyy-MM-dd} to before {LatestClock:yyyy-MM-dd}, not \"{text}\"");
+        return DateTime.SpecifyKind(moment, DateTimeKind.Local);
+    }
+
+    /// <summary>Checks, before any play, that the files the options name can be used; throws OptionsException naming the problem.</summary>
+    public void CheckFiles()
+    {
+        if (Screenshot is { } shot && ScreenshotProblem(shot) is { } problem)
+            throw new OptionsException($"option --screenshot cannot write {shot}: {problem}");
+    }
+
+    // A run that played to its end and then could not write its picture would waste the whole run.
+    private static string? ScreenshotProblem(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return "it is a folder";
+        var folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder)) return $"the folder {folder} does not exist";
+        var probe = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.probe");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder {folder} cannot be written ({Engine.Sentence.Clause(e.Message)})";
+        }
+    }
 }
 
 public sealed class OptionsException(string message) : Exception(message);

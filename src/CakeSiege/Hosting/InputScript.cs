@@ -1,16 +1,34 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using CakeSiege.Game;
+using Engine;
 
 namespace CakeSiege.Hosting;
 
 /// <summary>Parses a timed input script; a bad line throws OptionsException naming the file, the line and the problem.</summary>
 public static class InputScript
 {
+    /// <summary>Far more than a day of scripted play; a larger file is no script the game was meant to read whole.</summary>
+    public const int MaxBytes = 8 << 20;
+
+    private const int ShownLineLength = 60;
+
     public static List<ScriptEvent> Load(string path)
     {
-        if (!File.Exists(path)) throw new OptionsException($"script file {path} not found");
-        return Parse(File.ReadAllLines(path), Path.GetFileName(path));
+        FileRead read;
+        try
+        {
+            read = PlayerFile.Read(path, MaxBytes);
+        }
+        catch (UnreadableFileException e)
+        {
+            throw new OptionsException($"script file {path} cannot be read: {Sentence.Clause(e.Reason)}");
+        }
+        if (read.TooLarge)
+            throw new OptionsException($"script file {path} is {PlayerFile.SizeText(read.Size)}, more than a script may hold ({PlayerFile.SizeText(MaxBytes)})");
+        if (read.Bytes is not { } bytes) throw new OptionsException($"script file {path} not found");
+        return Parse(Encoding.UTF8.GetString(bytes).Split('\n'), Path.GetFileName(path));
     }
 
     public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string fileName)
@@ -21,10 +39,13 @@ public static class InputScript
             var text = lines[i].Trim();
             if (text.Length == 0 || text.StartsWith('#')) continue;
             try { events.Add(ParseLine(text, i + 1)); }
-            catch (FormatException e) { throw new OptionsException($"{fileName} line {i + 1}: {e.Message}: \"{text}\""); }
+            catch (FormatException e) { throw new OptionsException($"{fileName} line {i + 1}: {Shown(e.Message, 2 * ShownLineLength)}: \"{Shown(text, ShownLineLength)}\""); }
         }
         return events.OrderBy(e => e.Seconds).ThenBy(e => e.LineNumber).ToList();
     }
+
+    // A line as long as a book would fill the terminal: its start is enough to find it.
+    private static string Shown(string text, int length) => text.Length <= length ? text : text[..length] + "…";
 
     private static ScriptEvent ParseLine(string text, int line)
     {

@@ -25,7 +25,7 @@ public static class WindowLauncher
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"CakeSiege: cannot open the game window: {e.Message} (--headless runs without one)");
+            Console.Error.WriteLine($"CakeSiege: cannot open the game window: {Sentence.Clause(e.Message)} (--headless runs without one).");
             return Program.NoDisplay;
         }
     }

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Plain diagnostic lines, written to a file when one is set; the last lines stay in memory for tests.
-/// Opening a file moves the previous run's log to "name.1", so the log holds one run and never grows across runs.
+/// Opening a file moves the previous run's log to "name.1", and a log that passes its size limit within a run moves
+/// there too, so the log and its one previous file never grow without bound.
 /// A log file that cannot be opened or written gives way to stderr: diagnostics never stop the game.
 /// Lines reach the file at <see cref="Flush"/> (the runtime flushes once a frame), so a frame that writes many lines
 /// pays for one write to the file, not one for each line.
@@ -12,6 +13,7 @@ namespace Engine;
 public sealed class TraceLog : IDisposable
 {
     public const string PreviousRunSuffix = ".1";
+    public const long DefaultMaxFileBytes = 8L << 20;
     private const int KeptLines = 500;
 
     // A kept line is either whole text, or a prefix and a number joined only when someone reads the lines.
@@ -25,10 +27,17 @@ public sealed class TraceLog : IDisposable
     private int keptCount;
     private char[] numberLine = new char[64];
     private TextWriter? writer;
+    private FileStream? file;
+    private string? path;
     private bool unflushed;
     private readonly TextWriter fallback;
+    private readonly long maxFileBytes;
 
-    public TraceLog(TextWriter? fallback = null) => this.fallback = fallback ?? Console.Error;
+    public TraceLog(TextWriter? fallback = null, long maxFileBytes = DefaultMaxFileBytes)
+    {
+        this.fallback = fallback ?? Console.Error;
+        this.maxFileBytes = maxFileBytes;
+    }
 
     /// <summary>Why the log file could not be opened or written, once it gave way to stderr; else null.</summary>
     public string? FileProblem { get; private set; }
@@ -49,19 +58,27 @@ public sealed class TraceLog : IDisposable
     {
         writer?.Dispose();
         writer = null;
+        file = null;
+        this.path = null;
+        if (FileNode.NotARegularFile(path) is { } problem)
+        {
+            GiveWayToStderr($"the trace log {path} cannot be used: {problem}");
+            return false;
+        }
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             if (File.Exists(path)) File.Move(path, path + PreviousRunSuffix, overwrite: true);
             // Others may read the live log, and a later run may move it aside while this one still writes.
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream);
+            file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            writer = new StreamWriter(file);
+            this.path = path;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveWayToStderr($"the trace log {path} cannot be opened: {e.Message}");
+            GiveWayToStderr($"the trace log {path} cannot be opened: {Sentence.Clause(e.Message)}");
             return false;
         }
     }
@@ -77,7 +94,7 @@ public sealed class TraceLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
+            GiveWayToStderr($"the trace log cannot be written: {Sentence.Clause(e.Message)}");
             writer.WriteLine(line);
         }
     }
@@ -99,7 +116,7 @@ public sealed class TraceLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
+            GiveWayToStderr($"the trace log cannot be written: {Sentence.Clause(e.Message)}");
             writer.WriteLine(numberLine.AsSpan(0, prefix.Length + digits));
         }
     }
@@ -115,17 +132,21 @@ public sealed class TraceLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveWayToStderr($"the trace log cannot be written: {e.Message}");
+            GiveWayToStderr($"the trace log cannot be written: {Sentence.Clause(e.Message)}");
+            return;
         }
+        // A long run rotates here, between frames' lines, so no line is split across the two files.
+        if (file is not null && path is not null && file.Position >= maxFileBytes) OpenFile(path);
     }
 
     private void GiveWayToStderr(string problem)
     {
         FileProblem = problem;
+        file = null;
         try { writer?.Dispose(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the file is given up anyway */ }
         writer = fallback;
-        fallback.WriteLine($"Trace lines go to stderr: {problem}");
+        fallback.WriteLine($"Trace lines go to stderr: {problem}.");
     }
 
     public bool Contains(string fragment)

@@ -12,4 +12,7 @@ public sealed class UnreadableFileException(string path, string reason, string a
     public const string MakeRoom = "make room on the disk or copy it somewhere safe";
 
     public string FilePath { get; } = path;
+
+    /// <summary>Why, without the path and the advice: for messages that name the file in their own words.</summary>
+    public string Reason { get; } = reason;
 }

@@ -44,6 +44,54 @@ public sealed class ExitCodeTests : IDisposable
         Assert.DoesNotContain("   at ", stderr);
     }
 
+    // Each stops before play with one line; "{folder}" stands for the test's own folder.
+    public static TheoryData<string, int, string> EarlyStops => new()
+    {
+        { "--log|", Program.BadUsage, "option --log needs a file name" },
+        { "--data-dir| ", Program.BadUsage, "option --data-dir needs a folder name" },
+        { "--clock|9999-12-31T23:59:50|--autoplay|ads", Program.BadUsage, "option --clock needs a time from 1900-01-01 to before 9000-01-01" },
+        { "--fixed-step|1e-50", Program.BadUsage, "option --fixed-step needs a frame time from 0.0001 to 0.1 seconds" },
+        { "--fixed-step|0.5", Program.BadUsage, "option --fixed-step needs a frame time from 0.0001 to 0.1 seconds" },
+        { "--script|{folder}/pipe", Program.BadUsage, "cannot be read: it is a named pipe, not a regular file" },
+        { "--script|/dev/zero", Program.BadUsage, "script file /dev/zero cannot be read: it is a device, not a regular file" },
+        { "--script|{folder}/huge.txt", Program.BadUsage, "is 9 MB, more than a script may hold (8 MB)" },
+        { "--script|{folder}/long.txt", Program.BadUsage, "long.txt line 1: unknown action" },
+        { "--screenshot|/nonexistent/shot.png", Program.BadUsage, "option --screenshot cannot write /nonexistent/shot.png: the folder /nonexistent does not exist" },
+        { "--screenshot|{folder}", Program.BadUsage, "it is a folder" },
+        { "--headless|--frames|5|--data-dir|{folder}/fifo-save", Program.UnreadableFile, "CakeSiegeSave001 cannot be read: it is a named pipe, not a regular file" },
+        { "--headless|--frames|5|--data-dir|{folder}/fifo-prefs", Program.UnreadableFile, "preferences.json cannot be read: it is a named pipe, not a regular file" },
+        { "--headless|--frames|5|--data-dir|{folder}/zero-save", Program.UnreadableFile, "CakeSiegeSave001 cannot be read: it is a device, not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EarlyStops))]
+    public void EveryEarlyStopHasItsExitCodeAndOneClearLine(string args, int exitCode, string message)
+    {
+        Mkfifo(Path.Combine(folder, "pipe"));
+        using (var huge = File.Create(Path.Combine(folder, "huge.txt"))) huge.SetLength(9L << 20);
+        File.WriteAllText(Path.Combine(folder, "long.txt"), "1 " + new string('x', 1 << 20) + " cell:1");
+        Directory.CreateDirectory(Path.Combine(folder, "fifo-save"));
+        Mkfifo(Path.Combine(folder, "fifo-save", GameSystem.USER_DATA_FILE_NAME));
+        Directory.CreateDirectory(Path.Combine(folder, "fifo-prefs"));
+        Mkfifo(Path.Combine(folder, "fifo-prefs", Runtime.PreferencesFileName));
+        Directory.CreateDirectory(Path.Combine(folder, "zero-save"));
+        File.CreateSymbolicLink(Path.Combine(folder, "zero-save", GameSystem.USER_DATA_FILE_NAME), "/dev/zero");
+
+        var (code, stderr) = Run(args.Replace("{folder}", folder).Split('|'));
+        Assert.Equal(exitCode, code);
+        Assert.Contains(message, stderr);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(line.Length < 400, line);
+        Assert.EndsWith(".", line);
+        Assert.False(line.EndsWith("..", StringComparison.Ordinal), line);
+    }
+
+    private static void Mkfifo(string path)
+    {
+        using var make = System.Diagnostics.Process.Start("mkfifo", [path])!;
+        make.WaitForExit();
+    }
+
     [Fact]
     public void WithoutADisplayTheWindowIsNotTriedAndTheExitCodeSaysWhy()
     {
@@ -69,9 +117,9 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("", "", "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(":4077", null, "X display :4077 does not answer")]
     [InlineData("nonsense", null, "X display nonsense does not answer")]
-    [InlineData(null, "wayland-4077", "Wayland display wayland-4077 does not answer")]
+    [InlineData(null, "wayland-0", "only the Wayland display wayland-0 is set, and the window needs an X display")]
     public void TheDisplayProbeNamesTheMissingDisplay(string? display, string? wayland, string problem) =>
-        Assert.Contains(problem, DisplayProbe.Problem(display, wayland, "/nonexistent"));
+        Assert.Contains(problem, DisplayProbe.Problem(display, wayland));
 
     [Fact]
     public void ACrashReportHoldsTheExceptionTheLastTraceLinesAndTheVersion()
