@@ -75,6 +75,7 @@ public sealed class RaylibWindowHost : IDisposable
         var (width, height) = settings.WindowSize ?? (FallbackWidth, FallbackHeight);
         InitWindow(width, height, settings.Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("the window system refused to open a window");
+        WindowIcon.Set(settings.Icons, log);
         var saved = settings.WindowSize is null && prefs is not null ? WindowPlacement.Load(prefs) : null;
         if (saved is { } before) PlaceAsBefore(before);
         else if (settings.WindowSize is null) FitToMonitor();

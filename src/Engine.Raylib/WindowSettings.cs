@@ -5,6 +5,9 @@ public sealed class WindowSettings
 {
     public string Title { get; init; } = "Cake Siege";
 
+    /// <summary>The window's icon at a few sizes (premultiplied, as painted); the system picks among them.</summary>
+    public IReadOnlyList<PixelImage> Icons { get; init; } = [];
+
     /// <summary>A TTF file to use before the bundled font.</summary>
     public string? FontPath { get; init; }
 

@@ -1,4 +1,5 @@
 using CakeSiege.Content;
+using CakeSiege.Content.Art.Interface;
 using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
@@ -41,7 +42,7 @@ public static class WindowLauncher
         ContentLoader.StartJobs(data, paint: cache is not { Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         watch(runtime);
-        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont }, runtime.Log, runtime.Prefs);
+        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont, Icons = AppIconPainter.WindowSizes.Select(AppIconPainter.Paint).ToList() }, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;
