@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly GlyphFont font;
     private RecordedQuad[] frame = new RecordedQuad[4096];
     private RecordedQuad[] shown = new RecordedQuad[4096];
+    private bool[] hidden = new bool[4096];
     private int frameCount;
     private int shownCount;
     private bool texturesChanged;
@@ -93,8 +94,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Hands the collected quads to raylib's batch, inside the host's drawing; blending is back on afterwards.</summary>
     public void Submit()
     {
+        if (hidden.Length < frameCount) hidden = new bool[frame.Length];
+        HiddenQuads.Mark(frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount));
         for (var i = 0; i < frameCount; i++)
         {
+            if (hidden[i]) continue;
             ref readonly var quad = ref frame[i];
             SetBlending(!quad.Opaque);
             QuadsDrawn++;
