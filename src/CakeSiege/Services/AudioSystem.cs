@@ -7,6 +7,7 @@ public sealed class AudioSystem : Component
 {
     public const int CHANEL_AMOUNT = 5;
     public const string SoundPreferenceKey = "sound";
+    public const string MusicPreferenceKey = "music";
 
     public static AudioSystem? Instance { get; private set; }
 
@@ -46,7 +47,13 @@ public sealed class AudioSystem : Component
 
     protected override void RealTimeUpdate() => ReadSoundSetting();
 
-    private void ReadSoundSetting() => sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
+    private void ReadSoundSetting()
+    {
+        sound = Runtime.Prefs.GetInt(SoundPreferenceKey, 1) == 1;
+        chanelBgSong.Mute = !MusicIsOn(Runtime.Prefs);
+    }
+
+    public static bool MusicIsOn(Preferences prefs) => prefs.GetInt(MusicPreferenceKey, 1) == 1;
 
     public float MusicVolume { get; private set; } = 1f;
     public float EffectsVolume { get; private set; } = 1f;

@@ -21,7 +21,7 @@ public sealed class SoundMenuSetting : Component
     public UISlider? volumeSlider;
     /// <summary>The preference the slider stores: <see cref="MusicVolumeKey"/> or <see cref="EffectsVolumeKey"/>.</summary>
     public string volumeKey = MusicVolumeKey;
-    /// <summary>The sound-effects toggle shows the stored setting; the music toggle is not remembered.</summary>
+    /// <summary>Set on the sound-effects toggle; the music toggle is the one with an audio source.</summary>
     public bool showsStoredSound;
 
     protected override void Start()
@@ -30,8 +30,9 @@ public sealed class SoundMenuSetting : Component
         Load();
         // Stores a missing or out-of-range level as the one the slider now shows.
         Save();
-        if (!showsStoredSound) return;
-        isOn = Runtime.Prefs.GetInt(AudioSystem.SoundPreferenceKey, 1) == 1;
+        if (showsStoredSound) isOn = Runtime.Prefs.GetInt(AudioSystem.SoundPreferenceKey, 1) == 1;
+        else if (audioSource is not null) isOn = AudioSystem.MusicIsOn(Runtime.Prefs);
+        else return;
         ShowState();
     }
 
@@ -53,12 +54,13 @@ public sealed class SoundMenuSetting : Component
         AudioSystem.Instance?.ReadVolumes();
     }
 
-    /// <summary>The music toggle: mutes only its own source, and is not remembered.</summary>
+    /// <summary>The music toggle: mutes only its own source, and is kept for the next start like the sound setting.</summary>
     public void ButtonClicked()
     {
         isOn = !isOn;
         ShowState();
         if (audioSource is not null) audioSource.Mute = !isOn;
+        Runtime.Prefs.SetInt(AudioSystem.MusicPreferenceKey, isOn ? 1 : 0);
     }
 
     /// <summary>The sound-effects toggle: the stored value reaches AudioSystem at its next frame.</summary>

@@ -81,7 +81,7 @@ public class SoundSettingsTests
     }
 
     [Fact]
-    public void TheMusicToggleMutesOnlyTheBackgroundChannelAndIsNotStored()
+    public void TheMusicToggleMutesOnlyTheBackgroundChannelAndIsKeptForTheNextStart()
     {
         using var game = new PlaySceneFixture().Start();
         OpenSettings(game);
@@ -89,7 +89,19 @@ public class SoundSettingsTests
 
         Assert.True(AudioSystem.Instance!.chanelBgSong.Mute);
         Assert.All(AudioSystem.Instance.chanels, channel => Assert.False(channel.Mute));
-        Assert.False(game.Runtime.Prefs.HasKey("sound"));
+        Assert.False(game.Runtime.Prefs.HasKey(AudioSystem.SoundPreferenceKey));
+
+        game.Runtime.Dispose();
+        game.Start();
+        Assert.True(AudioSystem.Instance!.chanelBgSong.Mute, "the music plays again after a new start");
+        OpenSettings(game);
+        var toggle = Control<SoundMenuSetting>(game, "MusicToggle");
+        Assert.False(toggle.isOn);
+        Assert.Equal("OFF", toggle.GameObject.Find("Label")!.GetComponent<UIText>()!.Text);
+        toggle.button!.Click();
+        game.Frame();
+        Assert.False(AudioSystem.Instance.chanelBgSong.Mute);
+        Assert.True(game.Runtime.Prefs.GetInt(AudioSystem.MusicPreferenceKey, 0) == 1);
     }
 
     private static string StoredVolumes(string? music, string? effects)
