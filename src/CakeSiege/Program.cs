@@ -14,6 +14,7 @@ public static class Program
     public const int UnusableDataFolder = 5;
     public const int NoDisplay = 6;
     public const int Crashed = 7;
+    public const int AlreadyRunning = 8;
 
     public static int Main(string[] args)
     {
@@ -53,15 +54,25 @@ public static class Program
         }
 
         var folder = options.DataDir ?? DataFolder.Default();
+        DataFolderLock folderLock;
         try
         {
             DataFolder.Prepare(folder);
+            folderLock = DataFolderLock.Acquire(folder);
         }
         catch (DataFolderException e)
         {
             Console.Error.WriteLine($"CakeSiege: {Sentence.Clause(e.Message)} (choose another with --data-dir).");
             return UnusableDataFolder;
         }
+        catch (DataFolderInUseException e)
+        {
+            // Before anything of the folder is read or written: the running copy owns every file in it.
+            Console.Error.WriteLine(e.Message);
+            if (!options.Headless) WindowLauncher.TellAlreadyRunning(e.Message);
+            return AlreadyRunning;
+        }
+        using var heldLock = folderLock;
         var crashes = new CrashReporter(folder);
         crashes.CatchOtherThreads(Crashed);
         using var signals = new StopSignals();

@@ -16,7 +16,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
         for (var i = 0; i <= 2000; i++) writer.Submit(Encoding.UTF8.GetBytes(new string('x', i % 97) + i));
         Assert.True(writer.Flush(TimeSpan.FromSeconds(10)));
         Assert.EndsWith("2000", File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(AtomicFile.TemporaryOf(path)));
         // Saves that arrive during a write are merged into one write of the newest.
         Assert.InRange(writer.Writes, 1, 2000);
     }
@@ -41,7 +41,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
         var failures = new List<string>();
         var recoveries = 0;
         using var writer = new BackgroundFileWriter(path, reason => { lock (failures) failures.Add(reason); }, () => recoveries++);
-        var blocker = Directory.CreateDirectory(path + ".tmp");
+        var blocker = Directory.CreateDirectory(AtomicFile.TemporaryOf(path));
         writer.Submit("lost"u8);
         writer.Flush();
         Assert.Equal("good", File.ReadAllText(path));

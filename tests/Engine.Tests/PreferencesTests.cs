@@ -85,7 +85,7 @@ public sealed class PreferencesTests : IDisposable
     {
         using var runtime = Open();
         runtime.Prefs.SetInt("Coins", 1);
-        var blocker = Directory.CreateDirectory(folder.File(Runtime.PreferencesFileName + ".tmp"));
+        var blocker = Directory.CreateDirectory(AtomicFile.TemporaryOf(folder.File(Runtime.PreferencesFileName)));
         runtime.Prefs.SetInt("Coins", 2);
         runtime.Prefs.SetInt("Coins", 3);
         Assert.Equal(3, runtime.Prefs.GetInt("Coins"));

@@ -3,7 +3,8 @@ namespace CakeSiege.Hosting;
 /// <summary>The per-user folder of the save file, the preferences and the logs.</summary>
 public static class DataFolder
 {
-    private const string ProbeName = ".write-check";
+    // Per process: a second copy started at the same moment must not delete the first one's probe.
+    private static readonly string ProbeName = $".write-check-{Environment.ProcessId}";
 
     public static string Default()
     {

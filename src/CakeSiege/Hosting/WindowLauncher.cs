@@ -10,6 +10,7 @@ namespace CakeSiege.Hosting;
 public static class WindowLauncher
 {
     private static readonly TimeSpan LoadingWorkPerFrame = TimeSpan.FromMilliseconds(40);
+    private static readonly TimeSpan AlreadyRunningShownFor = TimeSpan.FromSeconds(15);
 
     /// <summary>The exit code: 0, Program.BadData for a chosen font that is no font, or Program.NoDisplay when no window can be opened; each with a one-line message.</summary>
     public static int Run(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, Action<Runtime> watch)
@@ -29,6 +30,13 @@ public static class WindowLauncher
             Console.Error.WriteLine($"CakeSiege: cannot open the game window: {Sentence.Clause(e.Message)} (--headless runs without one).");
             return Program.NoDisplay;
         }
+    }
+
+    /// <summary>A second copy on the same folder says so in a window too, when there is a display to show it on.</summary>
+    public static void TellAlreadyRunning(string message)
+    {
+        if (DisplayProbe.Problem() is not null) return;
+        MessageWindow.Show("Cake Siege", [message, "Switch to the window that is open, or close it first."], AlreadyRunningShownFor);
     }
 
     /// <summary>Whether a script's key name is one the window's keyboard knows.</summary>

@@ -46,11 +46,14 @@ public static class AtomicFile
     private static Target TargetOf(string path)
     {
         if (lastTarget is { } last && last.Path == path) return last;
-        var target = new Target(path, System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)), path + ".tmp");
+        var target = new Target(path, System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)), TemporaryOf(path));
         // A relative path's folder depends on the current directory, so only full paths are remembered.
         if (System.IO.Path.IsPathFullyQualified(path)) lastTarget = target;
         return target;
     }
+
+    /// <summary>The temporary file a write of this path goes through; named per process, so two never share one.</summary>
+    public static string TemporaryOf(string path) => $"{path}.{Environment.ProcessId}.tmp";
 
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));

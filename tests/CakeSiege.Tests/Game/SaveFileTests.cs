@@ -214,7 +214,7 @@ public sealed class SaveFileTests
     public void AFailingWriteKeepsTheLastGoodFileWarnsOnceAndRetriesAtTheNextSave()
     {
         using var game = new PlaySceneFixture().WithSave(GoodSave).Start();
-        var blocker = Directory.CreateDirectory(game.SavePath + ".tmp");
+        var blocker = Directory.CreateDirectory(AtomicFile.TemporaryOf(game.SavePath));
         for (var i = 0; i < 3; i++)
         {
             Gameplay.Instance.AddGold(1f);
@@ -224,9 +224,9 @@ public sealed class SaveFileTests
         Assert.Equal(GoodSave, File.ReadAllText(game.SavePath));
         Assert.Equal("Progress cannot be saved", Banner(game).Current?.Title);
         // The banner names the file; the whole path goes to the terminal and the trace.
-        Assert.Contains(GameSystem.USER_DATA_FILE_NAME + ".tmp", Banner(game).Current!.Detail);
+        Assert.Contains(Path.GetFileName(AtomicFile.TemporaryOf(game.SavePath)), Banner(game).Current!.Detail);
         Assert.DoesNotContain(game.Folder, Banner(game).Current!.Detail);
-        Assert.True(game.Runtime.Log.Contains(game.SavePath + ".tmp"));
+        Assert.True(game.Runtime.Log.Contains(AtomicFile.TemporaryOf(game.SavePath)));
         Assert.Equal(0, game.Runtime.Notices.Count);
 
         blocker.Delete();

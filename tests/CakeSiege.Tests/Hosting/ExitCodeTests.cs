@@ -1,5 +1,6 @@
 using CakeSiege.Game;
 using CakeSiege.Hosting;
+using CakeSiege.Tests.Robustness;
 using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
@@ -24,7 +25,7 @@ public sealed class ExitCodeTests : IDisposable
         { GameSystem.USER_DATA_FILE_NAME, "data", Program.UnreadableFile, "CakeSiegeSave001 cannot be read" },
         { Runtime.PreferencesFileName, "data", Program.UnreadableFile, "preferences.json cannot be read" },
         { Runtime.TraceFileName, "data", 0, "Trace lines go to stderr" },
-        { GameSystem.USER_DATA_FILE_NAME + ".tmp", "data", 0, "Progress cannot be saved" },
+        { Path.GetFileName(AtomicFile.TemporaryOf(GameSystem.USER_DATA_FILE_NAME)), "data", 0, "Progress cannot be saved" },
     };
 
     [Theory]
@@ -141,6 +142,25 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Contains(nameof(ACrashReportHoldsTheExceptionTheLastTraceLinesAndTheVersion), text);
         Assert.Null(reporter.Write(thrown));
         Assert.Contains(report!, CrashReporter.Summary(thrown, report));
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderExitsWithItsCodeAndTheFirstCopyPlaysOn()
+    {
+        var save = Path.Combine(folder, GameSystem.USER_DATA_FILE_NAME);
+        File.WriteAllText(save, """{"gold":1000000,"currentLevel":10,"cakeInfos":[5,0,0,0,0,0,0,0,0,0,0,0]}""");
+        using var first = GameProcess.Start(folder, [.. GameProcess.EverySecond(6, "click BtnBuyCake")]);
+        var (_, playing) = first.WatchSave(save, (_, _) => true);
+        var backup = File.GetLastWriteTimeUtc(save + SaveStore.BackupSuffix);
+
+        var (code, stderr) = Run("--headless", "--data-dir", folder, "--frames", "30");
+
+        Assert.Equal(Program.AlreadyRunning, code);
+        Assert.Equal($"Cake Siege is already running with this data folder ({folder})", stderr.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, Runtime.TraceFileName + ".1")), "the second copy turned over the first copy's trace");
+        Assert.Equal(backup, File.GetLastWriteTimeUtc(save + SaveStore.BackupSuffix));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+        first.WatchSave(save, (_, now) => now.buyCakeCounts.Values.Sum() > playing.buyCakeCounts.Values.Sum());
     }
 
     private static (int Code, string Stderr) Run(params string[] args)
