@@ -3,22 +3,39 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Sound through raylib: effects decoded from WAV into memory, songs streamed, one alias per voice and clip.</summary>
+/// <summary>
+/// Sound through raylib: the game's own mixer renders every voice into one float stream, fed once a frame, so the
+/// fades, the pitch changes and the limiter sound the same as the offline checks measure them.
+/// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly List<RaylibVoice> voices = new();
-    private readonly List<LoadedSound> sounds = new();
-    private readonly List<LoadedMusic> songs = new();
-    private float masterVolume = 1f;
+    // Each of the stream's two halves holds about 46 ms: a frame of up to that long is played without a gap.
+    private const int BlockFrames = 2048;
+
+    private readonly AudioMixer mixer = new();
+    private readonly float[] block = new float[BlockFrames];
+    private readonly AudioStream stream;
     private bool disposed;
 
-    private RaylibAudioDevice() { }
+    private RaylibAudioDevice(AudioStream stream)
+    {
+        this.stream = stream;
+        PlayAudioStream(stream);
+    }
 
     /// <summary>Opens the default output; without one the game plays on with a silent device.</summary>
     public static IAudioDevice CreateOrSilent(TraceLog log)
     {
         InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            SetAudioStreamBufferSizeDefault(BlockFrames);
+            var stream = LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+            if (IsAudioStreamValid(stream)) return new RaylibAudioDevice(stream);
+            CloseAudioDevice();
+            log.Write("No audio stream: running silently");
+            return new SilentAudioDevice();
+        }
         log.Write("No audio device: running silently");
         return new SilentAudioDevice();
     }
@@ -27,67 +44,31 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public float MasterVolume
     {
-        get => masterVolume;
-        set
-        {
-            masterVolume = Math.Clamp(value, 0f, 1f);
-            SetMasterVolume(masterVolume);
-        }
+        get => mixer.MasterVolume;
+        set => mixer.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    public AudioClip LoadClip(string path, byte[] wav, bool isMusic) => isMusic ? LoadSong(path, wav) : LoadEffect(path, wav);
+    public AudioClip LoadClip(string path, byte[] wav, bool isMusic) => mixer.LoadClip(path, wav, isMusic);
 
-    private AudioClip LoadEffect(string path, byte[] wav)
-    {
-        Wave wave;
-        fixed (byte* data = wav)
-        fixed (byte* type = ".wav"u8)
-            wave = LoadWaveFromMemory((sbyte*)type, data, wav.Length);
-        if (!IsWaveValid(wave)) throw new InvalidDataException($"sound \"{path}\" is not a readable WAV");
-        var length = wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : 0f;
-        var sound = LoadSoundFromWave(wave);
-        UnloadWave(wave);
-        var loaded = new LoadedSound(sound);
-        sounds.Add(loaded);
-        return new AudioClip(path, length, isMusic: false, loaded);
-    }
+    public IAudioVoice CreateVoice() => mixer.CreateVoice();
 
-    private AudioClip LoadSong(string path, byte[] wav)
-    {
-        var pinned = GC.AllocateUninitializedArray<byte>(wav.Length, pinned: true);
-        wav.CopyTo(pinned, 0);
-        Music music;
-        fixed (byte* data = pinned)
-        fixed (byte* type = ".wav"u8)
-            music = LoadMusicStreamFromMemory((sbyte*)type, data, pinned.Length);
-        if (!IsMusicValid(music)) throw new InvalidDataException($"song \"{path}\" is not a readable WAV");
-        var loaded = new LoadedMusic(music, pinned);
-        songs.Add(loaded);
-        return new AudioClip(path, GetMusicTimeLength(music), isMusic: true, loaded);
-    }
-
-    public IAudioVoice CreateVoice()
-    {
-        var voice = new RaylibVoice();
-        voices.Add(voice);
-        return voice;
-    }
-
+    /// <summary>Refills whichever halves of the stream have been played since the last frame.</summary>
     public void Update()
     {
-        for (var i = 0; i < voices.Count; i++) voices[i].Update();
+        if (disposed) return;
+        for (var refill = 0; refill < 2 && IsAudioStreamProcessed(stream); refill++)
+        {
+            mixer.Render(block);
+            fixed (float* samples = block) UpdateAudioStream(stream, samples, BlockFrames);
+        }
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (var voice in voices) voice.Dispose();
-        voices.Clear();
-        foreach (var sound in sounds) UnloadSound(sound.Sound);
-        foreach (var song in songs) UnloadMusicStream(song.Music);
-        sounds.Clear();
-        songs.Clear();
+        StopAudioStream(stream);
+        UnloadAudioStream(stream);
         CloseAudioDevice();
     }
 }

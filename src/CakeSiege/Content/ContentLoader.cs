@@ -81,7 +81,7 @@ public sealed class ContentLoader
         StartPainting(GameData data) =>
         (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(), PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList());
 
-    private static List<Task<SynthClip>> StartSounds() => SoundLibrary.Jobs().Select(SynthesisedSounds.Start).ToList();
+    private static List<Task<SynthClip>> StartSounds() => SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start).ToList();
 
     private void QueueSounds(List<Task<SynthClip>> sounds)
     {

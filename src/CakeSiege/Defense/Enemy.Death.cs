@@ -27,7 +27,7 @@ public sealed partial class Enemy
         {
             nextShowDame = Time.TimeSinceStart + DAME_NUMBER_WINDOW;
             GameSystem.Instance.ShowTextEffect(dameTake, Transform.Position + DameNumberOffset, maxHp > 0f ? dameTake / maxHp : 0f);
-            AudioSystem.Instance?.PlaySound("Sounds/hit", 1);
+            AudioSystem.Instance?.PlaySound(SoundNames.Hit);
             dameTake = 0f;
         }
         hp -= dame;
@@ -43,7 +43,7 @@ public sealed partial class Enemy
         // A boss wave brings one virus: the boss.
         StatisticsKeeper.Instance?.CountKill(boss: WaveSpawner.Instance is { isBossWave: true, isGoldWave: false });
         healthbar.GameObject.Parent!.SetActive(false);
-        AudioSystem.Instance?.PlaySound("Sounds/virus_die", 2);
+        AudioSystem.Instance?.PlaySound(SoundNames.VirusDie);
         LetGhostOut();
         SpawnGold(-direction);
         groundBase = Transform.Position.Y;

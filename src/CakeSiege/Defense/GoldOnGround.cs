@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Defense;
@@ -65,7 +66,7 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     private void Arrive()
     {
         GameObject.SetActive(false);
-        AudioSystem.Instance?.PlaySound("Sounds/coin", 2);
+        AudioSystem.Instance?.PlaySound(SoundNames.Coin);
         Gameplay.Instance.AddGold(goldValue);
     }
 

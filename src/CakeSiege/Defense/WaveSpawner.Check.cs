@@ -55,7 +55,7 @@ public sealed partial class WaveSpawner
                 ? this.Tr("wave.level_cleared", record.currentLevel)
                 : this.Tr("wave.wave_cleared", record.currentWave + 1);
         GameSystem.ShowImageBanner(imgSuccess);
-        AudioSystem.Instance?.PlaySound("Sounds/win", 3);
+        AudioSystem.Instance?.PlaySound(SoundNames.Win);
         if (!levelCleared)
         {
             record.currentWave += 1;
@@ -103,7 +103,7 @@ public sealed partial class WaveSpawner
         if (txtGameOver is not null)
             txtGameOver.Text = this.Tr("wave.lost", GameSystem.userdata.currentLevel);
         GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
-        AudioSystem.Instance?.PlaySound("Sounds/lose", 3);
+        AudioSystem.Instance?.PlaySound(SoundNames.Lose);
         StartWave();
     }
 }

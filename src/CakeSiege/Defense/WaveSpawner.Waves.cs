@@ -50,7 +50,7 @@ public sealed partial class WaveSpawner
         if (isBossWave)
         {
             yield return Wait.Seconds(BossAnnouncementDelay);
-            AudioSystem.Instance?.PlaySound("Sounds/boss", 3);
+            AudioSystem.Instance?.PlaySound(SoundNames.Boss);
             popupBoss.DoEffect();
             yield return Wait.Seconds(BossAnnouncementTime);
             var boss = Spawn(PoolNames.Enemy);

@@ -96,7 +96,7 @@ public sealed class MenuShopCakeCell : Component
     {
         target.level = cakeIndex;
         target.Init();
-        target.Appear();
+        target.Appear(SoundNames.Buy);
         StatisticsKeeper.Instance?.CountPurchase(cakeIndex);
         var counts = GameSystem.userdata!.buyCakeCounts;
         counts.TryGetValue(cakeIndex, out var bought);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -76,5 +77,5 @@ public sealed class PopupMerge : Component
     private void ShowName() => txtName.Text = pendingName;
 
     /// <summary>Fired by the "MergerAnim" state when the two cakes meet.</summary>
-    public void OnCakesMet() => AudioSystem.Instance?.PlaySound("Sounds/levelup", 1);
+    public void OnCakesMet() => AudioSystem.Instance?.PlaySound(SoundNames.LevelUp);
 }

@@ -52,6 +52,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
         {
             Burst(PoolNames.StarEffect, dropped);
+            Services.AudioSystem.Instance?.PlaySound(SoundNames.Whoosh);
             level = CELL_EMPTY;
             Init();
             return;

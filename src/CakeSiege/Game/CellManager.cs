@@ -92,11 +92,13 @@ public sealed partial class CellManager : Component
         visualizedObj.Transform.Position = originPos;
     }
 
-    public void Appear()
+    /// <summary>A bought cake or one out of a cloche pops in with the star burst and its own sound.</summary>
+    public void Appear(string sound)
     {
         visualizedObj.Transform.Position = originPos;
         GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
         Burst(PoolNames.StarEffect, originPos);
+        Services.AudioSystem.Instance?.PlaySound(sound);
     }
 
     /// <summary>A cake made by a merge squashes and pops inside the level-up burst; a new highest level opens the reward popup.</summary>
@@ -106,6 +108,7 @@ public sealed partial class CellManager : Component
         GameSystem.Instance.DoEffectSquashPop(visualizedObj);
         // Centred on the new cake, so the burst reads as the cake's own.
         Burst(PoolNames.EffectLevelup, originPos);
+        Services.AudioSystem.Instance?.PlaySound(SoundNames.Merge, MergeChimeRise(level));
         StatisticsKeeper.Instance?.CountMerge(level);
         var gameplay = Gameplay.Instance;
         if (level <= gameplay.maxLevel) return;
@@ -123,10 +126,20 @@ public sealed partial class CellManager : Component
         cake.isBox = level < 0;
         var cloche = napVung.Transform;
         cloche.Position = originPosNapVung + new Vector3(0f, ClocheDropHeight, 0f);
-        Tweens.Move(cloche, originPosNapVung, 0.2f)
-            .OnComplete(() => GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f));
+        Tweens.Move(cloche, originPosNapVung, 0.2f).OnComplete(land ??= Land);
         ScheduleOpening();
     }
+
+    private Action? land;
+
+    private void Land()
+    {
+        GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f);
+        Services.AudioSystem.Instance?.PlaySound(SoundNames.ClocheDrop);
+    }
+
+    /// <summary>The merge chime climbs half a semitone per cake level, up to an octave, so bigger merges sound grander.</summary>
+    public static float MergeChimeRise(int madeLevel) => Math.Clamp(madeLevel - 2, 0, 24) * 0.5f;
 
     public IEnumerator OpenBoxCorou()
     {
@@ -146,7 +159,7 @@ public sealed partial class CellManager : Component
         // A cake dropped here while the lid lifted stays that cake; only a cloche still closed becomes its cake.
         if (level < 0) level = -level;
         ChangeAppearance();
-        Appear();
+        Appear(SoundNames.ClocheOpen);
         isOpening = false;
     }
 
@@ -164,7 +177,6 @@ public sealed partial class CellManager : Component
     internal void Burst(string poolName, Vector3 position)
     {
         var burst = GameSystem.LoadPool(poolName, position);
-        Services.AudioSystem.Instance?.PlayButtonSound();
         Tweens.DelayedCall(0.5f, HideBurst, burst);
     }
 

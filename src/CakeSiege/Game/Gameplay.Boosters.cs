@@ -169,11 +169,7 @@ public sealed partial class Gameplay
     {
         while (true)
         {
-            if (AudioSystem.Instance is { } audio && buffetPartySong is not null)
-            {
-                audio.chanelBgSong.Clip = buffetPartySong;
-                audio.chanelBgSong.Play();
-            }
+            if (buffetPartySong is not null) AudioSystem.Instance?.PlaySong(buffetPartySong);
             if (imgBuffetPartyBanner is not null) GameSystem.ShowImageBanner(imgBuffetPartyBanner);
             yield return Wait.Seconds(3f);
             for (var cycle = BUFFET_PARTY_CYCLES; cycle > 0; cycle--)

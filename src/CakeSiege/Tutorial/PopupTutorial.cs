@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using CakeSiege.Game;
-using CakeSiege.Shared;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tutorial;
@@ -10,7 +10,7 @@ namespace CakeSiege.Tutorial;
 /// <summary>The tutorial's speech bubble: types each sentence one character per frame and waits for a tap after it.</summary>
 public sealed class PopupTutorial : Component
 {
-    public const string TypingSound = "Sounds/typewriter";
+    public const string TypingSound = SoundNames.Typewriter;
     /// <summary>A tick on every character would buzz; one on every few sounds like typing.</summary>
     public const int CHARACTERS_PER_TICK = 3;
 
@@ -106,7 +106,7 @@ public sealed class PopupTutorial : Component
             for (var i = 0; i < sentence.Length; i++)
             {
                 mess.SetText(sentence.AsSpan(0, i + 1));
-                if (i % CHARACTERS_PER_TICK == 0 && !char.IsWhiteSpace(sentence[i])) AudioSystem.Instance?.PlaySound(TypingSound, AudioSystem.CHANEL_AMOUNT - 1);
+                if (i % CHARACTERS_PER_TICK == 0 && !char.IsWhiteSpace(sentence[i])) AudioSystem.Instance?.PlaySound(TypingSound);
                 yield return null;
             }
             runTextDone = true;

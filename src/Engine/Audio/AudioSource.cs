@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
     public bool Loop { get => Voice.Loop; set => Voice.Loop = value; }
     public bool Mute { get => Voice.Mute; set => Voice.Mute = value; }
     public float Volume { get => Voice.Volume; set => Voice.Volume = value; }
+    public float Pitch { get => Voice.Pitch; set => Voice.Pitch = value; }
+    public float FadeOutSeconds { get => Voice.FadeOutSeconds; set => Voice.FadeOutSeconds = value; }
+    public float FadeInSeconds { get => Voice.FadeInSeconds; set => Voice.FadeInSeconds = value; }
     public bool IsPlaying => voice?.IsPlaying ?? false;
 
     private IAudioVoice Voice => voice ??= Runtime.Audio.CreateVoice();

@@ -12,9 +12,15 @@ public interface IAudioDevice
     void Update();
 }
 
-/// <summary>One channel that plays one clip at a time.</summary>
+/// <summary>One channel that plays one clip at a time; a new clip fades the one it replaces out.</summary>
 public interface IAudioVoice
 {
+    /// <summary>Playback speed as a ratio: 2 is an octave up.</summary>
+    float Pitch { get; set; }
+    /// <summary>How long a replaced or stopped clip takes to fade out.</summary>
+    float FadeOutSeconds { get; set; }
+    /// <summary>How long a newly started clip takes to fade in; zero starts it at once.</summary>
+    float FadeInSeconds { get; set; }
     void Play(AudioClip clip, bool loop);
     void Stop();
     bool IsPlaying { get; }

@@ -45,5 +45,8 @@ public sealed class SilentAudioDevice : IAudioDevice
         public bool Loop { get; set; }
         public bool Mute { get; set; }
         public float Volume { get; set; } = 1f;
+        public float Pitch { get; set; } = 1f;
+        public float FadeOutSeconds { get; set; } = 0.005f;
+        public float FadeInSeconds { get; set; }
     }
 }

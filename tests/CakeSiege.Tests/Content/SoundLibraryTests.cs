@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using CakeSiege.Content.Audio;
+using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Content;
 
@@ -34,8 +35,10 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     {
         string[] promised = [SoundLibrary.ButtonSoundPath, .. SoundLibrary.FxPaths, .. SoundLibrary.SongPaths, SoundLibrary.BuffetSongPath];
         Assert.Equal(promised.Order(), sounds.Clips.Select(clip => clip.Path).Order());
-        Assert.Equal(13, SoundLibrary.FxPaths.Count);
-        Assert.Equal("Sounds/hit", SoundLibrary.FxPaths[0]);
+        Assert.Equal(14, SoundLibrary.FxPaths.Count);
+        // Effect 0 is what the button-text highlight plays.
+        Assert.Equal(SoundNames.Highlight, SoundLibrary.FxPaths[0]);
+        Assert.Equal(promised.Order(), SoundLibrary.StartupJobs().Concat(SoundLibrary.LaterJobs()).Select(job => job.Make().Path).Order());
         Assert.All(sounds.Clips, clip => Assert.Equal(clip.Path.StartsWith("Music/"), clip.IsMusic));
     }
 
@@ -88,7 +91,9 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
         short[] samples = Samples(clip);
         if (clip.IsMusic)
         {
-            Assert.InRange(samples.Length / 44100.0, 16, 24);
+            // Calm songs last long enough not to wear out in a few loops; the party song is as short as a party.
+            if (path == SoundLibrary.BuffetSongPath) Assert.InRange(samples.Length / 44100.0, 16, 24);
+            else Assert.InRange(samples.Length / 44100.0, 45, 90);
             // Tails of the last notes wrap onto the start, so the jump back is as small as any step inside the song.
             Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 1500);
         }
@@ -102,7 +107,8 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     [Fact]
     public void RenderingIsRepeatable()
     {
-        Assert.Equal(sounds.Get(SoundLibrary.BuffetSongPath).Wav, SoundLibrary.Jobs().Last().Make().Wav);
+        SynthClip again = SoundLibrary.StartupJobs()[^1].Make();
+        Assert.Equal(sounds.Get(again.Path).Wav, again.Wav);
     }
 
     private static short[] Samples(SynthClip clip)

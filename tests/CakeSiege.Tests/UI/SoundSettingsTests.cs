@@ -1,5 +1,6 @@
 using CakeSiege.Content.Scenes;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.UI;
@@ -44,9 +45,11 @@ public class SoundSettingsTests
         { "button", audio => audio.PlayButtonSound() },
         { "effect by index", audio => audio.PlayFxSound(0) },
         { "random effect", audio => audio.PlayRandomFxSound() },
-        { "hit", audio => audio.PlaySound("Sounds/hit", 1) },
-        { "coin", audio => audio.PlaySound("Sounds/coin", 2) },
-        { "virus death", audio => audio.PlaySound("Sounds/virus_die", 2) },
+        { "hit", audio => audio.PlaySound(SoundNames.Hit) },
+        { "coin", audio => audio.PlaySound(SoundNames.Coin) },
+        { "virus death", audio => audio.PlaySound(SoundNames.VirusDie) },
+        { "merge", audio => audio.PlaySound(SoundNames.Merge, 3f) },
+        { "boss warning", audio => audio.PlaySound(SoundNames.Boss) },
     };
 
     [Theory]

@@ -1,3 +1,5 @@
+using CakeSiege.Shared;
+
 namespace CakeSiege.Content.Audio;
 
 /// <summary>The silver cloche landing on the board and its lid lifting.</summary>
@@ -6,7 +8,7 @@ internal static class ClocheSounds
     private static readonly NoiseInstrument LidSwoosh =
         new(new Envelope(0.12, 0.25, 0, 0.05), 600, 3500, 0.8f, NoiseBand.Band);
 
-    public static SynthClip Drop() => EffectClip.Render("Sounds/cloche_drop", 0.45, 0.55f, track =>
+    public static SynthClip Drop() => EffectClip.Render(SoundNames.ClocheDrop, 0.45, -19, track =>
     {
         // A first clink and two smaller bounces, each quieter.
         double[] bounces = [0, 0.09, 0.15];
@@ -18,7 +20,7 @@ internal static class ClocheSounds
         }
     });
 
-    public static SynthClip Open() => EffectClip.Render("Sounds/cloche_open", 0.8, 0.6f, track =>
+    public static SynthClip Open() => EffectClip.Render(SoundNames.ClocheOpen, 0.8, -17, track =>
     {
         Instruments.Metal.Play(track, 0, 1800, 0.12, 0.5f);
         LidSwoosh.Play(track, 0.02, 0.3, 1.2f);

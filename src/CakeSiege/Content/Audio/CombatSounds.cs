@@ -1,3 +1,5 @@
+using CakeSiege.Shared;
+
 namespace CakeSiege.Content.Audio;
 
 /// <summary>Sounds of the fight: bullets landing, viruses popping, the boss arriving.</summary>
@@ -16,13 +18,13 @@ internal static class CombatSounds
     private static readonly HarmonicInstrument Squelch =
         new(new Envelope(0.005, 0.18, 0, 0.03), [1f, 0.5f, 0.25f], 6) { VibratoDepth = 0.15, VibratoRate = 32 };
 
-    public static SynthClip Hit() => EffectClip.Render("Sounds/hit", 0.08, 0.4f, track =>
+    public static SynthClip Hit() => EffectClip.Render(SoundNames.Hit, 0.08, -22, track =>
     {
         Squish.Play(track, 0, 0.075, 1f);
         Thud.Play(track, 0, 320, 0.075, 0.5f, glideTo: 140);
     });
 
-    public static SynthClip VirusDie() => EffectClip.Render("Sounds/virus_die", 0.32, 0.6f, track =>
+    public static SynthClip VirusDie() => EffectClip.Render(SoundNames.VirusDie, 0.32, -18, track =>
     {
         Squelch.Play(track, 0, 520, 0.2, 1f, glideTo: 90);
         Splat.Play(track, 0, 0.15, 0.8f);
@@ -30,7 +32,7 @@ internal static class CombatSounds
     });
 
     /// <summary>Two tritone brass stabs on booms under a wailing siren: a warning, but a silly one.</summary>
-    public static SynthClip Boss() => EffectClip.Render("Sounds/boss", 1.5, 0.8f, track =>
+    public static SynthClip Boss() => EffectClip.Render(SoundNames.Boss, 1.5, -11, track =>
     {
         foreach (double stab in new[] { 0.0, 0.75 })
         {

@@ -15,8 +15,9 @@ internal static class DrumKit
     private static readonly NoiseInstrument SnareRattle =
         new(new Envelope(0.001, 0.16, 0, 0.03), 2600, 1400, 1.0f, NoiseBand.Band);
 
+    /// <summary>A band of noise around 7 kHz rather than everything above it: a soft tick, not a fizz.</summary>
     private static readonly NoiseInstrument Hat =
-        new(new Envelope(0.0005, 0.045, 0, 0.01), 7000, 6000, 1.2f, NoiseBand.High);
+        new(new Envelope(0.0005, 0.04, 0, 0.01), 7500, 6500, 1.3f, NoiseBand.Band);
 
     public static void Kick(Track track, double start, float gain)
     {

@@ -43,10 +43,6 @@ internal static class Instruments
         new(new Envelope(0.05, 0.15, 0.85, 0.12), [1f, 0.8f, 0.55f, 0.4f, 0.25f, 0.15f], 0.8)
         { VibratoDepth = 0.012, VibratoRate = 5 };
 
-    /// <summary>Odd harmonics only: a rounded square wave for the classic coin blip.</summary>
-    public static readonly HarmonicInstrument Square =
-        new(new Envelope(0.002, 0.35, 0, 0.04), [1f, 0, 0.33f, 0, 0.2f, 0, 0.14f], 0);
-
     public static readonly HarmonicInstrument Blip =
         new(new Envelope(0.002, 0.05, 0, 0.01), [1f], 0);
 

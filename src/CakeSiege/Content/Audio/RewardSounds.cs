@@ -1,3 +1,5 @@
+using CakeSiege.Shared;
+
 namespace CakeSiege.Content.Audio;
 
 /// <summary>Merges, level-ups and the end of a level.</summary>
@@ -8,7 +10,7 @@ internal static class RewardSounds
         new(new Envelope(0.05, 0.15, 0.85, 0.12), [1f, 0.8f, 0.55f, 0.4f, 0.25f, 0.15f], 0.8)
         { VibratoDepth = 0.03, VibratoRate = 6 };
 
-    public static SynthClip Merge() => EffectClip.Render("Sounds/merge", 0.85, 0.65f, track =>
+    public static SynthClip Merge() => EffectClip.Render(SoundNames.Merge, 0.85, -14, track =>
     {
         string[] rising = ["C6", "E6", "G6", "C7"];
         for (int i = 0; i < rising.Length; i++)
@@ -18,7 +20,7 @@ internal static class RewardSounds
         Instruments.Sparkle.Play(track, 0.3, Pitch.Frequency("E7"), 0.2, 0.5f);
     });
 
-    public static SynthClip LevelUp() => EffectClip.Render("Sounds/levelup", 1.0, 0.75f, track =>
+    public static SynthClip LevelUp() => EffectClip.Render(SoundNames.LevelUp, 1.0, -13.5, track =>
     {
         string[] pickup = ["G4", "C5", "E5"];
         for (int i = 0; i < pickup.Length; i++)
@@ -32,7 +34,7 @@ internal static class RewardSounds
         Sparkles(track, 0.35, ["C7", "E7", "G7", "E7"], 0.1);
     });
 
-    public static SynthClip Win() => EffectClip.Render("Sounds/win", 1.5, 0.75f, track =>
+    public static SynthClip Win() => EffectClip.Render(SoundNames.Win, 1.5, -13.5, track =>
     {
         string[] run = ["C5", "E5", "G5", "C6", "G5", "C6"];
         for (int i = 0; i < run.Length; i++)
@@ -53,7 +55,7 @@ internal static class RewardSounds
         Sparkles(track, 0.8, ["G6", "C7", "E7", "G7"], 0.1);
     });
 
-    public static SynthClip Lose() => EffectClip.Render("Sounds/lose", 1.5, 0.7f, track =>
+    public static SynthClip Lose() => EffectClip.Render(SoundNames.Lose, 1.5, -15, track =>
     {
         string[] falling = ["D4", "C#4", "C4"];
         for (int i = 0; i < falling.Length; i++)

@@ -32,7 +32,7 @@ internal static class SongRenderer
         {
             mix.Mix(tracks[i]);
         }
-        SoftLimiter.Apply(mix.Samples, score.Loudness);
+        LoudnessLeveller.Apply(mix.Samples, score.Lufs);
         return new SynthClip(score.Path, WavEncoder.Encode(mix.Samples), IsMusic: true);
     }
 

@@ -9,4 +9,4 @@ internal sealed record SongScore(
     IReadOnlyList<MelodyVoice> Leads,
     IReadOnlyList<SongPart> Parts,
     DrumPattern Drums,
-    float Loudness);
+    double Lufs);

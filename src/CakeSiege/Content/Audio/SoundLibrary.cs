@@ -1,14 +1,18 @@
+using CakeSiege.Services;
+using CakeSiege.Shared;
+
 namespace CakeSiege.Content.Audio;
 
-/// <summary>Every sound and song the game plays, as jobs for the loading screen, and the resource paths they produce.</summary>
+/// <summary>Every sound and song the game plays, as jobs for the loading screen, the paths they produce, and how each effect is voiced.</summary>
 public static class SoundLibrary
 {
-    public const string ButtonSoundPath = "Sounds/button";
-    public const string BuffetSongPath = "Music/buffet_party";
+    public const string ButtonSoundPath = SoundNames.Button;
+    public const string BuffetSongPath = SoundNames.BuffetParty;
 
-    private static readonly SoundJob[] AllJobs =
+    private static readonly SoundJob[] EffectJobs =
     [
         new("Button tap", UiSounds.Button),
+        new("Highlight chime", UiSounds.Highlight),
         new("Bullet hit", CombatSounds.Hit),
         new("Coin", UiSounds.Coin),
         new("Merge chime", RewardSounds.Merge),
@@ -22,21 +26,61 @@ public static class SoundLibrary
         new("Lose trombone", RewardSounds.Lose),
         new("Whoosh", UiSounds.Whoosh),
         new("Typewriter", UiSounds.Typewriter),
-        new("Song: bakery morning", () => SongRenderer.Render(SongBook.BakeryMorning)),
-        new("Song: sweet afternoon", () => SongRenderer.Render(SongBook.SweetAfternoon)),
-        new("Song: buffet party", () => SongRenderer.Render(SongBook.BuffetParty)),
     ];
+
+    /// <summary>The song play starts with comes first, so it is ready soonest; the others follow in the background.</summary>
+    private static readonly SoundJob[] SongJobs =
+    [
+        Song("Song: bakery morning", SongBook.BakeryMorning),
+        Song("Song: sweet afternoon", SongBook.SweetAfternoon),
+        Song("Song: rainy window", SongBook.RainyWindow),
+        Song("Song: garden stroll", SongBook.GardenStroll),
+        Song("Song: buffet party", SongBook.BuffetParty),
+    ];
+
+    private static SoundJob Song(string label, SongScore score) => new(label, () => SongRenderer.Render(score));
 
     /// <summary>The calm songs that take turns during play; the buffet song is played only by its booster.</summary>
-    public static IReadOnlyList<string> SongPaths { get; } = [SongBook.BakeryMorning.Path, SongBook.SweetAfternoon.Path];
+    public static IReadOnlyList<string> SongPaths { get; } =
+        [SongBook.BakeryMorning.Path, SongBook.SweetAfternoon.Path, SongBook.RainyWindow.Path, SongBook.GardenStroll.Path];
 
-    /// <summary>The one-shot effects other than the button tap.</summary>
+    /// <summary>The one-shot effects other than the button tap; the first is the highlight chime, which effect 0 plays.</summary>
     public static IReadOnlyList<string> FxPaths { get; } =
     [
-        "Sounds/hit", "Sounds/coin", "Sounds/merge", "Sounds/levelup", "Sounds/boss", "Sounds/cloche_drop",
-        "Sounds/cloche_open", "Sounds/virus_die", "Sounds/buy", "Sounds/win", "Sounds/lose", "Sounds/whoosh",
-        "Sounds/typewriter",
+        SoundNames.Highlight, SoundNames.Hit, SoundNames.Coin, SoundNames.Merge, SoundNames.LevelUp, SoundNames.Boss,
+        SoundNames.ClocheDrop, SoundNames.ClocheOpen, SoundNames.VirusDie, SoundNames.Buy, SoundNames.Win, SoundNames.Lose,
+        SoundNames.Whoosh, SoundNames.Typewriter,
     ];
 
-    public static IReadOnlyList<SoundJob> Jobs() => AllJobs;
+    /// <summary>
+    /// Frequent sounds vary in pitch and gain and keep a few voices so one does not cut the next; a start cap per frame
+    /// stops a pile of kills or cloches from stacking one clip on itself; the boss warning ducks the music.
+    /// </summary>
+    public static IReadOnlyList<EffectVoices> Voicing { get; } =
+    [
+        new(SoundNames.Button, 2),
+        new(SoundNames.Highlight, 2),
+        new(SoundNames.Hit, 4, PitchSpread: 1.5f, GainSpreadDb: 2f, StartsPerFrame: 2),
+        new(SoundNames.Coin, 3, PitchSpread: 1f, GainSpreadDb: 2f),
+        new(SoundNames.VirusDie, 3, PitchSpread: 1.5f, GainSpreadDb: 2f, StartsPerFrame: 2),
+        new(SoundNames.Merge, 2),
+        new(SoundNames.LevelUp, 2),
+        new(SoundNames.Boss, 2, DuckMusicDb: -6f),
+        new(SoundNames.ClocheDrop, 3, PitchSpread: 0.5f, StartsPerFrame: 2),
+        new(SoundNames.ClocheOpen, 3, PitchSpread: 0.5f, StartsPerFrame: 2),
+        new(SoundNames.Buy, 2),
+        new(SoundNames.Win, 2),
+        new(SoundNames.Lose, 2),
+        new(SoundNames.Whoosh, 2),
+        new(SoundNames.Typewriter, 2),
+    ];
+
+    /// <summary>Every job: what the loading screen waits for, then the songs that arrive during play.</summary>
+    public static IReadOnlyList<SoundJob> Jobs() => [.. StartupJobs(), .. LaterJobs()];
+
+    /// <summary>The effects, the first calm song and the party song: what play needs from its first frame.</summary>
+    public static IReadOnlyList<SoundJob> StartupJobs() => [.. EffectJobs, SongJobs[0], SongJobs[^1]];
+
+    /// <summary>The other calm songs, synthesised in the background once play has begun; the music takes them up as they arrive.</summary>
+    public static IReadOnlyList<SoundJob> LaterJobs() => SongJobs[1..^1];
 }

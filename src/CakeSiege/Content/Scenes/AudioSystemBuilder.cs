@@ -4,7 +4,7 @@ using Engine;
 
 namespace CakeSiege.Content.Scenes;
 
-/// <summary>The AudioSystem every scene with sound holds: all clips registered, the music on its object's own source.</summary>
+/// <summary>The AudioSystem every scene with sound holds: all clips registered, each effect's voicing, the music on its object's own source.</summary>
 public static class AudioSystemBuilder
 {
     /// <summary>Fills an inactive root; returns the music source, which the settings' music toggle mutes.</summary>
@@ -14,11 +14,13 @@ public static class AudioSystemBuilder
         var audio = root.AddComponent<AudioSystem>();
         audio.registeredClips.Add(SoundLibrary.ButtonSoundPath);
         audio.registeredClips.AddRange(SoundLibrary.FxPaths);
+        audio.effectVoices.AddRange(SoundLibrary.Voicing);
         audio.buttonSound = resources.GetClip(SoundLibrary.ButtonSoundPath);
         foreach (var path in SoundLibrary.SongPaths)
             if (resources.GetClip(path) is { } song) audio.bgSongs.Add(song);
         foreach (var path in SoundLibrary.FxPaths)
             if (resources.GetClip(path) is { } fx) audio.fxSounds.Add(fx);
+        root.AddComponent<ArrivingSongs>().audio = audio;
         return music;
     }
 }
