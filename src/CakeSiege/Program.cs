@@ -89,7 +89,7 @@ public static class Program
             LogFile = options.LogFile,
             NoticeEcho = Console.Error,
         };
-        Action<Runtime>? player = options.Autoplay ? new AutoPlayer(options.AutoplayWatchesAds).BeforeFrame
+        Action<Runtime>? player = options.Autoplay ? new AutoPlayer(PlayerModel.Fast, options.AutoplayWatchesAds).BeforeFrame
             : script is null ? null : new ScriptPlayer(script).BeforeFrame;
         try
         {

@@ -8,8 +8,9 @@ using Engine;
 namespace CakeSiege.BalanceReport;
 
 /// <summary>
-/// Plays the game from a fresh start to its last level twice, without and with advertisements, each in its own
-/// process (the game keeps its scene state in statics), and writes the balance report and its curve.
+/// Plays the game from a fresh start to its last level once for each player model (the fast one under three seeds
+/// and once more with advertisements), each in its own process side by side (the game keeps its scene state in
+/// statics), and writes the balance report and its curve.
 /// </summary>
 public static class Program
 {
@@ -41,33 +42,38 @@ public static class Program
         Directory.CreateDirectory(options.OutputFolder);
         var work = Path.Combine(Path.GetTempPath(), "cake-siege-balance-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
-        var runs = new[] { false, true }
-            .Select(ads => Task.Run(() => RunChild(options, ads, Path.Combine(work, ads ? "ads.json" : "plain.json"))))
-            .ToArray();
-        Task.WaitAll(runs);
-        if (runs.Any(r => r.Result is null)) return 1;
-        var plain = runs[0].Result!;
-        var ads = runs[1].Result!;
-        var report = Path.Combine(options.OutputFolder, "report.md");
-        var curve = Path.Combine(options.OutputFolder, "curve.png");
-        File.WriteAllText(report, ReportWriter.Write(plain, ads, options));
-        CurvePlot.Save(plain, ads, curve);
-        Directory.Delete(work, recursive: true);
-        Console.WriteLine($"wrote {report} and {curve}");
-        return 0;
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var plans = RunPlan.ForReport(options.Seed);
+            var runs = plans.Select((plan, i) => Task.Run(() => RunChild(options, plan, Path.Combine(work, $"run{i}.json")))).ToArray();
+            Task.WaitAll(runs);
+            if (runs.Any(r => r.Result is null)) return 1;
+            var summaries = runs.Select(r => r.Result!).ToList();
+            var report = Path.Combine(options.OutputFolder, "report.md");
+            var curve = Path.Combine(options.OutputFolder, "curve.png");
+            File.WriteAllText(report, ReportWriter.Write(summaries, options, watch.Elapsed.TotalSeconds));
+            CurvePlot.Save(summaries, curve);
+            Console.WriteLine($"wrote {report} and {curve}");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
     }
 
-    private static RunSummary? RunChild(ReportOptions options, bool ads, string file)
+    private static RunSummary? RunChild(ReportOptions options, RunPlan plan, string file)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         // Started as "dotnet BalanceReport.dll", the child needs the assembly named again.
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var arg in options.ChildArguments(ads, file)) start.ArgumentList.Add(arg);
+        foreach (var arg in options.ChildArguments(plan, file)) start.ArgumentList.Add(arg);
         using var child = Process.Start(start)!;
         child.WaitForExit();
         if (child.ExitCode != 0)
         {
-            Console.Error.WriteLine($"BalanceReport: the run {(ads ? "with" : "without")} advertisements failed with exit code {child.ExitCode}");
+            Console.Error.WriteLine($"BalanceReport: the run of {plan.Name} failed with exit code {child.ExitCode}");
             return null;
         }
         return JsonSerializer.Deserialize<RunSummary>(File.ReadAllText(file), Json);
@@ -77,14 +83,21 @@ public static class Program
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-balance-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var data = GameData.Load(GameData.DefaultFolder);
-        var watch = Stopwatch.StartNew();
-        var run = AutoplayRun.Play(new RuntimeOptions { DataFolder = folder, Seed = options.Seed, ClockStart = Clock }, data, options.PlayWithAds, options.Hours * 3600);
-        var summary = RunSummary.From(run, options.PlayWithAds, watch.Elapsed.TotalSeconds);
-        File.WriteAllText(file, JsonSerializer.Serialize(summary, Json));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(options.PlayWithAds ? "with" : "without")} advertisements: {summary.Levels.Count} levels, {run.GameSeconds / 3600:F2} h of game time in {summary.WallSeconds:F0} s"));
-        Directory.Delete(folder, recursive: true);
-        return 0;
+        try
+        {
+            var data = GameData.Load(GameData.DefaultFolder);
+            var plan = options.PlayPlan;
+            var watch = Stopwatch.StartNew();
+            var run = AutoplayRun.Play(new RuntimeOptions { DataFolder = folder, Seed = plan.Seed, ClockStart = Clock }, data, plan.Model, plan.Ads, options.Hours * 3600);
+            var summary = RunSummary.From(run, plan, watch.Elapsed.TotalSeconds);
+            File.WriteAllText(file, JsonSerializer.Serialize(summary, Json));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{plan.Name}: {summary.Levels.Count} levels, {run.GameSeconds / 3600:F2} h of game time in {summary.WallSeconds:F0} s"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CakeSiege.Autoplay;
 
 namespace CakeSiege.BalanceReport;
 
@@ -8,15 +9,16 @@ public sealed class ReportOptions
     public const string Usage = """
         Usage: BalanceReport [--out DIR] [--hours H] [--seed N]
           --out DIR    folder of report.md and curve.png (default docs/balance)
-          --hours H    most game hours a run may take (default 30)
-          --seed N     seed of both runs (default 1)
+          --hours H    most hours of play a run may take, advertisements included (default 40)
+          --seed N     seed of the runs; the fast player also plays the two seeds after it (default 1)
         """;
 
     public string OutputFolder { get; private set; } = Path.Combine("docs", "balance");
-    public double Hours { get; private set; } = 30;
+    public double Hours { get; private set; } = 40;
     public int Seed { get; private set; } = 1;
     /// <summary>Set in the child process that plays one run and writes its summary there.</summary>
     public string? PlayFile { get; private set; }
+    public PlayerModel Model { get; private set; } = PlayerModel.Fast;
     public bool PlayWithAds { get; private set; }
 
     public static ReportOptions Parse(IReadOnlyList<string> args)
@@ -39,19 +41,27 @@ public sealed class ReportOptions
                         ? seed
                         : throw new ReportOptionsException("option --seed needs a whole number");
                     break;
-                case "--play-plain": options.PlayFile = Value(); break;
-                case "--play-ads": (options.PlayFile, options.PlayWithAds) = (Value(), true); break;
+                case "--play": options.PlayFile = Value(); break;
+                case "--model":
+                    var model = Value();
+                    options.Model = PlayerModel.Named(model) ?? throw new ReportOptionsException($"option --model knows {PlayerModel.Names}, not {model}");
+                    break;
+                case "--ads": options.PlayWithAds = true; break;
                 default: throw new ReportOptionsException($"unknown option {name}");
             }
         }
         return options;
     }
 
-    public IEnumerable<string> ChildArguments(bool ads, string file) =>
+    public RunPlan PlayPlan => new(Model, PlayWithAds, Seed);
+
+    public IEnumerable<string> ChildArguments(RunPlan plan, string file) =>
     [
-        ads ? "--play-ads" : "--play-plain", file,
+        "--play", file,
+        "--model", plan.Model.Name,
+        .. plan.Ads ? new[] { "--ads" } : [],
         "--hours", Hours.ToString(CultureInfo.InvariantCulture),
-        "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+        "--seed", plan.Seed.ToString(CultureInfo.InvariantCulture),
     ];
 }
 

@@ -10,35 +10,47 @@ using Engine;
 namespace CakeSiege.Autoplay;
 
 /// <summary>
-/// Plays the game as a sensible player would, only through its input: taps, drags and button clicks, the same paths
-/// the --script player uses. It reads the screen (board levels, coins, popups) and never writes the game's state, so
-/// a run under a seed repeats exactly. In the window it is a demo a player can watch.
+/// Plays the game as a sensible player would, only through its input: taps and drags of the pointer, the same paths
+/// the --script player uses. It goes by what the screen shows (board levels, coins, popups, counters) and never writes
+/// the game's state, so a run under a seed repeats exactly. Its model sets its pace. In the window it is a demo.
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Seconds between two decisions: a quick player, not a machine-gun.</summary>
-    public const float ThinkInterval = 0.2f;
     public const string PlayButton = "ButtonPlay";
     public const string BuyButton = "BtnBuyCake";
     public const float RetryAdvertisementAfter = 30f;
     /// <summary>A Buffet Party pays when at least this many plates wait for its cloches.</summary>
     public const int BuffetEmptyPlates = 4;
     public const float BoosterRetryAfter = 5f;
+    /// <summary>A booster popup closed unused (no free use, no advertisement) is not opened again before this.</summary>
+    public const float BoosterLookAgainAfter = 60f;
     public const float PopupSettleTime = 0.6f;
     /// <summary>World units inside the screen's edge before the delivery figure is worth a tap.</summary>
     public const float ShipperMargin = 0.4f;
     public const string TutorialNext = PlaySceneBuilder.TutorialNextName;
     public const string ContinueTutorial = PlaySceneBuilder.ContinueTutorialName;
+    public const string AutoMergePanel = "PopupAutoMerge";
+    public const string BuffetPanel = "PopupBuffetParty";
 
-    private readonly PointerGestures gestures = new();
-    private readonly SceneControls controls = new();
+    private readonly PointerGestures gestures;
+    private readonly SceneControls controls;
+    private readonly Dictionary<string, double> closedUnused = new();
     private readonly int[] levels = new int[UserData.BoardSize];
+    private Runtime? playing;
     private double nextThink;
     private string? watchedFor;
     private double watchedAt;
     private double boosterTriedAt = double.NegativeInfinity;
 
-    public AutoPlayer(bool watchAdvertisements) => WatchAdvertisements = watchAdvertisements;
+    public AutoPlayer(PlayerModel model, bool watchAdvertisements)
+    {
+        Model = model;
+        WatchAdvertisements = watchAdvertisements;
+        gestures = new PointerGestures(PointerGestures.FramesFor(model.DragSeconds, AutoplayRun.Step));
+        controls = new SceneControls(gestures);
+    }
+
+    public PlayerModel Model { get; }
 
     public bool WatchAdvertisements { get; }
 
@@ -50,6 +62,7 @@ public sealed class AutoPlayer
     /// <summary>Called before every frame.</summary>
     public void BeforeFrame(Runtime runtime)
     {
+        if (!ReferenceEquals(runtime, playing)) Reopened(runtime);
         var scene = runtime.CurrentScene;
         if (scene is null) return;
         controls.Use(scene);
@@ -57,24 +70,35 @@ public sealed class AutoPlayer
         // Decisions follow the run's clock, which goes on while the game is paused, so a pausing dialog gets its answer.
         var now = runtime.Time.RunSeconds;
         if (now < nextThink) return;
-        nextThink = now + ThinkInterval;
+        nextThink = now + Model.ThinkSeconds;
         Think(scene, now);
+    }
+
+    /// <summary>A game opened again starts its clock at zero: what the player timed by the old one starts afresh.</summary>
+    private void Reopened(Runtime runtime)
+    {
+        playing = runtime;
+        gestures.Clear();
+        nextThink = 0;
+        watchedFor = null;
+        boosterTriedAt = double.NegativeInfinity;
+        closedUnused.Clear();
     }
 
     private void Think(Scene scene, double now)
     {
-        if (controls.Click(PlayButton)) return;
+        if (controls.Click(PlayButton) != Press.NotThere) return;
         if (Gameplay.Instance is not { } gameplay || gameplay.Scene != scene || GameSystem.userdata is not { } record) return;
         if (AdvertisementOnScreen()) return;
         if (FollowTutorial()) return;
         if (AnswerPopup(now)) return;
         if (ClaimGifts(scene)) return;
-        if (TapCoin(scene)) return;
+        if (Model.TapsCoinsAndCloches && TapCoin(scene)) return;
         var cells = gameplay.cells;
         var count = Math.Min(cells.Count, levels.Length);
         for (var i = 0; i < count; i++) levels[i] = cells[i].level;
         var board = levels.AsSpan(0, count);
-        if (TapCloche(cells, board)) return;
+        if (Model.TapsCoinsAndCloches && TapCloche(cells, board)) return;
         if (BoardPlan.BestMerge(board, CakeData.Instance.MaxLevel) is { } merge)
         {
             Drag(cells, merge.From, merge.Into);
@@ -94,16 +118,15 @@ public sealed class AutoPlayer
     /// </summary>
     private bool FollowTutorial()
     {
-        if (PopupTutorial.Instance is { IsWaitingForTap: true } && controls.Click(TutorialNext)) return true;
-        if (controls.Click(ContinueTutorial)) return true;
+        if (PopupTutorial.Instance is { IsWaitingForTap: true } && controls.Click(TutorialNext) != Press.NotThere) return true;
+        if (controls.Click(ContinueTutorial) != Press.NotThere) return true;
         return TutorialManager.Instance?.IsScriptRunning == true || PopupTutorial.Instance?.IsRunning == true;
     }
 
     private static bool AdvertisementOnScreen() => AdManager.Instance?.Network?.Showing is not null;
 
-    private bool AdvertisementReady() => WatchAdvertisements && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
-
-    // An advertisement that did not pay leaves its panel open: take the plain reward rather than ask again.
+    // An advertisement that did not come or did not pay leaves its panel open: take the plain reward rather than ask
+    // again at once; the next offer is pressed again.
     private bool WatchedRecently(string panel, double now) => watchedFor == panel && now - watchedAt < RetryAdvertisementAfter;
 
     private bool AnswerPopup(double now)
@@ -113,9 +136,12 @@ public sealed class AutoPlayer
             if (!controls.IsShowing(popup.Panel)) continue;
             foreach (var answer in popup.Answers)
             {
-                if (answer.Watches && (!AdvertisementReady() || WatchedRecently(popup.Panel, now))) continue;
-                if (!controls.Click(popup.Panel, answer.Button)) continue;
+                if (answer.Watches && (!WatchAdvertisements || WatchedRecently(popup.Panel, now))) continue;
+                var press = controls.Click(popup.Panel, answer.Button);
+                if (press == Press.NotThere) continue;
+                if (press == Press.Moving) return true;
                 if (answer.Watches) (watchedFor, watchedAt) = (popup.Panel, now);
+                if (answer.Button == BoosterBuilder.CloseButton) closedUnused[popup.Panel] = now;
                 // The panel pops away over a few tenths of a second; a second press meanwhile would pop it back.
                 nextThink = now + PopupSettleTime;
                 return true;
@@ -128,8 +154,8 @@ public sealed class AutoPlayer
     /// <summary>The daily gift when its badge shows; the delivery figure, whose gift an advertisement pays, when one is ready.</summary>
     private bool ClaimGifts(Scene scene)
     {
-        if (controls.IsShowing(RewardsBuilder.DailyRewardButton, RewardsBuilder.DailyRewardBadge) && controls.Click(RewardsBuilder.DailyRewardButton)) return true;
-        if (!AdvertisementReady() || controls.Find(RewardsBuilder.ShipperName) is not { } shipper || shipper.GetComponent<MoveRandom>() is not { IsCrossing: true }) return false;
+        if (controls.IsShowing(RewardsBuilder.DailyRewardButton, RewardsBuilder.DailyRewardBadge) && controls.Click(RewardsBuilder.DailyRewardButton) != Press.NotThere) return true;
+        if (!WatchAdvertisements || controls.Find(RewardsBuilder.ShipperName) is not { } shipper || shipper.GetComponent<MoveRandom>() is not { IsCrossing: true }) return false;
         var p = shipper.Transform.Position;
         var place = new Vector2(p.X, p.Y);
         if (MathF.Abs(place.X) > Gameplay.WorldWidth / 2f - ShipperMargin || !ReferenceEquals(scene.PointerTargetAt(place), shipper)) return false;
@@ -167,27 +193,24 @@ public sealed class AutoPlayer
 
     /// <summary>
     /// Attack x2 while a boss walks (for diamonds, or an advertisement); the Buffet Party when plates are free and auto
-    /// merge when it is off, each when its free use has come round, or for an advertisement.
+    /// merge when it is off: their popups show whether a free use has come round, and one that offered nothing worth
+    /// taking is left alone for a while.
     /// </summary>
     private bool UseBooster(Gameplay gameplay, ReadOnlySpan<int> board, UserData record, double now)
     {
         // Before the first wave starts the director has not yet locked the boosters of later levels.
         if (now - boosterTriedAt < BoosterRetryAfter || !TutorialManager.isDone) return false;
         var pressed =
-            (BossOnPath() && !gameplay.IsAttackX2Running && (record.diamond >= Gameplay.ATTACK_X2_DIAMOND_PRICE || AdvertisementReady())
-                && controls.Click(BoosterBuilder.AttackX2Button))
+            (BossOnPath() && !gameplay.IsAttackX2Running && (record.diamond >= Gameplay.ATTACK_X2_DIAMOND_PRICE || WatchAdvertisements)
+                && controls.Click(BoosterBuilder.AttackX2Button) == Press.Pressed)
             || (!gameplay.IsBuffetPartyRunning && BoardPlan.Count(board, CellManager.CELL_EMPTY) >= BuffetEmptyPlates
-                && Available(gameplay, PopupBuffetParty.LastFreeKey) && controls.Click(BoosterBuilder.BuffetButton))
-            || (gameplay.autoMergeTime < 0f && Available(gameplay, PopupAutoMerge.LastFreeKey) && controls.Click(BoosterBuilder.AutoMergeButton));
+                && WorthALook(BuffetPanel, now) && controls.Click(BoosterBuilder.BuffetButton) == Press.Pressed)
+            || (gameplay.autoMergeTime < 0f && WorthALook(AutoMergePanel, now) && controls.Click(BoosterBuilder.AutoMergeButton) == Press.Pressed);
         if (pressed) boosterTriedAt = now;
         return pressed;
     }
 
-    private bool Available(Gameplay gameplay, string freeKey)
-    {
-        var clock = gameplay.Runtime.Clock.NowTicks;
-        return PreferenceTicks.ReadClamped(gameplay.Runtime.Prefs, freeKey, clock, BoosterPopup.FREE_COOL_DOWN) < clock || AdvertisementReady();
-    }
+    private bool WorthALook(string panel, double now) => !closedUnused.TryGetValue(panel, out var at) || now - at >= BoosterLookAgainAfter;
 
     private static bool BossOnPath()
     {
@@ -202,7 +225,7 @@ public sealed class AutoPlayer
     {
         if (BoardPlan.Count(board, CellManager.CELL_EMPTY) == 0) return false;
         if (Gameplay.Instance.menuShopCakeCell is not { } offer || record.gold < offer.priceGold) return false;
-        return controls.Click(BuyButton);
+        return controls.Click(BuyButton) != Press.NotThere;
     }
 
     /// <summary>A full board without a pair and without a cloche on it gets nowhere: the weakest cake goes in the can.</summary>

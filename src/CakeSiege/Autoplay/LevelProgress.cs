@@ -25,6 +25,12 @@ public sealed class LevelProgress
 
     public LevelRecord? Current => levels.Count > 0 ? levels[^1] : null;
 
+    /// <summary>Game time at which the gold first paid for the cake the buy button offers, once the player was on their own.</summary>
+    public double? FirstAffordableAt { get; private set; }
+
+    /// <summary>What earlier sittings played (game and real seconds) and the calendar seconds before this one began.</summary>
+    public (double Game, double Real, double Calendar) Before { get; set; }
+
     /// <summary>Game time at which the player first had the game to themselves: the first wave began, a tutorial over.</summary>
     public double? FirstReleaseAt { get; private set; }
 
@@ -39,15 +45,20 @@ public sealed class LevelProgress
             return;
         }
         if (GameSystem.userdata is not { } record) return;
-        if (FirstReleaseAt is null && TutorialManager.isDone) FirstReleaseAt = runtime.Time.TimeAsDouble;
-        var now = runtime.Time.TimeAsDouble;
+        var now = Before.Game + runtime.Time.TimeAsDouble;
+        var real = Before.Real + runtime.Time.UnscaledTimeAsDouble;
+        var calendar = Before.Calendar + runtime.Time.UnscaledTimeAsDouble;
+        if (FirstReleaseAt is null && TutorialManager.isDone) FirstReleaseAt = now;
+        if (FirstReleaseAt is not null && FirstAffordableAt is null && Gameplay.Instance.menuShopCakeCell is { } offer && record.gold >= offer.priceGold)
+            FirstAffordableAt = now;
         if (Current is not { } current || current.Level != record.currentLevel)
         {
-            if (Current is { } previous) previous.ClearedAt = now;
+            if (Current is { } previous) Clear(previous, now, real, calendar);
             levels.Add(new LevelRecord
             {
                 Level = record.currentLevel,
                 StartedAt = now,
+                StartedAtReal = real,
                 GoldAtStart = record.gold,
                 Diamonds = record.diamond,
                 HighestCakeAtStart = MenuShopCake.HighestCakeOnBoard(Gameplay.Instance.cells),
@@ -65,9 +76,16 @@ public sealed class LevelProgress
         var allCleared = spawner.txtAllCleared?.GameObject.ActiveSelf == true;
         if (allCleared && !allClearedShowing && !Finished)
         {
-            Current!.ClearedAt = now;
+            Clear(Current!, now, real, calendar);
             Finished = true;
         }
         allClearedShowing = allCleared;
+    }
+
+    private static void Clear(LevelRecord level, double now, double real, double calendar)
+    {
+        level.ClearedAt = now;
+        level.ClearedAtReal = real;
+        level.ClearedAtCalendar = calendar;
     }
 }

@@ -7,7 +7,7 @@ namespace CakeSiege.Autoplay;
 /// Pointer gestures fed to the runtime one step a frame, as a hand would make them: a tap is a press and a release
 /// on the next frame, a drag moves over several frames before it lets go, so the game sees the cake travel.
 /// </summary>
-public sealed class PointerGestures
+public sealed class PointerGestures(int dragFrames = PointerGestures.DragFrames)
 {
     public const int DragFrames = 12;
 
@@ -24,9 +24,11 @@ public sealed class PointerGestures
     public void Drag(Vector2 from, Vector2 to)
     {
         steps.Enqueue((PointerAction.Press, from));
-        for (var i = 1; i <= DragFrames; i++) steps.Enqueue((PointerAction.Move, Vector2.Lerp(from, to, i / (float)DragFrames)));
+        for (var i = 1; i <= dragFrames; i++) steps.Enqueue((PointerAction.Move, Vector2.Lerp(from, to, i / (float)dragFrames)));
         steps.Enqueue((PointerAction.Release, to));
     }
+
+    public void Clear() => steps.Clear();
 
     public void Press(Vector2 world) => steps.Enqueue((PointerAction.Press, world));
 
@@ -39,4 +41,7 @@ public sealed class PointerGestures
         runtime.Pointer.Enqueue(step.Action, scene.Camera.WorldToScreen(step.World));
         return true;
     }
+
+    /// <summary>Frames a drag of that many seconds takes at the given frame time, at least one.</summary>
+    public static int FramesFor(float seconds, float frameTime) => Math.Max(1, (int)MathF.Round(seconds / frameTime));
 }

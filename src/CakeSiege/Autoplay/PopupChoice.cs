@@ -21,8 +21,8 @@ public sealed record PopupChoice(string Panel, params PopupAnswer[] Answers)
         new("PopupDailyReward", new(RewardsBuilder.CollectX2Button, Watches: true), new(RewardsBuilder.CollectButton)),
         new("PopupGift", new(RewardsBuilder.GiftGoldButton, Watches: true), new(RewardsBuilder.CollectX2Button, Watches: true),
             new(RewardsBuilder.CollectButton), new(BoosterBuilder.CloseButton)),
-        new("PopupAutoMerge", new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
-        new("PopupBuffetParty", new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
+        new(AutoPlayer.AutoMergePanel, new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
+        new(AutoPlayer.BuffetPanel, new(BoosterBuilder.FreeButton), new(BoosterBuilder.WatchButton, Watches: true), new(BoosterBuilder.CloseButton)),
         new("MenuShopCake", new PopupAnswer("BtnCloseShop")),
     ];
 }

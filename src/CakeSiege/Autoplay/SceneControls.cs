@@ -1,15 +1,18 @@
+using System.Numerics;
 using Engine;
 
 namespace CakeSiege.Autoplay;
 
 /// <summary>
 /// The named controls and panels of the current scene, looked up once per scene instead of every decision.
-/// Scenes are built whole when they load, so a name that is missing then stays missing.
+/// Scenes are built whole when they load, so a name that is missing then stays missing. A control is pressed with a
+/// tap of the pointer on its middle, so one that something covers is not pressed.
 /// </summary>
-public sealed class SceneControls
+public sealed class SceneControls(PointerGestures gestures)
 {
     private readonly Dictionary<string, GameObject?> found = new();
     private readonly Dictionary<(string Panel, string Name), GameObject?> foundInPanel = new();
+    private readonly Dictionary<GameObject, Vector3> lastSeen = new();
     private Scene? scene;
 
     public void Use(Scene current)
@@ -18,6 +21,7 @@ public sealed class SceneControls
         scene = current;
         found.Clear();
         foundInPanel.Clear();
+        lastSeen.Clear();
     }
 
     public GameObject? Find(string name)
@@ -42,15 +46,32 @@ public sealed class SceneControls
 
     public bool IsShowing(string panel, string name) => Find(panel, name) is { ActiveInHierarchy: true };
 
-    /// <summary>Clicks the control when it shows and takes clicks, as a finger on it would.</summary>
-    public bool Click(string name) => Click(Find(name));
+    /// <summary>Taps the control when it shows, takes taps and nothing covers its middle, as a finger on it would.</summary>
+    public Press Click(string name) => Click(Find(name));
 
-    public bool Click(string panel, string name) => Click(Find(panel, name));
+    public Press Click(string panel, string name) => Click(Find(panel, name));
 
-    private static bool Click(GameObject? control)
+    private Press Click(GameObject? control)
     {
-        if (control?.GetComponent<UIButton>() is not { } button || !control.ActiveInHierarchy || !button.Interactable) return false;
-        button.Click();
-        return true;
+        if (control?.GetComponent<UIButton>() is not { Interactable: true } || !control.ActiveInHierarchy || scene is null) return Press.NotThere;
+        // A panel still popping in moves its buttons: a player waits until it stands still before pressing.
+        if (!StandsStill(control)) return Press.Moving;
+        var camera = scene.Camera;
+        var middle = control.Transform.Position;
+        var world = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(middle.X, middle.Y)));
+        if (!ReferenceEquals(scene.PointerTargetAt(world), control)) return Press.NotThere;
+        gestures.Tap(world);
+        return Press.Pressed;
+    }
+
+    /// <summary>True when the control shows where it showed at the last look (a button that only pulses stands still).</summary>
+    private bool StandsStill(GameObject control)
+    {
+        var now = control.Transform.Position;
+        var still = lastSeen.TryGetValue(control, out var before) && before == now;
+        lastSeen[control] = now;
+        return still;
     }
 }
+
+public enum Press { NotThere, Moving, Pressed }

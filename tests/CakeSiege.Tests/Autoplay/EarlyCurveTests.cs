@@ -21,7 +21,7 @@ public sealed class EarlyCurveTests(EarlyCurveTests.EarlyRun early) : IClassFixt
         {
             Directory.CreateDirectory(folder);
             var options = new RuntimeOptions { DataFolder = folder, Seed = 1, ClockStart = new DateTime(2026, 1, 1, 10, 0, 0) };
-            Run = AutoplayRun.Play(options, PlaySceneFixture.Data, watchAdvertisements: false, maxSeconds: 30 * 60, untilLevel: LevelsPlayed + 1);
+            Run = AutoplayRun.Play(options, PlaySceneFixture.Data, PlayerModel.Fast, watchAdvertisements: false, maxSeconds: 30 * 60, untilLevel: LevelsPlayed + 1);
         }
 
         public AutoplayRun Run { get; }
