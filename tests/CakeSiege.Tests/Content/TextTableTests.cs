@@ -7,6 +7,7 @@ using CakeSiege.Shared;
 using CakeSiege.Tests.Wiring;
 using Engine;
 using Engine.RaylibHost;
+using SkiaSharp;
 
 namespace CakeSiege.Tests.Content;
 
@@ -40,14 +41,20 @@ public sealed partial class TextTableTests : IDisposable
         var raw = File.ReadAllText(Path.Combine(LayerTests.RepositoryRoot(), "data", TextTables.FileName(TextTables.Vietnamese)));
         Assert.True(raw.IsNormalized(NormalizationForm.FormC), "texts.vi.json is not in NFC");
 
-        var font = FontCodepoints.All().ToHashSet();
-        var missing = TextTables.Languages
+        var letters = TextTables.Languages
             .SelectMany(language => Shipped.For(language).Values)
             .SelectMany(text => text.EnumerateRunes())
-            .Where(rune => rune.Value >= 32 && !font.Contains(rune.Value))
-            .Select(rune => rune.ToString())
-            .Distinct();
-        Assert.Empty(missing);
+            .Where(rune => rune.Value >= 32)
+            .Distinct()
+            .ToList();
+        var atlas = FontCodepoints.All().ToHashSet();
+        Assert.Empty(letters.Where(rune => !atlas.Contains(rune.Value)).Select(rune => rune.ToString()));
+
+        // The atlas asks for a letter; the bundled font must also draw it rather than an empty box.
+        using var typeface = SKTypeface.FromFile(FontFile.BundledPath);
+        Assert.NotNull(typeface);
+        using var font = new SKFont(typeface);
+        Assert.Empty(letters.Where(rune => font.GetGlyph(rune.Value) == 0).Select(rune => rune.ToString()));
     }
 
     [Theory]
