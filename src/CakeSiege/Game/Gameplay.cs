@@ -47,6 +47,7 @@ public sealed partial class Gameplay : Component
 
     protected override void Start()
     {
+        ProgressReset.Of(Runtime).CarryOutIfRequested(Runtime);
         GameSystem.LoadUserData();
         LoadMap();
         var record = GameSystem.userdata!;

@@ -3,6 +3,7 @@ using CakeSiege.Content;
 using CakeSiege.Content.Data;
 using CakeSiege.Content.Scenes;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Hosting;
@@ -14,6 +15,7 @@ public static class GameSetup
     {
         runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
         InstallTexts(runtime, data.Texts);
+        KeyBindings.Apply(runtime);
         runtime.Scenes.Register(SceneIds.Loading, SceneIds.LoadingName, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(SceneIds.Play, SceneIds.PlayName, scene => PlaySceneBuilder.Build(scene, data));
         runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, LevelSelectSceneBuilder.Build);

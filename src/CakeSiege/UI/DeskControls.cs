@@ -29,6 +29,9 @@ public sealed class DeskControls : Component
     public Sprite playSprite = null!;
 
     private Action? openChanged;
+    private string? hintKey;
+    private string hintLanguage = "";
+    private string resumeHint = "";
 
     public static DeskControls? Instance { get; private set; }
 
@@ -67,10 +70,11 @@ public sealed class DeskControls : Component
     protected override void RealTimeUpdate()
     {
         var keys = Runtime.Keys;
-        if (keys.WasPressed(PauseKey) || keys.WasPressed(AltPauseKey)) TogglePause();
-        if (keys.WasPressed(SpeedKey)) ToggleSpeed();
+        var prefs = Runtime.Prefs;
+        if (keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Pause)) || keys.WasPressed(AltPauseKey)) TogglePause();
+        if (keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Speed))) ToggleSpeed();
         // The buy button lies under any popup, where a click could not reach it either.
-        if (keys.WasPressed(BuyKey) && !Time.Paused && DialogKeys.TopIn(Scene) is null) quickBuy.Click();
+        if (keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Buy)) && !Time.Paused && DialogKeys.TopIn(Scene) is null) quickBuy.Click();
         Apply();
     }
 
@@ -106,6 +110,20 @@ public sealed class DeskControls : Component
         imgPause.Sprite = PausedByPlayer ? playSprite : pauseSprite;
         var overlay = PausedByPlayer || inBackground;
         if (pauseOverlay.ActiveSelf != overlay) pauseOverlay.SetActive(overlay);
-        if (overlay) txtPauseHint.Text = this.Tr(inBackground ? BackgroundHint : ResumeHint);
+        if (overlay) txtPauseHint.Text = inBackground ? this.Tr(BackgroundHint) : ResumeHintText();
+    }
+
+    // Names the pause key the player bound; made again only when that binding changes.
+    private string ResumeHintText()
+    {
+        var key = KeyBindings.Of(Runtime.Prefs, KeyBindings.Action.Pause);
+        var texts = Texts.Of(Runtime);
+        if (!ReferenceEquals(key, hintKey) || hintLanguage != texts.Language)
+        {
+            hintKey = key;
+            hintLanguage = texts.Language;
+            resumeHint = texts.Format(ResumeHint, key);
+        }
+        return resumeHint;
     }
 }

@@ -116,7 +116,7 @@ public sealed class Runtime : IDisposable
     {
         Keys.BeginFrame();
         // Fullscreen is the window's business in every scene.
-        if (Keys.WasPressed(WindowState.FullscreenKey) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
+        if (Keys.WasPressed(Window.FullscreenBinding) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
     }
 
     /// <summary>Keys a script pressed between two updates are answered before the second, as they would be at normal speed.</summary>

@@ -9,6 +9,9 @@ public sealed class WindowState
     /// <summary>False while the window is in the background or minimised.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>The key that toggles fullscreen besides Alt+Enter; the player may bind another.</summary>
+    public string FullscreenBinding { get; set; } = FullscreenKey;
+
     /// <summary>Asked for by the game or the keys; the host makes the window follow.</summary>
     public bool Fullscreen { get; set; }
 }

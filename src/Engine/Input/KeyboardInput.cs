@@ -12,6 +12,12 @@ public sealed class KeyboardInput
 
     public bool AnyPressed => pressedThisFrame.Count > 0;
 
+    /// <summary>The keys pressed this frame, for a settings page that waits for the key to bind.</summary>
+    public IReadOnlyCollection<string> Pressed => pressedThisFrame;
+
+    /// <summary>Takes a key out of this frame, so the key the player binds does not also act.</summary>
+    public void Consume(string key) => pressedThisFrame.Remove(key);
+
     internal bool HasQueued => queued.Count > 0;
 
     internal void BeginFrame()

@@ -82,9 +82,9 @@ public static class AtomicFile
     }
 
     /// <summary>Renames a file aside, "name.corrupt-yyyyMMddHHmmss", and returns the new path: for files too large to copy.</summary>
-    public static string KeepAside(string path, DateTime now)
+    public static string KeepAside(string path, DateTime now, string why = "corrupt")
     {
-        var aside = AsideName(path, now);
+        var aside = AsideName(path, now, why);
         File.Move(path, aside);
         return aside;
     }
@@ -108,10 +108,10 @@ public static class AtomicFile
         return null;
     }
 
-    private static string AsideName(string path, DateTime now)
+    private static string AsideName(string path, DateTime now, string why = "corrupt")
     {
-        var aside = $"{path}.corrupt-{now:yyyyMMddHHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{now:yyyyMMddHHmmss}-{n}";
+        var aside = $"{path}.{why}-{now:yyyyMMddHHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.{why}-{now:yyyyMMddHHmmss}-{n}";
         return aside;
     }
 }

@@ -58,6 +58,14 @@ public sealed class Preferences
         if (values.Remove(key)) Save();
     }
 
+    /// <summary>Removes every key that starts with the prefix, in one write.</summary>
+    public void DeleteKeysStartingWith(string prefix)
+    {
+        var removed = 0;
+        foreach (var key in values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList()) removed += values.Remove(key) ? 1 : 0;
+        if (removed > 0) Save();
+    }
+
     private void Set(string key, Kind kind, string value)
     {
         if (values.TryGetValue(key, out var old) && old == (kind, value)) return;

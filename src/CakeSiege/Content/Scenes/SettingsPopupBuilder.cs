@@ -10,6 +10,7 @@ namespace CakeSiege.Content.Scenes;
 public static class SettingsPopupBuilder
 {
     public const string ObjectName = "PopupSettings";
+    public const string OptionsButtonName = "ButtonOptions";
     private const float VolumeWidth = 360f;
 
     /// <summary>The popup opens and closes through its UIButtonControler; <paramref name="backdrop"/> null uses the play scene's.</summary>
@@ -26,7 +27,6 @@ public static class SettingsPopupBuilder
         soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, 50f);
-        KeyList(kit, panel, -215f);
 
         var controler = root.AddComponent<UIButtonControler>();
         controler.menuObject = root;
@@ -39,6 +39,9 @@ public static class SettingsPopupBuilder
         var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.statistics"), 46f);
         kit.Image(showStatistics.GameObject, "Icon", SpriteNames.IconStats, new Vector2(-150f, 6f), new Vector2(70f, 70f));
         showStatistics.AddListener(statistics.Open);
+        var options = GameOptionsPageBuilder.Build(kit, canvas);
+        kit.Button(panel, OptionsButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(600f, 140f), kit.Tr("options.open"), 50f)
+            .AddListener(options.Open);
         if (confirm is not null)
         {
             var home = kit.Button(panel, "ButtonHome", SpriteNames.ButtonOrange, new Vector2(205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.main_menu"), 46f);
@@ -46,13 +49,6 @@ public static class SettingsPopupBuilder
             kit.Text(panel, "PausedNote", kit.Tr("settings.paused_note"), new Vector2(0f, -650f), 38f, SceneKit.Ink).OutlineWidth = 0f;
         }
         return controler;
-    }
-
-    private static void KeyList(SceneKit kit, GameObject panel, float y)
-    {
-        var box = kit.Image(panel, "KeysRow", SpriteNames.PanelCard, new Vector2(0f, y), new Vector2(800f, 300f)).GameObject;
-        kit.Text(box, "Caption", kit.Tr("settings.keys"), new Vector2(0f, 108f), 44f, SceneKit.Ink).OutlineWidth = 0f;
-        kit.Text(box, "List", kit.Tr("settings.key_list"), new Vector2(0f, -28f), 36f, SceneKit.Ink, width: 760f).OutlineWidth = 0f;
     }
 
     private static SoundMenuSetting Toggle(SceneKit kit, GameObject panel, string name, string icon, string caption, float y)

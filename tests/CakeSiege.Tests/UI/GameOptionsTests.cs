@@ -1,0 +1,161 @@
+using CakeSiege.Content.Scenes;
+using CakeSiege.Game;
+using CakeSiege.Shared;
+using CakeSiege.UI;
+using Engine;
+
+namespace CakeSiege.Tests.UI;
+
+public sealed class GameOptionsTests
+{
+    private const string Save = """{"gold":500,"diamond":3,"currentLevel":4,"currentWave":1,"cakeInfos":[3,3,2,0,0,0,0,0,0,0,0,0]}""";
+
+    private static PlaySceneFixture OpenOptions(PlaySceneFixture game)
+    {
+        Controls.Click(game, "ButtonSettings");
+        game.Frame();
+        Controls.Click(game, SettingsPopupBuilder.OptionsButtonName);
+        game.Frame();
+        return game;
+    }
+
+    private static GameOptionsPage Page(PlaySceneFixture game) => game.Runtime.CurrentScene!.Find("OptionsPage")!.GetComponent<GameOptionsPage>()!;
+
+    private static void Restart(PlaySceneFixture game)
+    {
+        game.Runtime.Dispose();
+        game.Start();
+    }
+
+    private static void Press(PlaySceneFixture game, string key)
+    {
+        game.Runtime.Keys.Enqueue(key);
+        game.Frame();
+    }
+
+    [Fact]
+    public void TheLanguageButtonRebuildsTheSceneInTheNextLanguageAndARestartKeepsIt()
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        OpenOptions(game);
+        Assert.Equal("English", Page(game).txtLanguage.Text);
+
+        Controls.Click(game, GameOptionsPage.LanguageButton);
+        game.Seconds(0.5);
+        Assert.Equal("Cấp 3", game.Cells[0].txtLevel.Text);
+        Assert.Equal("Tiếng Việt", OpenOptions(game) is var _ ? Page(game).txtLanguage.Text : "");
+
+        Restart(game);
+        Assert.Equal("vi", Texts.Of(game.Runtime).Language);
+        Assert.Equal("Cấp 3", game.Cells[0].txtLevel.Text);
+        Assert.Equal(4, GameSystem.userdata!.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(KeyBindings.Action.Speed, "K", "K", "")]
+    [InlineData(KeyBindings.Action.Buy, "S", "B", "S is already used for Speed")]
+    [InlineData(KeyBindings.Action.Pause, "Enter", "Space", "Enter is kept for the game")]
+    [InlineData(KeyBindings.Action.Fullscreen, "Escape", "F11", "")]
+    public void AKeyIsBoundUnlessAnotherActionOrTheGameHoldsIt(KeyBindings.Action action, string pressed, string bound, string message)
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        OpenOptions(game);
+        Controls.Click(game, GameOptionsPage.NameOfKeyButton(action));
+        game.Frame();
+        Press(game, pressed);
+
+        var page = Page(game);
+        Assert.Null(page.Waiting);
+        Assert.Equal(message, page.txtKeyMessage.Text);
+        Assert.Equal(bound, KeyBindings.Of(game.Runtime.Prefs, action));
+        Restart(game);
+        Assert.Equal(bound, KeyBindings.Of(game.Runtime.Prefs, action));
+    }
+
+    [Fact]
+    public void BoundKeysDriveTheGameAndResetKeysGivesTheFirstOnesBack()
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        OpenOptions(game);
+        foreach (var (action, key) in new[] { (KeyBindings.Action.Speed, "K"), (KeyBindings.Action.Fullscreen, "F2"), (KeyBindings.Action.Pause, "M") })
+        {
+            Controls.Click(game, GameOptionsPage.NameOfKeyButton(action));
+            game.Frame();
+            Press(game, key);
+        }
+        Restart(game);
+
+        Press(game, "S");
+        Assert.Equal(1, DeskControls.Instance!.Speed);
+        Press(game, "K");
+        Assert.Equal(2, DeskControls.Instance!.Speed);
+        Press(game, "F11");
+        Assert.False(game.Runtime.Window.Fullscreen);
+        Press(game, "F2");
+        Assert.True(game.Runtime.Window.Fullscreen);
+        Press(game, "M");
+        Assert.True(DeskControls.Instance!.PausedByPlayer);
+        Assert.Equal("Press M or tap to resume", DeskControls.Instance.txtPauseHint.Text);
+        Press(game, "M");
+
+        OpenOptions(game);
+        Controls.Click(game, GameOptionsPage.ResetKeysButton);
+        game.Frame();
+        Assert.All(KeyBindings.Actions, a => Assert.Equal(KeyBindings.Default(a), KeyBindings.Of(game.Runtime.Prefs, a)));
+        Assert.Equal("F11", game.Runtime.Window.FullscreenBinding);
+        Assert.Equal("Pause: Space", Page(game).txtKeys[0].Text);
+    }
+
+    [Fact]
+    public void ResetProgressAsksTwiceThenStartsANewGameWithTheOldSaveKeptAside()
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        GameSystem.FlushSaves();
+        var old = File.ReadAllText(game.SavePath);
+        OpenOptions(game);
+
+        Controls.Click(game, GameOptionsPage.ResetProgressButton);
+        game.Frame();
+        Assert.Equal("Sure? Tap again", Page(game).txtResetProgress.Text);
+        Controls.Click(game, GameOptionsPage.ResetProgressButton);
+        game.Frame();
+        Assert.Equal("Last chance: tap to start over", Page(game).txtResetProgress.Text);
+        Assert.Equal(4, GameSystem.userdata!.currentLevel);
+        Controls.Click(game, GameOptionsPage.ResetProgressButton);
+        game.Seconds(0.5);
+
+        Assert.Equal(SceneIds.Play, game.Runtime.CurrentScene!.BuildIndex);
+        Assert.Equal(1, GameSystem.userdata!.currentLevel);
+        var aside = Assert.Single(Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".reset-*"));
+        Assert.Contains("\"currentLevel\":4", File.ReadAllText(aside));
+        Assert.Equal(old, File.ReadAllText(aside));
+
+        Restart(game);
+        Assert.Equal(1, GameSystem.userdata!.currentLevel);
+        Assert.DoesNotContain(game.Cells, c => c.level == 3);
+        Assert.Single(Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".reset-*"));
+    }
+
+    [Fact]
+    public void QuitStopsTheGameAndFullscreenFollowsItsButton()
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        OpenOptions(game);
+        Controls.Click(game, GameOptionsPage.FullscreenButton);
+        game.Frame();
+        Assert.True(game.Runtime.Window.Fullscreen);
+        Assert.Equal("ON", Page(game).txtFullscreen.Text);
+        Assert.Contains(Path.GetFileName(game.Folder), Page(game).txtDataFolder.Text.Replace("\n", ""));
+        Assert.Equal("Version " + GameVersion.Current, Page(game).txtVersion.Text);
+
+        Controls.Click(game, GameOptionsPage.QuitButton);
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("/home/player/.local/share/cake-siege", "/home/player/.local/share/cake-siege")]
+    [InlineData("/home/a-rather-long-user-name/.local/share/cake-siege", "/home/a-rather-long-user-name/.local\n/share/cake-siege")]
+    [InlineData("/a-single-folder-name-that-is-longer-than-a-line", "/a-single-folder-name-that-is-longer-than-a-line")]
+    public void ALongDataFolderBreaksAfterItsSeparators(string path, string shown) =>
+        Assert.Equal(shown.Replace('/', Path.DirectorySeparatorChar), GameOptionsPage.BrokenPath(path.Replace('/', Path.DirectorySeparatorChar)));
+}
