@@ -36,6 +36,8 @@ public sealed partial class CellManager : Component
     private int restingOrder;
     // The timer belongs to one cloche: a later cloche on this cell must not be opened early by an earlier one's.
     private TweenHandle openTimer;
+    private TweenHandle lidFade;
+    private TweenHandle lidFlight;
     private Action startOpening = null!;
 
     protected override void Awake()
@@ -119,6 +121,7 @@ public sealed partial class CellManager : Component
     /// <summary>The cloche drops in from above, bounces, and opens after OPEN_BOX_TIME.</summary>
     public void FallNapVung()
     {
+        StopLidLeaving();
         napVung.GameObject.SetActive(true);
         napVung.Sprite = napVungFrames[0];
         napVung.Color = Color.White;
@@ -152,15 +155,22 @@ public sealed partial class CellManager : Component
             napVung.Sprite = napVungFrames[frame];
             yield return Wait.Seconds(ClocheFrameTime);
         }
-        Tweens.Value(1f, 0f, 1f, alpha => napVung.Color = Color.White.WithAlpha(alpha)).OnComplete(Init);
+        lidFade = Tweens.Value(1f, 0f, 1f, alpha => napVung.Color = Color.White.WithAlpha(alpha)).OnComplete(Init);
         // The lid flies up off the new cake as it fades, instead of fading where it stood over it.
-        Tweens.Move(napVung.Transform, originPosNapVung + LidFlight, 0.6f).SetEase(Ease.OutCubic);
+        lidFlight = Tweens.Move(napVung.Transform, originPosNapVung + LidFlight, 0.6f).SetEase(Ease.OutCubic);
         clocheLabel?.GameObject.SetActive(false);
         // A cake dropped here while the lid lifted stays that cake; only a cloche still closed becomes its cake.
         if (level < 0) level = -level;
         ChangeAppearance();
         Appear(SoundNames.ClocheOpen);
         isOpening = false;
+    }
+
+    // A new cloche landing while the last lid still leaves takes the lid over: it must not fade, fly off or restart its timer.
+    private void StopLidLeaving()
+    {
+        lidFade.Kill();
+        lidFlight.Kill();
     }
 
     private void ScheduleOpening()

@@ -138,6 +138,27 @@ public sealed class ClocheTests
     }
 
     [Fact]
+    public void AClocheLandingWhileTheLastLidStillFadesIsWholeAndOpensOnItsOwnTimer()
+    {
+        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
+        var cell = game.Cells[11];
+        Gameplay.Instance.SpawnBox();
+        game.Seconds(0.3);
+        Gestures.Tap(game, cell);
+        game.Seconds(0.6);
+        Assert.InRange(cell.napVung.Color.A, 0.05f, 0.95f);
+        cell.level = CellManager.CELL_EMPTY; // merged away while its lid fades
+        cell.Init();
+        Gameplay.Instance.SpawnBox();
+
+        game.Seconds(0.3);
+        Assert.Equal(1f, cell.napVung.Color.A);
+        Assert.Equal(cell.originPosNapVung, cell.napVung.Transform.Position);
+        game.Seconds(CellManager.OPEN_BOX_TIME - 0.3 + 0.6);
+        Assert.True(cell.level > 0, "the cloche opens 3 s after it landed");
+    }
+
+    [Fact]
     public void SpawnBoxLandsTheClocheFromThreeUnitsAbove()
     {
         using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
