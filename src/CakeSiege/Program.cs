@@ -52,6 +52,19 @@ public static class Program
             Console.Error.WriteLine($"CakeSiege: bad data file: {Sentence.End(e.Message)}");
             return BadData;
         }
+        // Checked once the data is there: the controls' names come from building the scenes.
+        if (script is not null && script.Any(e => e.Action == ScriptAction.Click))
+        {
+            try
+            {
+                InputScript.CheckControls(script, ControlCatalog.Collect(data), Path.GetFileName(options.ScriptFile!));
+            }
+            catch (OptionsException e)
+            {
+                Console.Error.WriteLine($"CakeSiege: {e.Message} (see --help).");
+                return BadUsage;
+            }
+        }
 
         var folder = options.DataDir ?? DataFolder.Default();
         DataFolderLock folderLock;

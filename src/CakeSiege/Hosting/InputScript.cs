@@ -31,6 +31,17 @@ public static class InputScript
         return Parse(Encoding.UTF8.GetString(bytes).Split('\n'), Path.GetFileName(path));
     }
 
+    /// <summary>
+    /// A click on a name no scene has is refused like an unknown action. A name that exists but is hidden when its
+    /// time comes stays a trace line, as the player may simply not have reached it.
+    /// </summary>
+    public static void CheckControls(IEnumerable<ScriptEvent> events, IReadOnlySet<string> controls, string fileName)
+    {
+        foreach (var e in events.OrderBy(e => e.LineNumber))
+            if (e.Action == ScriptAction.Click && !controls.Contains(e.Name!))
+                throw new OptionsException($"{fileName} line {e.LineNumber}: '{Shown(e.Name!, ShownLineLength)}' is not the name of any control");
+    }
+
     public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string fileName)
     {
         var events = new List<ScriptEvent>();

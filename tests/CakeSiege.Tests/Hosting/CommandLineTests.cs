@@ -1,3 +1,4 @@
+using CakeSiege.Content.Scenes;
 using CakeSiege.Hosting;
 
 namespace CakeSiege.Tests.Hosting;
@@ -89,11 +90,13 @@ public sealed class CommandLineTests
         Assert.Contains(message.Replace("line 1", "line 3"), error.Message);
     }
 
-    [Fact]
-    public void ABadScriptLineExitsWithCodeTwoBeforeTheGameStarts()
+    [Theory]
+    [InlineData("1 key NoSuchKey")]
+    [InlineData("1 click NoSuchButton")]
+    public void ABadScriptLineExitsWithCodeTwoBeforeTheGameStarts(string line)
     {
         var script = Path.GetTempFileName();
-        File.WriteAllLines(script, ["0.5 tap cell:3", "1 key NoSuchKey"]);
+        File.WriteAllLines(script, ["0.5 tap cell:3", "0.7 click BtnShop", line]);
         try
         {
             Assert.Equal(Program.BadUsage, Program.Main(["--headless", "--frames", "1", "--script", script]));
@@ -102,6 +105,22 @@ public sealed class CommandLineTests
         {
             File.Delete(script);
         }
+    }
+
+    [Fact]
+    public void AClickNamesAControlOfSomeSceneShownOrNotAndAnyOtherNameIsRefusedWithItsLine()
+    {
+        var controls = ControlCatalog.Collect(PlaySceneFixture.Data);
+        // Play scene, a popup hidden at the start, the home screen's, and the tutorial's.
+        string[] known = ["BtnBuyCake", "ButtonYes", "ButtonPlay", RewardsBuilder.CollectX2Button, PlaySceneBuilder.SkipTutorialName];
+        Assert.All(known, name => Assert.Contains(name, controls));
+        var lines = known.Select((name, i) => $"{i + 1} click {name}").Append("9 click BtnShopp").Append("10 click Floor").ToArray();
+        var events = InputScript.Parse(lines, "s.txt");
+
+        var error = Assert.Throws<OptionsException>(() => InputScript.CheckControls(events, controls, "s.txt"));
+        Assert.Equal("s.txt line 6: 'BtnShopp' is not the name of any control", error.Message);
+        InputScript.CheckControls(events.Take(5), controls, "s.txt");
+        Assert.DoesNotContain("Floor", controls);
     }
 
     [Theory]
