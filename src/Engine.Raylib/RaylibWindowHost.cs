@@ -17,6 +17,7 @@ public sealed class RaylibWindowHost : IDisposable
     // A frame that repeats the screen is not drawn, but the screen is still drawn now and then, for a window system
     // that lost the picture (a window uncovered, a compositor restarted).
     private const double StillFrameRedrawSeconds = 1.0;
+    private const double InputSliceSeconds = 0.002;
     private const int FallbackWidth = 540;
     private const int FallbackHeight = 960;
 
@@ -166,7 +167,7 @@ public sealed class RaylibWindowHost : IDisposable
                 StillFrames++;
                 PollInputEvents();
             }
-            if (!settings.UncappedFrameRate) WaitForNextFrame(frameStart);
+            if (!settings.UncappedFrameRate) WaitForNextFrame(frameStart, runtime);
             frames++;
         }
         RememberPlacement();
@@ -204,10 +205,23 @@ public sealed class RaylibWindowHost : IDisposable
         !Renderer.RepeatsLastFrame || viewport != drawnViewport ||
         Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= StillFrameRedrawSeconds;
 
-    private void WaitForNextFrame(long frameStart)
+    /// <summary>
+    /// Raylib keeps one button state per poll, so a press and release in the same poll leave no trace. The wait for
+    /// the next frame is cut into short slices with a poll after each, so a quick tap that lands while the frame
+    /// waits still reaches the game as a press and then a release.
+    /// </summary>
+    private void WaitForNextFrame(long frameStart, Runtime runtime)
     {
-        var left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0) WaitTime(left);
+        while (true)
+        {
+            // Sampled before each poll too: the frame's own poll may hold a change the next one would overwrite.
+            pointer.Poll(viewport, runtime.Pointer);
+            KeyPoller.Poll(runtime.Keys);
+            var left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (left <= 0) return;
+            WaitTime(Math.Min(left, InputSliceSeconds));
+            PollInputEvents();
+        }
     }
 
     // A scissored clear and a shifted origin letterbox the frame with no copy of the screen.
