@@ -32,6 +32,7 @@ public static class SpriteNames
     public const string Shipper = "shipper";
     public const string HandPoint = "hand/point";
     public const string HandPress = "hand/press";
+    public const string HandTrail = "hand/trail";
 
     public const string HudCounter = "hud/counter";
     public const string HudLevel = "hud/level";
@@ -87,6 +88,7 @@ public static class SpriteNames
     public const string ProgressBack = "progress/back";
     public const string ProgressFill = "progress/fill";
     public const string TutorialCircle = "tutorial/circle";
+    public const string TutorialSpot = "tutorial/spot";
     public const string SpeakerIntroduce = "speaker/introduce";
     public const string SpeakerHappy = "speaker/happy";
     public const string SpeakerSuprise = "speaker/suprise";

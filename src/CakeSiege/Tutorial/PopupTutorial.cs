@@ -41,6 +41,8 @@ public sealed class PopupTutorial : Component
     public Sprite sprIntroduce = null!;
     /// <summary>"Tap to continue", shown while a typed sentence waits for its tap.</summary>
     public GameObject tapHint = null!;
+    /// <summary>The dim layer that takes the tap; outside the dialog, so it never pops in as a small grey box with it.</summary>
+    public GameObject veil = null!;
     /// <summary>The room the speaker's picture fits into, in canvas units.</summary>
     public Vector2 characterFrame = new(360f, 420f);
     /// <summary>Characters a line of the bubble holds; longer sentences break at a space.</summary>
@@ -63,7 +65,11 @@ public sealed class PopupTutorial : Component
         waitForTap = new WaitUntil(() => userChooseToContinue);
     }
 
-    protected override void Update() => tapHint.SetActive(IsWaitingForTap);
+    protected override void Update()
+    {
+        tapHint.SetActive(IsWaitingForTap);
+        veil.SetActive(mainObj.ActiveSelf);
+    }
 
     protected override void OnDestroy()
     {

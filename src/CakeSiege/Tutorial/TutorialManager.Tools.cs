@@ -17,6 +17,8 @@ public sealed partial class TutorialManager
     public const float HAND_CYCLE = 1.5f;
     /// <summary>The circle sprite's size at scale 1, in canvas units; the continue button takes the circle's final size.</summary>
     public const float CIRCLE_SIZE = 100f;
+    /// <summary>The painted ring's radius as a share of the circle's size.</summary>
+    private const float RingShare = 0.4f;
     public const string MergeHint = "lesson.merge_hint";
     // The status line's heights are world units; it lives on the canvas so the bottom bar cannot cover it.
     private const float CanvasPerWorldUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
@@ -24,6 +26,9 @@ public sealed partial class TutorialManager
     public SpriteRenderer handSprite = null!;
     public Sprite handPointSprite = null!;
     public Sprite handPressSprite = null!;
+    /// <summary>The dotted path under the hand from cake to cake, stretched from its painted length.</summary>
+    public GameObject handTrail = null!;
+    public float handTrailLength = 1f;
 
     private Action<float> circleScale = null!;
     private Action<float> statusRise = null!;
@@ -42,6 +47,7 @@ public sealed partial class TutorialManager
     /// <summary>Draws the circle in onto a control and shows the continue button over it.</summary>
     public void Focus(Vector3 position, float endScale)
     {
+        endScale = KeptOnScreen(position, endScale);
         btnContinueTut.SetActive(true);
         focusBlocker.SetActive(true);
         btnContinueTut.Transform.Position = position;
@@ -50,6 +56,13 @@ public sealed partial class TutorialManager
         tutorialCircle.SetActive(true);
         circleTween.Kill();
         circleTween = Tweens.Value(FOCUS_START_SCALE, endScale, FOCUS_TIME, circleScale);
+    }
+
+    /// <summary>A control near a corner gets a smaller circle, down to a fifth less, so its ring is not cut by the window edge.</summary>
+    private static float KeptOnScreen(Vector3 position, float endScale)
+    {
+        var room = MathF.Min(Screen.ReferenceWidth / 2f - MathF.Abs(position.X), Screen.ReferenceHeight / 2f - MathF.Abs(position.Y));
+        return Math.Clamp(room / (RingShare * CIRCLE_SIZE), 0.8f * endScale, endScale);
     }
 
     public void OnClickContinueTutorial()
@@ -99,6 +112,7 @@ public sealed partial class TutorialManager
     {
         hand.SetActive(true);
         var cells = Gameplay.Instance.cells;
+        ShowTrail(cells[start].originPos, cells[end].originPos);
         while (true)
         {
             handSprite.Sprite = handPointSprite;
@@ -128,7 +142,22 @@ public sealed partial class TutorialManager
         handLoop = RoutineHandle.None;
         Tweens.Kill(hand.Transform);
         hand.SetActive(false);
+        handTrail.SetActive(false);
     }
+
+    private void ShowTrail(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var t = handTrail.Transform;
+        t.Position = (from + to) * 0.5f;
+        t.LocalRotation = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        t.LocalScale = new Vector3(along.Length() / handTrailLength, 1f, 1f);
+        handTrail.SetActive(true);
+    }
+
+    /// <summary>True while the circle lights this control, which then shows itself ready to be pressed.</summary>
+    public bool IsLit(GameObject target) =>
+        tutorialCircle.ActiveSelf && Vector3.DistanceSquared(tutorialCircle.Transform.Position, target.Transform.Position) < 1f;
 
     /// <summary>
     /// Where the hand starts and ends: the first cake in board order, and the last filled cell (cloches count).

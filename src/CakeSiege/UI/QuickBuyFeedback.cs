@@ -41,7 +41,9 @@ public sealed class QuickBuyFeedback : Component
         refusalTag.SetActive(false);
     }
 
-    protected override void Update() => face.Sprite = Refusal() is null ? readySprite : refusedSprite;
+    // The first lesson lights the button while it gives the cake away: it must not look refused then.
+    protected override void Update() =>
+        face.Sprite = Refusal() is null || Tutorial.TutorialManager.Instance?.IsLit(GameObject) == true ? readySprite : refusedSprite;
 
     /// <summary>The button's click: buy as before, and show why when nothing could be bought.</summary>
     public void Press()

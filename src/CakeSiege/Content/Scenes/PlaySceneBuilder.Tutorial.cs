@@ -1,4 +1,6 @@
 using System.Numerics;
+using CakeSiege.Content.Art.Characters;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -16,6 +18,8 @@ public sealed partial class PlaySceneBuilder
     private const int HandOrder = EffectOrder + 500;
     // The fingertip of the hand picture lies up and left of its centre; the sprite is shifted so the tip is the hand's point.
     private static readonly Vector3 FingertipOffset = new(0.09f, -0.29f, 0f);
+    private static readonly Vector2 CircleSize = new(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE);
+    private const float FingerSize = 140f;
     private static readonly Vector2 FullCanvas = new(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f);
 
     /// <summary>The tutorial's canvas layer (dialog, circle, continue button, status line) and its pointing hand.</summary>
@@ -35,9 +39,14 @@ public sealed partial class PlaySceneBuilder
         director.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(TutorialManager.TUTORIAL_VIRUS_ID), 0));
 
         director.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;
-        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", SpriteNames.TutorialCircle, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE)).GameObject;
+        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", null, Vector2.Zero, CircleSize).GameObject;
+        BuildSpotlight(director.tutorialCircle);
+        kit.Image(director.tutorialCircle, "Ring", SpriteNames.TutorialCircle, Vector2.Zero, CircleSize);
         director.tutorialCircle.SetActive(false);
-        var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, new Vector2(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE), raycast: true);
+        var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, CircleSize, raycast: true);
+        var finger = kit.Image(next.GameObject, "Finger", SpriteNames.HandPoint, Vector2.Zero, new Vector2(FingerSize, FingerSize)).GameObject.AddComponent<PointingFinger>();
+        finger.area = next;
+        finger.tipOffset = new Vector2(-FingertipOffset.X, -FingertipOffset.Y) * FingerSize / HandPainter.Size * Picture.WorldPixelsPerUnit * Picture.CharacterScale;
         var continueButton = next.GameObject.AddComponent<UIButton>();
         continueButton.AddListener(director.OnClickContinueTutorial);
         director.btnContinueTut = next.GameObject;
@@ -54,19 +63,41 @@ public sealed partial class PlaySceneBuilder
         director.adLayer?.SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Dims everything but what the circle shows: a clear disc in the middle and four dark sheets round it, all
+    /// children of the circle, so they shrink onto the control with it.
+    /// </summary>
+    private void BuildSpotlight(GameObject circle)
+    {
+        var shade = Color.Black.WithAlpha(0.5f);
+        const float hole = TutorialManager.CIRCLE_SIZE;
+        const float sheet = hole * 60f;
+        const float reach = (hole + sheet) / 2f;
+        kit.Image(circle, "SpotHole", SpriteNames.TutorialSpot, Vector2.Zero, CircleSize).Color = shade;
+        foreach (var (name, at, size) in new[]
+                 {
+                     ("SpotAbove", new Vector2(0f, reach), new Vector2(2f * sheet + hole, sheet)),
+                     ("SpotBelow", new Vector2(0f, -reach), new Vector2(2f * sheet + hole, sheet)),
+                     ("SpotLeft", new Vector2(-reach, 0f), new Vector2(sheet, hole)),
+                     ("SpotRight", new Vector2(reach, 0f), new Vector2(sheet, hole)),
+                 })
+            kit.Image(circle, name, SpriteNames.White, at, size).Color = shade;
+    }
+
     private PopupTutorial BuildTutorialDialog(GameObject overlay, TutorialManager director)
     {
         var root = overlay.CreateChild("PopupTutorial");
         var popup = root.AddComponent<PopupTutorial>();
+        // A tap anywhere goes on; the light veil says the game waits for the chef.
+        var tap = kit.Image(root, TutorialNextName, SpriteNames.White, Vector2.Zero, FullCanvas, raycast: true);
+        tap.Color = Color.Black.WithAlpha(0.25f);
+        tap.GameObject.SetActive(false);
+        popup.veil = tap.GameObject;
+        var nextSentence = tap.GameObject.AddComponent<UIButton>();
+        nextSentence.AddListener(popup.Continue);
         var main = root.CreateChild("TutorialDialog", new Vector3(0f, -560f, 0f), active: false);
         popup.mainObj = main;
         popup.bottomUI = hud.BottomBar;
-
-        // A tap anywhere goes on; the light veil says the game waits for the chef.
-        var tap = kit.Image(main, TutorialNextName, SpriteNames.White, new Vector2(0f, 560f), FullCanvas, raycast: true);
-        tap.Color = Color.Black.WithAlpha(0.25f);
-        var nextSentence = tap.GameObject.AddComponent<UIButton>();
-        nextSentence.AddListener(popup.Continue);
         DialogKeys.Attach(main, close: null, main: nextSentence, pausesPlay: false);
 
         popup.sprIntroduce = kit.Sprite(SpriteNames.SpeakerIntroduce);
@@ -105,5 +136,9 @@ public sealed partial class PlaySceneBuilder
         director.handPointSprite = kit.Sprite(SpriteNames.HandPoint);
         director.handPressSprite = kit.Sprite(SpriteNames.HandPress);
         director.handSprite = kit.WorldSprite(hand, "Glove", SpriteNames.HandPoint, FingertipOffset, HandOrder);
+        var trail = scene.CreateObject("TutorialTrail", active: false);
+        director.handTrail = trail;
+        director.handTrailLength = Art.Interface.DeskPainter.TrailLength;
+        kit.WorldSprite(trail, "Dots", SpriteNames.HandTrail, Vector3.Zero, HandOrder - 1);
     }
 }

@@ -19,6 +19,7 @@ internal static class ControlsPainter
         yield return Picture.Ui(SpriteNames.ProgressBack, 800, 60, c => GrooveBar(c, new SKRect(4, 6, 796, 54)));
         yield return Picture.Ui(SpriteNames.ProgressFill, 800, 60, c => CandyBar(c, new SKRect(4, 6, 796, 54), new SKColor(255, 130, 170)));
         yield return Picture.Ui(SpriteNames.TutorialCircle, 400, 400, Highlight);
+        yield return Picture.Ui(SpriteNames.TutorialSpot, 400, 400, Spot);
     }
 
     private static void GrooveBar(SKCanvas canvas, SKRect r)
@@ -78,6 +79,13 @@ internal static class ControlsPainter
             else canvas.DrawCircle(116, 40, 10, mark);
         }
         Candy.Ball(canvas, new SKPoint(on ? 120 : 40, 38), 26, SKColors.White, 4);
+    }
+
+    /// <summary>White round a clear disc inside the circle's ring; tinted dark it dims everything but what the ring shows.</summary>
+    private static void Spot(SKCanvas canvas)
+    {
+        using var shade = NewPaint.Radial(new SKPoint(200, 200), 200, [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White], [0f, 0.72f, 0.86f]);
+        canvas.DrawRect(0, 0, 400, 400, shade);
     }
 
     private static void Highlight(SKCanvas canvas)

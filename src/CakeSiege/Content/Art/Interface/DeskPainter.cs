@@ -6,7 +6,7 @@ namespace CakeSiege.Content.Art.Interface;
 
 /// <summary>
 /// The pieces of play at a desk: pause, play, speed and statistics symbols, the boss mark of the next-wave preview,
-/// and the world ring of a dragged cake's reach with the glow under the cakes it could merge with.
+/// the dotted path of the lesson's dragging hand, and the world ring of a dragged cake's reach with the glow under the cakes it could merge with.
 /// </summary>
 internal static class DeskPainter
 {
@@ -24,6 +24,7 @@ internal static class DeskPainter
         yield return Picture.Ui(SpriteNames.IconBoss, Size, Size, Boss);
         yield return Picture.World(SpriteNames.RangeRing, RingRadius * 2f + 0.1f, RingRadius * 2f + 0.1f, Ring);
         yield return Picture.World(SpriteNames.TwinGlow, 1.3f, 1.3f, TwinGlow);
+        yield return Picture.World(SpriteNames.HandTrail, TrailLength, 0.3f, Trail);
     }
 
     private static void Pause(SKCanvas canvas)
@@ -85,6 +86,24 @@ internal static class DeskPainter
         canvas.DrawCircle(0, 0, RingRadius, shade);
         using var line = NewPaint.Stroke(Tint.Fade(Palette.Cream, 0.85f), 0.012f);
         canvas.DrawCircle(0, 0, RingRadius, line);
+    }
+
+    /// <summary>The path the hand drags along: dots that grow and brighten towards an arrowhead, one world unit long.</summary>
+    public const float TrailLength = 1f;
+
+    private static void Trail(SKCanvas c)
+    {
+        const int dots = 6;
+        for (var i = 0; i < dots; i++)
+        {
+            var t = (i + 0.5f) / dots;
+            var x = -0.42f + t * 0.74f;
+            var r = 0.035f + 0.03f * t;
+            c.DrawCircle(x, 0, r + 0.018f, SharedPaint.Fill(Tint.Fade(Palette.Ink, 0.35f + 0.4f * t)));
+            c.DrawCircle(x, 0, r, SharedPaint.Fill(Tint.Fade(Palette.Cream, 0.45f + 0.55f * t)));
+        }
+        using var head = Shapes.Polygon(new SKPoint(0.34f, -0.13f), new SKPoint(0.5f, 0f), new SKPoint(0.34f, 0.13f));
+        Outline.Piece(c, head, SharedPaint.Fill(Palette.Cream), 0.025f, 0f);
     }
 
     private static void TwinGlow(SKCanvas canvas)
