@@ -7,12 +7,15 @@ namespace CakeSiege.Robustness;
 
 /// <summary>
 /// Plays the game in a child process with a script that buys and merges, kills it with SIGKILL at a random
-/// moment once it has begun saving, and reads the save it left: it must parse and load without being repaired or
-/// set aside. The next round starts from that save, so each kill also tests loading after the one before.
+/// moment, and reads the files it left. A kill during play must leave a save that loads without repair or being
+/// set aside. Every other round first spoils the save, so the start restores the backup, and the kill comes at a
+/// random moment of start-up, often inside the restore. After every kill the game's own loader, run on a copy of
+/// the folder, must give back at least the highest level any intact save held before: progress never goes backwards.
+/// The next round starts from what the kill left, so each kill also tests loading after the one before.
 /// </summary>
 public sealed class KillTest(string folder, TextWriter log)
 {
-    public readonly record struct Result(int Kills, int BadSaves, int SavesWritten);
+    public readonly record struct Result(int Kills, int BadSaves, int SavesWritten, int KillsInStartUp);
 
     private readonly string savePath = Path.Combine(folder, GameSystem.USER_DATA_FILE_NAME);
 
@@ -31,18 +34,63 @@ public sealed class KillTest(string folder, TextWriter log)
         var random = new Random(seed);
         var bad = 0;
         var written = 0;
+        var inStartUp = 0;
+        var floor = 0;
         for (var i = 0; i < kills; i++)
         {
+            floor = Math.Max(floor, PlainSave.Level(savePath) ?? 0);
+            var spoiled = i % 2 == 1 && File.Exists(savePath + SaveStore.BackupSuffix);
+            // A save the last kill left mid-restore is restored by this start, which sets it aside as it should.
+            var restoring = spoiled || PlainSave.Level(savePath) is null;
             var before = LastWrite();
-            PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * maxSeconds));
-            if (LastWrite() != before) written++;
-            if (Problem(rules) is { } problem)
+            if (spoiled)
+            {
+                var bytes = File.ReadAllBytes(savePath);
+                File.WriteAllBytes(savePath, bytes[..(bytes.Length / 2)]);
+                before = LastWrite();
+                PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * StartUpSeconds), afterFirstSave: false);
+                inStartUp++;
+            }
+            else
+            {
+                PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * maxSeconds), afterFirstSave: true);
+                if (LastWrite() != before) written++;
+            }
+            var problem = Recovered(rules) is var level && level < floor
+                ? $"the game's loader gives back level {level}, an intact save held level {floor}"
+                : restoring ? null : Problem(rules);
+            if (restoring) setAside = AsideCount();
+            if (problem is not null)
             {
                 bad++;
-                log.WriteLine($"kill {i + 1}: {problem}");
+                log.WriteLine($"kill {i + 1}{(spoiled ? " during start-up" : "")}: {problem}");
             }
         }
-        return new Result(kills, bad, written);
+        return new Result(kills, bad, written, inStartUp);
+    }
+
+    /// <summary>Long enough for a start to load, restore and begin playing on a slow machine.</summary>
+    private const double StartUpSeconds = 3.0;
+
+    private int AsideCount() => Directory.GetFiles(folder, GameSystem.USER_DATA_FILE_NAME + ".corrupt-*").Length;
+
+    // What the next start would play with, found by the game's own loader on a copy, so the check changes nothing.
+    private int Recovered(SaveRules rules)
+    {
+        var copy = folder + ".check";
+        if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+        Directory.CreateDirectory(copy);
+        foreach (var file in new[] { savePath, savePath + SaveStore.BackupSuffix }.Where(File.Exists))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        try
+        {
+            using var runtime = new Engine.Runtime(new Engine.RuntimeOptions { DataFolder = copy });
+            return new SaveStore(runtime, Path.Combine(copy, GameSystem.USER_DATA_FILE_NAME)).Load(rules).Record.currentLevel;
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
     }
 
     private int setAside;
@@ -63,7 +111,7 @@ public sealed class KillTest(string folder, TextWriter log)
 
     private DateTime LastWrite() => File.Exists(savePath) ? File.GetLastWriteTimeUtc(savePath) : DateTime.MinValue;
 
-    private void PlayAndKill(string script, DateTime before, TimeSpan afterFirstSave)
+    private void PlayAndKill(string script, DateTime before, TimeSpan wait, bool afterFirstSave)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "CakeSiege.dll");
         var start = new ProcessStartInfo("dotnet", [exe, "--headless", "--data-dir", folder, "--script", script, "--seconds", "100000"])
@@ -74,7 +122,8 @@ public sealed class KillTest(string folder, TextWriter log)
         using var child = Process.Start(start)!;
         try
         {
-            KillOnceSaving(child, before, afterFirstSave);
+            if (afterFirstSave) KillOnceSaving(child, before, wait);
+            else KillAfter(child, wait);
         }
         finally
         {
@@ -96,6 +145,17 @@ public sealed class KillTest(string folder, TextWriter log)
         }
         if (child.WaitForExit(afterFirstSave)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
         child.Kill(); // SIGKILL on Unix: no handler, no flush, no finally
+        child.WaitForExit();
+    }
+
+    private static void KillAfter(Process child, TimeSpan wait)
+    {
+        child.OutputDataReceived += (_, _) => { };
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        if (child.WaitForExit(wait)) throw new InvalidOperationException($"the game ended by itself with code {child.ExitCode}");
+        child.Kill();
         child.WaitForExit();
     }
 

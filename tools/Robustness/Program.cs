@@ -1,3 +1,5 @@
+using CakeSiege.Content;
+using CakeSiege.Game;
 using CsCheck;
 
 namespace CakeSiege.Robustness;
@@ -5,7 +7,8 @@ namespace CakeSiege.Robustness;
 /// <summary>
 /// The fuzz harness and the kill test:
 ///   Robustness fuzz [target] [--inputs N] [--seconds S]    every loader (or one) fed N inputs (default 1,000,000)
-///   Robustness kill [--kills N]                            N SIGKILLs of a playing game (default 100)
+///   Robustness kill [--kills N]                            N SIGKILLs of a starting or playing game (default 100)
+///   Robustness files [--steps N] [--seeds N]               the file layer's model test: N steps of play, damage and starts per seed
 /// Exits 1 when a loader failed or a save went bad.
 /// </summary>
 public static class Program
@@ -17,6 +20,7 @@ public static class Program
         {
             "fuzz" => Fuzz(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null, Number(args, "--inputs", 1_000_000), args.Contains("--seconds") ? (int)Number(args, "--seconds", 0) : null),
             "kill" => Kill((int)Number(args, "--kills", 100)),
+            "files" => Files((int)Number(args, "--steps", 2000), (int)Number(args, "--seeds", 20)),
             _ => Usage(),
         };
     }
@@ -50,7 +54,7 @@ public static class Program
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-kill", Guid.NewGuid().ToString("N"));
         var result = new KillTest(folder, Console.Error).Run(kills, seed: Environment.TickCount);
-        Console.WriteLine($"{result.Kills} kills, {result.SavesWritten} of them after the game had saved, {result.BadSaves} bad saves");
+        Console.WriteLine($"{result.Kills} kills, {result.KillsInStartUp} of them during a start-up that restores the backup, {result.SavesWritten} after the game had saved in play, {result.BadSaves} bad saves");
         if (result.BadSaves > 0)
         {
             Console.Error.WriteLine("the data folder is kept for a look: " + folder);
@@ -58,6 +62,29 @@ public static class Program
         }
         Directory.Delete(folder, recursive: true);
         return 0;
+    }
+
+    private static int Files(int steps, int seeds)
+    {
+        var data = GameData.Load(GameData.DefaultFolder);
+        var rules = SaveRules.Of(data.Cakes, data.Levels);
+        var failed = false;
+        Console.WriteLine("| Seed | Steps | Starts | Damages | Result |");
+        Console.WriteLine("|---:|---:|---:|---:|---|");
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "cake-siege-files", Guid.NewGuid().ToString("N"));
+            var result = new FileLayerModel(folder, rules, seed).Run(steps);
+            Console.WriteLine($"| {seed} | {result.Steps} | {result.Starts} | {result.Damages} | {(result.Failures.Count == 0 ? "no failure" : "FAILED")} |");
+            foreach (var failure in result.Failures) Console.Error.WriteLine(failure);
+            if (result.Failures.Count > 0)
+            {
+                failed = true;
+                Console.Error.WriteLine("the data folder is kept for a look: " + folder);
+            }
+            else Directory.Delete(folder, recursive: true);
+        }
+        return failed ? 1 : 0;
     }
 
     private static long Number(string[] args, string name, long fallback)
@@ -68,7 +95,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Robustness fuzz [save|preferences|script|<data file>] [--inputs N] [--seconds S] | kill [--kills N]");
+        Console.Error.WriteLine("usage: Robustness fuzz [save|preferences|script|<data file>] [--inputs N] [--seconds S] | kill [--kills N] | files [--steps N] [--seeds N]");
         return 2;
     }
 }

@@ -1,3 +1,4 @@
+using CakeSiege.Game;
 using CakeSiege.Robustness;
 
 namespace CakeSiege.Tests.Robustness;
@@ -18,16 +19,37 @@ public sealed class FuzzAndKillTests
         Assert.InRange(result.Accepted, 1, result.Inputs);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheFileLayerGivesBackTheNewestProgressThroughDamageKillsAndRestarts(int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var data = PlaySceneFixture.Data;
+            var result = new FileLayerModel(folder, SaveRules.Of(data.Cakes, data.Levels), seed).Run(steps: 250);
+            Assert.Empty(result.Failures);
+            Assert.InRange(result.Damages, 20, result.Steps);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
-    public void ASaveLeftByAKilledGameAlwaysLoadsWithoutRepair()
+    public void AKilledGameNeverLosesProgressWhetherKilledInPlayOrDuringTheRestoreAtStartUp()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
         var log = new StringWriter();
         try
         {
-            var result = new KillTest(folder, log).Run(kills: 3, seed: 11, maxSeconds: 1.5);
+            var result = new KillTest(folder, log).Run(kills: 4, seed: 11, maxSeconds: 1.5);
             Assert.True(result.BadSaves == 0, log.ToString());
-            Assert.Equal(3, result.SavesWritten);
+            Assert.Equal(2, result.SavesWritten);
+            Assert.Equal(2, result.KillsInStartUp);
         }
         finally
         {
