@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.Connect();
         CommandLineOptions options;
         List<ScriptEvent>? script;
         try

@@ -1,3 +1,4 @@
+using Engine;
 using CakeSiege.Content.Data;
 
 namespace CakeSiege.Content;
@@ -27,7 +28,7 @@ public sealed class GameData
     public TextTables Texts { get; }
 
     /// <summary>The data folder shipped beside the executable.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
+    public static string DefaultFolder => Path.Combine(InstallFolder.Content, "data");
 
     /// <summary>Throws Engine.DataFileException naming the file and field of the first problem.</summary>
     public static GameData Load(string folder)

@@ -18,7 +18,7 @@ public static class FontFile
     private static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
     /// <summary>The font shipped beside the executable, used on every system unless another is chosen.</summary>
-    public static string BundledPath => Path.Combine(AppContext.BaseDirectory, "fonts", BundledName);
+    public static string BundledPath => Path.Combine(InstallFolder.Content, "fonts", BundledName);
 
     /// <summary>Reads a file and says what is wrong with it as a font, or null when it can be handed to the loader.</summary>
     public static string? Problem(string path)
