@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using CakeSiege.Content;
 using CakeSiege.Content.Data;
 using CakeSiege.Game;
@@ -38,6 +39,16 @@ public sealed class PlaySceneFixture : IDisposable
     /// second wave: the first wave's tutorial would clear the board.
     /// </summary>
     public PlaySceneFixture WithBoard(params int[] board) => WithSave($$"""{"gold":0,"diamond":0,"currentLevel":1,"currentWave":1,"cakeInfos":[{{string.Join(",", board)}}]}""");
+
+    /// <summary>Plays in the language, as a player who chose it; other preferences already written stay.</summary>
+    public PlaySceneFixture WithLanguage(string language)
+    {
+        var path = Path.Combine(Folder, Runtime.PreferencesFileName);
+        var prefs = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
+        prefs[Texts.PreferenceKey] = new JsonObject { ["type"] = "text", ["value"] = language };
+        File.WriteAllText(path, prefs.ToJsonString());
+        return this;
+    }
 
     public PlaySceneFixture WithSave(string json)
     {

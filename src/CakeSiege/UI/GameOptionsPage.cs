@@ -19,11 +19,12 @@ public sealed class GameOptionsPage : Component
     public const string ResetProgressButton = "ButtonResetProgress";
     public const string QuitButton = "ButtonQuit";
     public const string OpenFolderButton = "ButtonOpenFolder";
-    public const int FolderLineLength = 38;
+    public const int FolderLineLength = 28;
 
     private static string KeyButtonName(KeyBindings.Action action) => "ButtonKey" + action;
 
     public GameObject page = null!;
+    public GameObject? settingsPanel;
     public UIText txtLanguage = null!;
     public UIText txtFullscreen = null!;
     public UIText txtKeyMessage = null!;
@@ -46,8 +47,9 @@ public sealed class GameOptionsPage : Component
     {
         Waiting = null;
         ResetStep = 0;
-        txtKeyMessage.Text = "";
+        ShowKeyMessage(null);
         Refresh();
+        settingsPanel?.SetActive(false);
         page.SetActive(true);
         page.SetAsLastSibling();
         GameSystem.Instance?.DoEffectAppear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
@@ -59,6 +61,7 @@ public sealed class GameOptionsPage : Component
         AudioSystem.Instance?.PlayButtonSound();
         Waiting = null;
         page.SetActive(false);
+        settingsPanel?.SetActive(true);
     }
 
     /// <summary>The next language in turn; the scene is built again so every text takes it.</summary>
@@ -83,7 +86,7 @@ public sealed class GameOptionsPage : Component
     public void WaitForKey(KeyBindings.Action action)
     {
         Waiting = action;
-        txtKeyMessage.Text = this.Tr("options.key_wait", this.Tr(KeyBindings.NameKey(action)));
+        ShowKeyMessage(this.Tr("options.key_wait", this.Tr(KeyBindings.NameKey(action))));
         AudioSystem.Instance?.PlayButtonSound();
     }
 
@@ -91,7 +94,7 @@ public sealed class GameOptionsPage : Component
     {
         KeyBindings.Reset(Runtime);
         Waiting = null;
-        txtKeyMessage.Text = this.Tr("options.keys_reset");
+        ShowKeyMessage(this.Tr("options.keys_reset"));
         AudioSystem.Instance?.PlayButtonSound();
         Refresh();
     }
@@ -129,18 +132,20 @@ public sealed class GameOptionsPage : Component
         keys.Consume(key);
         Waiting = null;
         if (string.Equals(key, PopupKeys.CloseKey, StringComparison.OrdinalIgnoreCase))
-            txtKeyMessage.Text = "";
+            ShowKeyMessage(null);
         else if (KeyBindings.IsReserved(key))
-            txtKeyMessage.Text = this.Tr("options.key_reserved", key);
+            ShowKeyMessage(this.Tr("options.key_reserved", key));
         else if (KeyBindings.Holder(Runtime.Prefs, key) is { } holder && holder != action)
-            txtKeyMessage.Text = this.Tr("options.key_taken", key, this.Tr(KeyBindings.NameKey(holder)));
+            ShowKeyMessage(this.Tr("options.key_taken", key, this.Tr(KeyBindings.NameKey(holder))));
         else
         {
             KeyBindings.TryBind(Runtime, action, key);
-            txtKeyMessage.Text = "";
+            ShowKeyMessage(null);
         }
         Refresh();
     }
+
+    private void ShowKeyMessage(string? message) => txtKeyMessage.Text = message ?? this.Tr("options.keys");
 
     private void Refresh()
     {

@@ -17,6 +17,13 @@ internal static class TutorialPlay
             .Start();
     }
 
+    /// <summary>An empty board at the lesson's level, played in the language.</summary>
+    public static PlaySceneFixture In(string language, int level, int wave, float gold) =>
+        new PlaySceneFixture()
+            .WithSave($$"""{"gold":{{gold}},"diamond":0,"currentLevel":{{level}},"currentWave":{{wave}},"cakeInfos":[0,0,0,0,0,0,0,0,0,0,0,0]}""")
+            .WithLanguage(language)
+            .Start();
+
     public static TutorialManager Director => TutorialManager.Instance!;
     public static PopupTutorial Dialog => PopupTutorial.Instance!;
 

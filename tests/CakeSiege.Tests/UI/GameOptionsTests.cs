@@ -52,10 +52,10 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData(KeyBindings.Action.Speed, "K", "K", "")]
+    [InlineData(KeyBindings.Action.Speed, "K", "K", "Keys (tap one, then press its new key)")]
     [InlineData(KeyBindings.Action.Buy, "S", "B", "S is already used for Speed")]
     [InlineData(KeyBindings.Action.Pause, "Enter", "Space", "Enter is kept for the game")]
-    [InlineData(KeyBindings.Action.Fullscreen, "Escape", "F11", "")]
+    [InlineData(KeyBindings.Action.Fullscreen, "Escape", "F11", "Keys (tap one, then press its new key)")]
     public void AKeyIsBoundUnlessAnotherActionOrTheGameHoldsIt(KeyBindings.Action action, string pressed, string bound, string message)
     {
         using var game = new PlaySceneFixture().WithSave(Save).Start();
@@ -153,8 +153,9 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("/home/player/.local/share/cake-siege", "/home/player/.local/share/cake-siege")]
-    [InlineData("/home/a-rather-long-user-name/.local/share/cake-siege", "/home/a-rather-long-user-name/.local\n/share/cake-siege")]
+    [InlineData("/home/player/cake-siege", "/home/player/cake-siege")]
+    [InlineData("/home/player/.local/share/cake-siege", "/home/player/.local/share\n/cake-siege")]
+    [InlineData("/home/a-rather-long-user-name/.local/share/cake-siege", "/home\n/a-rather-long-user-name\n/.local/share/cake-siege")]
     [InlineData("/a-single-folder-name-that-is-longer-than-a-line", "/a-single-folder-name-that-is-longer-than-a-line")]
     public void ALongDataFolderBreaksAfterItsSeparators(string path, string shown) =>
         Assert.Equal(shown.Replace('/', Path.DirectorySeparatorChar), GameOptionsPage.BrokenPath(path.Replace('/', Path.DirectorySeparatorChar)));

@@ -39,7 +39,7 @@ public static class SettingsPopupBuilder
         var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.statistics"), 46f);
         kit.Image(showStatistics.GameObject, "Icon", SpriteNames.IconStats, new Vector2(-150f, 6f), new Vector2(70f, 70f));
         showStatistics.AddListener(statistics.Open);
-        var options = GameOptionsPageBuilder.Build(kit, canvas);
+        var options = GameOptionsPageBuilder.Build(kit, canvas, panel);
         kit.Button(panel, OptionsButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(600f, 140f), kit.Tr("options.open"), 50f)
             .AddListener(options.Open);
         if (confirm is not null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Data;
 using CakeSiege.Content.Scenes;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
@@ -6,6 +7,7 @@ using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 using CakeSiege.Tests.Tutorial;
 using CakeSiege.Tutorial;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tests.UI.TextFit;
@@ -24,25 +26,45 @@ public sealed class TextFitTests
     // Outlines and rounding: a letter may touch its box's edge by this many canvas units.
     private const float Slack = 4f;
 
-    public static TheoryData<string> Moments => new(Moment.All.Keys);
-
-    [Theory]
-    [MemberData(nameof(Moments))]
-    public void EveryTextFitsItsBoxAndClearsTheOthers(string moment)
+    public static TheoryData<string, string> Moments
     {
-        using var game = Moment.All[moment]();
-        var faults = Faults(game.Runtime.CurrentScene!);
-        Assert.True(faults.Count == 0, $"{moment}:\n  " + string.Join("\n  ", faults));
+        get
+        {
+            var moments = new TheoryData<string, string>();
+            foreach (var language in TextTables.Languages)
+                foreach (var moment in Moment.All.Keys)
+                    moments.Add(moment, language);
+            return moments;
+        }
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(3, 0)]
-    [InlineData(5, 0)]
-    [InlineData(7, 0)]
-    public void EveryLessonSentenceFitsTheBubble(int level, int wave)
+    [MemberData(nameof(Moments))]
+    public void EveryTextFitsItsBoxAndClearsTheOthers(string moment, string language)
     {
-        using var game = TutorialPlay.At(level, wave, 9.9999e17f).WithoutLoadingPicture();
+        using var game = Moment.All[moment](language);
+        var faults = Faults(game.Runtime.CurrentScene!);
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n  " + string.Join("\n  ", faults));
+    }
+
+    public static TheoryData<int, string> Lessons
+    {
+        get
+        {
+            var lessons = new TheoryData<int, string>();
+            foreach (var language in TextTables.Languages)
+                foreach (var level in new[] { 1, 3, 5, 7 })
+                    lessons.Add(level, language);
+            return lessons;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void EveryLessonSentenceFitsTheBubble(int level, string language)
+    {
+        const int wave = 0;
+        using var game = TutorialPlay.In(language, level, wave, 9.9999e17f).WithoutLoadingPicture();
         var faults = new List<string>();
         var sentences = 0;
         var end = game.Runtime.Time.TimeAsDouble + 120;
@@ -89,36 +111,50 @@ public sealed class TextFitTests
     /// <summary>The moments a player meets, each a started game with its popup open.</summary>
     private static class Moment
     {
-        public static readonly Dictionary<string, Func<PlaySceneFixture>> All = new()
+        public static readonly Dictionary<string, Func<string, PlaySceneFixture>> All = new()
         {
-            ["play"] = () => Play(45, 3, g => g.Seconds(1)),
-            ["loading picture"] = () => Start(Save(45, 3)),
-            ["cake shop"] = () => Play(45, 3, g => Controls.Click(g, "BtnShop")),
-            ["auto merge"] = () => Play(45, 3, g => Controls.Click(g, BoosterBuilder.AutoMergeButton)),
-            ["buffet party"] = () => Play(45, 3, g => Controls.Click(g, BoosterBuilder.BuffetButton)),
-            ["attack x2 without diamonds"] = () => Play(45, 3, g => Controls.Click(g, BoosterBuilder.AttackX2Button), poor: true),
-            ["settings"] = () => Play(45, 3, g => Controls.Click(g, "ButtonSettings")),
-            ["pause"] = () => Play(45, 3, g => g.Runtime.Keys.Enqueue("Space")),
-            ["daily gift"] = () => Play(45, 3, g =>
+            ["play"] = l => Play(l, 45, 3, g => g.Seconds(1)),
+            ["loading picture"] = l => Start(Save(45, 3), l),
+            ["cake shop"] = l => Play(l, 45, 3, g => Controls.Click(g, "BtnShop")),
+            ["auto merge"] = l => Play(l, 45, 3, g => Controls.Click(g, BoosterBuilder.AutoMergeButton)),
+            ["buffet party"] = l => Play(l, 45, 3, g => Controls.Click(g, BoosterBuilder.BuffetButton)),
+            ["attack x2 without diamonds"] = l => Play(l, 45, 3, g => Controls.Click(g, BoosterBuilder.AttackX2Button), poor: true),
+            ["settings"] = l => Play(l, 45, 3, g => Controls.Click(g, "ButtonSettings")),
+            ["game options"] = l => Play(l, 45, 3, g =>
+            {
+                Controls.Click(g, "ButtonSettings");
+                g.Frame();
+                Controls.Click(g, SettingsPopupBuilder.OptionsButtonName);
+            }),
+            ["key waiting"] = l => Play(l, 45, 3, g =>
+            {
+                Controls.Click(g, "ButtonSettings");
+                g.Frame();
+                Controls.Click(g, SettingsPopupBuilder.OptionsButtonName);
+                g.Frame();
+                Controls.Click(g, GameOptionsPage.NameOfKeyButton(KeyBindings.Action.Fullscreen));
+            }),
+            ["pause"] = l => Play(l, 45, 3, g => g.Runtime.Keys.Enqueue("Space")),
+            ["daily gift"] = l => Play(l, 45, 3, g =>
             {
                 g.Seconds(1.1);                                   // the gift's first check shows its button
                 Controls.Click(g, RewardsBuilder.DailyRewardButton);
             }),
-            ["courier"] = () => Play(45, 3, Courier),
-            ["boss warning"] = () => Play(45, 9, g => g.Seconds(3), after: 0),
-            ["advertisement"] = () => Play(45, 3, g =>
+            ["courier"] = l => Play(l, 45, 3, Courier),
+            ["boss warning"] = l => Play(l, 45, 9, g => g.Seconds(3), after: 0),
+            ["advertisement"] = l => Play(l, 45, 3, g =>
             {
                 Controls.Click(g, BoosterBuilder.AttackX2Button);
                 g.Seconds(0.5);
                 Controls.Click(g, "ButtonYes");
             }, poor: true),
-            ["merge reward"] = () => Play(45, 3, g => Gestures.Drag(g, g.Cells[0], g.Cells[1]), board: "44,44,0,0,0,0,0,0,0,0,0,0"),
-            ["offline earnings"] = () =>
+            ["merge reward"] = l => Play(l, 45, 3, g => Gestures.Drag(g, g.Cells[0], g.Cells[1]), board: "44,44,0,0,0,0,0,0,0,0,0,0"),
+            ["offline earnings"] = l =>
             {
                 var game = new PlaySceneFixture().WithSave(Save(45, 3));
                 File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName),
                     $$$"""{"last_play_time":{"type":"text","value":"{{{(Clock - TimeSpan.FromHours(7)).Ticks}}}"}}""");
-                game.Start(clock: Clock).Seconds(6.5);
+                game.WithLanguage(l).Start(clock: Clock).Seconds(6.5);
                 return game;
             },
         };
@@ -126,11 +162,11 @@ public sealed class TextFitTests
         private static string Save(int level, int wave, bool poor = false, string board = "45,44,43,42,41,40,39,38,37,36,35,34") =>
             $$"""{{{(poor ? "\"gold\":0,\"diamond\":0" : Rich)}},"currentLevel":{{level}},"currentWave":{{wave}},"cakeInfos":[{{board}}]}""";
 
-        private static PlaySceneFixture Start(string save) => new PlaySceneFixture().WithSave(save).Start(clock: Clock);
+        private static PlaySceneFixture Start(string save, string language) => new PlaySceneFixture().WithSave(save).WithLanguage(language).Start(clock: Clock);
 
-        private static PlaySceneFixture Play(int level, int wave, Action<PlaySceneFixture> bring, bool poor = false, double after = 0.5, string? board = null)
+        private static PlaySceneFixture Play(string language, int level, int wave, Action<PlaySceneFixture> bring, bool poor = false, double after = 0.5, string? board = null)
         {
-            var game = Start(board is null ? Save(level, wave, poor) : Save(level, wave, poor, board)).WithoutLoadingPicture();
+            var game = Start(board is null ? Save(level, wave, poor) : Save(level, wave, poor, board), language).WithoutLoadingPicture();
             game.Seconds(0.2);
             bring(game);
             game.Seconds(after);
