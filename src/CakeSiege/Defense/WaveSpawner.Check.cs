@@ -15,6 +15,8 @@ public sealed partial class WaveSpawner
     public const float GOLD_WAVE_TIME = 10f;
     /// <summary>The loss banner stays up longer than the others: it says what happened and what comes next.</summary>
     public const float GAME_OVER_BANNER_TIME = 3.5f;
+    /// <summary>The end of the game deserves a longer look than a banner.</summary>
+    public const float RestaurantSavedTime = 8f;
 
     /// <summary>Once a second: a cleared wave moves on, a virus at the entrance loses the wave and restarts the level.</summary>
     private IEnumerator CheckWinLose()
@@ -51,9 +53,9 @@ public sealed partial class WaveSpawner
         var level = LevelData.Instance.InfoOf(record.currentLevel);
         var levelCleared = record.currentWave + 1 >= level.waveAmount || isBossWave;
         if (txtSuccess is not null)
-            txtSuccess.Text = levelCleared
-                ? this.Tr("wave.level_cleared", record.currentLevel)
-                : this.Tr("wave.wave_cleared", record.currentWave + 1);
+            txtSuccess.Text = !levelCleared ? this.Tr("wave.wave_cleared", record.currentWave + 1)
+                : SiegeRoundOf(record) is > 0 and var round ? this.Tr("wave.siege_cleared", round)
+                : this.Tr("wave.level_cleared", record.currentLevel);
         GameSystem.ShowImageBanner(imgSuccess);
         AudioSystem.Instance?.PlaySound(SoundNames.Win);
         if (!levelCleared)
@@ -72,7 +74,10 @@ public sealed partial class WaveSpawner
         StartWave();
     }
 
-    /// <summary>Past the last level of the table the player stays on it, replaying it, and is told so.</summary>
+    /// <summary>
+    /// Past the last level of the table the player stays on it: the first clear saves the restaurant, and every clear
+    /// starts the next, stronger siege round.
+    /// </summary>
     private void AdvanceLevel(UserData record)
     {
         record.currentWave = 0;
@@ -83,15 +88,20 @@ public sealed partial class WaveSpawner
             return;
         }
         record.currentLevel = LevelData.Instance.LastLevel;
-        ShowAllCleared();
+        if (SiegeRounds.Round(Runtime.Prefs) == 0) ShowRestaurantSaved();
+        SiegeRounds.Advance(Runtime.Prefs);
     }
 
-    private void ShowAllCleared()
+    private int SiegeRoundOf(UserData record) => record.currentLevel >= LevelData.Instance.LastLevel ? SiegeRounds.Round(Runtime.Prefs) : 0;
+
+    private void ShowRestaurantSaved()
     {
         if (txtAllCleared is null) return;
+        var played = StatisticsKeeper.Instance?.Statistics.playSeconds ?? 0;
+        txtAllCleared.Text = this.Tr("wave.restaurant_saved", Texts.Of(Runtime).PlayTime(played));
         txtAllCleared.GameObject.SetActive(true);
         GameSystem.Instance.DoEffectAppear(txtAllCleared.GameObject, 0.5f, 1f, 0.3f, 1.1f);
-        Tweens.DelayedCall(6f, () => txtAllCleared.GameObject.SetActive(false));
+        Tweens.DelayedCall(RestaurantSavedTime, () => txtAllCleared.GameObject.SetActive(false));
     }
 
     private void LoseWave()

@@ -28,6 +28,10 @@ public sealed partial class WaveSpawner
         // "Wave 2/3" beside the level ribbon: plain "2 - 3" read as level 2, wave 3.
         txtWaveStatus.Text = this.Tr("hud.wave", record.currentWave + 1, level.waveAmount);
         txtLevelStatus.Text = record.currentLevel.ToString(CultureInfo.InvariantCulture);
+        if (txtSiegeStatus is null) return;
+        var round = record.currentLevel >= LevelData.Instance.LastLevel ? SiegeRounds.Round(Runtime.Prefs) : 0;
+        txtSiegeStatus.GameObject.SetActive(round > 0);
+        if (round > 0) txtSiegeStatus.Text = this.Tr("hud.siege", round);
     }
 
     private IEnumerator SpawnCurrentWave()
@@ -45,7 +49,8 @@ public sealed partial class WaveSpawner
 
         isBossWave = WaveForecast.IsBossWave(record.currentLevel, record.currentWave, level.waveAmount);
         var bossIndex = WaveForecast.BossType(record.currentLevel, VirusData.Instance.virusInfos.Count);
-        var hpThisWave = MathF.Pow(WAVE_HP_GROWTH, record.currentWave) * level.hitToKill;
+        var hpThisWave = MathF.Pow(WAVE_HP_GROWTH, record.currentWave) * level.hitToKill
+            * SiegeRounds.HitPointFactor(Runtime.Prefs, record.currentLevel, LevelData.Instance.LastLevel);
 
         if (isBossWave)
         {

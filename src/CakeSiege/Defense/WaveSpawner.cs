@@ -34,6 +34,8 @@ public sealed partial class WaveSpawner : Component
     public UIImage imgLoading = null!;
     /// <summary>Says that the table has no level left; shown when the last level is cleared again.</summary>
     public UIText? txtAllCleared;
+    /// <summary>"Siege N" under the level, once the restaurant is saved.</summary>
+    public UIText? txtSiegeStatus;
     public RoutineHandle changeOrder = RoutineHandle.None;
     public bool spawnCompleted;
     public bool isBossWave;

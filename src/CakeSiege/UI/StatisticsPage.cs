@@ -1,4 +1,5 @@
 using System.Globalization;
+using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
@@ -18,6 +19,7 @@ public sealed class StatisticsPage : Component
     public UIText txtHighest = null!;
     public UIText txtLevels = null!;
     public UIText txtPlayTime = null!;
+    public UIText txtSiege = null!;
 
     public void Open()
     {
@@ -43,16 +45,8 @@ public sealed class StatisticsPage : Component
         txtMerged.Text = Count(s.cakesMerged);
         txtHighest.Text = s.highestCake > 0 ? this.Tr("cake.level", Count(s.highestCake)) : "-";
         txtLevels.Text = Count(s.levelsCleared);
-        txtPlayTime.Text = PlayTime(Texts.Of(Runtime), s.playSeconds);
-    }
-
-    /// <summary>"45 s", "12 min", "3 h 05 min": whole units, the way a player says it.</summary>
-    public static string PlayTime(Texts texts, double seconds)
-    {
-        var total = (long)Math.Max(0, seconds);
-        if (total < 60) return texts.Format("time.seconds", total);
-        if (total < 3600) return texts.Format("time.minutes", total / 60);
-        return texts.Format("time.hours_minutes_padded", total / 3600, total % 3600 / 60);
+        txtPlayTime.Text = Texts.Of(Runtime).PlayTime(s.playSeconds);
+        txtSiege.Text = SiegeRounds.Best(Runtime.Prefs) is > 0 and var best ? Count(best) : "-";
     }
 
     private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -142,23 +142,55 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void AfterTheLastLevelThePlayerReplaysItAndIsToldEveryLevelIsCleared()
+    public void TheFirstClearOfTheLastLevelSavesTheRestaurantAndEveryLaterOneStartsAStrongerSiegeRound()
     {
         var last = PlaySceneFixture.Data.Levels.LastLevel;
-        var waves = PlaySceneFixture.Data.Levels.Levels[^1].WaveAmount;
-        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(last, waves - 1, Enumerable.Repeat(45, 12).ToArray())).Start();
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(last, 0, Enumerable.Repeat(45, 12).ToArray())).Start();
+        // A short last level: the boss alone, with one hit to kill.
         LevelData.Instance.levelInfos[last].hitToKill = 1;
-        var told = false;
-        for (var s = 0; s < 90 && !told; s++)
+        LevelData.Instance.levelInfos[last].waveAmount = 1;
+        var prefs = game.Runtime.Prefs;
+        var celebrations = 0;
+        var celebrating = false;
+        var bossHitPoints = new List<float>();
+        for (var s = 0; s < 200 && SiegeRounds.Round(prefs) < 2; s++)
         {
-            game.Seconds(1);
-            told = WaveSpawner.Instance.txtAllCleared!.GameObject.ActiveSelf;
+            game.Seconds(0.5);
+            var showing = WaveSpawner.Instance.txtAllCleared!.GameObject.ActiveSelf;
+            if (showing && !celebrating) celebrations++;
+            celebrating = showing;
+            if (ActiveViruses().FirstOrDefault(v => !v.isGoldVirus) is { } boss && (bossHitPoints.Count == 0 || bossHitPoints[^1] != boss.maxHp))
+                bossHitPoints.Add(boss.maxHp);
+            if (SiegeRounds.Round(prefs) == 1 && WaveSpawner.Instance.txtSiegeStatus!.GameObject.ActiveSelf)
+                Assert.Equal("Siege 1", WaveSpawner.Instance.txtSiegeStatus.Text);
         }
-        Assert.True(told);
+        Assert.Equal(2, SiegeRounds.Round(prefs));
+        Assert.Equal(2, SiegeRounds.Best(prefs));
+        Assert.Equal(1, celebrations);
+        Assert.StartsWith("The restaurant is saved!\nTime played: ", WaveSpawner.Instance.txtAllCleared!.Text);
         Assert.Equal(last, GameSystem.userdata!.currentLevel);
-        Assert.Equal(0, GameSystem.userdata.currentWave);
-        game.Seconds(8);
-        Assert.Equal(last.ToString(), WaveSpawner.Instance.txtLevelStatus.Text);
+        // The boss of the first round has 15 % more hit points than the boss that saved the restaurant.
+        Assert.True(bossHitPoints.Count >= 2, $"bosses seen: {bossHitPoints.Count}");
+        Assert.Equal(bossHitPoints[0] * SiegeRounds.HP_GROWTH, bossHitPoints[1], bossHitPoints[1] * 1e-5f);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 3, 3)]
+    [InlineData(2, 7, 2, 7)]
+    [InlineData(-4, -1, 0, 0)]
+    [InlineData(99999, 0, SiegeRounds.MaxRound, SiegeRounds.MaxRound)]
+    [InlineData("many", "", 0, 0)]
+    public void AnEditedSiegeRoundIsHeldInRange(object round, object best, int expectedRound, int expectedBest)
+    {
+        using var game = new PlaySceneFixture().Start();
+        var prefs = game.Runtime.Prefs;
+        foreach (var (key, value) in new[] { (SiegeRounds.RoundKey, round), (SiegeRounds.BestKey, best) })
+        {
+            if (value is int number) prefs.SetInt(key, number);
+            else prefs.SetString(key, (string)value);
+        }
+        Assert.Equal(expectedRound, SiegeRounds.Round(prefs));
+        Assert.Equal(expectedBest, SiegeRounds.Best(prefs));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Tests.Defense;
@@ -79,7 +80,7 @@ public class StatisticsTests
     [InlineData(125, "2 min")]
     [InlineData(3 * 3600 + 5 * 60 + 9, "3 h 05 min")]
     public void PlayTimeReadsAsAPlayerSaysIt(double seconds, string expected) =>
-        Assert.Equal(expected, StatisticsPage.PlayTime(PlaySceneFixture.English, seconds));
+        Assert.Equal(expected, PlaySceneFixture.English.PlayTime(seconds));
 
     [Fact]
     public void TheSettingsOpenTheStatisticsPageWithTheCounts()

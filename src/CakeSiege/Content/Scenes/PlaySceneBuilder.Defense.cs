@@ -50,7 +50,7 @@ public sealed partial class PlaySceneBuilder
         (spawner.imgSuccess, spawner.txtSuccess) = Banner("SuccessBanner", SpriteNames.BannerSuccess, -35f, 70f);
         (spawner.imgGameOver, spawner.txtGameOver) = Banner("GameOverBanner", SpriteNames.BannerGameOver, 5f, 50f);
         AddGameOverAnimation(spawner.imgGameOver.GameObject);
-        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", kit.Tr("wave.all_cleared"), new Vector2(0f, 560f), 54f, GoldInk);
+        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", kit.Tr("wave.restaurant_saved", ""), new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
         spawner.popupOffline = BuildPopupOffline();
         spawner.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
@@ -95,6 +95,8 @@ public sealed partial class PlaySceneBuilder
         var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(150f, 0f), new Vector2(240f, 84f));
         kit.Text(badge.GameObject, "Caption", kit.Tr("hud.level"), new Vector2(-36f, 2f), 34f, SceneKit.Cream);
         spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
+        spawner.txtSiegeStatus = kit.Text(row, "SiegeRound", kit.Tr("hud.siege", 1), new Vector2(150f, -62f), 34f, GoldInk);
+        spawner.txtSiegeStatus.GameObject.SetActive(false);
         var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
         spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
         NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);

@@ -37,6 +37,7 @@ public static class StatisticsPageBuilder
         statistics.txtHighest = Row("highest");
         statistics.txtLevels = Row("levels");
         statistics.txtPlayTime = Row("time");
+        statistics.txtSiege = Row("siege");
         close.AddListener(statistics.Close);
         // Over the settings, which stay open and keep the game paused.
         DialogKeys.Attach(page, close, close, pausesPlay: true);
