@@ -93,8 +93,12 @@ public sealed partial class WaveSpawner : Component
         yield return Wait.Seconds(1f);
         popupOffline.CheckOfflineReward();
         while (!PopupOffline.checkOfflineDone) yield return null;
-        StartCoroutine(RecordPlayTimeCorou());
         StartWave();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 
     /// <summary>Slow at first, then quicker, like a shutter rolling up; <paramref name="lifted"/> runs from 0 to 1.</summary>

@@ -1,5 +1,3 @@
-using CakeSiege.Defense;
-
 namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
@@ -40,7 +38,7 @@ public sealed partial class GameSystem
         else if (Instance.LaidBoard() is { } cells) CopyBoard(cells, record.cakeInfos);
         saved.Store(Instance.Runtime).Save(saved.Serialise(record));
         saved.Saved();
-        if (WaveSpawner.Instance is { } spawner) spawner.OnRecordSaved();
+        Economy.PlayTimeRecorder.Instance?.OnRecordSaved();
     }
 
     /// <summary>Takes the save a change is waiting for now, instead of at the frame's end: for tests and tools that read the file.</summary>

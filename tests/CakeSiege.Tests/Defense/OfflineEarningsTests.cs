@@ -2,6 +2,7 @@ using System.Globalization;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Tests.Defense;
@@ -100,7 +101,7 @@ public sealed class OfflineEarningsTests
         {
             game.Seconds(200);
             var stored = long.Parse(game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey), CultureInfo.InvariantCulture);
-            Assert.InRange(game.Runtime.Clock.NowTicks - stored, 0, TimeSpan.FromSeconds(WaveSpawner.PLAY_TIME_REFRESH).Ticks);
+            Assert.InRange(game.Runtime.Clock.NowTicks - stored, 0, TimeSpan.FromSeconds(PlayTimeRecorder.REFRESH_SECONDS).Ticks);
             endOfPlay = game.Runtime.Clock.NowTicks;
             game.Runtime.Dispose();
             preferences = File.ReadAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName));
@@ -113,6 +114,48 @@ public sealed class OfflineEarningsTests
         next.Seconds(6.2);
         Assert.True(PopupOffline.checkOfflineDone);
         Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+    }
+
+    public enum Idle { Paused, HomeScreen }
+
+    [Theory]
+    [InlineData(Idle.Paused)]
+    [InlineData(Idle.HomeScreen)]
+    public void TimeWithTheGameOpenButNotPlayingIsKeptUpWithOnTheWallClock(Idle idle)
+    {
+        using var game = new PlaySceneFixture().Start(clock: Clock);
+        game.Seconds(6.2);
+        Assert.True(PopupOffline.checkOfflineDone);
+        if (idle == Idle.Paused)
+        {
+            game.Runtime.Keys.Enqueue("P");
+            game.Frame();
+            Assert.Equal(0, game.Runtime.Time.Scale);
+        }
+        else
+        {
+            Controls.Click(game, "ButtonSettings");
+            game.Seconds(0.5);
+            Controls.Click(game, "ButtonHome");
+            game.Seconds(0.5);
+            Controls.Click(game, "ButtonYes");
+            game.Frame();
+            game.Frame();
+            Assert.Equal(SceneIds.LevelSelect, game.Runtime.CurrentScene!.BuildIndex);
+        }
+
+        // Fifty minutes of wall clock, in the longest frames the runtime takes.
+        for (var i = 0; i < 30_000; i++) game.Runtime.Frame(0.1f, null);
+
+        var stored = long.Parse(game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey), CultureInfo.InvariantCulture);
+        Assert.InRange(game.Runtime.Clock.NowTicks - stored, 0, TimeSpan.FromSeconds(PlayTimeRecorder.REFRESH_SECONDS).Ticks);
+        if (idle == Idle.HomeScreen)
+        {
+            Controls.Click(game, "ButtonPlay");
+            game.Seconds(6.2);
+            Assert.True(PopupOffline.checkOfflineDone, "no offline popup for the time on the home screen");
+            Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class LevelSelectSceneBuilder
         scene.Canvas.SetActive(false);
         var services = scene.CreateObject("GameSystem", active: false);
         services.AddComponent<GameSystem>();
+        services.AddComponent<Economy.PlayTimeRecorder>();
         // Apart from GameSystem: a second AdManager in a run destroys its own object.
         var ads = scene.CreateObject("AdManager", active: false);
         ads.AddComponent<AdManager>();

@@ -46,6 +46,7 @@ public sealed partial class PlaySceneBuilder
         var services = Root("GameSystem");
         services.AddComponent<GameSystem>();
         services.AddComponent<StatisticsKeeper>();
+        services.AddComponent<Economy.PlayTimeRecorder>();
         BuildCakeData();
         musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
         kit.WorldSprite(Root("Floor"), "Background", SpriteNames.Floor, Vector3.Zero, FloorOrder);
