@@ -33,6 +33,7 @@ public static class SpriteNames
     public const string HandPoint = "hand/point";
     public const string HandPress = "hand/press";
     public const string HandTrail = "hand/trail";
+    public const string AttackBoostGlow = "boost/attack-glow";
 
     public const string HudCounter = "hud/counter";
     public const string HudLevel = "hud/level";

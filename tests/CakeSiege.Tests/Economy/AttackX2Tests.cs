@@ -36,6 +36,28 @@ public sealed class AttackX2Tests
     }
 
     [Fact]
+    public void WhileItRunsEveryCakeGlowsAndTheGlowFollowsADraggedCake()
+    {
+        using var game = Start(0, 2, 0, 3);
+        var glows = game.Runtime.CurrentScene!.FindComponent<AttackBoostGlow>()!.glows;
+        bool[] Lit() => glows.Select(g => g.GameObject.ActiveSelf).ToArray();
+        game.Frame();
+        Assert.DoesNotContain(true, Lit());
+        Gameplay.Instance.AttackX2();
+        game.Frame();
+        Assert.Equal([true, false, true], Lit()[..3]);
+        Assert.DoesNotContain(true, Lit()[3..]);
+        Gestures.Drag(game, Gestures.At(game.Cells[0]), Gestures.At(game.Cells[5]), whileHeld: () =>
+        {
+            game.Frame();
+            var cake = game.Cells[0].visualizedObj.Transform.Position;
+            Assert.Equal(cake, glows[0].Transform.Position);
+        });
+        game.Seconds(10.5);
+        Assert.DoesNotContain(true, Lit());
+    }
+
+    [Fact]
     public void ALaterGrantExtendsTheRunningBoostInsteadOfEndingWithTheFirst()
     {
         using var game = Start();

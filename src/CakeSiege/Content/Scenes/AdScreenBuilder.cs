@@ -10,6 +10,8 @@ namespace CakeSiege.Content.Scenes;
 public static class AdScreenBuilder
 {
     public const string ObjectName = "AdScreen";
+    // The painted band under a card's line of words, less its rounded ends.
+    private const float CaptionWidth = 780f;
     public static readonly Color Plum = Tint.ToColor(Palette.Plum);
 
     public static AdScreen Build(SceneKit kit, GameObject canvas)
@@ -19,10 +21,10 @@ public static class AdScreenBuilder
         var countdown = kit.Text(rewarded, "Countdown", "0", new Vector2(380f, 622f), 72f, SceneKit.Cream);
         var bar = kit.Image(rewarded, "CountdownBar", SpriteNames.ProgressBack, new Vector2(0f, -520f), new Vector2(640f, 46f));
         var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(640f, 46f));
-        kit.Text(rewarded, "Watch", kit.Tr("ad.watch_to_end"), new Vector2(0f, -640f), 40f, SceneKit.Cream);
+        kit.Text(rewarded, "Watch", kit.Tr("ad.watch_to_end"), new Vector2(0f, -640f), 40f, SceneKit.Cream, width: CaptionWidth);
 
         var (interstitial, closeInterstitial) = Card(kit, root, "InterstitialCard");
-        kit.Text(interstitial, "Visit", kit.Tr("ad.visit"), new Vector2(0f, -640f), 52f, SceneKit.Cream);
+        kit.Text(interstitial, "Visit", kit.Tr("ad.visit"), new Vector2(0f, -640f), 52f, SceneKit.Cream, width: CaptionWidth);
 
         var screen = root.AddComponent<AdScreen>();
         screen.rewardedCard = rewarded;

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Interface;
 
-/// <summary>The full-screen advert card: a sunny bakery poster with a headline band, a hero cake and a countdown bubble.</summary>
+/// <summary>The full-screen advert card: a sunny bakery poster with a headline band, a hero cake, a countdown bubble and a band for its line of words.</summary>
 internal static class AdPanelPainter
 {
     public static PaintedSprite Paint() => Picture.Ui(SpriteNames.PanelAd, 1000, 1700, Card);
@@ -42,8 +42,15 @@ internal static class AdPanelPainter
         Ribbon.Draw(canvas, new SKRect(150, 190, 850, 340), Palette.Rose, 30, 10);
         IconPainter.Awning(canvas, new SKRect(card.Left, card.Top, card.Right, 150), 10, Palette.Rose);
         CountdownBubble(canvas, new SKPoint(880, 230));
-        Candy.Button(canvas, new SKRect(250, 1420, 750, 1560), 60, new SKColor(110, 210, 90), 8);
+        CaptionBand(canvas, new SKRect(80, 1430, 920, 1550));
         Outline.Stroke(canvas, shape, 12, new SKColor(150, 70, 90));
+    }
+
+    /// <summary>A flat dark band under the card's line of words: wide enough for it, and plainly not a button.</summary>
+    private static void CaptionBand(SKCanvas canvas, SKRect band)
+    {
+        using var fill = NewPaint.Fill(new SKColor(70, 40, 80, 170));
+        canvas.DrawRoundRect(new SKRoundRect(band, 40), fill);
     }
 
     private static void CountdownBubble(SKCanvas canvas, SKPoint c)

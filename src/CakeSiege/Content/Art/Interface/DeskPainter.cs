@@ -25,6 +25,7 @@ internal static class DeskPainter
         yield return Picture.World(SpriteNames.RangeRing, RingRadius * 2f + 0.1f, RingRadius * 2f + 0.1f, Ring);
         yield return Picture.World(SpriteNames.TwinGlow, 1.3f, 1.3f, TwinGlow);
         yield return Picture.World(SpriteNames.HandTrail, TrailLength, 0.3f, Trail);
+        yield return Picture.World(SpriteNames.AttackBoostGlow, 1.6f, 1.6f, AttackGlow);
     }
 
     private static void Pause(SKCanvas canvas)
@@ -104,6 +105,20 @@ internal static class DeskPainter
         }
         using var head = Shapes.Polygon(new SKPoint(0.34f, -0.13f), new SKPoint(0.5f, 0f), new SKPoint(0.34f, 0.13f));
         Outline.Piece(c, head, SharedPaint.Fill(Palette.Cream), 0.025f, 0f);
+    }
+
+    /// <summary>Fiery, unlike the golden twin glow: a cake under attack x2 burns hotter.</summary>
+    private static void AttackGlow(SKCanvas canvas)
+    {
+        using var glow = NewPaint.Radial(new SKPoint(0, 0), 0.78f, [Tint.Fade(Palette.Orange, 0.5f), Tint.Fade(Palette.Orange, 0.9f), Tint.Fade(Palette.Strawberry, 0.7f), Tint.Fade(Palette.Strawberry, 0f)], [0f, 0.55f, 0.8f, 1f]);
+        canvas.DrawCircle(0, 0, 0.78f, glow);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6f + 0.3f;
+            using var spark = Shapes.Sparkle(new SKPoint(MathF.Cos(a) * 0.6f, MathF.Sin(a) * 0.6f), 0.1f);
+            canvas.DrawPath(spark, SharedPaint.Fill(Palette.Butter));
+            Outline.Stroke(canvas, spark, 0.015f, Palette.Orange);
+        }
     }
 
     private static void TwinGlow(SKCanvas canvas)

@@ -1,0 +1,33 @@
+using Engine;
+
+namespace CakeSiege.Game;
+
+/// <summary>
+/// While attack x2 runs, a pulsing fiery glow sits under every cake on the board, so the boost shows where it works
+/// and not only as a number on its button.
+/// </summary>
+public sealed class AttackBoostGlow : Component
+{
+    public const float PulseSeconds = 0.8f;
+
+    /// <summary>One glow per board cell, in board order.</summary>
+    public List<SpriteRenderer> glows = new();
+
+    protected override void Update()
+    {
+        if (Gameplay.Instance is not { } gameplay) return;
+        var running = gameplay.IsAttackX2Running;
+        var alpha = 0.7f + 0.3f * MathF.Sin(Time.TimeSinceStart * MathF.Tau / PulseSeconds);
+        var cells = gameplay.cells;
+        for (var i = 0; i < glows.Count && i < cells.Count; i++)
+        {
+            var glow = glows[i];
+            var cell = cells[i];
+            var shown = running && cell.level > 0;
+            glow.GameObject.SetActive(shown);
+            if (!shown) continue;
+            glow.Transform.Position = cell.visualizedObj.Transform.Position;
+            glow.Color = Color.White.WithAlpha(alpha);
+        }
+    }
+}
