@@ -28,6 +28,10 @@ echo "## Drawing, 540 × 960 window under Xvfb"
 echo
 "${window[@]}" "$bench" draw 10
 echo
+echo "## The game's window as a player leaves it: cores, main-thread CPU and peak memory, beside a bare window"
+echo
+xvfb-run -a -s "-screen 0 1280x1130x24" "$bench" window-cost 10
+echo
 echo "## Start-up, process start to the first play frame presented and to the first frame taking input"
 echo
 "${window[@]}" "$bench" startup 5

@@ -15,6 +15,8 @@ return mode switch
     "scaling" => ScalingMode.Run(rest),
     "startup" => StartupMode.Run(rest),
     "bare-window" => BareWindowMode.Run(),
+    "bare-texture" => BareTextureMode.Run(rest),
+    "window-cost" => WindowCostMode.Run(rest),
     "micro" => MicroMode.Run(rest),
     "allocations" => AllocationsMode.Run(rest),
     _ => Usage(),
@@ -22,6 +24,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: CakeSiege.Bench frames [idle|typical|stress]... | scaling [viruses]... | draw [seconds] | startup [runs] [game executable] | micro [filter]");
+    Console.Error.WriteLine("usage: CakeSiege.Bench frames [idle|typical|stress]... | scaling [viruses]... | draw [seconds] | window-cost [seconds] [game executable] | startup [runs] [game executable] | micro [filter]");
     return 2;
 }

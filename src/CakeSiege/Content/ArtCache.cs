@@ -37,34 +37,44 @@ public sealed class ArtCache
     /// <summary>A cheap look before painting starts: the file of this key is there.</summary>
     public bool Exists => File.Exists(path);
 
-    public sealed record Contents(IReadOnlyList<Sprite> Sprites, IReadOnlyList<(int TextureId, PixelImage Image)> Pages);
-
-    /// <summary>The cached atlas, or null (with the reason) when there is none or it cannot be trusted.</summary>
-    public Contents? TryLoad(out string? problem)
+    /// <summary>
+    /// The cached atlas's sprites, or null (with the reason) when there is none or it cannot be trusted. Each page is
+    /// handed to <paramref name="upload"/> as it is read, so only one is in memory at a time; when the check at the end
+    /// fails, pages may have been handed over already, and painting uploads over them.
+    /// </summary>
+    public IReadOnlyList<Sprite>? TryLoad(Action<int, PixelImage> upload, out string? problem)
     {
         problem = null;
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < SHA256.HashSizeInBytes || !Checksum(bytes.AsSpan(0, bytes.Length - SHA256.HashSizeInBytes)).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - SHA256.HashSizeInBytes)))
-            {
-                problem = "its checksum does not match";
-                return null;
-            }
-            using var reader = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - SHA256.HashSizeInBytes), Encoding.UTF8);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            if (file.Length < SHA256.HashSizeInBytes) return Refused(out problem, "its checksum does not match");
+            using var body = new HashingStream(file, file.Length - SHA256.HashSizeInBytes);
+            using var reader = new BinaryReader(body, Encoding.UTF8);
             if (reader.ReadString() != Magic || !reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
-            {
-                problem = "it was made for other content";
-                return null;
-            }
-            return new Contents(ReadSprites(reader), ReadPages(reader));
+                return Refused(out problem, "it was made for other content");
+            var sprites = ReadSprites(reader);
+            ReadPages(reader, upload);
+            var stored = new byte[SHA256.HashSizeInBytes];
+            file.ReadExactly(stored);
+            return body.Hash().AsSpan().SequenceEqual(stored) ? sprites : Refused(out problem, "its checksum does not match");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException)
+        catch (EndOfStreamException)
+        {
+            return Refused(out problem, "its checksum does not match");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             problem = e.Message.TrimEnd('.');
             return null;
         }
+    }
+
+    private static List<Sprite>? Refused(out string problem, string reason)
+    {
+        problem = reason;
+        return null;
     }
 
     /// <summary>Writes the atlas on a worker thread (temporary file, then renamed over); a failure only costs the next start its shortcut.</summary>
@@ -87,20 +97,18 @@ public sealed class ArtCache
         Directory.CreateDirectory(folder);
         foreach (var stale in Directory.EnumerateFiles(folder, "art-*.bin"))
             if (stale != path) File.Delete(stale);
-        using var body = new MemoryStream();
-        using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
-        {
-            writer.Write(Magic);
-            writer.Write(key);
-            WriteSprites(writer, sprites);
-            WritePages(writer, pages);
-        }
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         {
-            body.Position = 0;
-            body.CopyTo(file);
-            file.Write(Checksum(body.GetBuffer().AsSpan(0, (int)body.Length)));
+            using var body = new HashingStream(file);
+            using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+            {
+                writer.Write(Magic);
+                writer.Write(key);
+                WriteSprites(writer, sprites);
+                WritePages(writer, pages);
+            }
+            file.Write(body.Hash());
             file.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
@@ -147,22 +155,18 @@ public sealed class ArtCache
         }
     }
 
-    private static List<(int, PixelImage)> ReadPages(BinaryReader reader)
+    private static void ReadPages(BinaryReader reader, Action<int, PixelImage> upload)
     {
         var count = reader.ReadInt32();
-        var pages = new List<(int, PixelImage)>();
         for (var i = 0; i < count; i++)
         {
             int id = reader.ReadInt32(), width = reader.ReadInt32(), height = reader.ReadInt32();
             var length = (long)width * height * 4;
             if (width <= 0 || height <= 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
                 throw new EndOfStreamException("a page is cut short");
-            pages.Add((id, new PixelImage(width, height, reader.ReadBytes((int)length))));
+            upload(id, new PixelImage(width, height, reader.ReadBytes((int)length)));
         }
-        return pages;
     }
-
-    private static byte[] Checksum(ReadOnlySpan<byte> bytes) => SHA256.HashData(bytes);
 
     /// <summary>What the painted pictures depend on: the code that paints and packs them, the data files and the lettering font.</summary>
     private static byte[] Key(GameData data)

@@ -46,11 +46,10 @@ public sealed class ContentLoader
     public void Begin(GameData data)
     {
         string? problem = null;
-        if (cache?.TryLoad(out problem) is { } cached)
+        if (cache?.TryLoad(upload!, out problem) is { } cached)
         {
-            foreach (var sprite in cached.Sprites) runtime.Resources.AddSprite(sprite);
-            foreach (var (id, image) in cached.Pages) upload!(id, image);
-            runtime.Log.Write($"Art: {cached.Sprites.Count} sprites on {cached.Pages.Count} atlas pages from the cache");
+            foreach (var sprite in cached) runtime.Resources.AddSprite(sprite);
+            runtime.Log.Write($"Art: {cached.Count} sprites from the cache");
             QueueSounds(StartSounds());
             return;
         }

@@ -36,13 +36,14 @@ public sealed class ArtCacheTests : IDisposable
     [Fact]
     public void ASavedAtlasComesBackSpriteForSpriteAndByteForByte()
     {
-        var loaded = SavedCache().TryLoad(out var problem);
+        var uploaded = new List<(int, PixelImage)>();
+        var loaded = SavedCache().TryLoad((id, image) => uploaded.Add((id, image)), out var problem);
 
         Assert.Null(problem);
         Assert.NotNull(loaded);
         var (sprites, pages) = SmallAtlas();
-        Assert.Equal(sprites.Select(Describe), loaded.Sprites.Select(Describe));
-        var (id, image) = Assert.Single(loaded.Pages);
+        Assert.Equal(sprites.Select(Describe), loaded.Select(Describe));
+        var (id, image) = Assert.Single(uploaded);
         Assert.Equal(1, id);
         Assert.Equal(pages[0].Item2.Rgba, image.Rgba);
     }
@@ -64,7 +65,7 @@ public sealed class ArtCacheTests : IDisposable
         var cache = SavedCache();
         spoil(cache.FilePath);
 
-        Assert.True(cache.TryLoad(out var problem) is null, damage);
+        Assert.True(cache.TryLoad(static (_, _) => { }, out var problem) is null, damage);
         Assert.Contains(reason, problem);
     }
 
@@ -78,7 +79,7 @@ public sealed class ArtCacheTests : IDisposable
         var fixedUp = bytes[..^32].Concat(System.Security.Cryptography.SHA256.HashData(bytes[..^32])).ToArray();
         File.WriteAllBytes(cache.FilePath, fixedUp);
 
-        Assert.Null(cache.TryLoad(out var problem));
+        Assert.Null(cache.TryLoad(static (_, _) => { }, out var problem));
         Assert.Contains("other content", problem);
     }
 
