@@ -84,7 +84,7 @@ public sealed class FileLayerModel(string folder, SaveRules rules, int seed)
         {
             // As the game writes a first save: with its board list.
             record.cakeInfos ??= Enumerable.Repeat(0, UserData.BoardSize).ToList();
-            store.Save(SaveFormat.ToBytes(record));
+            store.Save(SaveFormat.ToBytes(record), record.currentLevel);
             store.Flush();
         }
         saveLevel = record.currentLevel;

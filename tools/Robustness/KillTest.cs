@@ -15,7 +15,8 @@ namespace CakeSiege.Robustness;
 /// </summary>
 public sealed class KillTest(string folder, TextWriter log)
 {
-    public readonly record struct Result(int Kills, int BadSaves, int SavesWritten, int KillsInStartUp);
+    /// <param name="LevelsLostToDamage">The most levels a restore gave back below the save the test spoiled: the backup's lag.</param>
+    public readonly record struct Result(int Kills, int BadSaves, int SavesWritten, int KillsInStartUp, int LevelsLostToDamage);
 
     private readonly string savePath = Path.Combine(folder, GameSystem.USER_DATA_FILE_NAME);
 
@@ -35,19 +36,24 @@ public sealed class KillTest(string folder, TextWriter log)
         var bad = 0;
         var written = 0;
         var inStartUp = 0;
-        var floor = 0;
+        var lost = 0;
         for (var i = 0; i < kills; i++)
         {
-            floor = Math.Max(floor, PlainSave.Level(savePath) ?? 0);
             var spoiled = i % 2 == 1 && File.Exists(savePath + SaveStore.BackupSuffix);
             // A save the last kill left mid-restore is restored by this start, which sets it aside as it should.
             var restoring = spoiled || PlainSave.Level(savePath) is null;
             var before = LastWrite();
+            var spoiledLevel = PlainSave.Level(savePath) ?? 0;
             if (spoiled)
             {
                 var bytes = File.ReadAllBytes(savePath);
                 File.WriteAllBytes(savePath, bytes[..(bytes.Length / 2)]);
                 before = LastWrite();
+            }
+            // The newest intact progress on disk as this start finds it, read plainly: the save, else its backup.
+            var floor = PlainSave.Level(savePath) ?? PlainSave.Level(savePath + SaveStore.BackupSuffix) ?? 0;
+            if (spoiled)
+            {
                 PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * StartUpSeconds), afterFirstSave: false);
                 inStartUp++;
             }
@@ -56,7 +62,9 @@ public sealed class KillTest(string folder, TextWriter log)
                 PlayAndKill(script, before, TimeSpan.FromSeconds(random.NextDouble() * maxSeconds), afterFirstSave: true);
                 if (LastWrite() != before) written++;
             }
-            var problem = Recovered(rules) is var level && level < floor
+            var level = Recovered(rules);
+            if (spoiled) lost = Math.Max(lost, spoiledLevel - level);
+            var problem = level < floor
                 ? $"the game's loader gives back level {level}, an intact save held level {floor}"
                 : restoring ? null : Problem(rules);
             if (restoring) setAside = AsideCount();
@@ -66,7 +74,7 @@ public sealed class KillTest(string folder, TextWriter log)
                 log.WriteLine($"kill {i + 1}{(spoiled ? " during start-up" : "")}: {problem}");
             }
         }
-        return new Result(kills, bad, written, inStartUp);
+        return new Result(kills, bad, written, inStartUp, lost);
     }
 
     /// <summary>Long enough for a start to load, restore and begin playing on a slow machine.</summary>

@@ -54,7 +54,7 @@ public static class Program
     {
         var folder = Path.Combine(Path.GetTempPath(), "cake-siege-kill", Guid.NewGuid().ToString("N"));
         var result = new KillTest(folder, Console.Error).Run(kills, seed: Environment.TickCount);
-        Console.WriteLine($"{result.Kills} kills, {result.KillsInStartUp} of them during a start-up that restores the backup, {result.SavesWritten} after the game had saved in play, {result.BadSaves} bad saves");
+        Console.WriteLine($"{result.Kills} kills, {result.KillsInStartUp} of them during a start-up that restores the backup, {result.SavesWritten} after the game had saved in play, {result.BadSaves} bad saves, at most {result.LevelsLostToDamage} level(s) lost to a spoiled save");
         if (result.BadSaves > 0)
         {
             Console.Error.WriteLine("the data folder is kept for a look: " + folder);

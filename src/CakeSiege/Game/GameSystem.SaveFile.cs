@@ -36,7 +36,7 @@ public sealed partial class GameSystem
         if (Saved is not { Record: { } record } saved) return;
         if (record.cakeInfos is not { Count: > 0 }) record.cakeInfos = Enumerable.Repeat(0, UserData.BoardSize).ToList();
         else if (Instance.LaidBoard() is { } cells) CopyBoard(cells, record.cakeInfos);
-        saved.Store(Instance.Runtime).Save(saved.Serialise(record));
+        saved.Store(Instance.Runtime).Save(saved.Serialise(record), record.currentLevel);
         saved.Saved();
         Economy.PlayTimeRecorder.Instance?.OnRecordSaved();
     }

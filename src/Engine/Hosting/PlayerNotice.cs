@@ -11,7 +11,7 @@ public sealed record PlayerNotice(string Title, string Detail, string? Full = nu
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         var shortReason = string.IsNullOrEmpty(folder) ? reason : reason.Replace(folder + Path.DirectorySeparatorChar, "", StringComparison.Ordinal);
-        return new PlayerNotice(title, shortReason, $"{title}: {path}: {reason} (tried again at the next write)");
+        return new PlayerNotice(title, Sentence.End(shortReason), $"{title}: {path}: {Sentence.Clause(reason)} (tried again at the next write).");
     }
 
     public override string ToString() => Full ?? $"{Title}: {Detail}";

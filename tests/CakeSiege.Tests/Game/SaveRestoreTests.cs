@@ -96,6 +96,29 @@ public sealed class SaveRestoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatReachesALaterLevelBecomesTheBackupSoDamageCostsNoWholeLevels()
+    {
+        File.WriteAllText(store.Path, Level21);
+        var (record, _) = store.Load(Rules);
+        record.gold = 1f;
+        store.Save(SaveFormat.ToBytes(record), record.currentLevel);
+        store.Flush();
+        Assert.Equal(Level21, File.ReadAllText(store.BackupPath));
+
+        record.currentLevel = 22;
+        store.Save(SaveFormat.ToBytes(record), record.currentLevel);
+        record.gold = 2f;
+        store.Save(SaveFormat.ToBytes(record), record.currentLevel);
+        store.Flush();
+        var backup = File.ReadAllText(store.BackupPath);
+        Assert.Contains("\"currentLevel\":22,", backup);
+        Assert.Contains("\"gold\":1,", backup);
+
+        File.WriteAllText(store.Path, "{\"currentLevel\":2");
+        Assert.Equal(22, store.Load(Rules).Record.currentLevel);
+    }
+
+    [Fact]
     public void ABackupThatMayNotBeReadStopsTheStartBeforeTheDamagedSaveIsTouched()
     {
         File.WriteAllText(store.Path, "{broken");
@@ -142,7 +165,7 @@ public sealed class SaveRestoreTests : IDisposable
         var (record, _) = store.Load(Rules);
         Assert.Equal(21, record.currentLevel);
         record.gold = 900f;
-        store.Save(SaveFormat.ToBytes(record));
+        store.Save(SaveFormat.ToBytes(record), record.currentLevel);
         store.Flush();
         Assert.Equal(target, new FileInfo(store.Path).LinkTarget);
         Assert.Contains("\"gold\":900", File.ReadAllText(target));

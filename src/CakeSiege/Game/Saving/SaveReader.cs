@@ -89,7 +89,7 @@ public static class SaveReader
         }
         foreach (var name in twice.Where(n => SaveMembers.Named(n) is null)) repaired.Add($"{name}: written twice, the last one kept");
         record.unknownMembers = unknown;
-        repaired.AddRange(SaveRepair.Repair(record, rules));
+        repaired.AddRange(SaveRepair.Repair(record, rules).Select(r => r.Contains(':') ? r : r + ": missing or out of range, brought into range"));
         return new Result(record, repaired, null, held);
     }
 

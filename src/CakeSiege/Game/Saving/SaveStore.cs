@@ -16,6 +16,12 @@ public sealed class SaveStore
 
     private readonly Runtime runtime;
     private readonly BackgroundFileWriter writer;
+    private readonly BackgroundFileWriter backupWriter;
+
+    // The level the backup holds: a save that reaches a later one becomes the backup too, so damage to the save
+    // costs at most the play since the last level-up, never whole levels of the session. A backup this start could
+    // not read stays as it is (unknown, the top) until a good start replaces it.
+    private int backupLevel = int.MaxValue;
 
     public SaveStore(Runtime runtime, string path)
     {
@@ -29,6 +35,10 @@ public sealed class SaveStore
                 notices.Clear(WriteProblemKey);
                 notices.Post(new PlayerNotice("Progress is saved again", FileName(path)));
             });
+        var backup = BackupPath;
+        backupWriter = runtime.Writers.For(backup,
+            reason => notices.PostOnce(BackupProblemKey, new PlayerNotice("The save's backup cannot be written", $"{FileName(backup)}: {Sentence.End(reason)} Your progress is saved.")),
+            () => notices.Clear(BackupProblemKey));
     }
 
     public Runtime Runtime => runtime;
@@ -39,6 +49,7 @@ public sealed class SaveStore
     public (UserData Record, bool Changed) Load(SaveRules rules)
     {
         var save = PlayerFile.Read(Path);
+        backupLevel = int.MaxValue;
         if (!save.Exists) return WithoutSave(rules);
         if (save.TooLarge) return Unusable(rules, save, TooLarge(save));
         var result = SaveReader.Read(save.Bytes, rules);
@@ -48,7 +59,11 @@ public sealed class SaveStore
             KeepAsBackup(save.Bytes!, result.Record, rules);
             return (result.Record, false);
         }
-        if (UsableBackup(rules) is { } backup) result = SaveReader.Read(save.Bytes, rules, backup);
+        if (UsableBackup(rules) is { } backup)
+        {
+            result = SaveReader.Read(save.Bytes, rules, backup);
+            backupLevel = backup.Record!.currentLevel;
+        }
         var repairs = string.Join("; ", result.Repaired);
         var original = KeepAside(Path, save, "it needs repair: " + repairs);
         Tell($"Save file {Path} was repaired ({repairs}); the original is kept as {original}.",
@@ -56,22 +71,37 @@ public sealed class SaveStore
         return (result.Record!, true);
     }
 
-    /// <summary>Queues the bytes for the background writer; returns at once.</summary>
-    public void Save(ReadOnlySpan<byte> bytes) => writer.Submit(bytes);
+    /// <summary>Queues the bytes of a record at this level for the background writer; returns at once.</summary>
+    public void Save(ReadOnlySpan<byte> bytes, int level)
+    {
+        writer.Submit(bytes);
+        if (level <= backupLevel) return;
+        backupLevel = level;
+        backupWriter.Submit(bytes);
+    }
 
-    /// <summary>Waits until the newest save is on disk.</summary>
-    public void Flush() => writer.Flush();
+    /// <summary>Waits until the newest save and backup are on disk.</summary>
+    public void Flush()
+    {
+        writer.Flush();
+        backupWriter.Flush();
+    }
 
     // No save beside a backup is what a start killed mid-restore, or a deleted save, leaves: the backup comes back.
     private (UserData, bool) WithoutSave(SaveRules rules)
     {
         var backup = PlayerFile.Read(BackupPath);
-        if (!backup.Exists) return (new UserData(), true);
+        if (!backup.Exists)
+        {
+            backupLevel = 0;
+            return (new UserData(), true);
+        }
         var result = backup.TooLarge ? SaveReader.Result.NoSave(TooLarge(backup)) : SaveReader.Read(backup.Bytes, rules);
         if (result.Record is { } restored)
         {
             Tell($"Save file {Path} is missing; restored the backup {BackupPath}.",
                 new PlayerNotice("Your save was restored from its backup", $"The save file {FileName(Path)} was missing."));
+            backupLevel = restored.currentLevel;
             return (restored, true);
         }
         var aside = KeepAside(BackupPath, backup, result.Error!);
@@ -92,6 +122,7 @@ public sealed class SaveStore
         {
             Tell($"Save file {Path} could not be read ({Sentence.Clause(error)}); kept aside as {aside}; restored the backup {BackupPath}.",
                 new PlayerNotice("Your save was restored from its backup", $"Unreadable file kept as {FileName(aside)}."));
+            backupLevel = restored.currentLevel;
             return (restored, true);
         }
         if (backupResult is { Error: { } backupError })
@@ -101,6 +132,7 @@ public sealed class SaveStore
                 new PlayerNotice("Your save and its backup could not be read: a new game starts", $"Kept as {FileName(aside)} and {FileName(backupAside)}."));
             return (new UserData(), true);
         }
+        backupLevel = 0;
         Tell($"Save file {Path} could not be read ({Sentence.Clause(error)}); kept aside as {aside}; there is no backup; a new game starts.",
             new PlayerNotice("Your save could not be read: a new game starts", $"Unreadable file kept as {FileName(aside)}."));
         return (new UserData(), true);
@@ -135,15 +167,18 @@ public sealed class SaveStore
             if (backup.TooLarge) KeepAside(BackupPath, backup, TooLarge(backup));
             else if (backup.Bytes is { } old)
             {
-                if (old.AsSpan().SequenceEqual(bytes)) return;
                 var held = SaveReader.Read(old, rules);
                 if (held.Record is { } kept && kept.currentLevel > record.currentLevel)
                 {
+                    backupLevel = kept.currentLevel;
                     runtime.Log.Write($"Save backup {BackupPath} is kept: it holds level {kept.currentLevel}, the save level {record.currentLevel}.");
                     return;
                 }
+                backupLevel = record.currentLevel;
+                if (old.AsSpan().SequenceEqual(bytes)) return;
                 if (held.Record is null) KeepAside(BackupPath, backup, held.Error!);
             }
+            backupLevel = record.currentLevel;
             AtomicFile.WriteAllBytes(BackupPath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or UnreadableFileException)
