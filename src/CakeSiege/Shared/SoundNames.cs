@@ -4,7 +4,6 @@ namespace CakeSiege.Shared;
 public static class SoundNames
 {
     public const string Button = "Sounds/button";
-    public const string Highlight = "Sounds/highlight";
     public const string Hit = "Sounds/hit";
     public const string Coin = "Sounds/coin";
     public const string Merge = "Sounds/merge";

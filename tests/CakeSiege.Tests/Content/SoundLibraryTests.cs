@@ -35,9 +35,9 @@ public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<Ren
     {
         string[] promised = [SoundLibrary.ButtonSoundPath, .. SoundLibrary.FxPaths, .. SoundLibrary.SongPaths, SoundLibrary.BuffetSongPath];
         Assert.Equal(promised.Order(), sounds.Clips.Select(clip => clip.Path).Order());
-        Assert.Equal(14, SoundLibrary.FxPaths.Count);
-        // Effect 0 is what the button-text highlight plays.
-        Assert.Equal(SoundNames.Highlight, SoundLibrary.FxPaths[0]);
+        Assert.Equal(13, SoundLibrary.FxPaths.Count);
+        // Effect 0 is what the button-text highlight plays: a chime, not the bullet hit.
+        Assert.Equal(SoundNames.Merge, SoundLibrary.FxPaths[0]);
         Assert.Equal(promised.Order(), SoundLibrary.StartupJobs().Concat(SoundLibrary.LaterJobs()).Select(job => job.Make().Path).Order());
         Assert.All(sounds.Clips, clip => Assert.Equal(clip.Path.StartsWith("Music/"), clip.IsMusic));
     }

@@ -14,9 +14,17 @@ public sealed class SoundMomentsTests
     {
         { "merge", """{"gold":0,"cakeInfos":[3,3,0,0,0,0,0,0,0,0,0,0]}""", game => Gestures.Drag(game, game.Cells[0], game.Cells[1]), SoundNames.Merge },
         { "purchase", """{"gold":100000,"cakeInfos":[5,0,0,0,0,0,0,0,0,0,0,0]}""", _ => MenuShopCake.Instance!.cells[0].BuyCakeGold(), SoundNames.Buy },
+        { "a new best cake", """{"gold":0,"cakeInfos":[3,3,0,0,0,0,0,0,0,0,0,0]}""", game => { Gestures.Drag(game, game.Cells[0], game.Cells[1]); game.Seconds(3); }, SoundNames.LevelUp },
+        { "a discard", """{"gold":0,"cakeInfos":[0,0,0,0,0,0,0,0,0,4,0,0]}""", Discard, SoundNames.Whoosh },
         { "cloche landing", """{"gold":0,"cakeInfos":[5,-2,0,0,0,0,0,0,0,0,0,0]}""", game => game.Seconds(0.5), SoundNames.ClocheDrop },
         { "cloche opening", """{"gold":0,"cakeInfos":[5,-2,0,0,0,0,0,0,0,0,0,0]}""", game => game.Seconds(3.5), SoundNames.ClocheOpen },
     };
+
+    private static void Discard(PlaySceneFixture game)
+    {
+        CakeSiege.Tutorial.TutorialManager.isDone = true;
+        Gestures.Drag(game, Gestures.At(game.Cells[9]), Gestures.GarbageCan);
+    }
 
     private static List<string> PlayedDuring(PlaySceneFixture game, Action<PlaySceneFixture> moment)
     {

@@ -6,6 +6,7 @@ internal static class SongRenderer
     private const int StepsPerBar = 16;
     private const int BeatsPerBar = 4;
     private const double MelodyGate = 0.85;
+    private const double DrumsCutoffHz = 9000;
 
     public static SynthClip Render(SongScore score)
     {
@@ -17,7 +18,12 @@ internal static class SongRenderer
         var layers = new List<Action<Track>>
         {
             track => PlayMelody(track, melody, score.Leads, beatSeconds),
-            track => PlayDrums(track, score.Drums, chords.Length * StepsPerBar, stepSeconds),
+            track =>
+            {
+                PlayDrums(track, score.Drums, chords.Length * StepsPerBar, stepSeconds);
+                // Noise hats are brightest of all; above this they only fizz.
+                LoopLowPass.Apply(track, DrumsCutoffHz);
+            },
         };
         layers.AddRange(score.Parts.Select(part => (Action<Track>)(track => PlayPart(track, part, chords, stepSeconds))));
         // Each layer renders into its own buffer on its own core; the loading screen waits on one song at a time.

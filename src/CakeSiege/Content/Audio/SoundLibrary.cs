@@ -12,7 +12,6 @@ public static class SoundLibrary
     private static readonly SoundJob[] EffectJobs =
     [
         new("Button tap", UiSounds.Button),
-        new("Highlight chime", UiSounds.Highlight),
         new("Bullet hit", CombatSounds.Hit),
         new("Coin", UiSounds.Coin),
         new("Merge chime", RewardSounds.Merge),
@@ -44,10 +43,10 @@ public static class SoundLibrary
     public static IReadOnlyList<string> SongPaths { get; } =
         [SongBook.BakeryMorning.Path, SongBook.SweetAfternoon.Path, SongBook.RainyWindow.Path, SongBook.GardenStroll.Path];
 
-    /// <summary>The one-shot effects other than the button tap; the first is the highlight chime, which effect 0 plays.</summary>
+    /// <summary>The one-shot effects other than the button tap; the first, the merge chime, is what a button-text highlight plays.</summary>
     public static IReadOnlyList<string> FxPaths { get; } =
     [
-        SoundNames.Highlight, SoundNames.Hit, SoundNames.Coin, SoundNames.Merge, SoundNames.LevelUp, SoundNames.Boss,
+        SoundNames.Merge, SoundNames.Hit, SoundNames.Coin, SoundNames.LevelUp, SoundNames.Boss,
         SoundNames.ClocheDrop, SoundNames.ClocheOpen, SoundNames.VirusDie, SoundNames.Buy, SoundNames.Win, SoundNames.Lose,
         SoundNames.Whoosh, SoundNames.Typewriter,
     ];
@@ -59,7 +58,6 @@ public static class SoundLibrary
     public static IReadOnlyList<EffectVoices> Voicing { get; } =
     [
         new(SoundNames.Button, 2),
-        new(SoundNames.Highlight, 2),
         new(SoundNames.Hit, 4, PitchSpread: 1.5f, GainSpreadDb: 2f, StartsPerFrame: 2),
         new(SoundNames.Coin, 3, PitchSpread: 1f, GainSpreadDb: 2f),
         new(SoundNames.VirusDie, 3, PitchSpread: 1.5f, GainSpreadDb: 2f, StartsPerFrame: 2),

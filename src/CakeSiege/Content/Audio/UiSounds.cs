@@ -34,12 +34,6 @@ internal static class UiSounds
         CoinSquare.Play(track, 0.05, Pitch.Frequency("E6"), 0.12, 1f);
     });
 
-    /// <summary>A soft two-note glint when a button's text lights up.</summary>
-    public static SynthClip Highlight() => EffectClip.Render(SoundNames.Highlight, 0.45, -20, track =>
-    {
-        Instruments.Chime.Play(track, 0, Pitch.Frequency("E6"), 0.2, 1f);
-        Instruments.Chime.Play(track, 0.08, Pitch.Frequency("B6"), 0.25, 0.8f);
-    });
 
     public static SynthClip Buy() => EffectClip.Render(SoundNames.Buy, 1.0, -14.5, track =>
     {
