@@ -32,8 +32,8 @@ public sealed record ClipFigures(string Path, double Seconds, double PeakDbfs, d
     /// <summary>Energy through a fourth-order high pass at 12 kHz over all the energy: how fizzy the top end is.</summary>
     private static double ShareAboveCutoff(float[] samples, int rate)
     {
-        var first = new HighPass(HighCutoffHz, rate);
-        var second = new HighPass(HighCutoffHz, rate);
+        var first = Biquad.HighPass(HighCutoffHz, rate);
+        var second = Biquad.HighPass(HighCutoffHz, rate);
         double high = 0, all = 0;
         foreach (var sample in samples)
         {
@@ -42,33 +42,5 @@ public sealed record ClipFigures(string Path, double Seconds, double PeakDbfs, d
             all += (double)sample * sample;
         }
         return all > 0 ? high / all : 0;
-    }
-
-    /// <summary>A Butterworth second-order high pass (the bilinear transform of the analogue one).</summary>
-    private sealed class HighPass
-    {
-        private readonly double b0, b1, b2, a1, a2;
-        private double x1, x2, y1, y2;
-
-        public HighPass(double cutoff, int rate)
-        {
-            var k = Math.Tan(Math.PI * cutoff / rate);
-            var norm = 1 / (1 + Math.Sqrt(2) * k + k * k);
-            b0 = norm;
-            b1 = -2 * norm;
-            b2 = norm;
-            a1 = 2 * (k * k - 1) * norm;
-            a2 = (1 - Math.Sqrt(2) * k + k * k) * norm;
-        }
-
-        public double Process(double x)
-        {
-            var y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
-            x2 = x1;
-            x1 = x;
-            y2 = y1;
-            y1 = y;
-            return y;
-        }
     }
 }

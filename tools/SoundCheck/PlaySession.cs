@@ -30,7 +30,7 @@ public sealed record PlaySession(string Name, int Level, int Wave, float Gold, i
             using var runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = folder, Seed = 7, ClockStart = Clock, Audio = device }, data);
             Action<Runtime> play = Script is { } lines
                 ? new ScriptPlayer(InputScript.Parse(lines, Name)).BeforeFrame
-                : new AutoPlayer(watchAdvertisements: true).BeforeFrame;
+                : new AutoPlayer(PlayerModel.Human, watchAdvertisements: true).BeforeFrame;
             new HeadlessHost(runtime).Run(Step, null, Seconds, play);
             var rotation = AudioSystem.Instance?.bgSongs.Select(song => song.Path).ToList() ?? [];
             var party = Gameplay.Instance?.buffetPartySong?.Path;

@@ -44,44 +44,9 @@ public static class LoudnessMeter
     private static double[] KWeighted(ReadOnlySpan<float> samples, int rate)
     {
         var output = new double[samples.Length];
-        var shelf = Biquad.HighShelf(rate);
-        var lowCut = Biquad.HighPass(rate);
+        var shelf = Biquad.LoudnessShelf(rate);
+        var lowCut = Biquad.LoudnessLowCut(rate);
         for (var i = 0; i < samples.Length; i++) output[i] = lowCut.Process(shelf.Process(samples[i]));
         return output;
-    }
-
-    /// <summary>The two K-weighting stages, with coefficients worked out for any sample rate from their analogue shapes.</summary>
-    private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
-    {
-        private double x1, x2, y1, y2;
-
-        public static Biquad HighShelf(int rate)
-        {
-            const double f0 = 1681.974450955533, gainDb = 3.999843853973347, q = 0.7071752369554196;
-            var k = Math.Tan(Math.PI * f0 / rate);
-            var vh = Math.Pow(10, gainDb / 20);
-            var vb = Math.Pow(vh, 0.4996667741545416);
-            var a0 = 1 + k / q + k * k;
-            return new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
-                2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
-        }
-
-        public static Biquad HighPass(int rate)
-        {
-            const double f0 = 38.13547087602444, q = 0.5003270373238773;
-            var k = Math.Tan(Math.PI * f0 / rate);
-            var a0 = 1 + k / q + k * k;
-            return new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
-        }
-
-        public double Process(double x)
-        {
-            var y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
-            x2 = x1;
-            x1 = x;
-            y2 = y1;
-            y1 = y;
-            return y;
-        }
     }
 }
