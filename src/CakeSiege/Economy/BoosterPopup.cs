@@ -32,13 +32,14 @@ public abstract class BoosterPopup : Component
     /// <summary>The advertisement offer of the booster, through the confirm dialog.</summary>
     protected abstract void OfferAdvertisement();
 
-    /// <summary>Why a use now would give nothing, or null; checked before a free use, diamonds or an advertisement is spent.</summary>
+    /// <summary>The text key of why a use now would give nothing, or null; checked before a free use, diamonds or an advertisement is spent.</summary>
     protected virtual string? Refusal() => null;
 
     private bool Refused()
     {
         if (Refusal() is not { } reason) return false;
-        Runtime.Notices.Post(new PlayerNotice(reason, "", reason));
+        var text = this.Tr(reason);
+        Runtime.Notices.Post(new PlayerNotice(text, "", text));
         return true;
     }
 

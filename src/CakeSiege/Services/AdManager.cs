@@ -1,4 +1,5 @@
 using CakeSiege.Content.Data;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Services;
@@ -14,7 +15,7 @@ public sealed class AdManager : Component
     public const float RewardedReloadDelay = 10f;
     /// <summary>An unfilled load is tried again after this long, so one miss does not end advertising for the session.</summary>
     public const float RewardedRetryDelay = 30f;
-    public const string NoAdvertisementMessage = "No advertisement right now, try again soon";
+    public const string NoAdvertisementKey = "ads.none_right_now";
     public const string RewardRequestEvent = "reward_request";
     public const string RewardShowEvent = "reward_show";
     public const string InterstitialRequestEvent = "intertistial_request";
@@ -90,7 +91,8 @@ public sealed class AdManager : Component
         var now = Runtime.Clock.NowTicks;
         if (now < noAdvertisementToldUntil) return;
         noAdvertisementToldUntil = now + (long)(UI.NoticeBanner.ShowSeconds * TimeSpan.TicksPerSecond);
-        Runtime.Notices.Post(new PlayerNotice(NoAdvertisementMessage, "", NoAdvertisementMessage));
+        var message = this.Tr(NoAdvertisementKey);
+        Runtime.Notices.Post(new PlayerNotice(message, "", message));
     }
 
     public bool IsInterstitialReady() => interstitial is not null && interstitial.IsLoaded();

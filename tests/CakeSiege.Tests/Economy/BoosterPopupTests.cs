@@ -156,7 +156,7 @@ public sealed class BoosterPopupTests
         Assert.Equal(nextFree, game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none"));
         Assert.False(Gameplay.Instance.popupConfirm!.mainObj.ActiveInHierarchy);
         Assert.Equal(requests, AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent));
-        Assert.True(game.Runtime.Log.Contains("Player told: " + CakeSiege.UI.QuickBuyFeedback.BoardFull));
+        Assert.True(game.Runtime.Log.Contains("Player told: The board is full"));
     }
 
     private static BoosterPopup PopupFor(PlaySceneFixture game, string key) =>

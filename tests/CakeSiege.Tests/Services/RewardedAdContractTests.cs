@@ -6,6 +6,8 @@ namespace CakeSiege.Tests.Services;
 
 public class RewardedAdContractTests
 {
+    private const string NoAdvertisementTold = "Player told: No advertisement right now, try again soon";
+
     [Theory]
     [InlineData(1f, 0.0)]   // still loading
     [InlineData(0f, 3.0)]   // the load came back empty
@@ -22,7 +24,7 @@ public class RewardedAdContractTests
 
         Assert.False(game.RewardedCardShown);
         Assert.Equal(0, paid);
-        Assert.True(game.Runtime.Log.Contains("Player told: " + AdManager.NoAdvertisementMessage));
+        Assert.True(game.Runtime.Log.Contains(NoAdvertisementTold));
         Assert.NotSame(before, game.Ads.rewardedAd);
         Assert.Equal(requests + 1, game.Count(AdManager.RewardRequestEvent));
         Assert.Equal(0, game.Count(AdManager.RewardShowEvent));
@@ -57,7 +59,7 @@ public class RewardedAdContractTests
     {
         using var game = new AdGame(fillRate: 0f);
         game.Seconds(2);
-        var told = () => game.Runtime.Log.Recent.Count(l => l.Contains("Player told: " + AdManager.NoAdvertisementMessage));
+        var told = () => game.Runtime.Log.Recent.Count(l => l.Contains(NoAdvertisementTold));
         game.Ads.ShowRewardedAds(() => { });
         game.Seconds(1);
         game.Ads.ShowRewardedAds(() => { });
