@@ -157,6 +157,7 @@ public sealed class RaylibWindowHost : IDisposable
             beforeFrame?.Invoke(runtime);
             pointer.Poll(viewport, runtime.Pointer);
             KeyPoller.Poll(runtime.Keys);
+            PadPoller.Poll(runtime.Pad);
 
             var frameStart = Stopwatch.GetTimestamp();
             UpdateScene(runtime, fixedStep ?? FrameTime(frameStart));

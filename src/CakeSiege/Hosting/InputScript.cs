@@ -72,6 +72,7 @@ public static class InputScript
             "drag" => ScriptAction.Drag,
             "click" => ScriptAction.Click,
             "key" => ScriptAction.Key,
+            "pad" => ScriptAction.Pad,
             var other => throw new FormatException($"unknown action '{other}'"),
         };
         var e = new ScriptEvent(seconds, action, line);
@@ -85,6 +86,11 @@ public static class InputScript
                 return WindowLauncher.KnowsKey(words[2])
                     ? e with { Name = words[2] }
                     : throw new FormatException($"'{words[2]}' is not a key name the game knows");
+            case ScriptAction.Pad:
+                Expect(words, 3);
+                return GamepadInput.IsButton(words[2])
+                    ? e with { Name = words[2] }
+                    : throw new FormatException($"'{words[2]}' is not a gamepad button ({string.Join(", ", GamepadInput.Buttons)})");
             case ScriptAction.Drag:
                 Expect(words, 4);
                 return e with { Cell = ParseCell(words[2]), ToCell = ParseCell(words[3]) };

@@ -40,6 +40,9 @@ public sealed class ScriptPlayer
                 if (FindControl(scene, e.Name!) is { } button) button.Click();
                 else runtime.Log.Write($"script line {e.LineNumber}: no control named {e.Name}");
                 return;
+            case ScriptAction.Pad:
+                runtime.Pad.Enqueue(e.Name!);
+                return;
             case ScriptAction.Key:
                 runtime.Keys.Enqueue(e.Name!);
                 return;

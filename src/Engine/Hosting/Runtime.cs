@@ -42,6 +42,7 @@ public sealed class Runtime : IDisposable
     public RuntimeServices Services { get; } = new();
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keys { get; } = new();
+    public GamepadInput Pad { get; } = new();
     public WindowState Window { get; } = new();
     public SceneManager Scenes { get; }
     public Scene? CurrentScene { get; private set; }
@@ -115,6 +116,7 @@ public sealed class Runtime : IDisposable
     private void ReadKeys()
     {
         Keys.BeginFrame();
+        Pad.BeginFrame();
         // Fullscreen is the window's business in every scene.
         if (Keys.WasPressed(Window.FullscreenBinding) || Keys.WasPressed(WindowState.AltFullscreenKey)) Window.Fullscreen = !Window.Fullscreen;
     }

@@ -67,6 +67,7 @@ public sealed partial class PlaySceneBuilder
         BuildMenus(gameplay);
         BuildNoticeBanner();
         BuildTutorial(tutorial, gameplay);
+        PadCursorBuilder.Build(kit, Root("PadInput"), scene.Canvas, hud.TopBar, hud.BottomBar);
         foreach (var root in roots) root.SetActive(true);
         scene.Canvas.SetActive(true);
     }
