@@ -1,9 +1,10 @@
 using System.Numerics;
-using CakeSiege.Defense;
 using CakeSiege.Content.Scenes;
+using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
 

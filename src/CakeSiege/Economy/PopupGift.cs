@@ -1,7 +1,10 @@
+using CakeSiege.Content.Data;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.UI;
 using Engine;
+// The gift of the rewards table, not the advertising reward of the same name.
+using Reward = CakeSiege.Content.Data.Reward;
 
 namespace CakeSiege.Economy;
 

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Data;
 using CakeSiege.Defense;
 
 namespace CakeSiege.Economy;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Autoplay;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Hosting;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CakeSiege.Content.Data;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;

@@ -1,46 +1,66 @@
+using ArchUnitNET.Domain;
+using ArchUnitNET.Loader;
+using ArchUnitNET.xUnit;
+using CakeSiege.Hosting;
+using Engine;
+using Engine.RaylibHost;
+using static ArchUnitNET.Fluent.ArchRuleDefinition;
+
 namespace CakeSiege.Tests.Wiring;
 
-/// <summary>Who may use whom, read from the game's sources: a use in the wrong folder fails here, not in review.</summary>
+/// <summary>Who may use whom, read from the compiled assemblies: a use in the wrong folder fails here, not in review.</summary>
 public sealed class LayerTests
 {
-    private static readonly string GameSources = Path.Combine(RepositoryRoot(), "src", "CakeSiege");
+    private static readonly Lazy<Architecture> Compiled = new(() => new ArchLoader()
+        .LoadAssemblies(typeof(GameSetup).Assembly, typeof(Runtime).Assembly, typeof(RaylibWindowHost).Assembly, typeof(Raylib_cs.Raylib).Assembly)
+        .Build());
+
+    /// <summary>
+    /// The folders whose code still forms one knot of mutual uses. The knot may shrink, never grow: a folder that
+    /// joins it, or a second knot, fails the cycle test.
+    /// </summary>
+    private static readonly string[] KnownKnot =
+        ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.Tutorial", "CakeSiege.UI"];
+
+    public static Architecture Game => Compiled.Value;
 
     public static TheoryData<string, string, string[]> Rules => new()
     {
         // The window library is reached only by the code that launches the window.
-        { "Engine.Raylib", "Raylib", ["Hosting", "Program.cs"] },
-        { "Raylib_cs", "Raylib", ["Hosting", "Program.cs"] },
+        { "Engine.RaylibHost", "the window", ["CakeSiege.Hosting", "Engine.RaylibHost"] },
+        { "Raylib_cs", "Raylib", ["CakeSiege.Hosting", "Engine.RaylibHost", "Raylib_cs"] },
         // Components and the shared pieces never reach up to the host (and its autoplayer), the builders or the painters.
-        { "CakeSiege.Hosting", "the host", ["Hosting", "Autoplay", "Program.cs"] },
-        { "CakeSiege.Autoplay", "the autoplayer", ["Hosting", "Autoplay", "Program.cs"] },
-        { "CakeSiege.Content.Scenes", "the scene builders", ["Hosting", "Autoplay", "Program.cs", "Content"] },
-        { "CakeSiege.Content.Art", "the painters", ["Hosting", "Autoplay", "Program.cs", "Content"] },
+        { "CakeSiege.Hosting", "the host", ["CakeSiege.Hosting", "CakeSiege.Autoplay"] },
+        { "CakeSiege.Autoplay", "the autoplayer", ["CakeSiege.Hosting", "CakeSiege.Autoplay"] },
+        { "CakeSiege.Content.Scenes", "the scene builders", ["CakeSiege.Hosting", "CakeSiege.Autoplay", "CakeSiege.Content"] },
+        { "CakeSiege.Content.Art", "the painters", ["CakeSiege.Hosting", "CakeSiege.Autoplay", "CakeSiege.Content"] },
+        // The engine is ours but knows nothing of the game.
+        { "CakeSiege", "the game", ["CakeSiege"] },
     };
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void OnlyTheAllowedFoldersUse(string token, string what, string[] allowed)
+    public void OnlyTheAllowedFoldersUse(string used, string what, string[] allowed)
     {
-        var offenders = Directory.EnumerateFiles(GameSources, "*.cs", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(GameSources, file))
-            .Where(file => !file.StartsWith("bin" + Path.DirectorySeparatorChar) && !file.StartsWith("obj" + Path.DirectorySeparatorChar))
-            .Where(file => !allowed.Any(a => file == a || file.StartsWith(a + Path.DirectorySeparatorChar)))
-            .Where(file => File.ReadAllText(Path.Combine(GameSources, file)).Contains(token, StringComparison.Ordinal))
-            .ToList();
-
-        Assert.True(offenders.Count == 0, $"{string.Join(", ", offenders)} use {what} ({token})");
+        var users = Types().That().DoNotResideInNamespace("CakeSiege");
+        foreach (var folder in allowed) users = users.And().DoNotResideInNamespaceOrBelow(folder);
+        users.Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow(used))
+            .Because($"only {string.Join(", ", allowed)} may use {what}")
+            .Check(Game);
     }
 
     [Fact]
-    public void TheSharedPiecesUseOnlyTheEngine()
-    {
-        var folder = Path.Combine(GameSources, "Shared");
-        var offenders = Directory.EnumerateFiles(folder, "*.cs")
-            .Where(file => File.ReadLines(file).Any(line => line.StartsWith("using CakeSiege.", StringComparison.Ordinal)))
-            .Select(Path.GetFileName)
-            .ToList();
+    public void TheSharedPiecesUseOnlyTheEngine() =>
+        Types().That().ResideInNamespaceOrBelow("CakeSiege.Shared")
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow("CakeSiege").And().DoNotResideInNamespaceOrBelow("CakeSiege.Shared"))
+            .Check(Game);
 
-        Assert.True(offenders.Count == 0, $"{string.Join(", ", offenders)} in Shared/ use the game above it");
+    [Fact]
+    public void TheGamesFoldersFormNoCycleBeyondTheKnownKnot()
+    {
+        var knots = FolderGraph.Of(Game, "CakeSiege").Knots();
+        var unexpected = knots.Where(k => !k.All(KnownKnot.Contains)).Select(k => string.Join(" <-> ", k)).ToList();
+        Assert.True(unexpected.Count == 0, "folders that use each other: " + string.Join("; ", unexpected));
     }
 
     internal static string RepositoryRoot()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace CakeSiege.Autoplay;
+namespace CakeSiege.Shared;
 
 /// <summary>
 /// Pointer gestures fed to the runtime one step a frame, as a hand would make them: a tap is a press and a release

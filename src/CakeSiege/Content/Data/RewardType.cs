@@ -1,4 +1,4 @@
-namespace CakeSiege.Economy;
+namespace CakeSiege.Content.Data;
 
 public enum RewardType
 {
