@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Autoplay;
