@@ -1,6 +1,4 @@
-using CakeSiege.Content.Audio;
-
-namespace CakeSiege.Content;
+namespace CakeSiege.Content.Audio;
 
 /// <summary>
 /// Synthesises sound jobs on the thread pool, each into its own buffers; the clips are kept for the process, so later
