@@ -26,7 +26,9 @@ done
 for rid in "${runtimes[@]}"; do
   case "$rid" in win-x64|osx-arm64|osx-x64|linux-x64) ;; *) fail "no package is made for $rid (win-x64, osx-arm64, osx-x64, linux-x64)" ;; esac
 done
-for tool in zip tar sha256sum; do command -v "$tool" >/dev/null || fail "needs '$tool' (Debian: apt-get install $tool)"; done
+tools=(tar sha256sum)
+[[ " ${runtimes[*]} " =~ \ (win|osx)- ]] && tools+=(zip)
+for tool in "${tools[@]}"; do command -v "$tool" >/dev/null || fail "needs '$tool' (Debian: apt-get install $tool)"; done
 
 out=$root/artifacts/release/$version
 work=$root/artifacts/release/work-$version
@@ -104,7 +106,7 @@ for rid in "${runtimes[@]}"; do
   esac
 done
 
-(cd "$out" && sha256sum -- *.zip *.tar.gz 2>/dev/null > SHA256SUMS)
+(cd "$out" && shopt -s nullglob && sha256sum -- *.zip *.tar.gz > SHA256SUMS)
 rm -rf "$work"
 echo "release: packages in $out"
 ls -l "$out"

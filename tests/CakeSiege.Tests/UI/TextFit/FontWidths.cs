@@ -48,7 +48,7 @@ internal sealed unsafe class FontWidths
     private static FontWidths Load()
     {
         var path = FontLocator.Existing(null, new Engine.TraceLog()).FirstOrDefault()
-            ?? throw new InvalidOperationException($"no TTF font to measure texts with: install fonts-dejavu or set {FontLocator.EnvironmentVariable}");
+            ?? throw new InvalidOperationException($"no TTF font to measure texts with: the bundled {Engine.FontFile.BundledPath} is missing");
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x250 - 0xA0)).Concat(Enumerable.Range(0x1EA0, 0x5A))
             .Concat([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x25B6, 0x20AB]).ToArray();
         return new FontWidths(path, codepoints);
