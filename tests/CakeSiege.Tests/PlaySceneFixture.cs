@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CakeSiege.Content;
+using CakeSiege.Content.Audio;
 using CakeSiege.Content.Data;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
@@ -59,6 +60,8 @@ public sealed class PlaySceneFixture : IDisposable
     /// <summary>Starts the game and steps until the play scene has run its first frame.</summary>
     public PlaySceneFixture Start(int seed = 1, DateTime? clock = null)
     {
+        // The songs come in the background during play; the tests meet them already there, as every later scene does.
+        Task.WaitAll([.. SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs())]);
         Runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = Folder, Seed = seed, ClockStart = clock }, Data);
         for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != SceneIds.Play; i++) Frame();
         Frame();

@@ -1,38 +1,49 @@
+using CakeSiege.Game;
 using CakeSiege.Services;
 using Engine;
 
 namespace CakeSiege.Content.Audio;
 
 /// <summary>
-/// Starts the songs the loading screen did not wait for and hands each to the music once it is synthesised, so a
-/// longer song book costs play no start-up time.
+/// Starts the songs, which the loading screen does not wait for, one after another, and hands each to the music once
+/// it is synthesised (the first starts the music), so a long song book costs play no start-up time.
 /// </summary>
 public sealed class ArrivingSongs : Component
 {
     public AudioSystem audio = null!;
     private readonly List<Task<SynthClip>> pending = new();
 
-    protected override void Awake()
-    {
-        foreach (var job in SoundLibrary.LaterJobs()) pending.Add(SynthesisedSounds.Start(job));
-    }
+    protected override void Awake() => pending.AddRange(SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs()));
 
     protected override bool UpdatesInRealTime => true;
 
     protected override void RealTimeUpdate()
     {
-        for (var i = pending.Count - 1; i >= 0; i--)
+        // In order, so the first song to come is the one the music starts with.
+        while (pending.Count > 0 && pending[0].IsCompleted)
         {
-            if (!pending[i].IsCompleted) continue;
-            var made = pending[i].GetAwaiter().GetResult();
-            pending.RemoveAt(i);
+            var made = pending[0].GetAwaiter().GetResult();
+            pending.RemoveAt(0);
             var clip = Runtime.Resources.GetClip(made.Path);
             if (clip is null)
             {
                 clip = Runtime.Audio.LoadClip(made.Path, made.Wav, made.IsMusic);
                 Runtime.Resources.AddClip(clip);
             }
-            if (!audio.bgSongs.Contains(clip)) audio.bgSongs.Add(clip);
+            Take(clip);
         }
+    }
+
+    private void Take(AudioClip song)
+    {
+        if (song.Path == SoundLibrary.BuffetSongPath)
+        {
+            // Only the play scene has the party's booster; another scene's builder finds the song in the resources.
+            if (Gameplay.Instance is { } gameplay) gameplay.buffetPartySong = song;
+            return;
+        }
+        if (audio.bgSongs.Contains(song)) return;
+        audio.bgSongs.Add(song);
+        if (audio.chanelBgSong.Clip is null) audio.PlayBackgroundSong();
     }
 }

@@ -27,7 +27,7 @@ public static class SoundLibrary
         new("Typewriter", UiSounds.Typewriter),
     ];
 
-    /// <summary>The song play starts with comes first, so it is ready soonest; the others follow in the background.</summary>
+    /// <summary>Made one after another in the background once play has begun: the first calm song first, so the music starts soonest.</summary>
     private static readonly SoundJob[] SongJobs =
     [
         Song("Song: bakery morning", SongBook.BakeryMorning),
@@ -76,9 +76,9 @@ public static class SoundLibrary
     /// <summary>Every job: what the loading screen waits for, then the songs that arrive during play.</summary>
     public static IReadOnlyList<SoundJob> Jobs() => [.. StartupJobs(), .. LaterJobs()];
 
-    /// <summary>The effects, the first calm song and the party song: what play needs from its first frame.</summary>
-    public static IReadOnlyList<SoundJob> StartupJobs() => [.. EffectJobs, SongJobs[0], SongJobs[^1]];
+    /// <summary>The effects: what play needs from its first frame.</summary>
+    public static IReadOnlyList<SoundJob> StartupJobs() => EffectJobs;
 
-    /// <summary>The other calm songs, synthesised in the background once play has begun; the music takes them up as they arrive.</summary>
-    public static IReadOnlyList<SoundJob> LaterJobs() => SongJobs[1..^1];
+    /// <summary>The songs, synthesised in the background once play has begun; the music takes them up as they arrive.</summary>
+    public static IReadOnlyList<SoundJob> LaterJobs() => SongJobs;
 }

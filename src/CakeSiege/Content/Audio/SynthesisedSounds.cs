@@ -9,13 +9,32 @@ public static class SynthesisedSounds
     private static readonly Dictionary<string, Task<SynthClip>> Synthesising = new(StringComparer.Ordinal);
 
     /// <summary>Starts synthesising the job unless this process already has (or is making) it; the lock covers only the lookup.</summary>
-    public static Task<SynthClip> Start(SoundJob job)
+    public static Task<SynthClip> Start(SoundJob job) => Start(job, after: null);
+
+    /// <summary>
+    /// Starts the jobs one after another rather than all at once: long songs each need several full-length buffers
+    /// while they are mixed, and in turn only one song's are alive at a time.
+    /// </summary>
+    public static IReadOnlyList<Task<SynthClip>> StartInTurn(IReadOnlyList<SoundJob> jobs)
+    {
+        var started = new List<Task<SynthClip>>(jobs.Count);
+        Task? previous = null;
+        foreach (var job in jobs)
+        {
+            var making = Start(job, previous);
+            started.Add(making);
+            previous = making;
+        }
+        return started;
+    }
+
+    private static Task<SynthClip> Start(SoundJob job, Task? after)
     {
         lock (Synthesising)
         {
             if (!Synthesising.TryGetValue(job.Label, out var making))
             {
-                making = Task.Run(job.Make);
+                making = after is null ? Task.Run(job.Make) : after.ContinueWith(_ => job.Make(), TaskScheduler.Default);
                 Synthesising[job.Label] = making;
             }
             return making;
