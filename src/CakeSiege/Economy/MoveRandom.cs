@@ -18,7 +18,8 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public const float MOVE_TIME = 10f;
     public const float DELAY = 10f;
     public const float GOLD_ATTACK_FACTOR = 10f;
-    public static readonly float[] Lanes = [2.94f, 0f, -2.33f];
+    // The first lane runs between the path's second and third rows: higher, it hid the door and the viruses coming in.
+    public static readonly float[] Lanes = [1.5f, 0f, -2.33f];
     public static readonly Vector3 OffScreen = new(-10f, -10f, 0f);
 
     public PopupGift popupGift = null!;

@@ -22,6 +22,8 @@ public sealed class PopupGift : Component
     public UIImage imgReward = null!;
     public UIText txtAmountGold = null!;
     public UIText? txtAmountDiamond;
+    /// <summary>What the courier's gold button pays, written on it after its advertisement mark.</summary>
+    public UIText? txtBirdGoldButton;
     public Reward reward;
     public MoveRandom? moveRandom;
     public float birdGoldAmount;
@@ -79,6 +81,7 @@ public sealed class PopupGift : Component
         birdGoldAmount = goldAmount;
         imgReward.Sprite = sprGold;
         txtAmountGold.Text = GameSystem.ShortenNumer(goldAmount, 2);
+        if (txtBirdGoldButton is not null) txtBirdGoldButton.Text = "+" + txtAmountGold.Text;
         Open(plain: false);
     }
 

@@ -41,7 +41,7 @@ public sealed class ShipperTests
         var p = () => shipper.Transform.Position;
 
         At(5);
-        Assert.Equal((0f, 2.94f), (MathF.Round(p().X, 1), p().Y));
+        Assert.Equal((0f, MoveRandom.Lanes[0]), (MathF.Round(p().X, 1), p().Y));
         At(15);
         Assert.Equal((0f, 0f), (MathF.Round(p().X, 1), p().Y));     // the second lane runs right to left
         At(25);
@@ -70,6 +70,7 @@ public sealed class ShipperTests
         var gold = 10f * CakeData.Instance.cakeInfos[4].dame;
         Assert.Equal(gold, popup.birdGoldAmount);
         Assert.Equal(GameSystem.ShortenNumer(gold, 2), popup.txtAmountGold.Text);
+        Assert.Equal("+" + popup.txtAmountGold.Text, popup.txtBirdGoldButton!.Text);
 
         Controls.Click(game, choice);
         Assert.Equal((0f, 0), (GameSystem.userdata!.gold, GameSystem.userdata.diamond)); // nothing before the advertisement pays
@@ -83,15 +84,22 @@ public sealed class ShipperTests
         Assert.Equal(choice == "BtnGiftGold" ? (gold, 0) : (0f, 6), (GameSystem.userdata.gold, GameSystem.userdata.diamond));
     }
 
-    [Fact]
-    public void ThePopupClosesWithoutWatchingAndTheFigureRidesOn()
+    [Theory]
+    [InlineData("BtnClose")]
+    [InlineData("BtnNoThanks")]
+    public void PlayWaitsWhileThePopupIsOpenWhichClosesWithoutWatchingAndTheFigureRidesOn(string answer)
     {
         using var game = Start();
         var shipper = Shipper(game);
         AwaitCrossing(game, shipper);
         game.Seconds(3);
         shipper.OnPointerDown(null!);
-        Controls.Click(game, "BtnClose");
+        game.Frame();
+        var where = shipper.Transform.Position;
+        game.Seconds(2);
+        Assert.Equal(where, shipper.Transform.Position);           // the figure waits under the popup
+        Assert.Equal(0f, game.Runtime.Time.Scale);
+        Controls.Click(game, answer);
         Assert.Equal(0f, GameSystem.userdata!.gold);
         Assert.True(shipper.IsCrossing);
         game.Seconds(0.5);

@@ -16,6 +16,7 @@ public static class RewardsBuilder
     public const string CollectX2Button = "BtnCollectX2";
     public const string GiftGoldButton = "BtnGiftGold";
     public const string GiftDiamondButton = "BtnGiftDiamond";
+    public const string NoThanksButton = "BtnNoThanks";
     public const string ShipperName = "Shipper";
     public const string DailyRewardBadge = "Badge";
     public static readonly Vector2 DailyRewardSlot = new(470f, -185f);
@@ -79,21 +80,28 @@ public static class RewardsBuilder
         DoubleButton(kit, popup.plainButtons, new Vector2(200f, 0f)).AddListener(popup.OnWatchAdsX2);
 
         popup.birdButtons = panel.CreateChild("Delivery", new Vector3(0f, -320f, 0f));
+        // Each button says what it pays after its advertisement: the play mark, then the amount.
         var gold = kit.Button(popup.birdButtons, GiftGoldButton, SpriteNames.ButtonOrange, new Vector2(-200f, 0f), new Vector2(340f, 130f));
-        kit.Image(gold.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-80f, 4f), new Vector2(80f, 80f));
-        kit.Image(gold.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(40f, 4f), new Vector2(84f, 84f));
+        kit.Image(gold.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-118f, 4f), new Vector2(70f, 70f));
+        popup.txtBirdGoldButton = kit.Text(gold.GameObject, "Amount", "", new Vector2(38f, 6f), 44f, SceneKit.Cream, width: 230f);
         gold.AddListener(popup.BirdRewardGold);
         var diamond = kit.Button(popup.birdButtons, GiftDiamondButton, SpriteNames.ButtonBlue, new Vector2(200f, 0f), new Vector2(340f, 130f));
-        kit.Image(diamond.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
-        kit.Image(diamond.GameObject, "DiamondIcon", SpriteNames.IconDiamond, new Vector2(5f, 4f), new Vector2(76f, 76f));
-        kit.Text(diamond.GameObject, "Amount", "6", new Vector2(85f, 6f), 56f, SceneKit.Cream);
+        kit.Image(diamond.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(70f, 70f));
+        kit.Text(diamond.GameObject, "Amount", $"+{PopupGift.BIRD_DIAMOND_AMOUNT:0}", new Vector2(10f, 6f), 52f, SceneKit.Cream);
+        kit.Image(diamond.GameObject, "DiamondIcon", SpriteNames.IconDiamond, new Vector2(100f, 4f), new Vector2(70f, 70f));
         diamond.AddListener(popup.BirdRewardDiamond);
+        var noThanks = kit.Image(popup.birdButtons, NoThanksButton, null, new Vector2(0f, -125f), new Vector2(320f, 80f), raycast: true).GameObject.AddComponent<UIButton>();
+        kit.Text(noThanks.GameObject, "Label", kit.Tr("gift.no_thanks"), Vector2.Zero, 42f, SceneKit.Ink, width: 320f).OutlineWidth = 0f;
+        noThanks.AddListener(popup.Close);
 
         var close = CloseButton(kit, panel);
         close.AddListener(popup.Close);
         var keys = panel.AddComponent<DialogKeys>();
         keys.closeButtons = [close];
         keys.mainButtons = [collect, gold];
+        // The courier and the board wait while the player chooses.
+        keys.pausesPlay = true;
+        panel.GetComponent<UIButtonControler>()!.realTime = true;
         return popup;
     }
 
