@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Tests;
 
 public class OutlineMaskTests
@@ -30,7 +32,7 @@ public class OutlineMaskTests
     }
 
     [Fact]
-    public void TheLetterItselfAndFarTexelsStayClearAndEveryByteOfATexelMatches()
+    public void TheOutlineLiesUnderTheLetterTooFarTexelsStayClearAndEveryByteOfATexelMatches()
     {
         const float radius = 2f;
         var margin = OutlineMask.Margin(radius);
@@ -39,22 +41,45 @@ public class OutlineMaskTests
 
         OutlineMask.Make(Dot(), Size, Size, radius, margin, mask, 2);
 
-        Assert.Equal(0, mask[((2 + margin) * width + 2 + margin) * 2]);
+        Assert.Equal(255, mask[((2 + margin) * width + 2 + margin) * 2]);
         Assert.Equal(0, mask[0]);
         for (var i = 0; i < mask.Length; i += 2) Assert.Equal(mask[i], mask[i + 1]);
     }
 
     [Fact]
-    public void OverlappingCopiesBlendAsPremultipliedLayers()
+    public void AThickOutlineIsRoundAndFilledRightUpToTheLetter()
     {
-        // Half-covered everywhere: the right and left copies overlap in the middle, 1 - (1 - 0.5)^8 of full there.
+        // Eight shifted copies left a hollow between the letter and a wide outline and cut its corners square.
+        const float radius = 6f;
+        var block = new byte[Size * Size];
+        for (var y = 1; y <= 3; y++)
+            for (var x = 1; x <= 3; x++) block[y * Size + x] = 255;
+        var margin = OutlineMask.Margin(radius);
+        var width = Size + 2 * margin;
+        var mask = new byte[width * width];
+
+        OutlineMask.Make(block, Size, Size, radius, margin, mask, 1);
+
+        for (var y = -margin; y < Size + margin; y++)
+            for (var x = -margin; x < Size + margin; x++)
+            {
+                var distance = Vector2.Distance(new Vector2(x, y), new Vector2(Math.Clamp(x, 1, 3), Math.Clamp(y, 1, 3)));
+                var value = mask[(y + margin) * width + x + margin];
+                if (distance <= radius - 1f) Assert.True(value >= 250, $"({x}, {y}), {distance:0.0} out, is {value}");
+                if (distance >= radius + 1.5f) Assert.True(value == 0, $"({x}, {y}), {distance:0.0} out, is {value}");
+            }
+    }
+
+    [Fact]
+    public void HalfCoverageStaysHalfSoTheRimKeepsTheLettersSoftEdge()
+    {
         var coverage = Enumerable.Repeat((byte)128, Size * Size).ToArray();
         var margin = OutlineMask.Margin(1f);
         var mask = new byte[(Size + 2 * margin) * (Size + 2 * margin)];
 
         OutlineMask.Make(coverage, Size, Size, 1f, margin, mask, 1);
 
-        Assert.InRange(At(mask, margin, 2, 2), 253, 255);
+        Assert.InRange(At(mask, margin, 2, 2), 126, 130);
     }
 
     [Fact]

@@ -19,7 +19,14 @@ public sealed class TextEffect : Component
 
     private static int nextStep;
 
+    // A digit of the game's bold font is about this wide for its height.
+    private const float LetterWidthShare = 0.62f;
+
     public Color plainInk = Color.White;
+    /// <summary>The highest a number's middle may rise to (world y): it stays under the top bar's pills.</summary>
+    public float ceiling = float.MaxValue;
+    /// <summary>Half the play area's width (world units): a number is kept whole inside it.</summary>
+    public float halfWidth = float.MaxValue;
     public Color bigHitInk = Color.White;
 
     private WorldText text = null!;
@@ -42,8 +49,14 @@ public sealed class TextEffect : Component
         Transform.LocalScale = StartScale;
         nextStep = (nextStep + 1) % SideSteps.Length;
         var start = Transform.Position + new Vector3(SideSteps[nextStep], 0f, 0f);
+        var half = 0.5f * text.Length * LetterWidthShare * text.FontSize * full;
+        var room = MathF.Max(0f, halfWidth - half);
+        start.X = Math.Clamp(start.X, -room, room);
+        start.Y = MathF.Min(start.Y, ceiling);
         Transform.Position = start;
+        var end = start + Rise;
+        end.Y = MathF.Min(end.Y, ceiling);
         Tweens.Scale(Transform, new Vector3(full, full, full), 0.2f).OnComplete(shrink);
-        Tweens.Move(Transform, start + Rise, 2f).OnComplete(hide);
+        Tweens.Move(Transform, end, 2f).OnComplete(hide);
     }
 }

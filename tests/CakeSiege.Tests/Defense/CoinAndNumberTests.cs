@@ -36,6 +36,29 @@ public sealed class CoinAndNumberTests
         Assert.Equal(3f, number.Transform.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(2.8f, 2.9f, 549.9e3f)]    // a wide number at the right edge, on the path's top row
+    [InlineData(-2.8f, 0f, 549.9e3f)]
+    [InlineData(0f, 4.5f, 12f)]           // a virus still in the door
+    public void ANumberStaysWholeInsideThePlayAreaAndUnderTheTopBar(float x, float y, float dame)
+    {
+        using var game = new PlaySceneFixture().Start();
+        GameSystem.Instance.ShowTextEffect(dame, new Vector3(x, y, 0f), weight: 0.5f);
+        var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
+        var text = number.GetComponent<WorldText>()!;
+        var highest = float.MinValue;
+        for (var t = 0; t < 120; t++)
+        {
+            game.Frame();
+            var p = number.Transform.Position;
+            var half = 0.5f * text.Length * 0.6f * text.FontSize * number.Transform.LocalScale.X;
+            Assert.InRange(p.X - half, -0.5f * Gameplay.WorldWidth, 0.5f * Gameplay.WorldWidth);
+            Assert.InRange(p.X + half, -0.5f * Gameplay.WorldWidth, 0.5f * Gameplay.WorldWidth);
+            highest = MathF.Max(highest, p.Y);
+        }
+        Assert.True(highest < 3.7f, $"rose to {highest}, into the top bar");
+    }
+
     [Fact]
     public void NumbersRisingTogetherStepAsideAndABigHitIsLargerAndGolden()
     {

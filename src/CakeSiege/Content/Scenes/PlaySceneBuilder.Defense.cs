@@ -19,6 +19,8 @@ public sealed partial class PlaySceneBuilder
     private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
     private const float CoinScale = 1.3f;
     private static readonly Color NumberInk = Tint.ToColor(Palette.Cream);
+    // The bottom of the top bar's second row of pills is at canvas y 745; a big number's middle stays a little under it.
+    private static readonly float NumberCeiling = 745f / (Screen.ReferenceWidth / Gameplay.WorldWidth) - 0.35f;
     private static readonly Color BigHitInk = Tint.ToColor(Palette.Gold);
     // The bars' controls reach 751 and -785; the veil's bands over them start just inside.
     private const float BossVeilTopEdge = 730f;
@@ -132,6 +134,8 @@ public sealed partial class PlaySceneBuilder
         text.OutlineWidth = 0.2f;
         text.SortingOrder = EffectOrder + 20;
         var effect = go.AddComponent<TextEffect>();
+        effect.ceiling = NumberCeiling;
+        effect.halfWidth = 0.5f * Gameplay.WorldWidth - 0.05f;
         effect.plainInk = NumberInk;
         effect.bigHitInk = BigHitInk;
         return go;
