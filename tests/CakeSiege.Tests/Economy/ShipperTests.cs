@@ -87,7 +87,7 @@ public sealed class ShipperTests
     [Theory]
     [InlineData("BtnClose")]
     [InlineData("BtnNoThanks")]
-    public void PlayWaitsWhileThePopupIsOpenWhichClosesWithoutWatchingAndTheFigureRidesOn(string answer)
+    public void ThePopupClosesWithoutWatchingAndTheFigureRidesOn(string answer)
     {
         using var game = Start();
         var shipper = Shipper(game);
@@ -95,10 +95,6 @@ public sealed class ShipperTests
         game.Seconds(3);
         shipper.OnPointerDown(null!);
         game.Frame();
-        var where = shipper.Transform.Position;
-        game.Seconds(2);
-        Assert.Equal(where, shipper.Transform.Position);           // the figure waits under the popup
-        Assert.Equal(0f, game.Runtime.Time.Scale);
         Controls.Click(game, answer);
         Assert.Equal(0f, GameSystem.userdata!.gold);
         Assert.True(shipper.IsCrossing);

@@ -99,9 +99,6 @@ public static class RewardsBuilder
         var keys = panel.AddComponent<DialogKeys>();
         keys.closeButtons = [close];
         keys.mainButtons = [collect, gold];
-        // The courier and the board wait while the player chooses.
-        keys.pausesPlay = true;
-        panel.GetComponent<UIButtonControler>()!.realTime = true;
         return popup;
     }
 
