@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using Engine;
 
 namespace CakeSiege.Tests.Defense;
 
@@ -68,6 +69,34 @@ public sealed class WaveTests
         game.Seconds(1);
         Assert.False(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
         Assert.Single(ActiveViruses());
+    }
+
+    [Fact]
+    public void DuringTheBossWarningEveryControlOfTheBarsLiesUnderADarkBandDrawnAfterIt()
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(4, 3)).Start();
+        game.Seconds(FirstWaveStart + 3.1);
+        var popup = WaveSpawner.Instance.popupBoss;
+        Assert.True(popup.GameObject.ActiveSelf);
+        var canvas = game.Runtime.CurrentScene!.Canvas;
+        var order = new List<GameObject>();
+        void Walk(GameObject node) { order.Add(node); foreach (var child in node.Children) Walk(child); }
+        Walk(canvas);
+        foreach (var bar in new[] { "TopBar", "BottomBar" })
+            foreach (var image in canvas.Find(bar)!.GetComponentsInChildren<UIImage>())
+            {
+                if (!image.GameObject.ActiveInHierarchy || image.Sprite is null) continue;
+                var veil = popup.interfaceVeils.FirstOrDefault(v => Covers(v, image));
+                Assert.True(veil is not null, $"{image.GameObject.Name} of the {bar} shows above the warning's veil");
+                Assert.True(order.IndexOf(veil!.GameObject) > order.IndexOf(image.GameObject), $"{image.GameObject.Name} is drawn over its band");
+            }
+    }
+
+    private static bool Covers(UIImage veil, UIImage image)
+    {
+        var (v, i) = (veil.Transform.Position, image.Transform.Position);
+        var half = image.Size * new Vector2(image.Transform.LossyScale.X, image.Transform.LossyScale.Y) / 2f;
+        return MathF.Abs(i.X - v.X) + half.X <= veil.Size.X / 2f && MathF.Abs(i.Y - v.Y) + half.Y <= veil.Size.Y / 2f;
     }
 
     [Fact]

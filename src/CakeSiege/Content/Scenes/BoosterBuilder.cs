@@ -56,6 +56,8 @@ public static class BoosterBuilder
         gameplay.btnBuffet!.button.AddListener(() => Open(buffet));
 
         var banner = kit.Image(canvas, "BuffetBanner", SpriteNames.BannerBuffet, new Vector2(0f, 330f), new Vector2(900f, 400f));
+        // Lettered across the ribbon's band, like the level's own banners.
+        kit.Text(banner.GameObject, "Caption", kit.Tr("booster.buffet_banner"), new Vector2(0f, -35f), 70f, SceneKit.Cream, width: 640f).OutlineWidth = 0.2f;
         banner.GameObject.SetActive(false);
         gameplay.imgBuffetPartyBanner = banner;
         gameplay.buffetPartySong = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);

@@ -23,7 +23,8 @@ public sealed partial class PlaySceneBuilder
     private static readonly float NumberCeiling = 745f / (Screen.ReferenceWidth / Gameplay.WorldWidth) - 0.35f;
     private static readonly Color BigHitInk = Tint.ToColor(Palette.Gold);
     // The bars' controls reach 751 and -785; the veil's bands over them start just inside.
-    private const float BossVeilTopEdge = 730f;
+    // Below the gift button that hangs from the top bar, so the bar's own dark band covers it too.
+    private const float BossVeilTopEdge = 615f;
     private const float BossVeilBottomEdge = -770f;
     // Slow enough to read the signs; at five units a second they only flashed past.
     private const float BossSignDrift = 1.2f;
