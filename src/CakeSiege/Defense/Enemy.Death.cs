@@ -89,6 +89,7 @@ public sealed partial class Enemy
             EndHitFlash();
             return;
         }
+        if (ReducedMotion.IsOn(Runtime.Prefs)) left *= ReducedMotion.FlashStrength;
         if (hitFlash is not null) hitFlash.Color = Color.White.WithAlpha(left);
         spriteRenderer.Color = Color.Lerp(Color.White, HitTint, left);
     }

@@ -15,6 +15,7 @@ public sealed class GameOptionsPage : Component
     public const string ObjectName = "PageOptions";
     public const string LanguageButton = "ButtonLanguage";
     public const string FullscreenButton = "ButtonFullscreen";
+    public const string ReducedMotionButton = "ButtonReducedMotion";
     public const string ResetKeysButton = "ButtonResetKeys";
     public const string ResetProgressButton = "ButtonResetProgress";
     public const string QuitButton = "ButtonQuit";
@@ -27,6 +28,7 @@ public sealed class GameOptionsPage : Component
     public GameObject? settingsPanel;
     public UIText txtLanguage = null!;
     public UIText txtFullscreen = null!;
+    public UIText txtReducedMotion = null!;
     public UIText txtKeyMessage = null!;
     public UIText txtResetProgress = null!;
     public UIText txtDataFolder = null!;
@@ -81,6 +83,14 @@ public sealed class GameOptionsPage : Component
         Runtime.Window.Fullscreen = !Runtime.Window.Fullscreen;
         AudioSystem.Instance?.PlayButtonSound();
         Refresh();
+    }
+
+    /// <summary>The scene is built again, as the builders shape the motion they set up.</summary>
+    public void ToggleReducedMotion()
+    {
+        ReducedMotion.Set(Runtime.Prefs, !ReducedMotion.IsOn(Runtime.Prefs));
+        AudioSystem.Instance?.PlayButtonSound();
+        Runtime.Scenes.LoadScene(Scene.BuildIndex);
     }
 
     public void WaitForKey(KeyBindings.Action action)
@@ -152,6 +162,7 @@ public sealed class GameOptionsPage : Component
         var texts = Texts.Of(Runtime);
         txtLanguage.Text = texts["language.name"];
         txtFullscreen.Text = texts[Runtime.Window.Fullscreen ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
+        txtReducedMotion.Text = texts[ReducedMotion.IsOn(Runtime.Prefs) ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
         for (var i = 0; i < txtKeys.Length && i < KeyBindings.Actions.Count; i++)
         {
             var action = KeyBindings.Actions[i];

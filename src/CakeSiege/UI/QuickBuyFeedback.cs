@@ -68,7 +68,7 @@ public sealed class QuickBuyFeedback : Component
         refusalTag.SetActive(true);
         shaking.Kill();
         messageTimer.Kill();
-        shaking = Tweens.Value(0f, 1f, ShakeTime, shake!);
+        if (!ReducedMotion.IsOn(Runtime.Prefs)) shaking = Tweens.Value(0f, 1f, ShakeTime, shake!);
         messageTimer = Tweens.DelayedCall(MessageTime, hideMessage!);
         Services.AudioSystem.Instance?.PlayButtonSound();
     }

@@ -1,6 +1,7 @@
 using CakeSiege.Content.Scenes;
 using CakeSiege.Game;
 using CakeSiege.Shared;
+using CakeSiege.Tests.Game;
 using CakeSiege.UI;
 using Engine;
 
@@ -134,6 +135,32 @@ public sealed class GameOptionsTests
         Assert.Equal(1, GameSystem.userdata!.currentLevel);
         Assert.DoesNotContain(game.Cells, c => c.level == 3);
         Assert.Single(Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".reset-*"));
+    }
+
+    [Fact]
+    public void ReducedMotionHoldsOverARestartAndARefusedBuyNoLongerShakes()
+    {
+        const string fullBoard = """{"gold":0,"diamond":0,"currentLevel":4,"currentWave":1,"cakeInfos":[1,1,1,1,1,1,1,1,1,1,1,1]}""";
+        using var game = new PlaySceneFixture().WithSave(fullBoard).Start();
+        OpenOptions(game);
+        Assert.Equal("OFF", Page(game).txtReducedMotion.Text);
+        Controls.Click(game, GameOptionsPage.ReducedMotionButton);
+        game.Seconds(0.5);
+        Restart(game);
+        game.WithoutLoadingPicture();
+        Assert.True(ReducedMotion.IsOn(game.Runtime.Prefs));
+
+        var button = game.Runtime.CurrentScene!.Find("BtnBuyCake")!;
+        var resting = button.Transform.LocalPosition;
+        button.GetComponent<UIButton>()!.Click();
+        for (var i = 0; i < 6; i++)
+        {
+            game.Frame();
+            Assert.Equal(resting, button.Transform.LocalPosition);
+        }
+        Assert.Equal("The board is full", button.GetComponent<QuickBuyFeedback>()!.txtRefusal.Text);
+        OpenOptions(game);
+        Assert.Equal("ON", Page(game).txtReducedMotion.Text);
     }
 
     [Fact]

@@ -163,15 +163,15 @@ public sealed partial class PlaySceneBuilder
         DialogKeys.Attach(popupObject, receive, receive, pausesPlay: false);
         var controler = popupObject.AddComponent<UIButtonControler>();
         controler.menuObject = popupObject;
-        popupObject.AddComponent<Animator>().AddClip(MergerClip(popup));
+        popupObject.AddComponent<Animator>().AddClip(MergerClip(popup, ReducedMotion.IsOn(kit.Scene.Runtime.Prefs) ? ReducedMotion.ConfettiLength : 1f));
         return popupObject;
     }
 
     /// <summary>
     /// The two cakes slide together and fade as the new one pops out past full size over opening rays, with a burst of
-    /// confetti that drifts down and fades; the name fades in once written.
+    /// confetti that drifts down and fades (for <paramref name="confettiLength"/> of its full time); the name fades in once written.
     /// </summary>
-    private static AnimationClip MergerClip(PopupMerge popup)
+    private static AnimationClip MergerClip(PopupMerge popup, float confettiLength)
     {
         const float slideStart = 0.15f;
         const float meet = 0.55f;
@@ -187,10 +187,11 @@ public sealed partial class PlaySceneBuilder
             .Track(AnimatedProperty.Scale, "CakeFinal",
                 Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.2f, 1.2f, Ease.OutCubic), Keyframe.Uniform(meet + 0.35f, 1f, Ease.InOutSine))
             .Track(AnimatedProperty.Scale, "Rays", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.3f, 1f, Ease.OutCubic))
-            .Track(AnimatedProperty.Alpha, "Confetti", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.05f, 1f), Keyframe.Uniform(meet + 1.2f, 1f), Keyframe.Uniform(meet + 1.8f, 0f))
+            .Track(AnimatedProperty.Alpha, "Confetti", Keyframe.Uniform(meet, 0f), Keyframe.Uniform(meet + 0.05f, 1f),
+                Keyframe.Uniform(meet + 1.2f * confettiLength, 1f), Keyframe.Uniform(meet + 1.8f * confettiLength, 0f))
             .Track(AnimatedProperty.Scale, "Confetti", Keyframe.Uniform(meet, 0.3f), Keyframe.Uniform(meet + 0.25f, 1.1f, Ease.OutCubic))
             .Track(AnimatedProperty.Position, "Confetti",
-                new Keyframe(meet, new Vector3(0f, 260f, 0f)), new Keyframe(meet + 1.8f, new Vector3(0f, 170f, 0f)))
+                new Keyframe(meet, new Vector3(0f, 260f, 0f)), new Keyframe(meet + 1.8f * confettiLength, new Vector3(0f, 170f, 0f)))
             .Track(AnimatedProperty.Alpha, "Name", Keyframe.Uniform(nameAt, 0f), Keyframe.Uniform(nameAt + 0.25f, 1f))
             .Track(AnimatedProperty.Scale, "Name", Keyframe.Uniform(nameAt, 0.6f), Keyframe.Uniform(nameAt + 0.3f, 1f, Ease.OutBack))
             .Event(meet, popup.OnCakesMet);
