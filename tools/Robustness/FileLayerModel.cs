@@ -110,7 +110,7 @@ public sealed class FileLayerModel(string folder, SaveRules rules, int seed)
     private void KillDuringWrite()
     {
         var bytes = Record(saveLevel ?? 1);
-        File.WriteAllBytes(save + ".tmp", bytes[..random.Next(bytes.Length)]);
+        File.WriteAllBytes(AtomicFile.TemporaryOf(save), bytes[..random.Next(bytes.Length)]);
     }
 
     private void DamageOnce()

@@ -211,6 +211,20 @@ public sealed class SaveFileTests
     }
 
     [Fact]
+    public void ABackupThatCannotBeWrittenSaysSoAndThatTheSaveIsWritten()
+    {
+        var fixture = new PlaySceneFixture().WithSave(GoodSave);
+        Directory.CreateDirectory(fixture.SavePath + SaveStore.BackupSuffix);
+        using var game = fixture.Start();
+        Gameplay.Instance.AddGold(1f);
+        Assert.Contains("\"gold\":78,", game.SaveText);
+        game.Frame();
+        Assert.True(game.Runtime.Log.Contains("Player told: The save's backup cannot be written"));
+        Assert.True(game.Runtime.Log.Contains("Your progress is saved."));
+        Assert.True(Directory.Exists(game.SavePath + SaveStore.BackupSuffix));
+    }
+
+    [Fact]
     public void AFailingWriteKeepsTheLastGoodFileWarnsOnceAndRetriesAtTheNextSave()
     {
         using var game = new PlaySceneFixture().WithSave(GoodSave).Start();

@@ -75,6 +75,20 @@ public class StatisticsTests
         Assert.Contains("\"virusesKilled\"", File.ReadAllText(StatisticsPath(game)));
     }
 
+    [Fact]
+    public void AStatisticsFileThatIsAPipeIsLeftAloneAndThePlayerIsTold()
+    {
+        using var game = new PlaySceneFixture();
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [StatisticsPath(game)])!) make.WaitForExit();
+        game.Start();
+        game.Seconds(1);
+        StatisticsKeeper.Instance!.Save();
+        StatisticsKeeper.Instance.Flush();
+        Assert.Equal(FileNodeKind.NamedPipe, FileNode.KindOf(StatisticsPath(game)));
+        Assert.True(game.Runtime.Log.Contains("it is a named pipe"));
+        Assert.True(game.Runtime.Log.Contains("Player told: Your statistics cannot be read: statistics.json is left as it is; this session is not counted."));
+    }
+
     [Theory]
     [InlineData(45, "45 s")]
     [InlineData(125, "2 min")]
