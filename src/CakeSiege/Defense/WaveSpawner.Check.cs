@@ -60,8 +60,7 @@ public sealed partial class WaveSpawner
         AudioSystem.Instance?.PlaySound(SoundNames.Win);
         if (!levelCleared)
         {
-            record.currentWave += 1;
-            GameSystem.MarkDirty();
+            core.ClearWave();
             StartWave();
             yield break;
         }
@@ -69,8 +68,7 @@ public sealed partial class WaveSpawner
         // and a save of a wave past the last would not load (a game ended then replays the last wave).
         StartCoroutine(SpawnGoldWave());
         yield return Wait.Seconds(GOLD_WAVE_TIME);
-        AdvanceLevel(record);
-        GameSystem.MarkDirty();
+        AdvanceLevel();
         StartWave();
     }
 
@@ -78,16 +76,10 @@ public sealed partial class WaveSpawner
     /// Past the last level of the table the player stays on it: the first clear saves the restaurant, and every clear
     /// starts the next, stronger siege round.
     /// </summary>
-    private void AdvanceLevel(UserData record)
+    private void AdvanceLevel()
     {
-        record.currentWave = 0;
         StatisticsKeeper.Instance?.CountLevelCleared();
-        if (record.currentLevel < LevelData.Instance.LastLevel)
-        {
-            record.currentLevel += 1;
-            return;
-        }
-        record.currentLevel = LevelData.Instance.LastLevel;
+        if (core.AdvanceLevel(LevelData.Instance.LastLevel)) return;
         if (SiegeRounds.Round(Runtime.Prefs) == 0) ShowRestaurantSaved();
         SiegeRounds.Advance(Runtime.Prefs);
     }
@@ -108,10 +100,9 @@ public sealed partial class WaveSpawner
     {
         StopCoroutine(waveCorou);
         for (var i = 0; i < enemys.Count; i++) enemys[i].SetActive(false);
-        GameSystem.userdata!.currentWave = 0;
-        GameSystem.MarkDirty();
+        core.RestartLevel();
         if (txtGameOver is not null)
-            txtGameOver.Text = this.Tr("wave.lost", GameSystem.userdata.currentLevel);
+            txtGameOver.Text = this.Tr("wave.lost", core.Level);
         GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
         AudioSystem.Instance?.PlaySound(SoundNames.Lose);
         StartWave();

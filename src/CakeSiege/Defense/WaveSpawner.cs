@@ -18,6 +18,8 @@ public sealed partial class WaveSpawner : Component
 
     /// <summary>Every virus object handed out in this scene, active or not; the cakes search it for targets.</summary>
     public List<GameObject> enemys = new();
+    /// <summary>The player's state, whose progress the waves advance.</summary>
+    public PlayCore core = null!;
     public Transform spawnPoint = null!;
     public GameObject gameOverPoint = null!;
     public UIImage imgGameOver = null!;
@@ -75,7 +77,7 @@ public sealed partial class WaveSpawner : Component
     private IEnumerator SpawnFirstWave()
     {
         while (GameSystem.userdata is null) yield return null;
-        KeepLevelInsideTable(GameSystem.userdata);
+        core.KeepInsideTable(LevelData.Instance.LastLevel);
         // A returning player sees the level reached at once, not level 1 until the first wave starts.
         ShowStatus(GameSystem.userdata);
         Gameplay.Instance.menuShopCake?.InitData();
@@ -104,15 +106,6 @@ public sealed partial class WaveSpawner : Component
     /// <summary>Slow at first, then quicker, like a shutter rolling up; <paramref name="lifted"/> runs from 0 to 1.</summary>
     private void LiftLoadingPicture(float lifted) =>
         imgLoading.Transform.LocalPosition = new Vector3(0f, Screen.ReferenceHeight * lifted * lifted, 0f);
-
-    /// <summary>A save from a longer table (or an edited one) resumes at the last level there is.</summary>
-    private static void KeepLevelInsideTable(UserData record)
-    {
-        var last = LevelData.Instance.LastLevel;
-        if (record.currentLevel >= 1 && record.currentLevel <= last) return;
-        record.currentLevel = Math.Clamp(record.currentLevel, 1, last);
-        record.currentWave = 0;
-    }
 
     /// <summary>Only one wave routine spawns at a time: a restart stops the one still spawning.</summary>
     private void StartWave()

@@ -76,7 +76,7 @@ public sealed class MenuShopCakeCell : Component
     public void BuyCakeGold()
     {
         if (RandomEmptyCell() is not { } target) return;
-        if (GameSystem.userdata!.gold < priceGold) return;
+        if (Gameplay.Instance.core.Gold < priceGold) return;
         // Truncated as a float: late prices pass the range of a 32-bit integer.
         Gameplay.Instance.AddGold(-MathF.Truncate(priceGold));
         Deliver(target);
@@ -86,8 +86,7 @@ public sealed class MenuShopCakeCell : Component
     public void BuyCakeDiamon()
     {
         if (RandomEmptyCell() is not { } target) return;
-        var record = GameSystem.userdata!;
-        if (record.diamond < priceDiamond) return;
+        if (Gameplay.Instance.core.Diamonds < priceDiamond) return;
         Gameplay.Instance.AddDiamond(-MathF.Truncate(priceDiamond));
         Deliver(target);
     }
@@ -98,10 +97,7 @@ public sealed class MenuShopCakeCell : Component
         target.Init();
         target.Appear(SoundNames.Buy);
         StatisticsKeeper.Instance?.CountPurchase(cakeIndex);
-        var counts = GameSystem.userdata!.buyCakeCounts;
-        counts.TryGetValue(cakeIndex, out var bought);
-        counts[cakeIndex] = Math.Min(bought + 1, SaveRules.MaxPriceCount);
-        GameSystem.MarkDirty();
+        Gameplay.Instance.core.CountPurchase(cakeIndex);
         MenuShopCake.Instance?.UpdateVisual();
     }
 

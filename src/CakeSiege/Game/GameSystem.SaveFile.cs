@@ -27,6 +27,9 @@ public sealed partial class GameSystem
         if (changed) saved.MarkDirty();
     }
 
+    /// <summary>The player's state of the running game; null while no game scene is up.</summary>
+    public static PlayCore? Core => Saved?.Core;
+
     /// <summary>What the save holds has changed: it is written once, at the end of this frame, with every other change of the frame.</summary>
     public static void MarkDirty() => Saved?.MarkDirty();
 
@@ -34,8 +37,7 @@ public sealed partial class GameSystem
     public static void SaveUserDataToLocal()
     {
         if (Saved is not { Record: { } record } saved) return;
-        if (record.cakeInfos is not { Count: > 0 }) record.cakeInfos = Enumerable.Repeat(0, UserData.BoardSize).ToList();
-        else if (Instance.LaidBoard() is { } cells) CopyBoard(cells, record.cakeInfos);
+        SaveMapper.BoardToRecord(Instance.LaidBoard(), record);
         saved.Store(Instance.Runtime).Save(saved.Serialise(record), record.currentLevel);
         saved.Saved();
         Economy.PlayTimeRecorder.Instance?.OnRecordSaved();
@@ -68,20 +70,9 @@ public sealed partial class GameSystem
         if (saved.Dirty && Runtime.BetweenFrames) SaveUserDataToLocal();
     }
 
-    private bool BoardDiffers(UserData record)
-    {
-        if (LaidBoard() is not { } cells || record.cakeInfos is not { } board) return false;
-        for (var i = 0; i < cells.Count && i < board.Count; i++)
-            if (board[i] != cells[i].level) return true;
-        return false;
-    }
+    private bool BoardDiffers(UserData record) => LaidBoard() is { } cells && SaveMapper.BoardDiffers(cells, record);
 
     // The cells of this scene once the saved board is laid on them; before that they say nothing about the save.
     private List<CellManager>? LaidBoard() =>
         Gameplay.Instance is { BoardLaid: true } gameplay && gameplay.Scene == Scene ? gameplay.cells : null;
-
-    private static void CopyBoard(List<CellManager> cells, List<int> board)
-    {
-        for (var i = 0; i < cells.Count && i < board.Count; i++) board[i] = cells[i].level;
-    }
 }

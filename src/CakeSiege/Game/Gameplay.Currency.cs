@@ -17,28 +17,22 @@ public sealed partial class Gameplay
     private RoutineHandle goldCount = RoutineHandle.None;
     private RoutineHandle diamondCount = RoutineHandle.None;
 
-    /// <summary>The record changes at once and reaches the file at the frame's end; only the counter lags behind. Gold stops at its ceiling, never at infinity.</summary>
+    /// <summary>The wallet changes at once and reaches the file at the frame's end; only the counter lags behind.</summary>
     public void AddGold(float amount)
     {
         StatisticsKeeper.Instance?.CountGold(amount);
-        var record = GameSystem.userdata!;
-        var gold = record.gold;
-        var sum = Math.Clamp(gold + amount, 0f, SaveRules.MaxGold);
+        var gold = core.Gold;
+        core.AddGold(amount);
         StopCoroutine(goldCount);
-        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)sum, CounterEffectTime));
-        record.gold = sum;
-        GameSystem.MarkDirty();
+        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)core.Gold, CounterEffectTime));
     }
 
-    /// <summary>Diamonds stop at the 32-bit limit instead of wrapping to a negative count.</summary>
     public void AddDiamond(float amount)
     {
-        var record = GameSystem.userdata!;
-        var diamonds = (int)Math.Clamp(record.diamond + (long)amount, 0L, int.MaxValue);
+        var diamonds = core.Diamonds;
+        core.AddDiamonds((long)amount);
         StopCoroutine(diamondCount);
-        diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, record.diamond, diamonds, CounterEffectTime));
-        record.diamond = diamonds;
-        GameSystem.MarkDirty();
+        diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, diamonds, core.Diamonds, CounterEffectTime));
     }
 
     /// <summary>The quick-buy button: the shop's chosen row, bought with gold.</summary>

@@ -13,6 +13,8 @@ public sealed partial class Gameplay : Component
 
     public static Gameplay Instance { get; private set; } = null!;
 
+    /// <summary>The player's state: the wallet, progress and purchase counts of this run.</summary>
+    public PlayCore core = null!;
     public MapGame mapGame = null!;
     public List<CellManager> cells = new();
     public List<GameObject> pathTiles = new();

@@ -38,7 +38,7 @@ public class NextWaveTests
         Assert.Equal("BOSS", preview.txtCount.Text);
         Assert.Equal(1, preview.icons.Count(i => i.GameObject.ActiveInHierarchy));
 
-        CakeSiege.Game.GameSystem.userdata!.currentWave = 0;
+        CakeSiege.Game.GameSystem.Core!.RestartLevel();
         game.Frame();
         Assert.False(preview.bossMark.GameObject.ActiveInHierarchy);
         Assert.Equal("×" + PlaySceneFixture.Data.Levels.Levels[5].EnemyEachWave, preview.txtCount.Text);

@@ -62,8 +62,9 @@ public sealed class ClocheTests
     [Fact]
     public void ATapOpensAClocheAtOnceAndLaterAttemptsDoNothing()
     {
-        using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
-        GameSystem.userdata!.currentLevel = 12;
+        using var game = new PlaySceneFixture()
+            .WithSave($$"""{"currentLevel":12,"currentWave":1,"cakeInfos":[{{string.Join(",", AllButLastFull)}}]}""")
+            .Start().WithoutLoadingPicture();
         game.Seconds(10.1);
         var cell = game.Cells[11];
         Assert.Equal(-3, cell.level);

@@ -10,17 +10,17 @@ public sealed class CurrencyTests
     {
         using var game = new PlaySceneFixture().Start();
         CakeData.Instance.cakeInfos[3].dame = 10f;
-        var counts = GameSystem.userdata!.buyCakeCounts;
-        counts.Remove(3);
+        var core = GameSystem.Core!;
         var prices = new List<float>();
         for (var bought = 0; bought < 4; bought++)
         {
-            if (bought > 0) counts[3] = bought;
+            if (bought > 0) core.CountPurchase(3);
             prices.Add(GameSystem.GetGoldPrice(3));
             Assert.Equal(prices[^1], GameSystem.GetGoldPrice(3));
         }
         Assert.Equal(new[] { 22f, 24.2f, 26.62f, 29.282f }, prices, new WithinTolerance(0.001f));
-        Assert.Equal(3, counts[3]);
+        Assert.Equal(3, core.PurchasesOf(3));
+        Assert.Equal(3, GameSystem.userdata!.buyCakeCounts[3]);
     }
 
     [Theory]

@@ -44,6 +44,7 @@ public sealed partial class PlaySceneBuilder
         BuildVirusData();
         BuildLevelData();
         var spawner = Root("WaveSpawner").AddComponent<WaveSpawner>();
+        spawner.core = Core;
         spawner.spawnPoint = Root("SpawnPoint", new Vector3(data.Layout.PathCorners[0], 0f)).Transform;
         spawner.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
         spawner.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.TutorialCircle);

@@ -39,6 +39,8 @@ public sealed partial class PlaySceneBuilder
         return root;
     }
 
+    private PlayCore Core => scene.Runtime.Services.Get<SavedGame>().Core;
+
     private void Build()
     {
         RegisterTemplates();
@@ -55,6 +57,7 @@ public sealed partial class PlaySceneBuilder
         // Switched on before Gameplay, whose Awake hides them.
         var waiters = BuildWaiters();
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
+        gameplay.core = Core;
         gameplay.mapGame = map;
         gameplay.txtGold = hud.Gold;
         gameplay.txtDiamond = hud.Diamond;

@@ -17,9 +17,31 @@ public sealed class SavedGame
     private readonly Utf8JsonWriter writer;
     private SaveStore? store;
 
-    public SavedGame() => writer = new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
+    public SavedGame()
+    {
+        writer = new Utf8JsonWriter(bytes, WriterOptionsOf(UserDataJson.Default.Options));
+        Core.OnChange(MarkDirty);
+    }
 
-    public UserData? Record { get; set; }
+    /// <summary>The player's state of this run; the record is its shape on disk.</summary>
+    public PlayCore Core { get; } = new();
+
+    /// <summary>The record as the file holds it; kept up with the core by the mapper. Setting it hands its state to the core.</summary>
+    public UserData? Record
+    {
+        get
+        {
+            if (record is not null) SaveMapper.ToRecord(Core, record);
+            return record;
+        }
+        set
+        {
+            record = value;
+            if (value is not null) SaveMapper.ToCore(value, Core);
+        }
+    }
+
+    private UserData? record;
 
     /// <summary>The record holds a change the file does not have yet.</summary>
     public bool Dirty { get; private set; }
