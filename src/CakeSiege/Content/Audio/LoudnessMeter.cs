@@ -16,14 +16,29 @@ public static class LoudnessMeter
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
         if (samples.IsEmpty) return Silent;
-        var weighted = KWeighted(samples, sampleRate);
-        var block = (int)(BlockSeconds * sampleRate);
-        if (weighted.Length <= block) return Loudness(MeanSquare(weighted, 0, weighted.Length));
+        // Sums of the weighted square over each 100 ms step; a block is four steps, so nothing as long as the clip is kept.
         var step = (int)(StepSeconds * sampleRate);
-        var blocks = new List<double>();
-        for (var start = 0; start + block <= weighted.Length; start += step)
+        var stepsPerBlock = (int)Math.Round(BlockSeconds / StepSeconds);
+        var shelf = Biquad.LoudnessShelf(sampleRate);
+        var lowCut = Biquad.LoudnessLowCut(sampleRate);
+        var stepSums = new List<double>(samples.Length / step + 1);
+        double sum = 0, total = 0;
+        for (var i = 0; i < samples.Length; i++)
         {
-            var power = MeanSquare(weighted, start, block);
+            var z = lowCut.Process(shelf.Process(samples[i]));
+            sum += z * z;
+            if ((i + 1) % step != 0) continue;
+            stepSums.Add(sum);
+            total += sum;
+            sum = 0;
+        }
+        if (stepSums.Count < stepsPerBlock) return Loudness((total + sum) / samples.Length);
+        var blocks = new List<double>(stepSums.Count);
+        for (var start = 0; start + stepsPerBlock <= stepSums.Count; start++)
+        {
+            double power = 0;
+            for (var k = 0; k < stepsPerBlock; k++) power += stepSums[start + k];
+            power /= stepsPerBlock * step;
             if (Loudness(power) > AbsoluteGate) blocks.Add(power);
         }
         if (blocks.Count == 0) return Silent;
@@ -33,20 +48,4 @@ public static class LoudnessMeter
     }
 
     private static double Loudness(double meanSquare) => meanSquare <= 0 ? Silent : -0.691 + 10 * Math.Log10(meanSquare);
-
-    private static double MeanSquare(double[] samples, int start, int count)
-    {
-        double sum = 0;
-        for (var i = start; i < start + count; i++) sum += samples[i] * samples[i];
-        return sum / count;
-    }
-
-    private static double[] KWeighted(ReadOnlySpan<float> samples, int rate)
-    {
-        var output = new double[samples.Length];
-        var shelf = Biquad.LoudnessShelf(rate);
-        var lowCut = Biquad.LoudnessLowCut(rate);
-        for (var i = 0; i < samples.Length; i++) output[i] = lowCut.Process(shelf.Process(samples[i]));
-        return output;
-    }
 }

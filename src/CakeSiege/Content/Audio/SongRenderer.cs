@@ -15,29 +15,16 @@ internal static class SongRenderer
         double stepSeconds = beatSeconds * BeatsPerBar / StepsPerBar;
         int length = Track.SamplesIn(chords.Length * BeatsPerBar * beatSeconds);
         IReadOnlyList<MelodyNote> melody = ReadMelody(score, chords.Length * BeatsPerBar);
-        var layers = new List<Action<Track>>
-        {
-            track => PlayMelody(track, melody, score.Leads, beatSeconds),
-            track =>
-            {
-                PlayDrums(track, score.Drums, chords.Length * StepsPerBar, stepSeconds);
-                // Noise hats are brightest of all; above this they only fizz.
-                LoopLowPass.Apply(track, DrumsCutoffHz);
-            },
-        };
-        layers.AddRange(score.Parts.Select(part => (Action<Track>)(track => PlayPart(track, part, chords, stepSeconds))));
-        // Each layer renders into its own buffer on its own core; the loading screen waits on one song at a time.
-        var tracks = new Track[layers.Count];
-        Parallel.For(0, layers.Count, i =>
-        {
-            tracks[i] = new Track(length, loops: true);
-            layers[i](tracks[i]);
-        });
-        Track mix = tracks[0];
-        for (int i = 1; i < tracks.Length; i++)
-        {
-            mix.Mix(tracks[i]);
-        }
+        // Songs are made in the background, so the layers draw one after another into two buffers (the drums apart,
+        // for their low pass) rather than each into its own: a long song then needs two full-length buffers, not six.
+        var mix = new Track(length, loops: true);
+        PlayMelody(mix, melody, score.Leads, beatSeconds);
+        foreach (var part in score.Parts) PlayPart(mix, part, chords, stepSeconds);
+        var drums = new Track(length, loops: true);
+        PlayDrums(drums, score.Drums, chords.Length * StepsPerBar, stepSeconds);
+        // Noise hats are brightest of all; above this they only fizz.
+        LoopLowPass.Apply(drums, DrumsCutoffHz);
+        mix.Mix(drums);
         LoudnessLeveller.Apply(mix.Samples, score.Lufs);
         return new SynthClip(score.Path, WavEncoder.Encode(mix.Samples), IsMusic: true);
     }
