@@ -31,6 +31,7 @@ public static class CurvePlot
             var target = plot.Add.Line(level, from, level, to);
             target.Color = Colors.Black.WithAlpha(0.5);
             target.LineWidth = 8;
+            if (level == ReportWriter.Milestones[0].Level) target.LegendText = "target span of the fast player";
         }
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.Margins(bottom: 0);

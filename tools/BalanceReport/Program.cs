@@ -52,7 +52,8 @@ public static class Program
             var summaries = runs.Select(r => r.Result!).ToList();
             var report = Path.Combine(options.OutputFolder, "report.md");
             var curve = Path.Combine(options.OutputFolder, "curve.png");
-            File.WriteAllText(report, ReportWriter.Write(summaries, options, watch.Elapsed.TotalSeconds));
+            var bossLevels = ReportWriter.BossLevels(GameData.Load(GameData.DefaultFolder).Levels.LastLevel);
+            File.WriteAllText(report, ReportWriter.Write(summaries, bossLevels, watch.Elapsed.TotalSeconds));
             CurvePlot.Save(summaries, curve);
             Console.WriteLine($"wrote {report} and {curve}");
             return 0;

@@ -29,7 +29,14 @@ public static class ReportWriter
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string Write(IReadOnlyList<RunSummary> runs, ReportOptions options, double wallSeconds)
+    /// <summary>The level table asks for a stronger board than the level before at every fifth level.</summary>
+    public const int BossLevelEvery = 5;
+
+    /// <summary>The boss levels of a table of that many levels.</summary>
+    public static IReadOnlyList<int> BossLevels(int lastLevel) =>
+        Enumerable.Range(1, lastLevel / BossLevelEvery).Select(i => i * BossLevelEvery).ToList();
+
+    public static string Write(IReadOnlyList<RunSummary> runs, IReadOnlyList<int> bossLevels, double wallSeconds)
     {
         var text = new StringBuilder();
         text.AppendLine("# Balance report");
@@ -39,7 +46,7 @@ public static class ReportWriter
         text.AppendLine("Models: fast decides every 0.2 s and taps coins and cloches; human decides every 2 s, drags for 0.6 s and lets coins and cloches fly and open by themselves; slow is the human deciding every 10 s; sessions is the human playing 10 minutes four times a day, the game closed in between.");
         text.AppendLine();
         WriteRuns(text, runs);
-        WriteTargets(text, runs);
+        WriteTargets(text, runs, bossLevels);
         WriteBands(text, runs);
         WriteLevels(text, runs);
         return text.ToString();
@@ -56,7 +63,7 @@ public static class ReportWriter
         text.AppendLine();
     }
 
-    private static void WriteTargets(StringBuilder text, IReadOnlyList<RunSummary> runs)
+    private static void WriteTargets(StringBuilder text, IReadOnlyList<RunSummary> runs, IReadOnlyList<int> bossLevels)
     {
         text.AppendLine("## Targets");
         text.AppendLine();
@@ -85,8 +92,8 @@ public static class ReportWriter
             var ratio = Ratio(human, main);
             Row(text, Line($"the human player takes at most {HumanMostSlower}x the fast one's time to the last level"),
                 ratio is { } r ? Line($"x{r:F2} ({Time(human.GameSeconds)} against {Time(main.GameSeconds)})") : "not reached in both runs", ratio <= HumanMostSlower);
-            var bossRetries = human.Levels.Where(l => l.BossLosses > 0).Select(l => l.Level).ToList();
-            Row(text, Line($"at least {HumanBossRetriesAtLeast} boss fights take the human player a second try"),
+            var bossRetries = human.Levels.Where(l => l.Tries > 1 && bossLevels.Contains(l.Level)).Select(l => l.Level).ToList();
+            Row(text, Line($"at least {HumanBossRetriesAtLeast} boss levels (levels {string.Join(", ", bossLevels)}) take the human player a second try"),
                 bossRetries.Count == 0 ? "none" : Line($"{bossRetries.Count}: levels {string.Join(", ", bossRetries)}"), bossRetries.Count >= HumanBossRetriesAtLeast);
         }
         if (slow is not null)

@@ -62,6 +62,7 @@ public sealed partial class WaveSpawner
             boss.Init(bossIndex, hpThisWave * BOSS_HP);
             Size(boss, BOSS_SCALE);
             spawnCompleted = true;
+            Gameplay.Instance.OfferAttackX2ForBoss();
             yield break;
         }
 

@@ -16,6 +16,8 @@ public sealed partial class Gameplay
     public const float ATTACK_X2_TIME = 10f;
     public const float ATTACK_X2_RATE = 0.5f;
     public const int ATTACK_X2_DIAMOND_PRICE = 3;
+    /// <summary>Seconds of double attack speed an advertisement pays when a boss appears: about the length of its walk.</summary>
+    public const float BOSS_ATTACK_X2_TIME = 30f;
     public const int BUFFET_PARTY_CYCLES = 4;
     public const float BUFFET_CLOCHE_STEP = 0.2f;
     public const int BUFFET_UNLOCK_LEVEL = 5;
@@ -42,6 +44,7 @@ public sealed partial class Gameplay
     private Action? addAutoMergeTime;
     private Action? startBuffetParty;
     private Action? startAttackX2;
+    private Action? startBossAttackX2;
 
     public bool IsAttackX2Running => attackX2Running;
     public bool IsBuffetPartyRunning => buffetPartyRunning;
@@ -52,6 +55,7 @@ public sealed partial class Gameplay
         addAutoMergeTime = AddAutoMergeTime;
         startBuffetParty = BuffetParty;
         startAttackX2 = AttackX2;
+        startBossAttackX2 = BossAttackX2;
         StartCoroutine(AutoMergeCorou());
         StartCoroutine(CountDownTime());
     }
@@ -218,6 +222,29 @@ public sealed partial class Gameplay
             return;
         }
         popupConfirm?.ShowYesNo(this.Tr("booster.attack_x2"), this.Tr("booster.ad_attack_x2"), this.Tr("booster.watch"), this.Tr("common.no"), () => WatchAdFor(startAttackX2!));
+    }
+
+    /// <summary>
+    /// A boss on the path is when double attack speed counts most: it is offered then for an advertisement, for the
+    /// length of a boss fight, unless it already runs or the button's diamonds would buy it.
+    /// </summary>
+    public void OfferAttackX2ForBoss()
+    {
+        if (attackX2Running || GameSystem.userdata is not { } record || record.diamond >= ATTACK_X2_DIAMOND_PRICE) return;
+        if (popupConfirm is null || popupConfirm.mainObj.ActiveInHierarchy) return;
+        popupConfirm.ShowYesNo(this.Tr("booster.boss_attack_x2"), this.Tr("booster.ad_boss_attack_x2", BOSS_ATTACK_X2_TIME), this.Tr("booster.watch"), this.Tr("common.no"),
+            () => WatchAdFor(startBossAttackX2!));
+    }
+
+    private void BossAttackX2()
+    {
+        if (attackX2Running)
+        {
+            attackX2Time += BOSS_ATTACK_X2_TIME;
+            return;
+        }
+        AttackX2();
+        attackX2Time = BOSS_ATTACK_X2_TIME;
     }
 
     private void WatchAdFor(Action grant)

@@ -42,8 +42,9 @@ public sealed class EarlyCurveTests(EarlyCurveTests.EarlyRun early) : IClassFixt
         // The first level's tutorial comes first: it hands over the two cakes to merge once its virus is shot down.
         // The level 1 tutorial takes about half a minute before the player has the board to themselves.
         Assert.True(run.FirstMergeAfterPlayStarted <= 40, $"the first merge came {run.FirstMergeAfterPlayStarted:F1} s into play");
-        Assert.True(run.FirstMergeAfterRelease <= 10, $"the first merge came {run.FirstMergeAfterRelease:F1} s after the tutorial let go");
-        Assert.True(cleared[^1].ClearedAt <= 15 * 60, $"level {LevelsPlayed} was cleared at {cleared[^1].ClearedAt / 60:F1} min");
+        Assert.True(run.FirstMergeAfterRelease <= 5, $"the first merge came {run.FirstMergeAfterRelease:F1} s after the tutorial let go");
+        // The first levels are short: level 5 within ten minutes, the rest of the game grows from there.
+        Assert.True(cleared[^1].ClearedAt <= 10 * 60, $"level {LevelsPlayed} was cleared at {cleared[^1].ClearedAt / 60:F1} min");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using CakeSiege.Autoplay;
+using CakeSiege.Game;
+using CakeSiege.Tests.Game;
 
 namespace CakeSiege.Tests.Autoplay;
 
@@ -13,10 +15,17 @@ public sealed class LevelProgressTests
         using var game = new PlaySceneFixture()
             .WithSave($$"""{"gold":0,"diamond":0,"currentLevel":4,"currentWave":{{wave}},"cakeInfos":[0,0,0,0,0,0,0,0,0,0,0,0]}""").Start();
         var progress = new LevelProgress();
-        var end = game.Runtime.Time.TimeAsDouble + 100;
-        while (game.Runtime.Time.TimeAsDouble < end && progress.Current?.Losses is null or 0)
+        var end = game.Runtime.Time.RunSeconds + 100;
+        var answered = false;
+        while (game.Runtime.Time.RunSeconds < end && progress.Current?.Losses is null or 0)
         {
             progress.AfterFrame(game.Runtime);
+            // The boss comes with an offer of double attack: this player says no.
+            if (!answered && Gameplay.Instance.popupConfirm!.mainObj.ActiveInHierarchy)
+            {
+                Controls.Click(game, "ButtonNo");
+                answered = true;
+            }
             game.Frame();
         }
         var level = Assert.Single(progress.Levels);

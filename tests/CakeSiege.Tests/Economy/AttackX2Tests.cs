@@ -101,4 +101,26 @@ public sealed class AttackX2Tests
         AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
         Assert.True(Gameplay.Instance.IsAttackX2Running);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(Gameplay.ATTACK_X2_DIAMOND_PRICE, false)]
+    public void ABossOnThePathIsMetWithAnOfferOfDoubleAttackForAsLongAsItsWalk(int diamonds, bool offered)
+    {
+        var bossWave = PlaySceneFixture.Data.Levels.Levels[3].WaveAmount - 1;
+        using var game = new PlaySceneFixture()
+            .WithSave($$"""{"gold":0,"diamond":{{diamonds}},"currentLevel":4,"currentWave":{{bossWave}},"cakeInfos":[]}""")
+            .Start()
+            .WithoutLoadingPicture();
+        var confirm = Gameplay.Instance.popupConfirm!;
+        for (var s = 0; s < 40 && !(WaveSpawner.Instance.isBossWave && WaveSpawner.Instance.spawnCompleted); s++) game.Seconds(0.5);
+        game.Frame();
+        Assert.Equal(offered, confirm.mainObj.ActiveInHierarchy && confirm.title.Text == "Boss fight!");
+        if (!offered) return;
+        Controls.Click(game, "ButtonYes");
+        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
+        Assert.Equal(Gameplay.BOSS_ATTACK_X2_TIME, Gameplay.Instance.attackX2Time);
+        game.Seconds(Gameplay.ATTACK_X2_TIME + 5);
+        Assert.True(Gameplay.Instance.IsAttackX2Running);
+    }
 }

@@ -6,7 +6,7 @@ namespace CakeSiege.Content.Data;
 public sealed class LevelCatalog
 {
     public const int MaxWaves = 20;
-    public const int MaxEnemiesPerWave = 40;
+    public const int MaxEnemiesPerWave = 100;
     public const int MaxHitToKill = 1000;
 
     private LevelCatalog(IReadOnlyList<LevelEntry> levels) => Levels = levels;
