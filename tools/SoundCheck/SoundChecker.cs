@@ -17,7 +17,7 @@ public static class SoundChecker
     /// </summary>
     public static IReadOnlyList<PlaySession> Sessions(double busySeconds) =>
     [
-        new("busy play: level 6, boss wave, strong board", 6, 2, 200000f, [12, 12, 11, 11, 10, 10, 9, 9, 8, 8, 7, 7], busySeconds),
+        new("busy play: level 6, boss wave, strong board", 6, 3, 200000f, [12, 12, 11, 11, 10, 10, 9, 9, 8, 8, 7, 7], busySeconds),
         new("a new game's first minute", 1, 0, 0f, [], 60),
         new("a new best cake, its popup left to play out", 2, 0, 0f, [12, 12, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 15, ["7 drag cell:0 cell:1"]),
         new("a lost wave: level 25, a full board of odd cakes", 25, 0, 0f, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], 90),

@@ -174,7 +174,10 @@ public sealed class WaveTests
     public void TheFirstClearOfTheLastLevelSavesTheRestaurantAndEveryLaterOneStartsAStrongerSiegeRound()
     {
         var last = PlaySceneFixture.Data.Levels.LastLevel;
-        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(last, 0, Enumerable.Repeat(45, 12).ToArray())).Start();
+        // Diamonds for attack x2 at the button: the boss comes without an offer that would hold the game.
+        var board = string.Join(",", Enumerable.Repeat(45, 12));
+        using var game = new PlaySceneFixture()
+            .WithSave($$"""{"gold":0,"diamond":{{Gameplay.ATTACK_X2_DIAMOND_PRICE}},"currentLevel":{{last}},"currentWave":0,"cakeInfos":[{{board}}]}""").Start();
         // A short last level: the boss alone, with one hit to kill.
         LevelData.Instance.levelInfos[last].hitToKill = 1;
         LevelData.Instance.levelInfos[last].waveAmount = 1;
