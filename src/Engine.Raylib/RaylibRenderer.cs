@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -87,9 +86,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>True when the frame collected since <see cref="BeginFrame"/> would draw exactly what the last one did.</summary>
-    public bool RepeatsLastFrame =>
-        !texturesChanged && frameCount == shownCount &&
-        MemoryMarshal.AsBytes(frame.AsSpan(0, frameCount)).SequenceEqual(MemoryMarshal.AsBytes(shown.AsSpan(0, shownCount)));
+    public bool RepeatsLastFrame
+    {
+        get
+        {
+            if (texturesChanged || frameCount != shownCount) return false;
+            for (var i = 0; i < frameCount; i++)
+                if (!RecordedQuad.Same(frame[i], shown[i])) return false;
+            return true;
+        }
+    }
 
     /// <summary>Hands the collected quads to raylib's batch, inside the host's drawing; blending is back on afterwards.</summary>
     public void Submit()
