@@ -18,12 +18,12 @@ public sealed class ContentLoader
 
     private readonly Runtime runtime;
     private readonly Action<int, PixelImage>? upload;
-    private readonly ArtCache? cache;
+    private readonly ContentCache? cache;
     private readonly List<Sprite> packed = new();
     // One atlas for all: the world art goes into the room the interface art left.
     private readonly TextureAtlasBuilder atlas = new(2048, FirstTexture);
 
-    public ContentLoader(Runtime runtime, Action<int, PixelImage>? upload, ArtCache? cache = null)
+    public ContentLoader(Runtime runtime, Action<int, PixelImage>? upload, ContentCache? cache = null)
     {
         this.runtime = runtime;
         this.upload = upload;
@@ -36,24 +36,24 @@ public sealed class ContentLoader
     /// Starts painting and synthesising every job on the thread pool, so the work can run while the window opens;
     /// <see cref="Begin"/> picks up the same jobs.
     /// </summary>
-    public static void StartJobs(GameData data, bool paint = true)
+    public static void StartJobs(GameData data, bool paint = true, bool synthesise = true)
     {
         if (paint) _ = StartPainting(data);
-        _ = StartSounds();
+        if (synthesise) _ = StartSounds();
     }
 
     /// <summary>Adds the interface art now (all the art, when cached) and queues the rest and the sounds as preparation work.</summary>
     public void Begin(GameData data)
     {
+        BeginSounds();
         string? problem = null;
-        if (cache?.TryLoad(upload!, out problem) is { } cached)
+        if (cache?.Art.TryLoad(upload!, out problem) is { } cached)
         {
             foreach (var sprite in cached) runtime.Resources.AddSprite(sprite);
             runtime.Log.Write($"Art: {cached.Count} sprites from the cache");
-            QueueSounds(StartSounds());
             return;
         }
-        if (problem is not null) runtime.Log.Write($"Art cache {cache!.FilePath} ignored: {problem}; painting again.");
+        if (problem is not null) runtime.Log.Write($"Art cache {cache!.Art.FilePath} ignored: {problem}; painting again.");
         var (interfaceArt, worldArt) = StartPainting(data);
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
             .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f));
@@ -62,13 +62,12 @@ public sealed class ContentLoader
         var world = new List<PaintedSprite>();
         foreach (var painting in worldArt)
             runtime.Scenes.QueuePreparation(() => world.AddRange(painting.GetAwaiter().GetResult()));
-        QueueSounds(StartSounds());
         runtime.Scenes.QueuePreparation(() =>
         {
             AddSprites(world);
             // Any page may have taken world art into its gaps.
             var pages = UploadPages(0);
-            cache?.SaveInBackground(packed, pages, runtime.Log);
+            cache?.Art.SaveInBackground(packed, pages, runtime.Log);
             atlas.ReleasePages();
             // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
             if (upload is not null) PaintedArt.Forget();
@@ -82,10 +81,32 @@ public sealed class ContentLoader
 
     private static List<Task<SynthClip>> StartSounds() => SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start).ToList();
 
-    private void QueueSounds(List<Task<SynthClip>> sounds)
+    /// <summary>
+    /// Cached clips are added at once; made ones are waited for one by one as preparation work, and once every song
+    /// (the later ones too) is made, they are cached for the next start.
+    /// </summary>
+    private void BeginSounds()
     {
-        foreach (var making in sounds)
+        string? problem = null;
+        if (cache?.Sounds.TryLoad(out problem) is { } clips)
+        {
+            foreach (var clip in clips) AddClip(clip);
+            runtime.Log.Write($"Sounds: {clips.Count} clips from the cache");
+            return;
+        }
+        if (problem is not null) runtime.Log.Write($"Sound cache {cache!.Sounds.FilePath} ignored: {problem}; synthesising again.");
+        foreach (var making in StartSounds())
             runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
+        if (cache is null) return;
+        var log = runtime.Log;
+        var sounds = cache.Sounds;
+        // The songs are made in turn in the background, as play would have them made.
+        var jobs = SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start).Concat(SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs()));
+        Task.WhenAll(jobs).ContinueWith(made =>
+        {
+            if (!made.IsCompletedSuccessfully) return;
+            sounds.SaveInBackground(made.Result, log).ContinueWith(static _ => SynthesisedSounds.Forget(), TaskScheduler.Default);
+        }, TaskScheduler.Default);
     }
 
     /// <summary>With a step's pictures all at hand, they are packed tallest first (in job order among equals) and waste little.</summary>

@@ -11,7 +11,7 @@ namespace CakeSiege.Hosting;
 /// <summary>Registers the game's scenes and its content on a runtime; shared by the executable, tests and benchmarks.</summary>
 public static class GameSetup
 {
-    public static ContentLoader Install(Runtime runtime, GameData data, Action<int, PixelImage>? upload, ArtCache? cache = null)
+    public static ContentLoader Install(Runtime runtime, GameData data, Action<int, PixelImage>? upload, ContentCache? cache = null)
     {
         runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
         InstallTexts(runtime, data.Texts);

@@ -46,8 +46,8 @@ public static class WindowLauncher
     {
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        var cache = runtimeOptions.DataFolder is { } folder ? ArtCache.For(folder, data) : null;
-        ContentLoader.StartJobs(data, paint: cache is not { Exists: true });
+        var cache = runtimeOptions.DataFolder is { } folder ? ContentCache.For(folder, data) : null;
+        ContentLoader.StartJobs(data, paint: cache is not { Art.Exists: true }, synthesise: cache is not { Sounds.Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         watch(runtime);
         using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont, Icons = AppIconPainter.WindowSizes.Select(AppIconPainter.Paint).ToList() }, runtime.Log, runtime.Prefs);

@@ -86,7 +86,7 @@ public sealed class ArtCacheTests : IDisposable
     [Fact]
     public void SavingReplacesTheCacheOfEarlierContent()
     {
-        var stale = Path.Combine(folder, ArtCache.FolderName, "art-0123456789abcdef.bin");
+        var stale = Path.Combine(folder, CacheFile.FolderName, "art-0123456789abcdef.bin");
         Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
         File.WriteAllText(stale, "old");
 

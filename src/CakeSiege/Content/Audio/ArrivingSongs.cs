@@ -13,7 +13,17 @@ public sealed class ArrivingSongs : Component
     public AudioSystem audio = null!;
     private readonly List<Task<SynthClip>> pending = new();
 
-    protected override void Awake() => pending.AddRange(SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs()));
+    protected override void Awake()
+    {
+        var toMake = new List<SoundJob>();
+        foreach (var job in SoundLibrary.LaterJobs())
+        {
+            // From the cache, or from an earlier visit to the scene, the song is already at hand.
+            if (job.SongPath is { } path && Runtime.Resources.GetClip(path) is { } clip) Take(clip);
+            else toMake.Add(job);
+        }
+        pending.AddRange(SynthesisedSounds.StartInTurn(toMake));
+    }
 
     protected override bool UpdatesInRealTime => true;
 

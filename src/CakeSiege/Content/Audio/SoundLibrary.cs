@@ -37,7 +37,7 @@ public static class SoundLibrary
         Song("Song: buffet party", SongBook.BuffetParty),
     ];
 
-    private static SoundJob Song(string label, SongScore score) => new(label, () => SongRenderer.Render(score));
+    private static SoundJob Song(string label, SongScore score) => new(label, () => SongRenderer.Render(score), score.Path);
 
     /// <summary>The calm songs that take turns during play; the buffet song is played only by its booster.</summary>
     public static IReadOnlyList<string> SongPaths { get; } =

@@ -28,13 +28,28 @@ public static class SynthesisedSounds
         return started;
     }
 
+    // Buffers given back before the next job of a turn is made cap what the process holds at one song's worth, instead of
+    // letting them pile up until the collector's own budget runs out.
+    private static SynthClip MakeAndRelease(SoundJob job)
+    {
+        var clip = job.Make();
+        GC.Collect();
+        return clip;
+    }
+
+    /// <summary>Drops the finished clips (once they are cached and the mixer holds them); a later start makes them again.</summary>
+    public static void Forget()
+    {
+        lock (Synthesising) Synthesising.Clear();
+    }
+
     private static Task<SynthClip> Start(SoundJob job, Task? after)
     {
         lock (Synthesising)
         {
             if (!Synthesising.TryGetValue(job.Label, out var making))
             {
-                making = after is null ? Task.Run(job.Make) : after.ContinueWith(_ => job.Make(), TaskScheduler.Default);
+                making = after is null ? Task.Run(job.Make) : after.ContinueWith(_ => MakeAndRelease(job), TaskScheduler.Default);
                 Synthesising[job.Label] = making;
             }
             return making;

@@ -1,0 +1,48 @@
+using CakeSiege.Content.Audio;
+using Engine;
+
+namespace CakeSiege.Content;
+
+/// <summary>The synthesised clips of a start that made them, so the next start loads them instead of synthesising.</summary>
+public sealed class SoundCache
+{
+    private readonly CacheFile file;
+
+    private SoundCache(CacheFile file) => this.file = file;
+
+    public static SoundCache For(string dataFolder) => new(new CacheFile(dataFolder, "sounds", ContentKey.ForSounds()));
+
+    public string FilePath => file.FilePath;
+    public bool Exists => file.Exists;
+
+    /// <summary>The cached clips, or null (with the reason) when there are none or they cannot be trusted.</summary>
+    public IReadOnlyList<SynthClip>? TryLoad(out string? problem) =>
+        file.TryRead(reader =>
+        {
+            var count = reader.ReadInt32();
+            var clips = new List<SynthClip>(Math.Clamp(count, 0, 256));
+            for (var i = 0; i < count; i++)
+            {
+                var path = reader.ReadString();
+                var music = reader.ReadBoolean();
+                var length = reader.ReadInt32();
+                if (length < 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
+                    throw new EndOfStreamException("a clip is cut short");
+                clips.Add(new SynthClip(path, reader.ReadBytes(length), music));
+            }
+            return clips;
+        }, out problem);
+
+    public Task SaveInBackground(IReadOnlyList<SynthClip> clips, TraceLog log) =>
+        file.SaveInBackground(writer =>
+        {
+            writer.Write(clips.Count);
+            foreach (var clip in clips)
+            {
+                writer.Write(clip.Path);
+                writer.Write(clip.IsMusic);
+                writer.Write(clip.Wav.Length);
+                writer.Write(clip.Wav);
+            }
+        }, log);
+}

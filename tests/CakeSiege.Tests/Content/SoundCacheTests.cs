@@ -1,0 +1,34 @@
+using CakeSiege.Content;
+using CakeSiege.Content.Audio;
+using Engine;
+
+namespace CakeSiege.Tests.Content;
+
+public sealed class SoundCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task CachedClipsComeBackByteForByteAndADamagedFileIsRefused()
+    {
+        var clips = new List<SynthClip> { new("Sounds/coin", [1, 2, 3, 4], false), new("Music/bakery morning", new byte[70_000], true) };
+        var cache = SoundCache.For(folder);
+        await cache.SaveInBackground(clips, new TraceLog());
+
+        var loaded = cache.TryLoad(out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(clips.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))), loaded!.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))));
+
+        var bytes = File.ReadAllBytes(cache.FilePath);
+        bytes[^40] ^= 1;
+        File.WriteAllBytes(cache.FilePath, bytes);
+        Assert.Null(cache.TryLoad(out problem));
+        Assert.Contains("checksum", problem);
+    }
+}
