@@ -119,7 +119,7 @@ public sealed class Preferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Writing over it would lose it, so play may not go on.
-            throw new UnreadableFileException(file, $"it is damaged ({Sentence.Clause(error)}) and no copy of it can be kept ({Sentence.Clause(e.Message)})", UnreadableFileException.MakeRoom);
+            throw UnreadableFileException.NoRoomForCopy(file, error, e.Message);
         }
         log.Write($"Preferences file {file} could not be read ({Sentence.Clause(error)}); kept aside as {aside}.");
         notices?.Post(new PlayerNotice("Settings could not be read and start afresh", $"Kept aside as {Path.GetFileName(aside)}."));

@@ -130,6 +130,25 @@ public sealed class SaveRestoreTests : IDisposable
         Assert.Empty(Aside());
     }
 
+    [Fact]
+    public void ADamagedSaveWhoseCopyCannotBeMadeStopsTheStartWithBothFilesAsTheyWere()
+    {
+        var clock = new DateTime(2026, 3, 1, 12, 0, 0);
+        using var fixedClock = new Runtime(new RuntimeOptions { DataFolder = folder, ClockStart = clock });
+        var stopped = new SaveStore(fixedClock, store.Path);
+        File.WriteAllText(store.Path, "{broken");
+        File.WriteAllText(store.BackupPath, Level21);
+        // Something in the way of the copy fails it just as a full disk would.
+        Directory.CreateDirectory($"{store.Path}.corrupt-{clock:yyyyMMddHHmmss}");
+        var error = Assert.Throws<UnreadableFileException>(() => stopped.Load(Rules));
+        Assert.StartsWith($"{store.Path} is damaged (", error.Message);
+        Assert.Contains("and no copy of it can be kept", error.Message);
+        Assert.EndsWith("Nothing was written over it: " + UnreadableFileException.MakeRoom + ".", error.Message);
+        Assert.Equal("{broken", File.ReadAllText(store.Path));
+        Assert.Equal(Level21, File.ReadAllText(store.BackupPath));
+        Assert.DoesNotContain(Aside(), File.Exists);
+    }
+
     public static TheoryData<string, string> NotRegular => new()
     {
         { "pipe", "it is a named pipe, not a regular file" },

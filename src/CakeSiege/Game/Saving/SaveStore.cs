@@ -198,7 +198,7 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UnreadableFileException(path, $"it is damaged ({Sentence.Clause(error)}) and no copy of it can be kept ({Sentence.Clause(e.Message)})", UnreadableFileException.MakeRoom);
+            throw UnreadableFileException.NoRoomForCopy(path, error, e.Message);
         }
     }
 
