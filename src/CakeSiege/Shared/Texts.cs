@@ -8,6 +8,7 @@ public sealed class Texts
 {
     /// <summary>The preference that keeps the player's language from the first start on.</summary>
     public const string PreferenceKey = "language";
+    private const string EnglishLanguage = "en";
 
     private IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> tables = new Dictionary<string, IReadOnlyDictionary<string, string>>();
     private IReadOnlyDictionary<string, string> table = new Dictionary<string, string>();
@@ -31,6 +32,9 @@ public sealed class Texts
     }
 
     public bool Has(string key) => table.ContainsKey(key);
+
+    /// <summary>The English table, whatever the language in use: texts made elsewhere in English are found by it.</summary>
+    public IReadOnlyDictionary<string, string> EnglishTexts => tables.TryGetValue(EnglishLanguage, out var english) ? english : table;
 
     public string this[string key] =>
         table.TryGetValue(key, out var text) ? text : throw new KeyNotFoundException($"No text \"{key}\" in the {DescribeLanguage()} table");

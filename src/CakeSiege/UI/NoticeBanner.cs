@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -35,8 +36,10 @@ public sealed class NoticeBanner : Component
     {
         Runtime.Log.Write("Player told: " + notice);
         Current = notice;
-        txtTitle.Text = notice.Title;
-        var detail = notice.Detail.Length <= DetailLimit ? notice.Detail : notice.Detail[..(DetailLimit - 1)] + "…";
+        var texts = Texts.Of(Runtime);
+        txtTitle.Text = NoticeWording.InLanguage(texts, notice.Title);
+        var shown = NoticeWording.InLanguage(texts, notice.Detail);
+        var detail = shown.Length <= DetailLimit ? shown : shown[..(DetailLimit - 1)] + "…";
         txtDetail.Text = detail;
         // Long details (a file name, a reason from the system) shrink to stay inside the strip.
         txtDetail.FontSize = detail.Length <= DetailRoom ? DetailFontSize : DetailFontSize * DetailRoom / detail.Length;

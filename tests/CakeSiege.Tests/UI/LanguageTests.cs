@@ -1,6 +1,7 @@
 using System.Globalization;
 using CakeSiege.Defense;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tests.UI;
@@ -44,5 +45,18 @@ public sealed class LanguageTests
         Assert.Equal("Cấp 2", game.Cells[0].txtLevel.Text);
         Assert.Equal("Cấp 3", game.Cells[2].txtLevel.Text);
         Assert.StartsWith("Đợt 2/", WaveSpawner.Instance.txtWaveStatus.Text);
+    }
+
+    [Fact]
+    public void ANoticeFromTheFileLayerIsShownInTheChosenLanguageAndLoggedInEnglish()
+    {
+        using var game = new PlaySceneFixture().WithSave("{not a save").WithLanguage("vi").Start();
+        game.Seconds(0.5);
+        var banner = game.Runtime.CurrentScene!.FindComponent<NoticeBanner>()!;
+
+        Assert.Equal("Your save could not be read: a new game starts", banner.Current!.Title);
+        Assert.Equal("Không đọc được bản lưu: bắt đầu trò chơi mới", banner.txtTitle.Text);
+        Assert.StartsWith("Tệp không đọc được đã cất thành CakeSiegeSave001.corrupt-", banner.txtDetail.Text);
+        Assert.True(game.Runtime.Log.Contains("Player told: "));
     }
 }
