@@ -32,6 +32,8 @@ public sealed partial class Enemy : Component
     public FrameAnimator? frameAnimator;
     /// <summary>The white spark over the virus while a hit lands.</summary>
     public SpriteRenderer? hitFlash;
+    /// <summary>The type's number, shown with the colour-blind aid.</summary>
+    public WorldText? typeMark;
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;
@@ -113,6 +115,11 @@ public sealed partial class Enemy : Component
     private void UseType(VirusDataInfo data)
     {
         virusData = data;
+        if (typeMark is not null)
+        {
+            typeMark.Enabled = ColourBlindAid.IsOn(Runtime.Prefs);
+            if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(VirusData.Instance.virusInfos.IndexOf(data));
+        }
         if (frameAnimator is not null) frameAnimator.spritesheet = data.idles;
         if (data.idles.Length > 0) spriteRenderer.Sprite = data.idles[0];
     }

@@ -16,6 +16,7 @@ public sealed class GameOptionsPage : Component
     public const string LanguageButton = "ButtonLanguage";
     public const string FullscreenButton = "ButtonFullscreen";
     public const string ReducedMotionButton = "ButtonReducedMotion";
+    public const string ColourBlindButton = "ButtonColourBlind";
     public const string ResetKeysButton = "ButtonResetKeys";
     public const string ResetProgressButton = "ButtonResetProgress";
     public const string QuitButton = "ButtonQuit";
@@ -29,6 +30,7 @@ public sealed class GameOptionsPage : Component
     public UIText txtLanguage = null!;
     public UIText txtFullscreen = null!;
     public UIText txtReducedMotion = null!;
+    public UIText txtColourBlind = null!;
     public UIText txtKeyMessage = null!;
     public UIText txtResetProgress = null!;
     public UIText txtDataFolder = null!;
@@ -91,6 +93,13 @@ public sealed class GameOptionsPage : Component
         ReducedMotion.Set(Runtime.Prefs, !ReducedMotion.IsOn(Runtime.Prefs));
         AudioSystem.Instance?.PlayButtonSound();
         Runtime.Scenes.LoadScene(Scene.BuildIndex);
+    }
+
+    public void ToggleColourBlindAid()
+    {
+        ColourBlindAid.Set(Runtime.Prefs, !ColourBlindAid.IsOn(Runtime.Prefs));
+        AudioSystem.Instance?.PlayButtonSound();
+        Refresh();
     }
 
     public void WaitForKey(KeyBindings.Action action)
@@ -163,6 +172,7 @@ public sealed class GameOptionsPage : Component
         txtLanguage.Text = texts["language.name"];
         txtFullscreen.Text = texts[Runtime.Window.Fullscreen ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
         txtReducedMotion.Text = texts[ReducedMotion.IsOn(Runtime.Prefs) ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
+        txtColourBlind.Text = texts[ColourBlindAid.IsOn(Runtime.Prefs) ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
         for (var i = 0; i < txtKeys.Length && i < KeyBindings.Actions.Count; i++)
         {
             var action = KeyBindings.Actions[i];

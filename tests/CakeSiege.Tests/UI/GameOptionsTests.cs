@@ -1,4 +1,5 @@
 using CakeSiege.Content.Scenes;
+using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Tests.Game;
@@ -161,6 +162,32 @@ public sealed class GameOptionsTests
         Assert.Equal("The board is full", button.GetComponent<QuickBuyFeedback>()!.txtRefusal.Text);
         OpenOptions(game);
         Assert.Equal("ON", Page(game).txtReducedMotion.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheColourBlindAidNumbersEveryVirusByItsTypeAndHoldsOverARestart(bool aid)
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        if (aid)
+        {
+            OpenOptions(game);
+            Controls.Click(game, GameOptionsPage.ColourBlindButton);
+            game.Frame();
+            Assert.Equal("ON", Page(game).txtColourBlind.Text);
+        }
+        Restart(game);
+        game.Seconds(12);
+
+        var viruses = WaveSpawner.Instance.enemys.Select(v => v.GetComponent<Enemy>()!).Where(e => e.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(viruses);
+        var types = VirusData.Instance.virusInfos;
+        foreach (var virus in viruses)
+        {
+            Assert.Equal(aid, virus.typeMark!.Enabled);
+            if (aid) Assert.Equal((types.IndexOf(virus.virusData!) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), virus.typeMark.Text);
+        }
     }
 
     [Fact]

@@ -27,22 +27,24 @@ public static class GameOptionsPageBuilder
         fullscreen.AddListener(options.ToggleFullscreen);
         var motion = Row(kit, page, "ReducedMotionRow", kit.Tr("options.reduced_motion"), 288f, GameOptionsPage.ReducedMotionButton, out options.txtReducedMotion);
         motion.AddListener(options.ToggleReducedMotion);
-        Keys(kit, page, options, 20f);
+        var aid = Row(kit, page, "ColourBlindRow", kit.Tr("options.colour_blind"), 176f, GameOptionsPage.ColourBlindButton, out options.txtColourBlind);
+        aid.AddListener(options.ToggleColourBlindAid);
+        Keys(kit, page, options, -92f);
 
-        var reset = kit.Button(page, GameOptionsPage.ResetProgressButton, SpriteNames.ButtonPink, new Vector2(-205f, -365f), new Vector2(380f, 110f));
+        var reset = kit.Button(page, GameOptionsPage.ResetProgressButton, SpriteNames.ButtonPink, new Vector2(-205f, -455f), new Vector2(380f, 100f));
         options.txtResetProgress = kit.Text(reset.GameObject, "Label", "", new Vector2(0f, 4f), 36f, SceneKit.Cream, width: 350f);
         reset.AddListener(options.ResetProgress);
-        kit.Button(page, GameOptionsPage.QuitButton, SpriteNames.ButtonOrange, new Vector2(205f, -365f), new Vector2(380f, 110f), kit.Tr("options.quit"), 46f)
+        kit.Button(page, GameOptionsPage.QuitButton, SpriteNames.ButtonOrange, new Vector2(205f, -455f), new Vector2(380f, 100f), kit.Tr("options.quit"), 46f)
             .AddListener(options.Quit);
 
-        var folder = kit.Image(page, "DataFolderRow", SpriteNames.PanelCard, new Vector2(0f, -525f), new Vector2(800f, 180f)).GameObject;
-        kit.Text(folder, "Caption", kit.Tr("options.data_folder"), new Vector2(-130f, 55f), 36f, SceneKit.Ink, TextAlign.Left, 500f).OutlineWidth = 0f;
-        options.txtDataFolder = kit.Text(folder, "Path", "", new Vector2(-110f, -22f), 34f, SceneKit.Ink, TextAlign.Left, 540f);
+        var folder = kit.Image(page, "DataFolderRow", SpriteNames.PanelCard, new Vector2(0f, -600f), new Vector2(800f, 150f)).GameObject;
+        kit.Text(folder, "Caption", kit.Tr("options.data_folder"), new Vector2(-130f, 45f), 36f, SceneKit.Ink, TextAlign.Left, 500f).OutlineWidth = 0f;
+        options.txtDataFolder = kit.Text(folder, "Path", "", new Vector2(-110f, -25f), 34f, SceneKit.Ink, TextAlign.Left, 540f);
         options.txtDataFolder.OutlineWidth = 0f;
-        kit.Button(folder, GameOptionsPage.OpenFolderButton, SpriteNames.ButtonBlue, new Vector2(270f, -10f), new Vector2(220f, 100f), kit.Tr("options.open_folder"), 34f)
+        kit.Button(folder, GameOptionsPage.OpenFolderButton, SpriteNames.ButtonBlue, new Vector2(270f, 0f), new Vector2(220f, 90f), kit.Tr("options.open_folder"), 34f)
             .AddListener(options.OpenDataFolder);
 
-        options.txtVersion = kit.Text(page, "Version", "", new Vector2(0f, -665f), 34f, SceneKit.Ink);
+        options.txtVersion = kit.Text(page, "Version", "", new Vector2(0f, -700f), 34f, SceneKit.Ink);
         options.txtVersion.OutlineWidth = 0f;
         close.AddListener(options.Close);
         DialogKeys.Attach(page, close, close, pausesPlay: true);
@@ -78,6 +80,6 @@ public static class GameOptionsPageBuilder
         options.txtKeys = labels;
         kit.Button(card, GameOptionsPage.ResetKeysButton, SpriteNames.ButtonOrange, new Vector2(0f, -125f), new Vector2(320f, 86f), kit.Tr("options.reset_keys"), 36f)
             .AddListener(options.ResetKeys);
-        kit.Text(page, "FixedKeys", kit.Tr("options.fixed_keys"), new Vector2(0f, -240f), 34f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
+        kit.Text(page, "FixedKeys", kit.Tr("options.fixed_keys"), new Vector2(0f, -345f), 34f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class PlaySceneBuilder
     private const float CanvasToWorld = Gameplay.WorldWidth / Screen.ReferenceWidth;
     private static readonly Vector3 HealthBarOffset = new(0f, 0.4f, 0f);
     private static readonly Vector3 AimOffset = new(0f, 0.05f, 0f);
+    private static readonly Vector3 TypeMarkOffset = new(-0.42f, 0.4f, 0f);
     private const float CoinScale = 1.3f;
     private static readonly Color NumberInk = Tint.ToColor(Palette.Cream);
     // The bottom of the top bar's second row of pills is at canvas y 745; a big number's middle stays a little under it.
@@ -185,9 +186,17 @@ public sealed partial class PlaySceneBuilder
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.VirusWalk(0), 0));
         go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames(SpriteNames.VirusWalk(0));
+        var mark = go.CreateChild("TypeMark", TypeMarkOffset).AddComponent<WorldText>();
+        mark.FontSize = 0.24f;
+        mark.Color = SceneKit.Cream;
+        mark.OutlineColor = SceneKit.Ink;
+        mark.OutlineWidth = 0.14f;
+        mark.SortingOrder = HealthBarOrder + 2;
+        mark.Enabled = false;
         var enemy = go.AddComponent<Enemy>();
         enemy.healthbar = fill.Transform;
         enemy.hitFlash = flash;
+        enemy.typeMark = mark;
         return go;
     }
 
