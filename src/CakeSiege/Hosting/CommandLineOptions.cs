@@ -107,8 +107,14 @@ public sealed class CommandLineOptions
             : throw new OptionsException($"option {name} needs a frame time from {MinFixedStep} to {MaxFixedStep} seconds, not \"{text}\"");
     }
 
-    private static string Named(string name, string text, string what) =>
-        text.Trim().Length > 0 ? text : throw new OptionsException($"option {name} needs {what} name, not an empty text");
+    // "--data-dir --headless" would otherwise make a folder called --headless and run in a window.
+    private static string Named(string name, string text, string what)
+    {
+        if (text.Trim().Length == 0) throw new OptionsException($"option {name} needs {what} name, not an empty text");
+        if (text.StartsWith("--", StringComparison.Ordinal))
+            throw new OptionsException($"option {name} needs {what} name, not the option {text} (write ./{text} for a name that starts with --)");
+        return text;
+    }
 
     private static int GameSpeed(string name, string text) =>
         text is "1" or "2" ? text[0] - '0' : throw new OptionsException($"option {name} needs 1 or 2, not \"{text}\"");

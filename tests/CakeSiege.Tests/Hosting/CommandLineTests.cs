@@ -16,6 +16,8 @@ public sealed class CommandLineTests
     [InlineData("--autoplay,--script,s.txt", "--autoplay and --script both play the game")]
     [InlineData("--speed,3", "option --speed needs 1 or 2, not \"3\"")]
     [InlineData("--speed,0", "option --speed needs 1 or 2")]
+    [InlineData("--data-dir,--headless", "option --data-dir needs a folder name, not the option --headless")]
+    [InlineData("--log,--seconds,5", "option --log needs a file name, not the option --seconds")]
     public void ABadOptionIsNamed(string args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => CommandLineOptions.Parse(args.Split(',')));
