@@ -224,6 +224,25 @@ public sealed class SaveFileTests
         Assert.True(Directory.Exists(game.SavePath + SaveStore.BackupSuffix));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ABackupThatCannotBeWrittenSaysTheProgressIsSavedOnlyWhenTheSaveWasWritten(bool saveBlocked, bool saysSaved)
+    {
+        using var game = new PlaySceneFixture().Start();
+        var store = new SaveStore(game.Runtime, Path.Combine(game.Folder, "other-save"));
+        store.Load(SaveRules.OfLoadedData());
+        Directory.CreateDirectory(AtomicFile.TemporaryOf(store.BackupPath));
+        if (saveBlocked) Directory.CreateDirectory(AtomicFile.TemporaryOf(store.Path));
+        store.Save("{}"u8, level: 2);
+        store.Flush();
+        var told = new List<PlayerNotice>();
+        while (game.Runtime.Notices.TryTake(out var notice)) told.Add(notice);
+        var backup = Assert.Single(told, n => n.Title == "The save's backup cannot be written");
+        Assert.Equal(saysSaved, backup.Detail.Contains("Your progress is saved."));
+        Assert.Equal(saveBlocked, told.Any(n => n.Title == "Progress cannot be saved"));
+    }
+
     [Fact]
     public void AFailingWriteKeepsTheLastGoodFileWarnsOnceAndRetriesAtTheNextSave()
     {

@@ -17,6 +17,8 @@ public sealed class SaveStore
     private readonly Runtime runtime;
     private readonly BackgroundFileWriter writer;
     private readonly BackgroundFileWriter backupWriter;
+    // Set on the save writer's thread, read on the backup writer's.
+    private volatile bool saveFailing;
 
     // The level the backup holds: a save that reaches a later one becomes the backup too, so damage to the save
     // costs at most the play since the last level-up, never whole levels of the session. A backup this start could
@@ -29,15 +31,26 @@ public sealed class SaveStore
         Path = path;
         var notices = runtime.Notices;
         writer = runtime.Writers.For(path,
-            reason => notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Progress cannot be saved", path, reason)),
+            reason =>
+            {
+                saveFailing = true;
+                notices.PostOnce(WriteProblemKey, PlayerNotice.WriteProblem("Progress cannot be saved", path, reason));
+            },
             () =>
             {
+                saveFailing = false;
                 notices.Clear(WriteProblemKey);
                 notices.Post(new PlayerNotice("Progress is saved again", FileName(path)));
             });
         var backup = BackupPath;
         backupWriter = runtime.Writers.For(backup,
-            reason => notices.PostOnce(BackupProblemKey, new PlayerNotice("The save's backup cannot be written", $"{FileName(backup)}: {Sentence.End(reason)} Your progress is saved.")),
+            reason =>
+            {
+                // The save is written on its own thread: wait for its outcome before saying it is safe.
+                writer.Flush();
+                notices.PostOnce(BackupProblemKey, new PlayerNotice("The save's backup cannot be written",
+                    $"{FileName(backup)}: {Sentence.End(reason)}{(saveFailing ? "" : " Your progress is saved.")}"));
+            },
             () => notices.Clear(BackupProblemKey));
     }
 
