@@ -87,6 +87,7 @@ public static class Program
             return AlreadyRunning;
         }
         using var heldLock = folderLock;
+        heldLock.RemoveLeftovers();
         var crashes = new CrashReporter(folder);
         crashes.CatchOtherThreads(Crashed);
         using var signals = new StopSignals();
