@@ -11,7 +11,7 @@ public sealed record ClipFigures(string Path, double Seconds, double PeakDbfs, d
     public static ClipFigures Of(SynthClip clip)
     {
         var mix = WavReader.Read(clip.Path, clip.Wav);
-        return Of(clip.Path, mix.Samples, mix.SampleRate);
+        return Of(clip.Path, Array.ConvertAll(mix.Samples, sample => sample * MixClip.Scale), mix.SampleRate);
     }
 
     public static ClipFigures Of(string path, IReadOnlyList<float> samples, int rate)

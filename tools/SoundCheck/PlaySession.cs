@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CakeSiege.Autoplay;
 using CakeSiege.Content;
+using CakeSiege.Content.Audio;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
 using CakeSiege.Services;
@@ -26,6 +27,8 @@ public sealed record PlaySession(string Name, int Level, int Wave, float Gold, i
         try
         {
             if (Board.Length > 0) WriteSave(folder);
+            // Headless play outruns the background synthesis, so the songs are made first: every session hears them all.
+            Task.WaitAll([.. SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs())]);
             var device = new CapturingAudioDevice(Step);
             using var runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = folder, Seed = 7, ClockStart = Clock, Audio = device }, data);
             Action<Runtime> play = Script is { } lines

@@ -108,10 +108,11 @@ public sealed class MixVoice : IAudioVoice
                     Position -= length;
                 }
                 var index = (int)Position;
-                var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0f;
+                float here = samples[index];
+                float next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0;
                 var fraction = (float)(Position - index);
                 level = GlideTowards(level, target, glide);
-                mix[i] += (samples[index] + (next - samples[index]) * fraction) * Fade * level;
+                mix[i] += (here + (next - here) * fraction) * (Fade * level * MixClip.Scale);
                 Position += step;
                 Fade += FadeStep;
                 if (Fade >= 1f) { Fade = 1f; FadeStep = 0f; }

@@ -36,15 +36,15 @@ public static class WavReader
         throw new InvalidDataException($"sound \"{path}\" has no data chunk");
     }
 
-    private static float[] Decode(ReadOnlySpan<byte> data, int channels)
+    private static short[] Decode(ReadOnlySpan<byte> data, int channels)
     {
         var frames = data.Length / (2 * channels);
-        var samples = new float[frames];
+        var samples = new short[frames];
         for (var i = 0; i < frames; i++)
         {
-            float sum = 0;
+            var sum = 0;
             for (var c = 0; c < channels; c++) sum += BinaryPrimitives.ReadInt16LittleEndian(data[((i * channels + c) * 2)..]);
-            samples[i] = sum / (channels * 32768f);
+            samples[i] = (short)(sum / channels);
         }
         return samples;
     }
