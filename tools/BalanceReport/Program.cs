@@ -39,6 +39,8 @@ public static class Program
 
     private static int Report(ReportOptions options)
     {
+        // A bad data file is told once here, not once by every run.
+        var bossLevels = ReportWriter.BossLevels(GameData.Load(GameData.DefaultFolder).Levels.LastLevel);
         Directory.CreateDirectory(options.OutputFolder);
         var work = Path.Combine(Path.GetTempPath(), "cake-siege-balance-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
@@ -52,7 +54,6 @@ public static class Program
             var summaries = runs.Select(r => r.Result!).ToList();
             var report = Path.Combine(options.OutputFolder, "report.md");
             var curve = Path.Combine(options.OutputFolder, "curve.png");
-            var bossLevels = ReportWriter.BossLevels(GameData.Load(GameData.DefaultFolder).Levels.LastLevel);
             File.WriteAllText(report, ReportWriter.Write(summaries, bossLevels, watch.Elapsed.TotalSeconds));
             CurvePlot.Save(summaries, curve);
             Console.WriteLine($"wrote {report} and {curve}");
