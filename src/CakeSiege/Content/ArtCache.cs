@@ -19,13 +19,15 @@ public sealed class ArtCache
     /// handed to <paramref name="upload"/> as it is read, so only one is in memory at a time; when the check at the end
     /// fails, pages may have been handed over already, and painting uploads over them.
     /// </summary>
-    public IReadOnlyList<Sprite>? TryLoad(Action<int, PixelImage> upload, out string? problem) =>
-        file.TryRead(reader =>
+    public IReadOnlyList<Sprite>? TryLoad(Action<int, PixelImage> upload, out string? problem)
+    {
+        List<Sprite>? sprites = null;
+        return file.TryRead(reader =>
         {
-            var sprites = ReadSprites(reader);
+            sprites = ReadSprites(reader);
             ReadPages(reader, upload);
-            return sprites;
-        }, out problem);
+        }, out problem) ? sprites : null;
+    }
 
     public Task SaveInBackground(IReadOnlyList<Sprite> sprites, IReadOnlyList<(int TextureId, PixelImage Image)> pages, TraceLog log) =>
         file.SaveInBackground(writer =>

@@ -30,41 +30,41 @@ public sealed class CacheFile
     public bool Exists => File.Exists(FilePath);
 
     /// <summary>
-    /// What <paramref name="read"/> makes of the file, or default (with the reason, unless there is no file) when it
-    /// cannot be trusted. The checksum is known only at the end, so whatever read handed on already may be damaged.
+    /// Whether the file could be read with <paramref name="read"/> and trusted; when not, the reason (none when there is
+    /// no file). The checksum is known only at the end, so whatever read handed on already may be damaged.
     /// </summary>
-    public T? TryRead<T>(Func<BinaryReader, T> read, out string? problem) where T : class
+    public bool TryRead(Action<BinaryReader> read, out string? problem)
     {
         problem = null;
         try
         {
-            if (!File.Exists(FilePath)) return null;
+            if (!File.Exists(FilePath)) return false;
             using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            if (file.Length < SHA256.HashSizeInBytes) return Refused<T>(out problem, "its checksum does not match");
+            if (file.Length < SHA256.HashSizeInBytes) return Refused(out problem, "its checksum does not match");
             using var body = new HashingStream(file, file.Length - SHA256.HashSizeInBytes);
             using var reader = new BinaryReader(body, Encoding.UTF8);
             if (reader.ReadString() != Magic || !reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
-                return Refused<T>(out problem, "it was made for other content");
-            var contents = read(reader);
+                return Refused(out problem, "it was made for other content");
+            read(reader);
             var stored = new byte[SHA256.HashSizeInBytes];
             file.ReadExactly(stored);
-            return body.Hash().AsSpan().SequenceEqual(stored) ? contents : Refused<T>(out problem, "its checksum does not match");
+            return body.Hash().AsSpan().SequenceEqual(stored) || Refused(out problem, "its checksum does not match");
         }
         catch (EndOfStreamException)
         {
-            return Refused<T>(out problem, "its checksum does not match");
+            return Refused(out problem, "its checksum does not match");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             problem = e.Message.TrimEnd('.');
-            return null;
+            return false;
         }
     }
 
-    private static T? Refused<T>(out string problem, string reason) where T : class
+    private static bool Refused(out string problem, string reason)
     {
         problem = reason;
-        return null;
+        return false;
     }
 
     /// <summary>Writes on a worker thread (temporary file, then renamed over); a failure only costs the next start its shortcut.</summary>

@@ -47,7 +47,7 @@ public sealed class ContentLoader
     {
         BeginSounds();
         string? problem = null;
-        if (cache?.Art.TryLoad(upload!, out problem) is { } cached)
+        if (cache?.Art.TryLoad(UploadAndRelease, out problem) is { } cached)
         {
             foreach (var sprite in cached) runtime.Resources.AddSprite(sprite);
             runtime.Log.Write($"Art: {cached.Count} sprites from the cache");
@@ -75,6 +75,13 @@ public sealed class ContentLoader
         });
     }
 
+    // A page's pixels are copied into its texture; given back before the next page is read, they never add up.
+    private void UploadAndRelease(int textureId, PixelImage page)
+    {
+        upload!(textureId, page);
+        GC.Collect();
+    }
+
     private static (List<Task<IReadOnlyList<PaintedSprite>>> Interface, List<Task<IReadOnlyList<PaintedSprite>>> World)
         StartPainting(GameData data) =>
         (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(), PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList());
@@ -88,10 +95,11 @@ public sealed class ContentLoader
     private void BeginSounds()
     {
         string? problem = null;
-        if (cache?.Sounds.TryLoad(out problem) is { } clips)
+        if (cache?.Sounds.TryLoad(AddClip, out problem) is { } count)
         {
-            foreach (var clip in clips) AddClip(clip);
-            runtime.Log.Write($"Sounds: {clips.Count} clips from the cache");
+            runtime.Log.Write($"Sounds: {count} clips from the cache");
+            // The clips' bytes now live in the mixer; let them go before the art's pages come in on top.
+            GC.Collect();
             return;
         }
         if (problem is not null) runtime.Log.Write($"Sound cache {cache!.Sounds.FilePath} ignored: {problem}; synthesising again.");

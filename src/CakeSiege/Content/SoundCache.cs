@@ -15,12 +15,16 @@ public sealed class SoundCache
     public string FilePath => file.FilePath;
     public bool Exists => file.Exists;
 
-    /// <summary>The cached clips, or null (with the reason) when there are none or they cannot be trusted.</summary>
-    public IReadOnlyList<SynthClip>? TryLoad(out string? problem) =>
-        file.TryRead(reader =>
+    /// <summary>
+    /// How many clips the cache held, each handed to <paramref name="add"/> as it is read, or null (with the reason) when
+    /// there are none or they cannot be trusted; clips handed over before a failed check are made and added again.
+    /// </summary>
+    public int? TryLoad(Action<SynthClip> add, out string? problem)
+    {
+        var count = 0;
+        return file.TryRead(reader =>
         {
-            var count = reader.ReadInt32();
-            var clips = new List<SynthClip>(Math.Clamp(count, 0, 256));
+            count = reader.ReadInt32();
             for (var i = 0; i < count; i++)
             {
                 var path = reader.ReadString();
@@ -28,10 +32,10 @@ public sealed class SoundCache
                 var length = reader.ReadInt32();
                 if (length < 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
                     throw new EndOfStreamException("a clip is cut short");
-                clips.Add(new SynthClip(path, reader.ReadBytes(length), music));
+                add(new SynthClip(path, reader.ReadBytes(length), music));
             }
-            return clips;
-        }, out problem);
+        }, out problem) ? count : null;
+    }
 
     public Task SaveInBackground(IReadOnlyList<SynthClip> clips, TraceLog log) =>
         file.SaveInBackground(writer =>

@@ -20,15 +20,17 @@ public sealed class SoundCacheTests : IDisposable
         var cache = SoundCache.For(folder);
         await cache.SaveInBackground(clips, new TraceLog());
 
-        var loaded = cache.TryLoad(out var problem);
+        var loaded = new List<SynthClip>();
+        var count = cache.TryLoad(loaded.Add, out var problem);
 
         Assert.Null(problem);
-        Assert.Equal(clips.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))), loaded!.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))));
+        Assert.Equal(2, count);
+        Assert.Equal(clips.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))), loaded.Select(c => (c.Path, c.IsMusic, Convert.ToHexString(c.Wav))));
 
         var bytes = File.ReadAllBytes(cache.FilePath);
         bytes[^40] ^= 1;
         File.WriteAllBytes(cache.FilePath, bytes);
-        Assert.Null(cache.TryLoad(out problem));
+        Assert.Null(cache.TryLoad(static _ => { }, out problem));
         Assert.Contains("checksum", problem);
     }
 }
