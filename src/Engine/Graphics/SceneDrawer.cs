@@ -97,7 +97,20 @@ internal sealed class SceneDrawer
         var scale = t.LossyScale;
         var k = camera.Screen.CanvasScale;
         var size = new Vector2(image.Size.X * MathF.Abs(scale.X), image.Size.Y * MathF.Abs(scale.Y)) * k;
-        renderer.DrawSprite(image.Sprite!, camera.CanvasToScreen(new Vector2(position.X, position.Y)), size, t.Rotation, image.Color, scale.X < 0f, image.FillAmount);
+        var centre = camera.CanvasToScreen(new Vector2(position.X, position.Y));
+        var sprite = image.Sprite!;
+        if (image.FitsContent && !sprite.Content.IsEmpty) (centre, size) = FitContent(sprite, centre, size, scale.X < 0f);
+        renderer.DrawSprite(sprite, centre, size, t.Rotation, image.Color, scale.X < 0f, image.FillAmount);
+    }
+
+    /// <summary>The whole picture's place and size on screen so that its content fills the box, centred.</summary>
+    private static (Vector2 Centre, Vector2 Size) FitContent(Sprite sprite, Vector2 boxCentre, Vector2 box, bool flipX)
+    {
+        var c = sprite.Content;
+        var s = MathF.Min(box.X / c.Width, box.Y / c.Height);
+        var offset = new Vector2(c.X + c.Width / 2f - sprite.Width / 2f, c.Y + c.Height / 2f - sprite.Height / 2f) * s;
+        if (flipX) offset.X = -offset.X;
+        return (boxCentre - offset, new Vector2(sprite.Width, sprite.Height) * s);
     }
 
     private static void DrawUiText(Camera camera, UIText text, IRenderer renderer)

@@ -10,6 +10,12 @@ public sealed class UIImage : Component, IColored
     public Vector2 Size { get; set; } = new(100f, 100f);
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Scales the picture so its drawn part (not its clear margins) fills <see cref="Size"/> and centres it there:
+    /// for figures painted with room around them, such as cakes in a shop row. For upright images.
+    /// </summary>
+    public bool FitsContent { get; set; }
+
     /// <summary>Horizontal fill from the left, 0..1, for bars.</summary>
     public float FillAmount { get; set; } = 1f;
 

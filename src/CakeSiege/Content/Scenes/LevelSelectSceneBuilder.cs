@@ -34,7 +34,8 @@ public static class LevelSelectSceneBuilder
         var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -740f), new Vector2(520f, 170f), kit.Tr("home.play"), 80f);
         play.AddListener(menu.Play);
         var best = kit.Image(home.GameObject, "BestCake", SpriteNames.PanelRow, new Vector2(0f, -885f), new Vector2(640f, 120f));
-        menu.imgBestCake = kit.Image(best.GameObject, "Cake", null, new Vector2(-252f, 8f), new Vector2(140f, 140f));
+        menu.imgBestCake = kit.Image(best.GameObject, "Cake", null, new Vector2(-252f, 0f), new Vector2(100f, 100f));
+        menu.imgBestCake.FitsContent = true;
         menu.txtBestCake = kit.Text(best.GameObject, "Caption", "", new Vector2(50f, 4f), 44f, SceneKit.Ink, width: 500f);
         menu.txtBestCake.OutlineWidth = 0f;
 

@@ -35,7 +35,9 @@ public sealed partial class PlaySceneBuilder
     {
         // Wide enough for a price like "999.99K" beside the icons, narrow enough to leave the boosters their slots.
         var button = kit.Button(hud.BottomBar, "BtnBuyCake", SpriteNames.ButtonGreen, QuickBuySlot, new Vector2(360f, 150f));
-        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-115f, 14f), new Vector2(120f, 120f));
+        gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-115f, 4f), new Vector2(96f, 96f));
+        // Cakes are painted with room above for tall toppings: fitted, each fills its box.
+        gameplay.imgBuyIcon.FitsContent = true;
         kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
@@ -98,7 +100,8 @@ public sealed partial class PlaySceneBuilder
         back.Size = new Vector2(860f, 200f);
         back.RaycastTarget = false;
         var cell = row.AddComponent<MenuShopCakeCell>();
-        cell.imgCake = kit.Image(row, "Cake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-330f, 8f), new Vector2(170f, 170f));
+        cell.imgCake = kit.Image(row, "Cake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-330f, 8f), new Vector2(136f, 136f));
+        cell.imgCake.FitsContent = true;
         kit.Image(row, "LevelBadge", SpriteNames.ButtonRound, new Vector2(-395f, -62f), new Vector2(70f, 70f));
         cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
         // The longest names need the row's whole width, so the buy buttons sit below the name line.
