@@ -133,6 +133,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Quad(texture, Rect(quad.Source), Rect(quad.Destination), quad.Pivot, -rotationDegrees, tint);
     }
 
+    /// <summary>Covers an area of the window with copies of a sprite's picture, whole tiles from its top-left, clipped to the area.</summary>
+    public void DrawTiled(Sprite sprite, Rectangle area, float tileWidth, Color color)
+    {
+        if (area.Width <= 0 || area.Height <= 0 || !textures.TryGetValue(sprite.TextureId, out var texture)) return;
+        var source = new Rectangle(sprite.X, sprite.Y, sprite.Content.Width, sprite.Content.Height);
+        var tileHeight = tileWidth * source.Height / source.Width;
+        var tint = RaylibColors.Premultiplied(color);
+        Blending(true);
+        BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        for (var y = area.Y; y < area.Y + area.Height; y += tileHeight)
+            for (var x = area.X; x < area.X + area.Width; x += tileWidth)
+                DrawTexturePro(texture, source, new Rectangle(x, y, tileWidth, tileHeight), Vector2.Zero, 0f, tint);
+        EndScissorMode();
+    }
+
     private static Rectangle Rect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 
     private bool OutsideViewport(Vector2 centre, Vector2 size)

@@ -27,6 +27,8 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly WindowSettings settings;
     private readonly PointerPoller pointer = new();
     private RenderTexture2D? target;
+    // The bands are room, not play: dimmed so the eye stays on the viewport.
+    private static readonly Engine.Color BandTint = new(0.45f, 0.45f, 0.45f, 1f);
     private Letterbox viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -130,7 +132,8 @@ public sealed class RaylibWindowHost : IDisposable
         var monitor = GetCurrentMonitor();
         var monitorHeight = GetMonitorHeight(monitor);
         if (monitorHeight <= 0) return;
-        var height = (int)(monitorHeight * MonitorHeightShare);
+        // Never below the smallest readable window, unless the monitor itself is smaller: then as tall as it.
+        var height = Math.Max((int)(monitorHeight * MonitorHeightShare), Math.Min(WindowPlacement.MinHeight, monitorHeight));
         var width = height * 9 / 16;
         SetWindowSize(width, height);
         var origin = GetMonitorPosition(monitor);
@@ -229,7 +232,11 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawToWindow(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         BeginDrawing();
-        if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight()) ClearBackground(barColor);
+        if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight())
+        {
+            ClearBackground(barColor);
+            DrawBands();
+        }
         BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
@@ -251,10 +258,32 @@ public sealed class RaylibWindowHost : IDisposable
 
         BeginDrawing();
         ClearBackground(barColor);
+        DrawBands();
         var source = new Rectangle(0f, 0f, texture.Texture.Width, -texture.Texture.Height);
         var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
+    }
+
+    /// <summary>The bars left and right (or above and below) of the viewport, tiled with the band picture, dimmed.</summary>
+    private void DrawBands()
+    {
+        if (settings.BandPicture?.Invoke() is not { } tile) return;
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var tileWidth = MathF.Max(8f, settings.BandTileShare * viewport.Width);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (viewport.X > 0)
+        {
+            Renderer.DrawTiled(tile, new Rectangle(0, 0, viewport.X, height), tileWidth, BandTint);
+            Renderer.DrawTiled(tile, new Rectangle(viewport.X + viewport.Width, 0, width - viewport.X - viewport.Width, height), tileWidth, BandTint);
+        }
+        if (viewport.Y > 0)
+        {
+            Renderer.DrawTiled(tile, new Rectangle(0, 0, width, viewport.Y), tileWidth, BandTint);
+            Renderer.DrawTiled(tile, new Rectangle(0, viewport.Y + viewport.Height, width, height - viewport.Y - viewport.Height), tileWidth, BandTint);
+        }
+        EndBlendMode();
     }
 
     private void DrawScene()

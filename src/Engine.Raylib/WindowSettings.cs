@@ -20,6 +20,12 @@ public sealed class WindowSettings
     /// <summary>Draws as fast as the GPU allows instead of at 60 frames a second (benchmarks).</summary>
     public bool UncappedFrameRate { get; init; }
 
-    /// <summary>The bars around the letterboxed viewport.</summary>
+    /// <summary>The bars around the letterboxed viewport, where no band picture is given.</summary>
     public Color BarColor { get; init; } = Color.FromHex("#2B1B17");
+
+    /// <summary>A tile laid over the bars (dimmed), once the game has painted it; null while there is none yet.</summary>
+    public Func<Sprite?>? BandPicture { get; init; }
+
+    /// <summary>A band tile's width as a share of the viewport's width, so it matches the scene's own scale.</summary>
+    public float BandTileShare { get; init; } = 0.1f;
 }

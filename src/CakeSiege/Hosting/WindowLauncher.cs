@@ -50,7 +50,15 @@ public static class WindowLauncher
         ContentLoader.StartJobs(data, paint: cache is not { Art.Exists: true }, synthesise: cache is not { Sounds.Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         watch(runtime);
-        using var host = RaylibWindowHost.Open(new WindowSettings { FontPath = chosenFont, Icons = AppIconPainter.WindowSizes.Select(AppIconPainter.Paint).ToList() }, runtime.Log, runtime.Prefs);
+        var settings = new WindowSettings
+        {
+            FontPath = chosenFont,
+            Icons = AppIconPainter.WindowSizes.Select(AppIconPainter.Paint).ToList(),
+            // A wide screen's room beside the picture shows the restaurant's wallpaper, at the scene's own scale.
+            BandPicture = () => runtime.Resources.TryGetSprite(SpriteNames.Wallpaper, out var paper) ? paper : null,
+            BandTileShare = Content.Art.Scenery.WallBandPainter.WallpaperTile / Game.Gameplay.WorldWidth,
+        };
+        using var host = RaylibWindowHost.Open(settings, runtime.Log, runtime.Prefs);
         runtime.Audio = RaylibAudioDevice.CreateOrSilent(runtime.Log);
         options.ApplySpeed(runtime);
         runtime.BetweenUpdates = player;

@@ -9,6 +9,7 @@ public static class SpriteNames
     public const string White = "ui/white";
 
     public const string Floor = "floor/restaurant";
+    public const string Wallpaper = "floor/wallpaper";
     public const string Plate = "board/plate";
     public const string PlateGlow = "board/plate_glow";
     public const string LevelBadge = "board/badge";

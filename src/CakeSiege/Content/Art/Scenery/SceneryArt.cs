@@ -10,6 +10,7 @@ public static class SceneryArt
         yield return new ArtJob("Restaurant floor", () => [RestaurantFloorPainter.Paint(layout)]);
         yield return new ArtJob("Plates and entrance", () => [.. PlatePainter.Paint(), EntrancePainter.Paint()]);
         yield return new ArtJob("Sparkles", BurstPainter.Paint);
+        yield return new ArtJob("Wallpaper", () => [WallBandPainter.Wallpaper()]);
         yield return new ArtJob("Props", () => [.. HealthBarPainter.Paint(), .. GarbageBinPainter.Paint(), ShadowPainter.Paint()]);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Shared;
 using SkiaSharp;
 
 namespace CakeSiege.Content.Art.Scenery;
@@ -11,6 +12,21 @@ internal static class WallBandPainter
     private static readonly SKColor Paper = new(156, 66, 98);
     private static readonly SKColor PaperStripe = new(140, 54, 86);
     private static readonly SKColor[] Flags = [Palette.Butter, Palette.Mint, Palette.Sky, Palette.Strawberry, Palette.Lavender];
+
+    /// <summary>The wallpaper's width in world units: two stripes; a tile repeats it seamlessly.</summary>
+    public const float WallpaperTile = 0.6f;
+
+    /// <summary>A tile of the wall's berry paper with a cream heart, for the room beside the picture on a wide screen.</summary>
+    public static PaintedSprite Wallpaper() => Picture.World(SpriteNames.Wallpaper, WallpaperTile, WallpaperTile, canvas =>
+    {
+        var half = WallpaperTile / 2f;
+        using (var paper = NewPaint.Fill(Paper)) canvas.DrawRect(new SKRect(-half, -half, half, half), paper);
+        using (var stripe = NewPaint.Fill(PaperStripe))
+            for (var x = -half; x < half; x += 0.3f) canvas.DrawRect(new SKRect(x, -half, x + 0.12f, half), stripe);
+        using var heart = Shapes.Heart(new SKPoint(0.06f, 0f), 0.07f);
+        using var cream = NewPaint.Fill(Tint.Fade(Palette.Cream, 0.5f));
+        canvas.DrawPath(heart, cream);
+    });
 
     public static void Paint(SKCanvas canvas, SKRect world, Vector2 spawn)
     {
