@@ -13,6 +13,8 @@ public sealed partial class WaveSpawner : Component
     public const float BOSS_SCALE = 1.8f;
     public const float MINI_BOSS_SCALE = 1.5f;
     public const float SORTING_PERIOD = 0.5f;
+    /// <summary>A picture ended by a tap lifts this fast.</summary>
+    public const float SkippedLiftSeconds = 0.5f;
 
     public static WaveSpawner Instance { get; private set; } = null!;
 
@@ -84,15 +86,19 @@ public sealed partial class WaveSpawner : Component
         imgLoading.GameObject.SetActive(true);
         imgLoading.GameObject.SetAsLastSibling();
         Tweens.Value(0f, 1f, 2f, f => imgLoading.Color = new Color(f, f, f, 1f));
-        yield return Wait.Seconds(3f);
+        var picture = imgLoading.GetComponent<UI.LoadingPicture>();
+        var shownUntil = Time.TimeAsDouble + 3f;
+        while (Time.TimeAsDouble < shownUntil && picture?.SkipRequested != true) yield return null;
+        var skipped = picture?.SkipRequested == true;
+        var lift = skipped ? SkippedLiftSeconds : 2f;
         // The picture lifts away like the shop's shutter instead of fading: a fade showed it and the board through each other.
-        Tweens.Value(1f, 0f, 2f, f => LiftLoadingPicture(1f - f))
+        Tweens.Value(1f, 0f, lift, f => LiftLoadingPicture(1f - f))
             .OnComplete(() =>
             {
                 imgLoading.GameObject.SetActive(false);
                 LiftLoadingPicture(0f);
             });
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(skipped ? SkippedLiftSeconds / 2f : 1f);
         popupOffline.CheckOfflineReward();
         while (!PopupOffline.checkOfflineDone) yield return null;
         StartWave();

@@ -18,12 +18,20 @@ public sealed class LoadingPicture : Component
         "loading.tip_1", "loading.tip_2", "loading.tip_3", "loading.tip_4", "loading.tip_5", "loading.tip_6", "loading.tip_7",
     ];
 
+    /// <summary>The picture up in a running scene, if any; the desk's pause key leaves it the Space key.</summary>
+    public static LoadingPicture? Showing { get; private set; }
+
     public UIText txtLevel = null!;
     public UIText txtTip = null!;
     public Transform? logo;
     public Transform? call;
 
     private Vector3 logoHome;
+
+    /// <summary>A tap, Space or Enter asked to end the picture early; the board behind it is ready by then.</summary>
+    public bool SkipRequested { get; private set; }
+
+    public void Skip() => SkipRequested = true;
 
     protected override void Awake()
     {
@@ -32,6 +40,8 @@ public sealed class LoadingPicture : Component
 
     protected override void OnEnable()
     {
+        Showing = this;
+        SkipRequested = false;
         var level = GameSystem.userdata?.currentLevel ?? 1;
         txtLevel.Text = this.Tr("common.level", level);
         txtTip.Text = TipFor(Texts.Of(Runtime), level);
@@ -40,8 +50,14 @@ public sealed class LoadingPicture : Component
     /// <summary>Each level shows its own tip, so a player who restarts a level sees the next one.</summary>
     public static string TipFor(Texts texts, int level) => texts[Tips[(Math.Max(level, 1) - 1) % Tips.Length]];
 
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(Showing, this)) Showing = null;
+    }
+
     protected override void Update()
     {
+        if (Runtime.Keys.WasPressed(DeskControls.PauseKey) || Runtime.Keys.WasPressed(PopupKeys.ConfirmKey)) Skip();
         var t = Time.TimeSinceStart;
         if (logo is not null) logo.LocalPosition = logoHome + new Vector3(0f, 14f * MathF.Sin(t * 2.2f), 0f);
         if (call is null) return;

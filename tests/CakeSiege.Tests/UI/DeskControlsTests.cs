@@ -4,6 +4,8 @@ using CakeSiege.Tests.Defense;
 using CakeSiege.UI;
 using Engine;
 
+using CakeSiege.Tests.Game;
+
 namespace CakeSiege.Tests.UI;
 
 public class DeskControlsTests
@@ -159,7 +161,8 @@ public class DeskControlsTests
     [Fact]
     public void BBuysTheQuickBuyCakeButNotWhilePausedOrUnderAPopup()
     {
-        using var game = Start(DefenseScene.Save(1, 0).Replace("\"gold\":0", "\"gold\":1000"));
+        // Past the opening picture, where Space ends the picture instead of pausing.
+        using var game = Start(DefenseScene.Save(1, 0).Replace("\"gold\":0", "\"gold\":1000")).WithoutLoadingPicture();
         game.Seconds(0.5);
         int Cakes() => game.Cells.Count(c => c.level > 0);
         var before = Cakes();

@@ -1,3 +1,4 @@
+using CakeSiege.Content.Scenes;
 using CakeSiege.Defense;
 using CakeSiege.Tests.Defense;
 using CakeSiege.UI;
@@ -28,6 +29,27 @@ public sealed class LoadingPictureTests
         Assert.False(picture.GameObject.ActiveSelf);
         Assert.Equal(0f, picture.Transform.LocalPosition.Y);
     }
+
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    public void ATapSpaceOrEnterEndsThePictureEarlyAndTheFirstWaveComesSoonerWithoutPausing(string how)
+    {
+        using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
+        var picture = WaveSpawner.Instance.imgLoading;
+        game.Seconds(0.5);
+        Assert.True(picture.GameObject.ActiveSelf);
+        if (how == "tap") Controls.Click(game, LoadingPictureBuilder.ObjectName);
+        else game.Runtime.Keys.Enqueue(how);
+        game.Seconds(WaveSpawner.SkippedLiftSeconds + 0.1);
+        Assert.False(picture.GameObject.ActiveSelf);
+        Assert.False(game.Runtime.Time.Paused);
+        game.Seconds(WaveSpawner.SkippedLiftSeconds);
+        Assert.True(WaveSpawner.Instance.enemys.Count > 0 || TutorialPlaying(), "the first wave starts at once");
+    }
+
+    private static bool TutorialPlaying() => CakeSiege.Tutorial.TutorialManager.Instance?.IsScriptRunning == true;
 
     [Theory]
     [InlineData(1, 0)]

@@ -18,7 +18,7 @@ public static class LoadingPictureBuilder
     {
         var picture = kit.FullScreen(canvas, ObjectName, SpriteNames.BannerLoading, raycast: true);
         var go = picture.GameObject;
-        var logo = kit.Image(go, "Logo", SpriteNames.Logo, new Vector2(0f, LoadingSceneBuilder.LogoHeight), new Vector2(900f, 420f));
+        var logo = kit.Image(go, "Logo", SpriteNames.Logo, new Vector2(0f, LoadingSceneBuilder.LogoHeight), new Vector2(LoadingSceneBuilder.LogoWidth, LoadingSceneBuilder.LogoWidth * 420f / 900f));
         var level = kit.Text(go, "Level", kit.Tr("common.level", 1), new Vector2(0f, -112f), 64f, SceneKit.Ink);
         level.OutlineWidth = 0f;
         var call = kit.Text(go, "GetReady", kit.Tr("loading.get_ready"), new Vector2(0f, -585f), 120f, PlaySceneBuilder.GoldInk);
@@ -31,6 +31,8 @@ public static class LoadingPictureBuilder
         tip.OutlineWidth = 0f;
 
         var component = go.AddComponent<LoadingPicture>();
+        // A tap anywhere ends the picture early: the board is laid out before the picture shows.
+        go.AddComponent<UIButton>().AddListener(component.Skip);
         component.txtLevel = level;
         component.txtTip = tip;
         component.logo = logo.Transform;

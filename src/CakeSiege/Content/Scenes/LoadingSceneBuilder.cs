@@ -10,13 +10,15 @@ namespace CakeSiege.Content.Scenes;
 public static class LoadingSceneBuilder
 {
     /// <summary>The play scene\'s opening picture keeps the logo here, so the two screens follow on without a jump.</summary>
-    public const float LogoHeight = 520f;
+    // High and a little narrower than the shop front's sign, so the logo leaves the cake on the roof in sight.
+    public const float LogoHeight = 720f;
+    public const float LogoWidth = 780f;
 
     public static void Build(Scene scene)
     {
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
-        var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", LogoHeight);
+        var screen = kit.ShopFront(scene.Canvas, "LoadingScreen", LogoHeight, LogoWidth);
         var bar = kit.Image(screen.GameObject, "ProgressBar", SpriteNames.ProgressBack, new Vector2(0f, -640f), new Vector2(800f, 60f), raycast: false);
         var fill = kit.Image(bar.GameObject, "Fill", SpriteNames.ProgressFill, Vector2.Zero, new Vector2(800f, 60f));
         var slider = bar.GameObject.AddComponent<UISlider>();
