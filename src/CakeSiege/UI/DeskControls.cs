@@ -71,8 +71,9 @@ public sealed class DeskControls : Component
     {
         var keys = Runtime.Keys;
         var prefs = Runtime.Prefs;
-        // While the opening picture is up, Space ends it instead.
-        if ((keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Pause)) || keys.WasPressed(AltPauseKey)) && LoadingPicture.Showing is null) TogglePause();
+        // While the opening picture is up, Space ends it instead of pausing; a pause key bound elsewhere still pauses.
+        var endsPicture = LoadingPicture.Showing is not null && keys.WasPressed(PauseKey);
+        if ((keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Pause)) || keys.WasPressed(AltPauseKey)) && !endsPicture) TogglePause();
         if (keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Speed))) ToggleSpeed();
         // The buy button lies under any popup, where a click could not reach it either.
         if (keys.WasPressed(KeyBindings.Of(prefs, KeyBindings.Action.Buy)) && !Time.Paused && DialogKeys.TopIn(Scene) is null) quickBuy.Click();

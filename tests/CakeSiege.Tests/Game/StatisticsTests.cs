@@ -45,7 +45,8 @@ public class StatisticsTests
     [Fact]
     public void PausedTimeIsNotPlayTime()
     {
-        using var game = new PlaySceneFixture().Start();
+        // Past the opening picture, which Space would end instead of pausing.
+        using var game = new PlaySceneFixture().Start().WithoutLoadingPicture();
         var before = Counted.playSeconds;
         game.Runtime.Keys.Enqueue(DeskControls.PauseKey);
         game.Seconds(30);
