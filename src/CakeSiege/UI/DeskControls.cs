@@ -24,6 +24,9 @@ public sealed class DeskControls : Component
     public GameObject pauseOverlay = null!;
     public UIText txtPauseHint = null!;
     public UIText txtSpeed = null!;
+    /// <summary>The speed button's face, tinted while the game runs fast so double speed shows at a glance.</summary>
+    public UIImage speedFace = null!;
+    public Color fastTint = Color.White;
     public UIImage imgPause = null!;
     public Sprite pauseSprite = null!;
     public Sprite playSprite = null!;
@@ -45,7 +48,7 @@ public sealed class DeskControls : Component
     {
         Instance = this;
         Speed = Math.Clamp(Runtime.Prefs.GetInt(GameSpeedKey, 1), 1, GameTime.MaxScale);
-        txtSpeed.Text = SpeedLabel;
+        ShowSpeed();
         Apply();
     }
 
@@ -97,9 +100,15 @@ public sealed class DeskControls : Component
     {
         Speed = Speed == 1 ? GameTime.MaxScale : 1;
         Runtime.Prefs.SetInt(GameSpeedKey, Speed);
-        txtSpeed.Text = SpeedLabel;
+        ShowSpeed();
         AudioSystem.Instance?.PlayButtonSound();
         Apply();
+    }
+
+    private void ShowSpeed()
+    {
+        txtSpeed.Text = SpeedLabel;
+        speedFace.Color = Speed == 1 ? Color.White : fastTint;
     }
 
     private string SpeedLabel => Speed == 1 ? NormalSpeedLabel : DoubleSpeedLabel;

@@ -23,6 +23,9 @@ public sealed class QuickBuyFeedback : Component
     /// <summary>The tag above the button that holds the reason.</summary>
     public GameObject refusalTag = null!;
     public UIText txtRefusal = null!;
+    /// <summary>The price and its coin, and the word that takes their place while the board is full.</summary>
+    public GameObject[] priceParts = [];
+    public GameObject fullLabel = null!;
 
     private Vector3 restingPosition;
     private Action<float>? shake;
@@ -42,8 +45,16 @@ public sealed class QuickBuyFeedback : Component
     }
 
     // The first lesson lights the button while it gives the cake away: it must not look refused then.
-    protected override void Update() =>
-        face.Sprite = Refusal() is null || Tutorial.TutorialManager.Instance?.IsLit(GameObject) == true ? readySprite : refusedSprite;
+    protected override void Update()
+    {
+        var refusal = Refusal();
+        face.Sprite = refusal is null || Tutorial.TutorialManager.Instance?.IsLit(GameObject) == true ? readySprite : refusedSprite;
+        // A grey button says why before it is pressed when the reason is the board.
+        var full = ReferenceEquals(refusal, BoardFull);
+        if (fullLabel.ActiveSelf != full) fullLabel.SetActive(full);
+        foreach (var part in priceParts)
+            if (part.ActiveSelf == full) part.SetActive(!full);
+    }
 
     /// <summary>The button's click: buy as before, and show why when nothing could be bought.</summary>
     public void Press()

@@ -1,10 +1,9 @@
 using CakeSiege.Content.Scenes;
 using CakeSiege.Game;
 using CakeSiege.Tests.Defense;
+using CakeSiege.Tests.Game;
 using CakeSiege.UI;
 using Engine;
-
-using CakeSiege.Tests.Game;
 
 namespace CakeSiege.Tests.UI;
 
@@ -156,6 +155,26 @@ public class DeskControlsTests
         Assert.False(confirm.mainObj.ActiveInHierarchy);
         Assert.Equal(settingsStayOpen, Shown(game, SettingsPopupBuilder.ObjectName));
         Assert.Equal(0, game.Runtime.Time.Scale);
+    }
+
+    [Fact]
+    public void ThePauseShadeHasAResumeButtonAndDoubleSpeedTintsItsButton()
+    {
+        using var game = Start(DefenseScene.Save(1, 0)).WithoutLoadingPicture();
+        var controls = DeskControls.Instance!;
+        Press(game, "Space");
+        Assert.True(controls.PausedByPlayer);
+        CakeSiege.Tests.Controls.Click(game, DeskControlsBuilder.ResumeButtonName);
+        game.Frame();
+        Assert.False(controls.PausedByPlayer);
+        Assert.False(controls.pauseOverlay.ActiveSelf);
+
+        Assert.Equal(Color.White, controls.speedFace.Color);
+        Press(game, "S");
+        Assert.Equal(controls.fastTint, controls.speedFace.Color);
+        Assert.Equal(DeskControls.DoubleSpeedLabel, controls.txtSpeed.Text);
+        Press(game, "S");
+        Assert.Equal(Color.White, controls.speedFace.Color);
     }
 
     [Fact]

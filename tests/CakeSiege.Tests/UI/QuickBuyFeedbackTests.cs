@@ -29,6 +29,10 @@ public class QuickBuyFeedbackTests
         var goldBefore = GameSystem.userdata!.gold;
 
         Assert.Same(refusal is null ? feedback.readySprite : feedback.refusedSprite, feedback.face.Sprite);
+        // A full board says so on the button before it is pressed; the price makes way for the word.
+        var full = refusal == "The board is full";
+        Assert.Equal(full, feedback.fullLabel.ActiveInHierarchy);
+        Assert.All(feedback.priceParts, part => Assert.Equal(!full, part.ActiveInHierarchy));
         button.GetComponent<UIButton>()!.Click();
         game.Seconds(0.1);
 

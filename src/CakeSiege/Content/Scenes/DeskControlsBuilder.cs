@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -11,6 +12,7 @@ public static class DeskControlsBuilder
     public const string OverlayName = "PauseOverlay";
     public const string PauseButtonName = "BtnPause";
     public const string SpeedButtonName = "BtnSpeed";
+    public const string ResumeButtonName = "BtnResume";
 
     // Between the counters and the settings gear.
     public static readonly Vector2 PauseButtonPosition = new(205f, 0f);
@@ -29,6 +31,8 @@ public static class DeskControlsBuilder
         kit.Text(root, "Title", kit.Tr("pause.title"), new Vector2(0f, 20f), 110f, SceneKit.Cream);
         var hint = kit.Text(root, "Hint", kit.Tr(DeskControls.ResumeHint, DeskControls.PauseKey), new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 900f);
         kit.Text(root, "Keys", kit.Tr("pause.keys"), new Vector2(0f, -190f), 38f, PlaySceneBuilder.GoldInk, width: 950f);
+        kit.Button(root, ResumeButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -350f), new Vector2(380f, 130f), kit.Tr("pause.resume"))
+            .AddListener(static () => DeskControls.Instance?.Resume());
         root.SetActive(false);
         return new Overlay(root, hint);
     }
@@ -47,6 +51,8 @@ public static class DeskControlsBuilder
         controls.pauseOverlay = overlay.Root;
         controls.txtPauseHint = overlay.Hint;
         controls.txtSpeed = label;
+        controls.speedFace = speed.Image!;
+        controls.fastTint = Tint.ToColor(Palette.Orange);
         controls.imgPause = pauseIcon;
         controls.pauseSprite = kit.Sprite(SpriteNames.IconPause);
         controls.playSprite = kit.Sprite(SpriteNames.IconPlay);

@@ -38,9 +38,11 @@ public sealed partial class PlaySceneBuilder
         gameplay.imgBuyIcon = kit.Image(button.GameObject, "CakeIcon", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-115f, 4f), new Vector2(96f, 96f));
         // Cakes are painted with room above for tall toppings: fitted, each fills its box.
         gameplay.imgBuyIcon.FitsContent = true;
-        kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
+        var goldIcon = kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
+        feedback.priceParts = [goldIcon.GameObject, gameplay.txtBuyCake.GameObject];
+        feedback.fullLabel = kit.Text(button.GameObject, "Full", kit.Tr("buy.full"), new Vector2(40f, 6f), 48f, SceneKit.Cream, width: 200f).GameObject;
         feedback.face = button.Image!;
         feedback.readySprite = kit.Sprite(SpriteNames.ButtonGreen);
         feedback.refusedSprite = kit.Sprite(SpriteNames.ButtonGrey);
