@@ -34,6 +34,8 @@ public sealed partial class Enemy : Component
     public SpriteRenderer? hitFlash;
     /// <summary>The type's number, shown with the colour-blind aid.</summary>
     public WorldText? typeMark;
+    /// <summary>The crown over a boss, which its type may lend it (see VirusDataInfo.bossMark).</summary>
+    public SpriteRenderer bossMark = null!;
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;
@@ -112,6 +114,14 @@ public sealed partial class Enemy : Component
         if (Vector3.Distance(position, tile) < ArrivalDistance) targetIndex++;
     }
 
+    /// <summary>Shows the type's boss mark on a boss or mini-boss; an ordinary virus from the pool wears none.</summary>
+    public void MarkBoss(bool boss)
+    {
+        var mark = virusData?.bossMark;
+        bossMark.Sprite = mark;
+        bossMark.GameObject.SetActive(boss && mark is not null);
+    }
+
     private void UseType(VirusDataInfo data)
     {
         virusData = data;
@@ -120,6 +130,7 @@ public sealed partial class Enemy : Component
             typeMark.Enabled = ColourBlindAid.IsOn(Runtime.Prefs);
             if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(VirusData.Instance.virusInfos.IndexOf(data));
         }
+        bossMark.GameObject.SetActive(false);
         if (frameAnimator is not null) frameAnimator.spritesheet = data.idles;
         if (data.idles.Length > 0) spriteRenderer.Sprite = data.idles[0];
     }

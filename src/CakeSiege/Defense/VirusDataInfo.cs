@@ -10,4 +10,6 @@ public sealed class VirusDataInfo
     public float hp;
     public float speed;
     public float goldReceive;
+    /// <summary>Worn by a boss of this type; none for a type whose own picture is crowned already.</summary>
+    public Sprite? bossMark;
 }

@@ -109,6 +109,7 @@ public sealed partial class WaveSpawner
     private static void Size(Enemy virus, float scale)
     {
         virus.DoScaleAnimation(scale);
+        virus.MarkBoss(scale > 1f);
         virus.Transform.LocalScale = new Vector3(scale, scale, 0f);
     }
 }

@@ -102,6 +102,7 @@ public static class SpriteNames
     public static string CakeAttack(int level) => $"cake/{level}/attack";
     public static string Bullet(int level) => $"bullet/{level}";
     public static string VirusWalk(int type) => $"virus/{type}/walk";
+    public const string BossCrown = "virus/boss-crown";
     public static string VirusDie(int type) => $"virus/{type}/die";
 
     /// <summary>One frame of a frame set.</summary>

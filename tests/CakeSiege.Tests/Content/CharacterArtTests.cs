@@ -117,6 +117,7 @@ public sealed class CharacterArtTests
         yield return SpriteNames.Coin;
         yield return SpriteNames.HandPoint;
         yield return SpriteNames.HandPress;
+        yield return SpriteNames.BossCrown;
     }
 
     private static bool HasInk(Engine.PixelImage image)

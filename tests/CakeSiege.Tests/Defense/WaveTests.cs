@@ -49,6 +49,7 @@ public sealed class WaveTests
         var ordinary = DefenseScene.Dame(level) * info.hitToKill * 1.1f;
         Assert.Equal(miniBoss ? ordinary * 6f : ordinary, last.maxHp, 1);
         AssertSize(miniBoss ? 1.5f : 1f, last);
+        Assert.Equal(miniBoss, last.bossMark.GameObject.ActiveSelf);              // a crown by role, not only size
         if (miniBoss) Assert.Equal(level, last.virusId);
     }
 
@@ -66,6 +67,7 @@ public sealed class WaveTests
         Assert.Equal(DefenseScene.Dame(4) * info.hitToKill * MathF.Pow(1.1f, 3) * 15f, boss.maxHp, 1);
         AssertSize(1.8f, boss);
         Assert.Equal(4, boss.virusId);
+        Assert.True(boss.bossMark.GameObject.ActiveSelf);
         game.Seconds(1);
         Assert.False(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
         Assert.Single(ActiveViruses());

@@ -78,6 +78,7 @@ public sealed partial class PlaySceneBuilder
             hp = entry.Hp,
             speed = entry.Speed,
             goldReceive = entry.GoldReceive,
+            bossMark = entry.Recipe.Crown ? null : kit.Sprite(SpriteNames.BossCrown),
         };
     }
 
@@ -183,6 +184,9 @@ public sealed partial class PlaySceneBuilder
         flash.Sprite = resources.GetSprite(SpriteNames.HitFlash);
         flash.SortingOrder = HealthBarOrder - 1;
         flash.Enabled = false;
+        var crown = go.CreateChild("BossMark").AddComponent<SpriteRenderer>();
+        crown.SortingOrder = HealthBarOrder - 2;
+        crown.GameObject.SetActive(false);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = resources.GetSprite(SpriteNames.Frame(SpriteNames.VirusWalk(0), 0));
         go.AddComponent<FrameAnimator>().spritesheet = resources.GetFrames(SpriteNames.VirusWalk(0));
@@ -197,6 +201,7 @@ public sealed partial class PlaySceneBuilder
         enemy.healthbar = fill.Transform;
         enemy.hitFlash = flash;
         enemy.typeMark = mark;
+        enemy.bossMark = crown;
         return go;
     }
 

@@ -17,6 +17,7 @@ public static class CharacterArt
             var (t, entry) = (type, viruses.Viruses[type]);
             yield return new ArtJob($"virus {t}: {entry.Name}", () => VirusPainter.Paint(t, entry.Recipe).ToList());
         }
+        yield return new ArtJob("boss crown", () => [VirusPainter.BossCrown()]);
         yield return new ArtJob("cloche", () => ClochePainter.Paint().ToList());
         yield return new ArtJob("ghost", () => GhostPainter.Paint().ToList());
         yield return new ArtJob("coin", () => CoinPainter.Paint().ToList());

@@ -179,6 +179,18 @@ internal static class VirusPainter
         c.DrawLine(0, -Radius * 1.05f, 0, -Radius * 0.55f, SharedPaint.Stroke(Tint.Darker(steel, 0.25f), 2.4f));
     }
 
+    /// <summary>The crown a boss wears over its own picture, whatever its type: the role shows, not only the size.</summary>
+    public static PaintedSprite BossCrown()
+    {
+        using var raster = new SpriteRaster(Size, Size);
+        return raster.Paint(SpriteNames.BossCrown, c =>
+        {
+            c.Translate(Centre.X, Centre.Y);
+            c.RotateDegrees(12);
+            CakeDecor.Crown(c, 4f, -Radius * 0.9f, 36f, new SKColor(0xE8, 0x34, 0x4E));
+        });
+    }
+
     private static void Regalia(SKCanvas c, VirusRecipe recipe)
     {
         var ivory = new SKColor(0xFF, 0xF1, 0xD6);
