@@ -14,8 +14,12 @@ internal static class CakeStand
     public const int PedestalFrom = 34;
     public const int GlowFrom = 38;
     public const float PedestalLift = 12f;
-    private static readonly SKColor Lace = new(255, 253, 248);
-    private static readonly SKColor BoardFace = new(255, 226, 140);
+    // Each family of cakes stands on its own colour, so a step up reads at a glance even where the cakes look alike:
+    // white lace for the puddings, mint for the slices, lilac for the tarts; a gold board, then a rose-gold one.
+    private static readonly (int From, SKColor Lace)[] Laces =
+        [(DoilyFrom, new(255, 253, 248)), (14, new(214, 246, 224)), (19, new(232, 220, 252))];
+    private static readonly (int From, SKColor Face, SKColor Rim)[] Boards =
+        [(BoardFrom, new(255, 226, 140), Palette.DeepGold), (29, new(255, 196, 196), new(204, 110, 120))];
 
     /// <summary>Paints the stand under a cake of <paramref name="half"/> half-width at the base (0, 0); returns how far it lifts the cake.</summary>
     public static float Paint(SKCanvas canvas, int level, float half)
@@ -26,18 +30,18 @@ internal static class CakeStand
             Sketch.Glow(canvas, 0, -half * 1.2f, Math.Min(half * 1.5f, 86f), Palette.Gold, Math.Min(strength, 0.85f));
         }
         if (level >= PedestalFrom) return Pedestal(canvas, half);
-        if (level >= BoardFrom) Board(canvas, half);
-        else if (level >= DoilyFrom) Doily(canvas, half);
+        if (level >= BoardFrom) Board(canvas, half, Boards.Last(b => level >= b.From));
+        else if (level >= DoilyFrom) Doily(canvas, half, Laces.Last(l => level >= l.From).Lace);
         return 0f;
     }
 
-    private static void Doily(SKCanvas canvas, float half)
+    private static void Doily(SKCanvas canvas, float half, SKColor lace)
     {
         var rx = half * 1.16f;
-        using var lace = Shapes.Frill(SKPoint.Empty, rx, 18, 3f);
-        lace.Transform(SKMatrix.CreateScale(1f, 0.26f));
-        Sketch.Flat(canvas, lace, Lace, 1.6f);
-        var holes = SharedPaint.Fill(new SKColor(236, 222, 214));
+        using var frill = Shapes.Frill(SKPoint.Empty, rx, 18, 3f);
+        frill.Transform(SKMatrix.CreateScale(1f, 0.26f));
+        Sketch.Flat(canvas, frill, lace, 1.6f);
+        var holes = SharedPaint.Fill(Tint.Darker(lace, 0.12f));
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6f;
@@ -45,13 +49,13 @@ internal static class CakeStand
         }
     }
 
-    private static void Board(SKCanvas canvas, float half)
+    private static void Board(SKCanvas canvas, float half, (int From, SKColor Face, SKColor Rim) board)
     {
         var rx = half * 1.14f;
         var ry = rx * 0.26f;
-        Sketch.Oval(canvas, 0, 4, rx, ry, Palette.DeepGold, 2.2f);
-        Sketch.Oval(canvas, 0, 0, rx, ry, BoardFace, 2.2f);
-        Sketch.Oval(canvas, 0, 0, rx * 0.84f, ry * 0.8f, Palette.Gold, 0f);
+        Sketch.Oval(canvas, 0, 4, rx, ry, board.Rim, 2.2f);
+        Sketch.Oval(canvas, 0, 0, rx, ry, board.Face, 2.2f);
+        Sketch.Oval(canvas, 0, 0, rx * 0.84f, ry * 0.8f, Tint.Mix(board.Face, board.Rim, 0.35f), 0f);
         Sketch.Gloss(canvas, -rx * 0.5f, -ry * 0.3f, rx * 0.2f, ry * 0.25f, 0.6f);
     }
 
@@ -63,7 +67,7 @@ internal static class CakeStand
         var rx = half * 1.14f;
         var ry = rx * 0.26f;
         Sketch.Oval(canvas, 0, -PedestalLift + 4, rx, ry, Palette.DeepGold, 2.2f);
-        Sketch.Oval(canvas, 0, -PedestalLift, rx, ry, BoardFace, 2.2f);
+        Sketch.Oval(canvas, 0, -PedestalLift, rx, ry, Boards[0].Face, 2.2f);
         Sketch.Oval(canvas, 0, -PedestalLift, rx * 0.84f, ry * 0.8f, Palette.Gold, 0f);
         var beads = SharedPaint.Fill(Palette.Cream);
         for (var i = 0; i < 9; i++)
