@@ -27,6 +27,8 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public RoutineHandle moveCorou = RoutineHandle.None;
 
     private SpriteRenderer? sprite;
+    private int lane;
+    private bool held;
 
     public bool IsCrossing { get; private set; }
 
@@ -49,24 +51,44 @@ public sealed class MoveRandom : Component, IPointerDownHandler
             return;
         }
         nextShowShiper = now + SHOW_SHIPPER_RATE;
-        moveCorou = StartCoroutine(MoveShiperCorou());
+        moveCorou = StartCoroutine(MoveShiperCorou(0, fromLaneStart: true));
     }
 
     private static bool CanCome => TutorialManager.isDone && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
 
-    private IEnumerator MoveShiperCorou()
+    /// <summary>Rides the lanes from <paramref name="first"/> on; a held figure goes on from where it waited.</summary>
+    private IEnumerator MoveShiperCorou(int first, bool fromLaneStart)
     {
         IsCrossing = true;
-        for (var lane = 0; lane < Lanes.Length; lane++)
+        for (lane = first; lane < Lanes.Length; lane++)
         {
             var fromLeft = lane % 2 == 0;
             // The figure is drawn riding right; mirrored it rides left.
             if (sprite is not null) sprite.FlipX = !fromLeft;
-            Transform.Position = new Vector3(fromLeft ? LEFT : RIGHT, Lanes[lane], 0f);
-            Tweens.Move(Transform, new Vector3(fromLeft ? RIGHT : LEFT, Lanes[lane], 0f), MOVE_TIME);
-            yield return Wait.Seconds(DELAY);
+            if (fromLaneStart || lane != first) Transform.Position = new Vector3(fromLeft ? LEFT : RIGHT, Lanes[lane], 0f);
+            var end = new Vector3(fromLeft ? RIGHT : LEFT, Lanes[lane], 0f);
+            var share = MathF.Abs(end.X - Transform.Position.X) / (RIGHT - LEFT);
+            Tweens.Move(Transform, end, MOVE_TIME * share);
+            yield return Wait.Seconds(DELAY - MOVE_TIME * (1f - share));
         }
         IsCrossing = false;
+    }
+
+    /// <summary>While its gift is offered the figure waits where it is, so it does not ride on under the popup.</summary>
+    public void Hold()
+    {
+        if (!IsCrossing || held) return;
+        held = true;
+        Tweens.Kill(Transform);
+        StopCoroutine(moveCorou);
+    }
+
+    /// <summary>A gift turned down: the figure rides on from where it waited.</summary>
+    public void RideOn()
+    {
+        if (!held) return;
+        held = false;
+        moveCorou = StartCoroutine(MoveShiperCorou(lane, fromLaneStart: false));
     }
 
     /// <summary>Taps are ignored while a tutorial runs, so its steps cannot be skipped by a gift.</summary>
@@ -78,6 +100,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
 
     public void Stop()
     {
+        held = false;
         Tweens.Kill(Transform);
         StopAllCoroutines();
         IsCrossing = false;

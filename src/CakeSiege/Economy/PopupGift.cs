@@ -116,10 +116,11 @@ public sealed class PopupGift : Component
         moveRandom?.Stop();
     }
 
-    /// <summary>Closes without paying; a late advertisement reward then pays nothing.</summary>
+    /// <summary>Closes without paying; a late advertisement reward then pays nothing, and a waiting courier rides on.</summary>
     public void Close()
     {
         giftWaiting = false;
+        moveRandom?.RideOn();
         GetComponent<UIButtonControler>()!.CloseMenu();
     }
 
@@ -128,6 +129,7 @@ public sealed class PopupGift : Component
         giftWaiting = true;
         plainButtons.SetActive(plain);
         birdButtons.SetActive(!plain);
+        if (!plain) moveRandom?.Hold();
         GetComponent<UIButtonControler>()!.OnOpen();
     }
 }

@@ -87,7 +87,7 @@ public sealed class ShipperTests
     [Theory]
     [InlineData("BtnClose")]
     [InlineData("BtnNoThanks")]
-    public void ThePopupClosesWithoutWatchingAndTheFigureRidesOn(string answer)
+    public void TheFigureWaitsUnderItsPopupWhichClosesWithoutWatchingAndTheFigureRidesOnFromThere(string answer)
     {
         using var game = Start();
         var shipper = Shipper(game);
@@ -95,12 +95,19 @@ public sealed class ShipperTests
         game.Seconds(3);
         shipper.OnPointerDown(null!);
         game.Frame();
+        var waited = shipper.Transform.Position;
+        game.Seconds(4);
+        Assert.Equal(waited, shipper.Transform.Position);
         Controls.Click(game, answer);
         Assert.Equal(0f, GameSystem.userdata!.gold);
         Assert.True(shipper.IsCrossing);
         game.Seconds(0.5);
         Assert.False(Popup(game).GameObject.ActiveSelf);
         Assert.False(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+        Assert.True(shipper.Transform.Position.X > waited.X, "it rides on along its lane");
+        Assert.Equal(waited.Y, shipper.Transform.Position.Y);
+        game.Seconds(30);
+        Assert.False(shipper.IsCrossing);                           // the other lanes follow, then it is done
     }
 
     [Fact]
