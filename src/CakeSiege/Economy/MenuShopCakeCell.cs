@@ -52,7 +52,7 @@ public sealed class MenuShopCakeCell : Component
         txtLevel.Text = cakeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var revealed = cakeIndex <= highest;
         imgCake.Color = revealed ? Color.White : Color.Black;
-        txtName.Text = revealed ? record.name : HiddenText;
+        txtName.Text = revealed ? this.Tr(CakeData.NameKey(cakeIndex)) : HiddenText;
         txtAtk.Text = revealed ? GameSystem.ShortenNumer(record.dame, 2) : HiddenText;
         txtAtkSpeed.Text = revealed ? Defense.CakeMochi.FireRateText() : HiddenText;
         priceGold = GameSystem.GetGoldPrice(cakeIndex);

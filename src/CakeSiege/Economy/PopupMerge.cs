@@ -43,7 +43,7 @@ public sealed class PopupMerge : Component
         txtFirerate.Text = Defense.CakeMochi.FireRateText();
         txtPriceGold.Text = GameSystem.ShortenNumer(goldMount, 2);
         txtPriceDiamond.Text = diamondAmount.ToString(CultureInfo.InvariantCulture);
-        pendingName = cake.name;
+        pendingName = this.Tr(CakeData.NameKey(level));
         Tweens.DelayedCall(NameDelay, static state => ((PopupMerge)state).ShowName(), this);
         rewardWaiting = true;
     }

@@ -11,6 +11,9 @@ public sealed class CakeData : Component
 
     public int MaxLevel => cakeInfos.Count - 1;
 
+    /// <summary>The text key of a cake's shown name; the English table holds the names of data/cakes.json.</summary>
+    public static string NameKey(int level) => "cake.name_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     protected override void Awake()
     {
         Instance = this;

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using CakeSiege.Content.Data;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Tests.Wiring;
 using Engine;
@@ -27,12 +28,26 @@ public sealed partial class TextTableTests : IDisposable
         var sources = Directory.EnumerateFiles(Path.Combine(LayerTests.RepositoryRoot(), "src", "CakeSiege"), "*.cs", SearchOption.AllDirectories);
         var named = sources
             .SelectMany(file => KeyLiteral().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value))
-            .Where(key => namespaces.Contains(key[..key.IndexOf('.')]) && !key.EndsWith(".json", StringComparison.Ordinal))
+            // A literal ending in "_" is the front of keys made with a number (the cakes' names), tested on its own.
+            .Where(key => namespaces.Contains(key[..key.IndexOf('.')]) && !key.EndsWith(".json", StringComparison.Ordinal) && !key.EndsWith('_'))
             .ToHashSet();
 
         Assert.NotEmpty(named);
         foreach (var language in TextTables.Languages)
             Assert.Empty(named.Where(key => !Shipped.For(language).ContainsKey(key)).Select(key => $"{language}: {key}"));
+    }
+
+    // The names are shown from the tables; cakes.json keeps them for the logs and the balance report.
+    [Fact]
+    public void EveryCakeHasItsNameInEveryLanguageAndTheEnglishOneIsTheCakeTables()
+    {
+        var cakes = PlaySceneFixture.Data.Cakes.Cakes;
+        for (var level = 1; level < cakes.Count; level++)
+        {
+            Assert.Equal(cakes[level].Name, Shipped.For(TextTables.English)[CakeData.NameKey(level)]);
+            Assert.True(Shipped.For(TextTables.Vietnamese).ContainsKey(CakeData.NameKey(level)), $"no Vietnamese name for cake {level}");
+        }
+        Assert.False(Shipped.For(TextTables.English).ContainsKey(CakeData.NameKey(cakes.Count)), "a name for a cake the table does not have");
     }
 
     [Fact]
