@@ -72,6 +72,30 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ABadEntryIsDroppedAndNamedWhileTheEntriesAroundItAreKept()
+    {
+        var path = folder.File(Runtime.PreferencesFileName);
+        var content = """
+            {"lesson_done_1": {"type": "int", "value": "1"}, "language": "vi", "Coins": {"type": "money", "value": "5"},
+             "Volume": {"type": "float", "value": "0.25"}}
+            """;
+        File.WriteAllText(path, content);
+
+        using var runtime = Open();
+        Assert.Equal(1, runtime.Prefs.GetInt("lesson_done_1"));
+        Assert.Equal(0.25f, runtime.Prefs.GetFloat("Volume"));
+        Assert.False(runtime.Prefs.HasKey("language"));
+        Assert.Equal(9, runtime.Prefs.GetInt("Coins", 9));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(runtime.Notices.TryTake(out var told));
+        Assert.Equal("Some settings could not be read", told.Title);
+        Assert.Contains("language, Coins", told.Detail);
+        using var again = new Runtime(new RuntimeOptions { DataFolder = folder.Path });
+        Assert.Equal(1, again.Prefs.GetInt("lesson_done_1"));
+    }
+
+    [Fact]
     public void AFolderWherePreferencesShouldBeStopsTheRuntimeBeforeAnythingIsWritten()
     {
         var path = folder.File(Runtime.PreferencesFileName);

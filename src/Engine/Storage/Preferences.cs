@@ -109,7 +109,6 @@ public sealed class Preferences
             ? $"it is {PlayerFile.SizeText(read.Size)}, larger than any preferences the game writes ({PlayerFile.SizeText(PlayerFile.MaxBytes)} at most)"
             : Read(read.Bytes);
         if (error is null) return;
-        values.Clear();
         string aside;
         try
         {
@@ -122,32 +121,59 @@ public sealed class Preferences
             throw UnreadableFileException.NoRoomForCopy(file, error, e.Message);
         }
         log.Write($"Preferences file {file} could not be read ({Sentence.Clause(error)}); kept aside as {aside}.");
-        notices?.Post(new PlayerNotice("Settings could not be read and start afresh", $"Kept aside as {Path.GetFileName(aside)}."));
+        notices?.Post(values.Count == 0
+            ? new PlayerNotice("Settings could not be read and start afresh", $"Kept aside as {Path.GetFileName(aside)}.")
+            : new PlayerNotice("Some settings could not be read", $"{Sentence.End(error)} The file is kept as {Path.GetFileName(aside)}."));
         Save();
     }
 
-    // Null when every entry was read; else the reason, with the entries read so far left in place.
+    // Null when every entry was read; else the reason. A bad entry is dropped and the others kept, so one hand-edited
+    // line does not reset the lessons, cooldowns and keys.
     private string? Read(ReadOnlySpan<byte> json)
     {
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(json.ToArray());
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                var kind = entry.Value.GetProperty("type").GetString() switch
-                {
-                    "int" => Kind.Int,
-                    "float" => Kind.Float,
-                    "text" => Kind.Text,
-                    var other => throw new FormatException($"unknown type '{other}' of key '{entry.Name}'"),
-                };
-                values[entry.Name] = (kind, entry.Value.GetProperty("value").GetString() ?? "");
-            }
-            return null;
+            doc = JsonDocument.Parse(json.ToArray());
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        catch (JsonException e)
         {
             return e.Message;
         }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"it holds a JSON {doc.RootElement.ValueKind}, not an object of settings";
+            var dropped = new List<string>();
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                try
+                {
+                    if (Entry(entry.Value) is { } read) values[entry.Name] = read;
+                    else dropped.Add(entry.Name);
+                }
+                catch (InvalidOperationException)
+                {
+                    // Text that is not valid UTF-8, in the name or the value.
+                    dropped.Add("an entry of broken text");
+                }
+            }
+            return dropped.Count == 0 ? null : $"unreadable entries dropped: {string.Join(", ", dropped)}";
+        }
+    }
+
+    private static (Kind, string)? Entry(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object
+            || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("value", out var value) || value.ValueKind != JsonValueKind.String)
+            return null;
+        Kind? kind = type.GetString() switch
+        {
+            "int" => Kind.Int,
+            "float" => Kind.Float,
+            "text" => Kind.Text,
+            _ => null,
+        };
+        return kind is { } k ? (k, value.GetString()!) : null;
     }
 }
