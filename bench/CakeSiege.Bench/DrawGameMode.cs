@@ -22,9 +22,12 @@ public static class DrawGameMode
         var seconds = double.Parse(args[0], CultureInfo.InvariantCulture);
         var capped = args[1] == "capped";
         var recordingPath = args[2] == "-" ? null : args[2];
+        var world = WorldResolution.Auto;
+        if (args.Length > 3 && !WorldResolutionSetting.TryParse(args[3], out world)) throw new ArgumentException($"world resolution {args[3]} is not auto, full or half");
         var scenario = Scenario.Create(SetupKind.Stress);
         using var runtime = new Runtime(scenario.Options());
         using var host = RaylibWindowHost.Open(new WindowSettings { WindowSize = (DrawMode.Width, DrawMode.Height), UncappedFrameRate = !capped }, runtime.Log);
+        runtime.Window.WorldResolution = world;
         GameSetup.Install(runtime, GameData.Load(GameData.DefaultFolder), host.Renderer.UploadTexture);
         runtime.Scenes.LoadScene(SceneIds.Loading);
         var timer = new StartupTimer();
@@ -38,6 +41,7 @@ public static class DrawGameMode
         Stopwatch? clock = null;
         var wallSinceReady = new Stopwatch();
         long frames = 0, quadsAtStart = 0, allocatedBefore = 0;
+        double pixelsAtStart = 0;
         var cpuAtStart = TimeSpan.Zero;
         var collectionsAtStart = 0;
         EventSignature signature = default;
@@ -76,6 +80,7 @@ public static class DrawGameMode
                 if (r.Time.TimeAsDouble < readyAt + scenario.SettleSeconds || wallSinceReady.Elapsed.TotalSeconds < WarmUpSeconds) return;
                 clock = Stopwatch.StartNew();
                 quadsAtStart = host.Renderer.QuadsDrawn;
+                pixelsAtStart = host.Renderer.QuadPixelsDrawn;
                 cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 collectionsAtStart = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
                 signature = EventSignature.Of(r.CurrentScene!);
@@ -103,6 +108,8 @@ public static class DrawGameMode
         Print("fps", frames / wall);
         Print("textureSwitches", Enumerable.Range(1, Math.Max(0, recorder.Calls.Count - 1)).Count(i => recorder.Calls[i].Texture.Id != recorder.Calls[i - 1].Texture.Id));
         Print("quads", (host.Renderer.QuadsDrawn - quadsAtStart) / (double)frames);
+        Print("screens", (host.Renderer.QuadPixelsDrawn - pixelsAtStart) / frames / ((double)DrawMode.Width * DrawMode.Height));
+        Print("worldScale", host.WorldScale);
         Print("cpuMs", cpu / frames);
         Print("cores", cpu / 1000.0 / wall);
         Print("frameMs", ms.Average());

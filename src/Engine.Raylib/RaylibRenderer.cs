@@ -26,6 +26,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool[] hidden = new bool[4096];
     private int frameCount;
     private int shownCount;
+    // Where the interface's quads begin, in the frame being collected and in the one on screen.
+    private int worldEnd;
+    private int shownWorldEnd;
     private bool texturesChanged;
     // Blending of the quads being collected, and of raylib's batch while they are submitted.
     private bool collectingOpaque;
@@ -81,7 +84,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         (frame, shown) = (shown, frame);
         shownCount = frameCount;
+        shownWorldEnd = worldEnd;
         frameCount = 0;
+        worldEnd = 0;
         collectingOpaque = false;
     }
 
@@ -90,29 +95,75 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         get
         {
-            if (texturesChanged || frameCount != shownCount) return false;
+            if (texturesChanged || frameCount != shownCount || worldEnd != shownWorldEnd) return false;
             for (var i = 0; i < frameCount; i++)
                 if (!RecordedQuad.Same(frame[i], shown[i])) return false;
             return true;
         }
     }
 
+    public void BeginInterface() => worldEnd = frameCount;
+
+    /// <summary>True when the collected frame has world quads that no later opaque quad hides.</summary>
+    public bool HasVisibleWorld
+    {
+        get
+        {
+            MarkHidden();
+            return hidden.AsSpan(0, worldEnd).Contains(false);
+        }
+    }
+
     /// <summary>Hands the collected quads to raylib's batch, inside the host's drawing; blending is back on afterwards.</summary>
-    public void Submit()
+    public void Submit() => Submit(0, frameCount, 1f, Letters.Any);
+
+    /// <summary>
+    /// The world's pictures only, into a target drawn at <paramref name="scale"/> of the viewport (pixels are counted
+    /// at that size). Its letters wait for <see cref="SubmitInterface"/>, so they stay sharp.
+    /// </summary>
+    public void SubmitWorld(float scale) => Submit(0, worldEnd, scale, Letters.Without);
+
+    /// <summary>The world's letters, then the interface, at full resolution, over the world drawn apart.</summary>
+    public void SubmitInterface()
+    {
+        Submit(0, worldEnd, 1f, Letters.Only);
+        Submit(worldEnd, frameCount, 1f, Letters.Any);
+    }
+
+    private enum Letters { Any, Without, Only }
+
+    /// <summary>Counts a full-size copy of the viewport (the world's target scaled up), as the quads' pixels are.</summary>
+    public void CountViewportCopy()
+    {
+        QuadsDrawn++;
+        QuadPixelsDrawn += ViewportSize.X * ViewportSize.Y;
+    }
+
+    private void MarkHidden()
     {
         if (hidden.Length < frameCount) hidden = new bool[frame.Length];
         HiddenQuads.Mark(frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount));
-        for (var i = 0; i < frameCount; i++)
+    }
+
+    private void Submit(int from, int to, float scale, Letters letters)
+    {
+        MarkHidden();
+        var pixelShare = scale * scale;
+        var fontId = font.Texture.Id;
+        for (var i = from; i < to; i++)
         {
             if (hidden[i]) continue;
             ref readonly var quad = ref frame[i];
+            if (letters != Letters.Any && (quad.Texture.Id == fontId) != (letters == Letters.Only)) continue;
             SetBlending(!quad.Opaque);
             QuadsDrawn++;
-            QuadPixelsDrawn += MathF.Abs(quad.Destination.Width * quad.Destination.Height);
+            QuadPixelsDrawn += MathF.Abs(quad.Destination.Width * quad.Destination.Height) * pixelShare;
             Recorder?.Add(quad);
             DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Tint);
         }
         SetBlending(true);
+        // Textures replaced this frame go once the last of its quads is in the batch.
+        if (to < frameCount) return;
         texturesChanged = false;
         if (replaced.Count == 0) return;
         Rlgl.DrawRenderBatchActive();

@@ -20,6 +20,7 @@ public sealed class RaylibWindowHost : IDisposable
     private const double InputSliceSeconds = 0.002;
     private const int FallbackWidth = 540;
     private const int FallbackHeight = 960;
+    private const float HalfWorldScale = 0.5f;
 
     // GLFW and Mesa cannot open a second window in one process; a failed attempt crashes natively.
     private static bool windowOpened;
@@ -29,6 +30,12 @@ public sealed class RaylibWindowHost : IDisposable
     private RenderTexture2D? target;
     // The bands are room, not play: dimmed so the eye stays on the viewport.
     private static readonly Engine.Color BandTint = new(0.45f, 0.45f, 0.45f, 1f);
+    private RenderTexture2D? worldTarget;
+    private readonly string? rendererName;
+    private readonly TraceLog log;
+    private WorldResolution worldResolution = WorldResolution.Auto;
+    // Zero until the first frame decides it.
+    private float worldScale;
     private Letterbox viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -40,10 +47,12 @@ public sealed class RaylibWindowHost : IDisposable
 
     private readonly Preferences? prefs;
 
-    private RaylibWindowHost(WindowSettings settings, RaylibRenderer renderer, Preferences? prefs)
+    private RaylibWindowHost(WindowSettings settings, RaylibRenderer renderer, Preferences? prefs, TraceLog log)
     {
         this.settings = settings;
         this.prefs = prefs;
+        this.log = log;
+        rendererName = GraphicsRendererName.Read();
         Renderer = renderer;
         viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         windowed = CurrentPlacement();
@@ -56,6 +65,9 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>Frames left undrawn because they repeated the picture on screen.</summary>
     public long StillFrames { get; private set; }
+
+    /// <summary>The share of the viewport's width and height the world is drawn at (1 when sharp).</summary>
+    public float WorldScale => worldScale;
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
@@ -88,7 +100,7 @@ public sealed class RaylibWindowHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         var (raster, notes) = font.GetAwaiter().GetResult();
         var renderer = new RaylibRenderer(GlyphFont.Create(raster, notes, log));
-        var host = new RaylibWindowHost(settings, renderer, prefs);
+        var host = new RaylibWindowHost(settings, renderer, prefs, log);
         if (saved is { Fullscreen: true }) host.SetFullscreen(true);
         var placed = host.windowed;
         log.Write($"Window at {placed.X},{placed.Y}, {placed.Width}x{placed.Height} on monitor {placed.Monitor}{(host.fullscreen ? ", shown fullscreen" : "")}{(saved is null ? "" : ", as last closed")}");
@@ -152,6 +164,7 @@ public sealed class RaylibWindowHost : IDisposable
         var barColor = RaylibColors.Opaque(settings.BarColor);
         long frames = 0;
         runtime.Window.Fullscreen = fullscreen;
+        if (prefs is not null) runtime.Window.WorldResolution = WorldResolutionSetting.Read(prefs, log);
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
             if (maxFrames is { } f && frames >= f) break;
@@ -182,12 +195,29 @@ public sealed class RaylibWindowHost : IDisposable
     private void FollowWindow(Runtime runtime)
     {
         if (runtime.Window.Fullscreen != fullscreen) SetFullscreen(runtime.Window.Fullscreen);
+        if (runtime.Window.WorldResolution != worldResolution || worldScale == 0f) FollowWorldResolution(runtime.Window.WorldResolution);
         // Followed every frame, so a window closed while minimised still remembers where it stood.
         if (!fullscreen && !IsWindowMinimized()) windowed = CurrentPlacement();
         // A window that never had focus (no window manager, as under Xvfb) counts as in front.
         if (IsWindowFocused()) hadFocus = true;
         runtime.Window.Focused = !IsWindowMinimized() && (IsWindowFocused() || !hadFocus);
         FollowWindowSize(runtime.Screen);
+    }
+
+    private void FollowWorldResolution(WorldResolution wanted)
+    {
+        worldResolution = wanted;
+        var scale = wanted switch
+        {
+            WorldResolution.Half => HalfWorldScale,
+            WorldResolution.Auto when GraphicsRendererName.IsSoftware(rendererName) => HalfWorldScale,
+            _ => 1f,
+        };
+        if (scale == worldScale) return;
+        worldScale = scale;
+        // The next frame differs from the one on screen even when its quads repeat.
+        drawnViewport = default;
+        log.Write($"World drawn at {(scale < 1f ? "half" : "full")} resolution (setting {wanted.ToString().ToLowerInvariant()}, renderer {rendererName ?? "unknown"})");
     }
 
     private float FrameTime(long frameStart)
@@ -231,6 +261,7 @@ public sealed class RaylibWindowHost : IDisposable
     // A scissored clear and a shifted origin letterbox the frame with no copy of the screen.
     private void DrawToWindow(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
+        var world = DrawWorldApart(viewportColor);
         BeginDrawing();
         if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight())
         {
@@ -240,7 +271,7 @@ public sealed class RaylibWindowHost : IDisposable
         BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
-        DrawScene();
+        DrawScene(world);
         EndMode2D();
         EndScissorMode();
         EndDrawing();
@@ -250,10 +281,11 @@ public sealed class RaylibWindowHost : IDisposable
 
     private void DrawThroughTexture(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
+        var world = DrawWorldApart(viewportColor);
         var texture = ViewportTexture();
         BeginTextureMode(texture);
         ClearBackground(viewportColor);
-        DrawScene();
+        DrawScene(world);
         EndTextureMode();
 
         BeginDrawing();
@@ -286,11 +318,55 @@ public sealed class RaylibWindowHost : IDisposable
         EndBlendMode();
     }
 
-    private void DrawScene()
+    private void DrawScene(RenderTexture2D? world)
     {
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        Renderer.Submit();
+        if (world is { } drawn)
+        {
+            // The world's target is opaque (cleared, then the scene): copied without blending.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            var source = new Rectangle(0f, 0f, drawn.Texture.Width, -drawn.Texture.Height);
+            DrawTexturePro(drawn.Texture, source, new Rectangle(0f, 0f, viewport.Width, viewport.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Renderer.CountViewportCopy();
+            Renderer.SubmitInterface();
+        }
+        else Renderer.Submit();
         EndBlendMode();
+    }
+
+    /// <summary>
+    /// At a reduced world resolution, the world's quads are drawn into a smaller target first (before the frame's own
+    /// target is bound: raylib's texture modes do not nest); null when the frame is drawn whole at full resolution.
+    /// </summary>
+    private RenderTexture2D? DrawWorldApart(Raylib_cs.Color viewportColor)
+    {
+        if (worldScale >= 1f || !Renderer.HasVisibleWorld) return null;
+        var texture = WorldTexture();
+        BeginTextureMode(texture);
+        ClearBackground(viewportColor);
+        BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, worldScale));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Renderer.SubmitWorld(worldScale);
+        EndBlendMode();
+        EndMode2D();
+        EndTextureMode();
+        return texture;
+    }
+
+    private RenderTexture2D WorldTexture()
+    {
+        var width = Math.Max(1, (int)MathF.Ceiling(viewport.Width * worldScale));
+        var height = Math.Max(1, (int)MathF.Ceiling(viewport.Height * worldScale));
+        if (worldTarget is { } current && current.Texture.Width == width && current.Texture.Height == height) return current;
+        if (worldTarget is { } old) UnloadRenderTexture(old);
+        var made = LoadRenderTexture(width, height);
+        SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(made.Texture, TextureWrap.Clamp);
+        worldTarget = made;
+        return made;
     }
 
     private RenderTexture2D ViewportTexture()
@@ -330,6 +406,7 @@ public sealed class RaylibWindowHost : IDisposable
         disposed = true;
         Renderer.Dispose();
         if (target is { } texture) UnloadRenderTexture(texture);
+        if (worldTarget is { } world) UnloadRenderTexture(world);
         CloseWindow();
     }
 }

@@ -11,4 +11,7 @@ public interface IRenderer
 
     /// <summary>Draws text whose anchor is the centre of its line box (left or right edge when aligned so).</summary>
     void DrawText(TextBlock text, Vector2 anchor, float fontSizePixels, float scale);
+
+    /// <summary>The world is drawn; what follows is the interface (a host may draw the two at different resolutions).</summary>
+    void BeginInterface() { }
 }

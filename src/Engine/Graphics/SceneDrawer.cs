@@ -33,6 +33,7 @@ internal sealed class SceneDrawer
             items[i].Drawable = null!;
         }
         count = 0;
+        renderer.BeginInterface();
         DrawUi(scene.Canvas, camera, renderer);
     }
 

@@ -14,4 +14,7 @@ public sealed class WindowState
 
     /// <summary>Asked for by the game or the keys; the host makes the window follow.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>How sharp the world under the interface is drawn; the host follows it from frame to frame.</summary>
+    public WorldResolution WorldResolution { get; set; }
 }
