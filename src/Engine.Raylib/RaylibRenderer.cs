@@ -29,6 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // Where the interface's quads begin, in the frame being collected and in the one on screen.
     private int worldEnd;
     private int shownWorldEnd;
+    private int markedCount = -1;
     private bool texturesChanged;
     // Blending of the quads being collected, and of raylib's batch while they are submitted.
     private bool collectingOpaque;
@@ -87,6 +88,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         shownWorldEnd = worldEnd;
         frameCount = 0;
         worldEnd = 0;
+        markedCount = -1;
         collectingOpaque = false;
     }
 
@@ -104,14 +106,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginInterface() => worldEnd = frameCount;
 
-    /// <summary>True when the collected frame has world quads that no later opaque quad hides.</summary>
-    public bool HasVisibleWorld
+    /// <summary>Pixels the collected frame's world would fill at full resolution (no later opaque quad hides them), in viewports.</summary>
+    public float VisibleWorldScreens()
     {
-        get
-        {
-            MarkHidden();
-            return hidden.AsSpan(0, worldEnd).Contains(false);
-        }
+        MarkHidden();
+        var viewportPixels = ViewportSize.X * ViewportSize.Y;
+        if (viewportPixels <= 0f) return 0f;
+        var pixels = 0f;
+        for (var i = 0; i < worldEnd; i++)
+            if (!hidden[i]) pixels += MathF.Abs(frame[i].Destination.Width * frame[i].Destination.Height);
+        return pixels / viewportPixels;
     }
 
     /// <summary>Hands the collected quads to raylib's batch, inside the host's drawing; blending is back on afterwards.</summary>
@@ -141,6 +145,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void MarkHidden()
     {
+        // Once per collected frame: the world and the interface are submitted apart.
+        if (markedCount == frameCount) return;
+        markedCount = frameCount;
         if (hidden.Length < frameCount) hidden = new bool[frame.Length];
         HiddenQuads.Mark(frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount));
     }

@@ -21,6 +21,12 @@ public sealed class RaylibWindowHost : IDisposable
     private const int FallbackWidth = 540;
     private const int FallbackHeight = 960;
     private const float HalfWorldScale = 0.5f;
+    // On a software renderer the world's own target and its copy cost about one screen of pixels: drawing it apart
+    // pays only for a crowded world. Automatic mode turns it on above the first fill and off only after the fill
+    // has stayed below the second for a while, so the picture does not flicker between sharp and soft.
+    private const float CrowdedWorldScreens = 2.5f;
+    private const float ClearWorldScreens = 2.0f;
+    private const double ClearWorldSeconds = 3.0;
 
     // GLFW and Mesa cannot open a second window in one process; a failed attempt crashes natively.
     private static bool windowOpened;
@@ -36,6 +42,8 @@ public sealed class RaylibWindowHost : IDisposable
     private WorldResolution worldResolution = WorldResolution.Auto;
     // Zero until the first frame decides it.
     private float worldScale;
+    private bool crowdedWorld;
+    private long clearSince;
     private Letterbox viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -66,8 +74,8 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Frames left undrawn because they repeated the picture on screen.</summary>
     public long StillFrames { get; private set; }
 
-    /// <summary>The share of the viewport's width and height the world is drawn at (1 when sharp).</summary>
-    public float WorldScale => worldScale;
+    /// <summary>The share of the viewport's width and height the last frame's world was drawn at (1 when sharp).</summary>
+    public float WorldScale { get; private set; } = 1f;
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
@@ -207,17 +215,13 @@ public sealed class RaylibWindowHost : IDisposable
     private void FollowWorldResolution(WorldResolution wanted)
     {
         worldResolution = wanted;
-        var scale = wanted switch
-        {
-            WorldResolution.Half => HalfWorldScale,
-            WorldResolution.Auto when GraphicsRendererName.IsSoftware(rendererName) => HalfWorldScale,
-            _ => 1f,
-        };
-        if (scale == worldScale) return;
-        worldScale = scale;
+        var software = GraphicsRendererName.IsSoftware(rendererName);
+        worldScale = wanted == WorldResolution.Full || (wanted == WorldResolution.Auto && !software) ? 1f : HalfWorldScale;
+        crowdedWorld = false;
         // The next frame differs from the one on screen even when its quads repeat.
         drawnViewport = default;
-        log.Write($"World drawn at {(scale < 1f ? "half" : "full")} resolution (setting {wanted.ToString().ToLowerInvariant()}, renderer {rendererName ?? "unknown"})");
+        var how = worldScale >= 1f ? "full resolution" : wanted == WorldResolution.Half ? "half resolution" : "half resolution when crowded";
+        log.Write($"World drawn at {how} (setting {wanted.ToString().ToLowerInvariant()}, renderer {rendererName ?? "unknown"})");
     }
 
     private float FrameTime(long frameStart)
@@ -343,7 +347,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// </summary>
     private RenderTexture2D? DrawWorldApart(Raylib_cs.Color viewportColor)
     {
-        if (worldScale >= 1f || !Renderer.HasVisibleWorld) return null;
+        WorldScale = 1f;
+        if (worldScale >= 1f || !WorldApartPays(Renderer.VisibleWorldScreens())) return null;
+        WorldScale = worldScale;
         var texture = WorldTexture();
         BeginTextureMode(texture);
         ClearBackground(viewportColor);
@@ -354,6 +360,17 @@ public sealed class RaylibWindowHost : IDisposable
         EndMode2D();
         EndTextureMode();
         return texture;
+    }
+
+    private bool WorldApartPays(float screens)
+    {
+        if (screens <= 0f) return false;
+        if (worldResolution == WorldResolution.Half) return true;
+        var now = Stopwatch.GetTimestamp();
+        if (screens >= CrowdedWorldScreens) crowdedWorld = true;
+        if (screens >= ClearWorldScreens) clearSince = now;
+        else if (crowdedWorld && Stopwatch.GetElapsedTime(clearSince, now).TotalSeconds >= ClearWorldSeconds) crowdedWorld = false;
+        return crowdedWorld;
     }
 
     private RenderTexture2D WorldTexture()

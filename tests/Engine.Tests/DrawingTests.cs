@@ -67,6 +67,8 @@ public sealed class DrawingTests : IDisposable
         UiSprite("popup", f.Scene.Canvas);
         WorldSprite("back", order: -5);
         Assert.Equal(new[] { "back", "front", "panel", "panelChild", "overlay", "popup" }, DrawFrame());
+        // A host may draw the two apart: the interface is told where it begins.
+        Assert.Equal(2, renderer.InterfaceStart);
 
         overlay.SetAsLastSibling();
         Assert.Equal(new[] { "back", "front", "panel", "panelChild", "popup", "overlay" }, DrawFrame());

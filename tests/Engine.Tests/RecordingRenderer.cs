@@ -11,6 +11,9 @@ internal sealed class RecordingRenderer : IRenderer
     public List<string> Texts { get; } = new();
     public Action? OnDraw { get; set; }
 
+    /// <summary>How many sprites the frame had drawn when the interface began; -1 when it never did.</summary>
+    public int InterfaceStart { get; private set; } = -1;
+
     public void UploadTexture(int textureId, PixelImage image) { }
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotationDegrees, Color color, bool flipX, float fillAmount)
@@ -20,6 +23,8 @@ internal sealed class RecordingRenderer : IRenderer
     }
 
     public void DrawText(TextBlock text, Vector2 anchor, float fontSizePixels, float scale) => Texts.Add(text.Text);
+
+    public void BeginInterface() => InterfaceStart = Sprites.Count;
 
     public string[] SpriteNames() => Sprites.Select(s => s.Sprite).ToArray();
 }
