@@ -179,7 +179,11 @@ public sealed partial class TutorialManager : Component
         done = true;
     }
 
-    private void KeepOverlayOnTop()
+    /// <summary>The pause shade covers the lesson like the board; popups opened while paused stay above both.</summary>
+    public void WaitUnder(GameObject shade) => overlay.PlaceBefore(shade);
+
+    /// <summary>The lesson points at popups too, so it is drawn above them; only an advertisement covers it.</summary>
+    public void KeepOverlayOnTop()
     {
         var layers = overlay.Parent!.Children;
         var top = layers[^1];

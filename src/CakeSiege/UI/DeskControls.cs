@@ -120,7 +120,16 @@ public sealed class DeskControls : Component
         Time.Scale = paused ? 0 : Speed;
         imgPause.Sprite = PausedByPlayer ? playSprite : pauseSprite;
         var overlay = PausedByPlayer || inBackground;
-        if (pauseOverlay.ActiveSelf != overlay) pauseOverlay.SetActive(overlay);
+        if (pauseOverlay.ActiveSelf != overlay)
+        {
+            pauseOverlay.SetActive(overlay);
+            // Play may stay stopped by a popup after the shade goes, so the lesson is put back here, not in its update.
+            if (Tutorial.TutorialManager.Instance is { } lesson)
+            {
+                if (overlay) lesson.WaitUnder(pauseOverlay);
+                else lesson.KeepOverlayOnTop();
+            }
+        }
         if (overlay) txtPauseHint.Text = inBackground ? this.Tr(BackgroundHint) : ResumeHintText();
     }
 

@@ -80,6 +80,15 @@ public sealed class GameObject
         list.Add(this);
     }
 
+    /// <summary>Moves this object just before a sibling, so it is drawn under it.</summary>
+    public void PlaceBefore(GameObject sibling)
+    {
+        if (!ReferenceEquals(sibling.Parent, Parent) || ReferenceEquals(sibling, this)) throw new ArgumentException($"{sibling} is not a sibling of {this}", nameof(sibling));
+        var list = Parent?.children ?? Scene.RootList;
+        list.Remove(this);
+        list.Insert(list.IndexOf(sibling), this);
+    }
+
     public void Destroy() => Scene.Destroy(this);
 
     internal void MarkDestroyed()

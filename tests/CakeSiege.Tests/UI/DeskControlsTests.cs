@@ -54,6 +54,23 @@ public class DeskControlsTests
     }
 
     [Fact]
+    public void ThePauseShadeCoversARunningLessonAndTheLessonIsOnTopAgainAfterResuming()
+    {
+        using var game = Start();
+        game.Seconds(3);
+        var canvas = game.Runtime.CurrentScene!.Find(DeskControlsBuilder.OverlayName)!.Parent!.Children;
+        int Place(string name) => canvas.Select(child => child.Name).ToList().IndexOf(name);
+        Assert.True(Shown(game, "TutorialLayer"));
+
+        Press(game, "Space");
+        Assert.True(Place("TutorialLayer") < Place(DeskControlsBuilder.OverlayName));
+        Assert.True(Place(DeskControlsBuilder.OverlayName) < Place("MenuBlackBackground"), "a popup opened while paused must show above the shade");
+
+        Press(game, "Space");
+        Assert.Equal("TutorialLayer", canvas.Last(child => child.Name != AdScreenBuilder.ObjectName).Name);
+    }
+
+    [Fact]
     public void ATapOnThePauseShadeResumes()
     {
         using var game = Start();
