@@ -56,8 +56,8 @@ public class DeskControlsTests
     [Fact]
     public void ThePauseShadeCoversARunningLessonAndTheLessonIsOnTopAgainAfterResuming()
     {
-        using var game = Start();
-        game.Seconds(3);
+        using var game = Start().WithoutLoadingPicture();
+        game.Seconds(1);
         var canvas = game.Runtime.CurrentScene!.Find(DeskControlsBuilder.OverlayName)!.Parent!.Children;
         int Place(string name) => canvas.Select(child => child.Name).ToList().IndexOf(name);
         Assert.True(Shown(game, "TutorialLayer"));
