@@ -1,3 +1,4 @@
+using CakeSiege.Defense;
 using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
@@ -51,6 +52,8 @@ public sealed class ProgressReset
             }
         }
         runtime.Prefs.DeleteKeysStartingWith(LessonMarks.KeyPrefix);
+        // A new game reaches the restaurant's rescue afresh; the best siege round stays on record.
+        runtime.Prefs.DeleteKey(SiegeRounds.RoundKey);
         runtime.Log.Write(aside is null ? "Progress reset: no save to keep aside" : $"Progress reset: the old save is kept as {aside}");
         GameSystem.userdata = null;
         return aside;

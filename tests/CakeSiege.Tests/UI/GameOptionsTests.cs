@@ -114,6 +114,9 @@ public sealed class GameOptionsTests
         using var game = new PlaySceneFixture().WithSave(Save).Start();
         GameSystem.FlushSaves();
         var old = File.ReadAllText(game.SavePath);
+        // A player who saved the restaurant long ago and is in the siege's seventh round.
+        game.Runtime.Prefs.SetInt(SiegeRounds.RoundKey, 7);
+        game.Runtime.Prefs.SetInt(SiegeRounds.BestKey, 9);
         OpenOptions(game);
 
         Controls.Click(game, GameOptionsPage.ResetProgressButton);
@@ -131,6 +134,9 @@ public sealed class GameOptionsTests
         var aside = Assert.Single(Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".reset-*"));
         Assert.Contains("\"currentLevel\":4", File.ReadAllText(aside));
         Assert.Equal(old, File.ReadAllText(aside));
+        // The new game's last level is a first clear again; the best round stays on record, like the statistics.
+        Assert.Equal(0, SiegeRounds.Round(game.Runtime.Prefs));
+        Assert.Equal(9, SiegeRounds.Best(game.Runtime.Prefs));
 
         Restart(game);
         Assert.Equal(1, GameSystem.userdata!.currentLevel);
