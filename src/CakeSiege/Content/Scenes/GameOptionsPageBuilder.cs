@@ -37,14 +37,15 @@ public static class GameOptionsPageBuilder
         kit.Button(page, GameOptionsPage.QuitButton, SpriteNames.ButtonOrange, new Vector2(205f, -455f), new Vector2(380f, 100f), kit.Tr("options.quit"), 46f)
             .AddListener(options.Quit);
 
-        var folder = kit.Image(page, "DataFolderRow", SpriteNames.PanelCard, new Vector2(0f, -600f), new Vector2(800f, 150f)).GameObject;
-        kit.Text(folder, "Caption", kit.Tr("options.data_folder"), new Vector2(-130f, 45f), 36f, SceneKit.Ink, TextAlign.Left, 500f).OutlineWidth = 0f;
-        options.txtDataFolder = kit.Text(folder, "Path", "", new Vector2(-110f, -25f), 34f, SceneKit.Ink, TextAlign.Left, 540f);
+        // The folder's card and the version stay clear of the page's bottom frame.
+        var folder = kit.Image(page, "DataFolderRow", SpriteNames.PanelCard, new Vector2(0f, -585f), new Vector2(800f, 134f)).GameObject;
+        kit.Text(folder, "Caption", kit.Tr("options.data_folder"), new Vector2(-130f, 38f), 36f, SceneKit.Ink, TextAlign.Left, 500f).OutlineWidth = 0f;
+        options.txtDataFolder = kit.Text(folder, "Path", "", new Vector2(-110f, -22f), 34f, SceneKit.Ink, TextAlign.Left, 540f);
         options.txtDataFolder.OutlineWidth = 0f;
         kit.Button(folder, GameOptionsPage.OpenFolderButton, SpriteNames.ButtonBlue, new Vector2(270f, 0f), new Vector2(220f, 90f), kit.Tr("options.open_folder"), 34f)
             .AddListener(options.OpenDataFolder);
 
-        options.txtVersion = kit.Text(page, "Version", "", new Vector2(0f, -700f), 34f, SceneKit.Ink);
+        options.txtVersion = kit.Text(page, "Version", "", new Vector2(0f, -676f), 34f, SceneKit.Ink);
         options.txtVersion.OutlineWidth = 0f;
         close.AddListener(options.Close);
         DialogKeys.Attach(page, close, close, pausesPlay: true);
