@@ -42,7 +42,7 @@ public static unsafe class BareTextureMode
         var main = WindowCostMode.CpuSeconds($"/proc/{Environment.ProcessId}/task/{Environment.ProcessId}/stat") - mainAtStart;
         Console.WriteLine($"cores={((self.TotalProcessorTime - cpuAtStart).TotalSeconds / wall).ToString("F3", CultureInfo.InvariantCulture)}");
         Console.WriteLine($"mainMsPerFrame={(main * 1000 / (wall * 60)).ToString("F3", CultureInfo.InvariantCulture)}");
-        Console.WriteLine($"peakMiB={WindowCostMode.PeakMiB(Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).ToString("F1", CultureInfo.InvariantCulture)}");
+        Console.WriteLine($"peakMiB={ResidentMemory.PeakMiB().ToString("F1", CultureInfo.InvariantCulture)}");
         UnloadTexture(texture);
         CloseWindow();
         return 0;

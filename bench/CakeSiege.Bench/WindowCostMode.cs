@@ -80,7 +80,7 @@ public static class WindowCostMode
             var wall = clock.Elapsed.TotalSeconds;
             var whole = CpuSeconds($"/proc/{pid}/stat") - wholeBefore;
             var main = CpuSeconds($"/proc/{pid}/task/{pid}/stat") - mainBefore;
-            return new Measured(whole / wall, main * 1000 / (wall * 60), PeakMiB(pid));
+            return new Measured(whole / wall, main * 1000 / (wall * 60), ResidentMemory.PeakMiB(pid));
         }
         finally
         {
@@ -97,13 +97,5 @@ public static class WindowCostMode
         var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
         var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
         return ticks / 100.0;
-    }
-
-    public static double PeakMiB(string pid)
-    {
-        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return double.Parse(line["VmHWM:".Length..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) / 1024.0;
-        throw new InvalidOperationException("no VmHWM line in /proc/" + pid + "/status");
     }
 }

@@ -71,9 +71,6 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Main-thread time of the last frame's update and draw traversal (its quads collected), before they are drawn and presented.</summary>
     public TimeSpan LastFrameCost { get; private set; }
 
-    /// <summary>Frames left undrawn because they repeated the picture on screen.</summary>
-    public long StillFrames { get; private set; }
-
     /// <summary>The share of the viewport's width and height the last frame's world was drawn at (1 when sharp).</summary>
     public float WorldScale { get; private set; } = 1f;
 
@@ -187,11 +184,7 @@ public sealed class RaylibWindowHost : IDisposable
             UpdateScene(runtime, fixedStep ?? FrameTime(frameStart));
             if (screenshotPath is not null) DrawThroughTexture(viewportColor, barColor);
             else if (MustDraw(frameStart)) DrawToWindow(viewportColor, barColor);
-            else
-            {
-                StillFrames++;
-                PollInputEvents();
-            }
+            else PollInputEvents();
             if (!settings.UncappedFrameRate) WaitForNextFrame(frameStart, runtime);
             frames++;
         }
