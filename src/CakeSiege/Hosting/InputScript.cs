@@ -96,6 +96,8 @@ public static class InputScript
                 return e with { Cell = ParseCell(words[2]), ToCell = ParseCell(words[3]) };
             default:
                 if (words.Length == 3) return e with { Cell = ParseCell(words[2]) };
+                // A cell is one word; without this, "cell:3 extra" would be read as a point and named "not a number".
+                if (words[2].StartsWith("cell:", StringComparison.Ordinal)) Expect(words, 3);
                 Expect(words, 4);
                 return e with { Point = new Vector2(ParseNumber(words[2]), ParseNumber(words[3])) };
         }

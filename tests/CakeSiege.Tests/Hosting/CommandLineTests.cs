@@ -81,6 +81,7 @@ public sealed class CommandLineTests
     [InlineData("1 tap cell:x", "'cell:x' is not a cell")]
     [InlineData("1 drag cell:1", "expected 2 target word(s)")]
     [InlineData("1 tap 0.5 high", "'high' is not a number")]
+    [InlineData("1 tap cell:3 extra", "expected 1 target word(s) after 'tap'")]
     [InlineData("1 tap cell:99", "'cell:99' is outside the board (cells 0 to 11)")]
     [InlineData("1 tap cell:12", "'cell:12' is outside the board")]
     [InlineData("1 drag cell:0 cell:2147483647", "'cell:2147483647' is outside the board")]
