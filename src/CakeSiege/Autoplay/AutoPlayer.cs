@@ -3,9 +3,7 @@ using CakeSiege.Content.Scenes;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Autoplay;
@@ -35,6 +33,7 @@ public sealed class AutoPlayer
 
     private readonly PointerGestures gestures;
     private readonly SceneControls controls;
+    private readonly PlayedScene.Cache played = new();
     private readonly Dictionary<string, double> closedUnused = new();
     private readonly int[] levels = new int[UserData.BoardSize];
     private Runtime? playing;
@@ -89,27 +88,28 @@ public sealed class AutoPlayer
     private void Think(Scene scene, double now)
     {
         if (controls.Click(PlayButton) != Press.NotThere) return;
-        if (Gameplay.Instance is not { } gameplay || gameplay.Scene != scene || GameSystem.userdata is not { } record) return;
-        if (AdvertisementOnScreen()) return;
-        if (FollowTutorial()) return;
+        if (played.Of(scene) is not { Saved.HasRecord: true } play) return;
+        if (play.AdvertisementShowing) return;
+        if (FollowTutorial(play)) return;
         if (AnswerPopup(now)) return;
         if (ClaimGifts(scene)) return;
-        if (Model.TapsCoinsAndCloches && TapCoin(scene)) return;
+        if (Model.TapsCoinsAndCloches && TapCoin(play)) return;
+        var gameplay = play.Gameplay;
         var cells = gameplay.cells;
         var count = Math.Min(cells.Count, levels.Length);
         for (var i = 0; i < count; i++) levels[i] = cells[i].level;
         var board = levels.AsSpan(0, count);
         if (Model.TapsCoinsAndCloches && TapCloche(cells, board)) return;
-        if (BoardPlan.BestMerge(board, CakeData.Instance.MaxLevel) is { } merge)
+        if (BoardPlan.BestMerge(board, play.Cakes.MaxLevel) is { } merge)
         {
             Drag(cells, merge.From, merge.Into);
             Merges++;
             FirstMergeTime ??= scene.Runtime.Time.TimeAsDouble;
             return;
         }
-        if (UseBooster(gameplay, board, record, now)) return;
-        if (Buy(board, record)) return;
-        if (Discard(gameplay, board)) return;
+        if (UseBooster(play, board, now)) return;
+        if (Buy(play, board)) return;
+        if (Discard(play, board)) return;
         if (BoardPlan.BetterPlace(board) is { } move) Drag(cells, move.From, move.Into);
     }
 
@@ -117,14 +117,13 @@ public sealed class AutoPlayer
     /// A player taps each sentence once it is typed and presses where the circle shows; while a script holds the game,
     /// the panels it opens are the script's, so nothing else is touched.
     /// </summary>
-    private bool FollowTutorial()
+    private bool FollowTutorial(PlayedScene play)
     {
-        if (PopupTutorial.Instance is { IsWaitingForTap: true } && controls.Click(TutorialNext) != Press.NotThere) return true;
+        var dialog = play.Director?.popupTutorial;
+        if (dialog is { IsWaitingForTap: true } && controls.Click(TutorialNext) != Press.NotThere) return true;
         if (controls.Click(ContinueTutorial) != Press.NotThere) return true;
-        return TutorialManager.Instance?.IsScriptRunning == true || PopupTutorial.Instance?.IsRunning == true;
+        return play.Director?.IsScriptRunning == true || dialog?.IsRunning == true;
     }
-
-    private static bool AdvertisementOnScreen() => AdManager.Instance?.Network?.Showing is not null;
 
     // An advertisement that did not come or did not pay leaves its panel open: take the plain reward rather than ask
     // again at once; the next offer is pressed again.
@@ -165,9 +164,10 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A coin under the top bar or a panel is left to fly in by itself: the tap would press what covers it.</summary>
-    private bool TapCoin(Scene scene)
+    private bool TapCoin(PlayedScene play)
     {
-        var pool = GameSystem.poolObjects;
+        var scene = play.Scene;
+        var pool = play.System.Pool.Objects;
         for (var i = 0; i < pool.Count; i++)
         {
             var coin = pool[i];
@@ -197,12 +197,13 @@ public sealed class AutoPlayer
     /// merge when it is off: their popups show whether a free use has come round, and one that offered nothing worth
     /// taking is left alone for a while.
     /// </summary>
-    private bool UseBooster(Gameplay gameplay, ReadOnlySpan<int> board, UserData record, double now)
+    private bool UseBooster(PlayedScene play, ReadOnlySpan<int> board, double now)
     {
         // Before the first wave starts the director has not yet locked the boosters of later levels.
-        if (now - boosterTriedAt < BoosterRetryAfter || !TutorialManager.isDone) return false;
+        if (now - boosterTriedAt < BoosterRetryAfter || !play.TutorialDone) return false;
+        var gameplay = play.Gameplay;
         var pressed =
-            (BossOnPath() && !gameplay.IsAttackX2Running && (record.diamond >= Gameplay.ATTACK_X2_DIAMOND_PRICE || WatchAdvertisements)
+            (BossOnPath(play.Spawner) && !gameplay.IsAttackX2Running && (play.Core.Diamonds >= Gameplay.ATTACK_X2_DIAMOND_PRICE || WatchAdvertisements)
                 && controls.Click(BoosterBuilder.AttackX2Button) == Press.Pressed)
             || (!gameplay.IsBuffetPartyRunning && BoardPlan.Count(board, CellManager.CELL_EMPTY) >= BuffetEmptyPlates
                 && WorthALook(BuffetPanel, now) && controls.Click(BoosterBuilder.BuffetButton) == Press.Pressed)
@@ -213,26 +214,27 @@ public sealed class AutoPlayer
 
     private bool WorthALook(string panel, double now) => !closedUnused.TryGetValue(panel, out var at) || now - at >= BoosterLookAgainAfter;
 
-    private static bool BossOnPath()
+    private static bool BossOnPath(WaveSpawner spawner)
     {
-        if (WaveSpawner.Instance is not { isBossWave: true, spawnCompleted: true } spawner) return false;
+        if (spawner is not { isBossWave: true, spawnCompleted: true }) return false;
         foreach (var virus in spawner.enemys)
             if (virus.ActiveSelf) return true;
         return false;
     }
 
     /// <summary>The quick-buy button offers the dearest cake the gold pays for; buy it while a plate is free.</summary>
-    private bool Buy(ReadOnlySpan<int> board, UserData record)
+    private bool Buy(PlayedScene play, ReadOnlySpan<int> board)
     {
         if (BoardPlan.Count(board, CellManager.CELL_EMPTY) == 0) return false;
-        if (Gameplay.Instance.menuShopCakeCell is not { } offer || record.gold < offer.priceGold) return false;
+        if (play.Gameplay.menuShopCakeCell is not { } offer || play.Core.Gold < offer.priceGold) return false;
         return controls.Click(BuyButton) != Press.NotThere;
     }
 
     /// <summary>A full board without a pair and without a cloche on it gets nowhere: the weakest cake goes in the can.</summary>
-    private bool Discard(Gameplay gameplay, ReadOnlySpan<int> board)
+    private bool Discard(PlayedScene play, ReadOnlySpan<int> board)
     {
-        if (BoardPlan.Count(board, CellManager.CELL_EMPTY) > 0 || gameplay.garbage.Count < 2 || !TutorialManager.isDone) return false;
+        var gameplay = play.Gameplay;
+        if (BoardPlan.Count(board, CellManager.CELL_EMPTY) > 0 || gameplay.garbage.Count < 2 || !play.TutorialDone) return false;
         foreach (var level in board)
             if (level < 0) return false;
         if (BoardPlan.WeakestCake(board) is not { } weakest) return false;

@@ -1,7 +1,5 @@
-using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Autoplay;
@@ -16,6 +14,7 @@ public sealed class LevelProgress
     private bool lossShowing;
     private bool allClearedShowing;
     private bool onBossWave;
+    private readonly PlayedScene.Cache played = new();
     private Scene? playScene;
 
     public IReadOnlyList<LevelRecord> Levels => levels;
@@ -37,31 +36,33 @@ public sealed class LevelProgress
     /// <summary>Called after every frame.</summary>
     public void AfterFrame(Runtime runtime)
     {
-        if (WaveSpawner.Instance is not { } spawner || spawner.Scene != runtime.CurrentScene) return;
+        if (played.Of(runtime.CurrentScene) is not { } play) return;
+        var spawner = play.Spawner;
         // The record is the scene's own only once the scene has started, a frame after it was built.
-        if (!ReferenceEquals(playScene, spawner.Scene))
+        if (!ReferenceEquals(playScene, play.Scene))
         {
-            playScene = spawner.Scene;
+            playScene = play.Scene;
             return;
         }
-        if (GameSystem.userdata is not { } record) return;
+        if (!play.Saved.HasRecord) return;
+        var core = play.Core;
         var now = Before.Game + runtime.Time.TimeAsDouble;
         var real = Before.Real + runtime.Time.UnscaledTimeAsDouble;
         var calendar = Before.Calendar + runtime.Time.UnscaledTimeAsDouble;
-        if (FirstReleaseAt is null && TutorialManager.isDone) FirstReleaseAt = now;
-        if (FirstReleaseAt is not null && FirstAffordableAt is null && Gameplay.Instance.menuShopCakeCell is { } offer && record.gold >= offer.priceGold)
+        if (FirstReleaseAt is null && play.TutorialDone) FirstReleaseAt = now;
+        if (FirstReleaseAt is not null && FirstAffordableAt is null && play.Gameplay.menuShopCakeCell is { } offer && core.Gold >= offer.priceGold)
             FirstAffordableAt = now;
-        if (Current is not { } current || current.Level != record.currentLevel)
+        if (Current is not { } current || current.Level != core.Level)
         {
             if (Current is { } previous) Clear(previous, now, real, calendar);
             levels.Add(new LevelRecord
             {
-                Level = record.currentLevel,
+                Level = core.Level,
                 StartedAt = now,
                 StartedAtReal = real,
-                GoldAtStart = record.gold,
-                Diamonds = record.diamond,
-                HighestCakeAtStart = MenuShopCake.HighestCakeOnBoard(Gameplay.Instance.cells),
+                GoldAtStart = core.Gold,
+                Diamonds = core.Diamonds,
+                HighestCakeAtStart = MenuShopCake.HighestCakeOnBoard(play.Gameplay.cells),
             });
         }
         var lost = spawner.imgGameOver.GameObject.ActiveSelf;

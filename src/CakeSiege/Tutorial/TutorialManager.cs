@@ -26,6 +26,9 @@ public sealed partial class TutorialManager : Component
 
     private bool done;
 
+    /// <summary>False while a lesson holds the game back (see <see cref="isDone"/>).</summary>
+    public bool Done => done;
+
     public static TutorialManager? Instance { get; private set; }
 
     public PopupTutorial popupTutorial = null!;

@@ -23,6 +23,9 @@ public sealed class AdScreen : Component
 
     private AdNetwork? network;
 
+    /// <summary>An advertisement covers the game.</summary>
+    public bool ShowsAdvertisement => network?.Showing is not null;
+
     protected override void Awake()
     {
         btnCloseRewarded.AddListener(CloseAdvertisement);

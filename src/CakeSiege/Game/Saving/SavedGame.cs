@@ -43,6 +43,9 @@ public sealed class SavedGame
 
     private UserData? record;
 
+    /// <summary>A save has been loaded (or started afresh) into the core.</summary>
+    public bool HasRecord => record is not null;
+
     /// <summary>The record holds a change the file does not have yet.</summary>
     public bool Dirty { get; private set; }
 
