@@ -36,7 +36,7 @@ public sealed record PlaySession(string Name, int Level, int Wave, float Gold, i
                 : new AutoPlayer(PlayerModel.Human, watchAdvertisements: true).BeforeFrame;
             new HeadlessHost(runtime).Run(Step, null, Seconds, play);
             var rotation = AudioSystem.Instance?.bgSongs.Select(song => song.Path).ToList() ?? [];
-            var party = Gameplay.Instance?.buffetPartySong?.Path;
+            var party = Gameplay.Instance?.buffetParty.song?.Path;
             return new Result(this, ClipFigures.Of(Name, device.Output, AudioMixer.SampleRate), device.Limiter.DeepestGain, device.Starts, rotation, party);
         }
         finally

@@ -56,7 +56,6 @@ public sealed partial class Gameplay : Component
         txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
         txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
         StartCoroutine(SpawnBoxCorou());
-        StartBoosterRoutines();
     }
 
     /// <summary>Exactly 5.71 world units across, whatever the screen's shape.</summary>

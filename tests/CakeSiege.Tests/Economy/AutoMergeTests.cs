@@ -1,3 +1,4 @@
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 
@@ -26,7 +27,7 @@ public sealed class AutoMergeTests
     {
         using var game = Board(board).Start().WithoutLoadingPicture();
         if (held is { } h) Gestures.Press(game, Gestures.At(game.Cells[h]));
-        var picked = Gameplay.Instance.PickAutoMergeCell();
+        var picked = Gameplay.Instance.autoMerge.PickCell();
         Assert.Equal(expected, picked is null ? null : game.Cells.IndexOf(picked));
     }
 
@@ -37,7 +38,7 @@ public sealed class AutoMergeTests
         game.Seconds(2);
         Assert.Equal([3, 1, 0, 0, 3, 0, 0, 0, 1, 7, 7], Levels(game)[..11]);
 
-        Gameplay.Instance.AddAutoMergeTime();
+        Gameplay.Instance.autoMerge.Grant();
         game.Frame();
         Assert.Equal(0, game.Cells[9].level);                     // 7 + 7: the pair furthest down the board goes first
         Assert.Equal(8, game.Cells[10].level);
@@ -59,7 +60,7 @@ public sealed class AutoMergeTests
         var to = moves == 0 ? from : Gestures.At(game.Cells[5]);
         Gestures.Drag(game, from, to, whileHeld: () =>
         {
-            Gameplay.Instance.AddAutoMergeTime();
+            Gameplay.Instance.autoMerge.Grant();
             game.Seconds(2);
             Assert.Equal(4, game.Cells[0].level);
             Assert.Equal(4, game.Cells[1].level);
@@ -73,24 +74,24 @@ public sealed class AutoMergeTests
     {
         using var game = new PlaySceneFixture().Start();
         var gameplay = Gameplay.Instance;
-        var text = gameplay.countDownAutoMerge!;
+        var text = gameplay.autoMerge.countDown;
         Assert.True(gameplay.autoMergeTime < 0f);
         Assert.Equal("", text.Text);
 
-        gameplay.AddAutoMergeTime();
-        Assert.Equal(Gameplay.AUTO_MERGE_GRANT, gameplay.autoMergeTime);
+        gameplay.autoMerge.Grant();
+        Assert.Equal(AutoMergeBooster.GRANT, gameplay.autoMergeTime);
         game.Seconds(1);
         Assert.Equal("01:59", text.Text);
         game.Seconds(89);
         Assert.Equal(30f, gameplay.autoMergeTime);
-        gameplay.AddAutoMergeTime();
+        gameplay.autoMerge.Grant();
         Assert.Equal(150f, gameplay.autoMergeTime);                // bought time adds up
         game.Seconds(150);
         Assert.Equal("00:00", text.Text);
         game.Seconds(1);
         Assert.Equal("", text.Text);
         game.Seconds(10);
-        gameplay.AddAutoMergeTime();
+        gameplay.autoMerge.Grant();
         Assert.Equal(120f, gameplay.autoMergeTime);                // not 110: a stopped timer starts afresh
     }
 

@@ -109,7 +109,7 @@ public sealed class BoosterPopupTests
         using var game = Start();
         Controls.Click(game, "BtnBuffet");
         Assert.Equal("", Popup<PopupBuffetParty>(game).txtCountDown.Text);
-        Gameplay.Instance.AddAutoMergeTime();
+        Gameplay.Instance.autoMerge.Grant();
         game.Seconds(2.05);
         Assert.StartsWith("00:01:5", Popup<PopupBuffetParty>(game).txtCountDown.Text);
     }
@@ -125,7 +125,7 @@ public sealed class BoosterPopupTests
         Controls.Click(game, opener);
         Controls.Click(game, "BtnWatch");
         game.Frame();
-        Assert.False(Gameplay.Instance.popupConfirm!.mainObj.ActiveSelf);
+        Assert.False(Gameplay.Instance.attackX2.confirm.mainObj.ActiveSelf);
         Assert.True(game.Runtime.CurrentScene!.FindComponent<CakeSiege.UI.AdScreen>()!.rewardedCard.ActiveInHierarchy, "the advertisement plays at once");
         Assert.False(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
         AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
@@ -154,7 +154,7 @@ public sealed class BoosterPopupTests
         Assert.False(Gameplay.Instance.IsBuffetPartyRunning);
         Assert.Equal(5, GameSystem.userdata!.diamond);
         Assert.Equal(nextFree, game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none"));
-        Assert.False(Gameplay.Instance.popupConfirm!.mainObj.ActiveInHierarchy);
+        Assert.False(Gameplay.Instance.attackX2.confirm.mainObj.ActiveInHierarchy);
         Assert.Equal(requests, AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent));
         Assert.True(game.Runtime.Log.Contains("Player told: The board is full"));
     }
@@ -163,5 +163,5 @@ public sealed class BoosterPopupTests
         key == PopupAutoMerge.LastFreeKey ? Popup<PopupAutoMerge>(game) : Popup<PopupBuffetParty>(game);
 
     private static bool Granted(string key) =>
-        key == PopupAutoMerge.LastFreeKey ? Gameplay.Instance.autoMergeTime >= Gameplay.AUTO_MERGE_GRANT - 1f : Gameplay.Instance.IsBuffetPartyRunning;
+        key == PopupAutoMerge.LastFreeKey ? Gameplay.Instance.autoMergeTime >= AutoMergeBooster.GRANT - 1f : Gameplay.Instance.IsBuffetPartyRunning;
 }

@@ -1,3 +1,4 @@
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Tests.Game;
@@ -28,13 +29,13 @@ public sealed class BuffetPartyTests
 
         Assert.False(WaitersShown);
         gameplay.BuffetParty();
-        Assert.True(gameplay.imgBuffetPartyBanner!.GameObject.ActiveSelf);
-        Assert.Same(gameplay.buffetPartySong, AudioSystem.Instance!.chanelBgSong.Clip);
+        Assert.True(gameplay.buffetParty.banner.GameObject.ActiveSelf);
+        Assert.Same(gameplay.buffetParty.song, AudioSystem.Instance!.chanelBgSong.Clip);
         At(2.95);
         Assert.False(WaitersShown);
         At(3.05);
         Assert.True(WaitersShown);
-        for (var cycle = 0; cycle < Gameplay.BUFFET_PARTY_CYCLES; cycle++)
+        for (var cycle = 0; cycle < BuffetPartyBooster.CYCLES; cycle++)
         {
             var fill = 8 + cycle * 8.2;
             At(fill - 0.05);
@@ -46,7 +47,7 @@ public sealed class BuffetPartyTests
         }
         At(3 + 4 * 8.2 + 2.95);
         Assert.True(WaitersShown);
-        Assert.NotSame(gameplay.buffetPartySong, AudioSystem.Instance.chanelBgSong.Clip);
+        Assert.NotSame(gameplay.buffetParty.song, AudioSystem.Instance.chanelBgSong.Clip);
         At(3 + 4 * 8.2 + 3.05);
         Assert.False(WaitersShown);
         Assert.False(gameplay.IsBuffetPartyRunning);

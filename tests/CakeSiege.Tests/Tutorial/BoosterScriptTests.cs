@@ -92,7 +92,7 @@ public sealed class BoosterScriptTests
 
         game.PressContinue();
         game.Seconds(1.2);
-        Assert.InRange(Gameplay.Instance.autoMergeTime, Gameplay.AUTO_MERGE_GRANT - 2f, Gameplay.AUTO_MERGE_GRANT);
+        Assert.InRange(Gameplay.Instance.autoMergeTime, AutoMergeBooster.GRANT - 2f, AutoMergeBooster.GRANT);
         Assert.True(popup.btnFree.GetComponent<UIButton>()!.Interactable);
     }
 

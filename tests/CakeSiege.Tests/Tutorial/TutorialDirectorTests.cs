@@ -76,7 +76,7 @@ public sealed class TutorialDirectorTests
 
         foreach (var moment in new[] { "during the loading picture", "in the first wave" })
         {
-            foreach (var (button, locked) in new[] { (gameplay.btnAutoMerge!, mergeLocked), (gameplay.btnBuffet!, buffetLocked) })
+            foreach (var (button, locked) in new[] { (gameplay.autoMerge.button, mergeLocked), (gameplay.buffetParty.button, buffetLocked) })
             {
                 Assert.True(locked == button.IsLocked, $"{button.GameObject.Name} {moment}");
                 Assert.Equal(locked ? BoosterButton.LockedTint : Color.White, button.image.Color);
@@ -85,7 +85,7 @@ public sealed class TutorialDirectorTests
             game.Until(() => TutorialManager.isDone, 8, "the first wave");
         }
 
-        gameplay.btnBuffet!.button.Click();
+        gameplay.buffetParty.button.button.Click();
         game.Frame();
         Assert.Equal(!buffetLocked, TutorialPlay.Director.popupBuffetParty.GameObject.ActiveSelf);
     }

@@ -49,7 +49,7 @@ public sealed class ArrivingSongs : Component
         if (song.Path == SoundLibrary.BuffetSongPath)
         {
             // Only the play scene has the party's booster; another scene's builder finds the song in the resources.
-            if (Gameplay.Instance is { } gameplay) gameplay.buffetPartySong = song;
+            if (Gameplay.Instance is { } gameplay) gameplay.buffetParty.song = song;
             return;
         }
         if (audio.bgSongs.Contains(song)) return;

@@ -25,42 +25,58 @@ public static class BoosterBuilder
     public static readonly Vector2 ButtonSize = new(130f, 130f);
     private static readonly Vector2 PopupSize = new(860f, 1000f);
 
-    /// <summary>The buttons; they open their popups once <see cref="BuildPopups"/> has made them.</summary>
-    public static void BuildButtons(SceneKit kit, GameObject bar, Gameplay gameplay)
+    /// <summary>
+    /// The three boosters, on the play scene's controller (so they stop with it), and their buttons; the buttons open
+    /// their popups once <see cref="BuildPopups"/> has made them.
+    /// </summary>
+    public static void BuildBoosters(SceneKit kit, GameObject bar, Gameplay gameplay, PlayCore core)
     {
-        gameplay.btnAutoMerge = Button(kit, bar, AutoMergeButton, SpriteNames.IconAutoMerge, AutoMergeSlot, Gameplay.AUTO_MERGE_UNLOCK_LEVEL);
-        gameplay.countDownAutoMerge = kit.Text(gameplay.btnAutoMerge.GameObject, "CountDown", "", new Vector2(0f, -44f), 34f, PlaySceneBuilder.GoldInk);
-        gameplay.btnBuffet = Button(kit, bar, BuffetButton, SpriteNames.IconBuffet, BuffetSlot, Gameplay.BUFFET_UNLOCK_LEVEL);
+        var autoMerge = gameplay.GameObject.AddComponent<AutoMergeBooster>();
+        autoMerge.board = gameplay;
+        autoMerge.button = Button(kit, bar, AutoMergeButton, SpriteNames.IconAutoMerge, AutoMergeSlot, AutoMergeBooster.UNLOCK_LEVEL);
+        autoMerge.countDown = kit.Text(autoMerge.button.GameObject, "CountDown", "", new Vector2(0f, -44f), 34f, PlaySceneBuilder.GoldInk);
+        gameplay.autoMerge = autoMerge;
 
-        var attack = Button(kit, bar, AttackX2Button, SpriteNames.IconAttack, AttackX2Slot, 0);
-        var price = attack.GameObject.CreateChild("Price", new Vector3(0f, -44f, 0f));
+        var buffet = gameplay.GameObject.AddComponent<BuffetPartyBooster>();
+        buffet.board = gameplay;
+        buffet.core = core;
+        buffet.waiters = gameplay.waiters;
+        buffet.button = Button(kit, bar, BuffetButton, SpriteNames.IconBuffet, BuffetSlot, BuffetPartyBooster.UNLOCK_LEVEL);
+        gameplay.buffetParty = buffet;
+
+        var attackX2 = gameplay.GameObject.AddComponent<AttackX2Booster>();
+        attackX2.board = gameplay;
+        attackX2.core = core;
+        attackX2.button = Button(kit, bar, AttackX2Button, SpriteNames.IconAttack, AttackX2Slot, 0);
+        var price = attackX2.button.GameObject.CreateChild("Price", new Vector3(0f, -44f, 0f));
         kit.Image(price, "Icon", SpriteNames.IconDiamond, new Vector2(-20f, 0f), new Vector2(40f, 40f));
-        kit.Text(price, "Amount", Gameplay.ATTACK_X2_DIAMOND_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        kit.Text(price, "Amount", AttackX2Booster.DIAMOND_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(16f, 2f), 34f, PlaySceneBuilder.DiamondInk);
-        gameplay.countDownAttackX2 = kit.Text(attack.GameObject, "CountDown", "", new Vector2(0f, 8f), 72f, PlaySceneBuilder.GoldInk);
-        attack.button.AddListener(gameplay.OnAttackX2ButtonClick);
-        gameplay.btnAttackX2 = attack;
+        attackX2.countDown = kit.Text(attackX2.button.GameObject, "CountDown", "", new Vector2(0f, 8f), 72f, PlaySceneBuilder.GoldInk);
+        attackX2.button.button.AddListener(attackX2.OnButtonClick);
+        gameplay.attackX2 = attackX2;
     }
 
     /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>
-    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay)
+    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay, PlayCore core)
     {
         var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", kit.Tr("booster.auto_merge"), SpriteNames.IconAutoMerge,
-            kit.Tr("booster.auto_merge_about"));
+            kit.Tr("booster.auto_merge_about"), gameplay, core);
         Wire(autoMerge, autoMerge.AutoMergeFree, autoMerge.AutoMergeDiamond);
-        gameplay.btnAutoMerge!.button.AddListener(() => Open(autoMerge));
+        gameplay.autoMerge.button.button.AddListener(() => Open(autoMerge));
 
         var buffet = Popup<PopupBuffetParty>(kit, canvas, "PopupBuffetParty", kit.Tr("booster.buffet"), SpriteNames.IconBuffet,
-            kit.Tr("booster.buffet_about"));
+            kit.Tr("booster.buffet_about"), gameplay, core);
+        buffet.booster = gameplay.buffetParty;
         Wire(buffet, buffet.BuffetPartyFree, buffet.BuffetPartyDiamond);
-        gameplay.btnBuffet!.button.AddListener(() => Open(buffet));
+        gameplay.buffetParty.button.button.AddListener(() => Open(buffet));
 
         var banner = kit.Image(canvas, "BuffetBanner", SpriteNames.BannerBuffet, new Vector2(0f, 330f), new Vector2(900f, 400f));
         // Lettered across the ribbon's band, like the level's own banners.
         kit.Text(banner.GameObject, "Caption", kit.Tr("booster.buffet_banner"), new Vector2(0f, -35f), 70f, SceneKit.Cream, width: 640f).OutlineWidth = 0.2f;
         banner.GameObject.SetActive(false);
-        gameplay.imgBuffetPartyBanner = banner;
-        gameplay.buffetPartySong = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);
+        gameplay.buffetParty.banner = banner;
+        gameplay.buffetParty.song = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);
     }
 
     private static BoosterButton Button(SceneKit kit, GameObject bar, string name, string icon, Vector2 slot, int unlockLevel)
@@ -81,7 +97,7 @@ public static class BoosterBuilder
         return booster;
     }
 
-    private static T Popup<T>(SceneKit kit, GameObject canvas, string name, string title, string icon, string description)
+    private static T Popup<T>(SceneKit kit, GameObject canvas, string name, string title, string icon, string description, Gameplay gameplay, PlayCore core)
         where T : BoosterPopup, new()
     {
         var panel = kit.Image(canvas, name, SpriteNames.PanelPopup, Vector2.Zero, PopupSize, raycast: true).GameObject;
@@ -93,6 +109,9 @@ public static class BoosterBuilder
         var controler = panel.AddComponent<UIButtonControler>();
         controler.menuObject = panel;
         var popup = panel.AddComponent<T>();
+        popup.board = gameplay;
+        popup.core = core;
+        popup.autoMerge = gameplay.autoMerge;
         popup.txtCountDown = kit.Text(panel, "CountDown", "", new Vector2(0f, -85f), 50f, PlaySceneBuilder.GoldInk);
         popup.txtCountDownNextFree = kit.Text(panel, "CountDownNextFree", "", new Vector2(0f, -165f), 42f, SceneKit.Ink);
         popup.txtCountDownNextFree.OutlineWidth = 0f;

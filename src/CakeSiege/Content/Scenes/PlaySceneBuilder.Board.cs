@@ -39,9 +39,9 @@ public sealed partial class PlaySceneBuilder
         guide.ringRadius = Art.Interface.DeskPainter.RingRadius;
         for (var i = 0; i < map.cells.Count; i++)
             guide.twinGlows.Add(kit.WorldSprite(root, "TwinGlow" + i, SpriteNames.TwinGlow, map.cells[i].Transform.Position + CakeOffset, PlateOrder + 10).GameObject);
-        var boost = Root("AttackBoostGlow").AddComponent<AttackBoostGlow>();
+        attackGlow = Root("AttackBoostGlow").AddComponent<Economy.AttackBoostGlow>();
         for (var i = 0; i < map.cells.Count; i++)
-            boost.glows.Add(kit.WorldSprite(boost.GameObject, "Glow" + i, SpriteNames.AttackBoostGlow, map.cells[i].Transform.Position + CakeOffset, PlateOrder + 12));
+            attackGlow.glows.Add(kit.WorldSprite(attackGlow.GameObject, "Glow" + i, SpriteNames.AttackBoostGlow, map.cells[i].Transform.Position + CakeOffset, PlateOrder + 12));
     }
 
     private CellManager BuildCell(GameObject map, int index, Vector2 centre)

@@ -28,7 +28,9 @@ public sealed partial class PlaySceneBuilder
         kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
         shopButton.AddListener(() => MenuShopCake.Instance?.OpenMenu());
         gameplay.mergeAnimation = BuildMergePopup();
-        BoosterBuilder.BuildButtons(kit, hud.BottomBar, gameplay);
+        BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core);
+        attackGlow.board = gameplay;
+        attackGlow.booster = gameplay.attackX2;
     }
 
     private GameObject BuildQuickBuy(Gameplay gameplay)

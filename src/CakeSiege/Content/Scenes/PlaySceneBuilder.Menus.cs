@@ -14,10 +14,10 @@ public sealed partial class PlaySceneBuilder
     private void BuildMenus(Gameplay gameplay)
     {
         Root("AdManager").AddComponent<AdManager>();
-        BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay);
+        BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, Core);
         RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
-        gameplay.popupConfirm = confirm;
+        gameplay.attackX2.confirm = confirm;
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
         // The question is asked over the settings popup, so it draws above it.
         confirm.GameObject.SetAsLastSibling();

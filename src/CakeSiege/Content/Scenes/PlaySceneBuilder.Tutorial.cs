@@ -30,10 +30,10 @@ public sealed partial class PlaySceneBuilder
         director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
         director.buyButton = scene.Find("BtnBuyCake")!;
         director.buttonShop = scene.Find("BtnShop")!;
-        director.buttonMerge = gameplay.btnAutoMerge!.GameObject;
-        director.textMerge = gameplay.btnAutoMerge.lockLabel!;
-        director.buttonBuffet = gameplay.btnBuffet!.GameObject;
-        director.textBuffet = gameplay.btnBuffet.lockLabel!;
+        director.buttonMerge = gameplay.autoMerge.button.GameObject;
+        director.textMerge = gameplay.autoMerge.button.lockLabel!;
+        director.buttonBuffet = gameplay.buffetParty.button.GameObject;
+        director.textBuffet = gameplay.buffetParty.button.lockLabel!;
         director.popupAutoMerge = scene.FindComponent<PopupAutoMerge>()!;
         director.popupBuffetParty = scene.FindComponent<PopupBuffetParty>()!;
         director.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(TutorialManager.TUTORIAL_VIRUS_ID), 0));

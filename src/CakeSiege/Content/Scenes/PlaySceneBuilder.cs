@@ -22,6 +22,8 @@ public sealed partial class PlaySceneBuilder
     private Hud hud = null!;
     private AudioSource musicSource = null!;
     private DeskControlsBuilder.Overlay pauseOverlay = null!;
+    // Laid with the board, under the cakes; it learns of its booster once the boosters are built.
+    private Economy.AttackBoostGlow attackGlow = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {

@@ -1,6 +1,7 @@
+using CakeSiege.Game;
 using Engine;
 
-namespace CakeSiege.Game;
+namespace CakeSiege.Economy;
 
 /// <summary>
 /// While attack x2 runs, a pulsing fiery glow sits under every cake on the board, so the boost shows where it works
@@ -10,15 +11,16 @@ public sealed class AttackBoostGlow : Component
 {
     public const float PulseSeconds = 0.8f;
 
+    public Gameplay board = null!;
+    public AttackX2Booster booster = null!;
     /// <summary>One glow per board cell, in board order.</summary>
     public List<SpriteRenderer> glows = new();
 
     protected override void Update()
     {
-        if (Gameplay.Instance is not { } gameplay) return;
-        var running = gameplay.IsAttackX2Running;
+        var running = booster.IsRunning;
         var alpha = 0.7f + 0.3f * MathF.Sin(Time.TimeSinceStart * MathF.Tau / PulseSeconds);
-        var cells = gameplay.cells;
+        var cells = board.cells;
         for (var i = 0; i < glows.Count && i < cells.Count; i++)
         {
             var glow = glows[i];

@@ -17,6 +17,10 @@ public abstract class BoosterPopup : Component
     public const string FreeNowText = "booster.free_now";
     public const string NextFreePrefix = "booster.next_free";
 
+    public Gameplay board = null!;
+    public PlayCore core = null!;
+    /// <summary>Both popups show the auto-merge time left.</summary>
+    public AutoMergeBooster autoMerge = null!;
     public UIText txtCountDown = null!;
     public UIText txtCountDownNextFree = null!;
     public GameObject btnFree = null!;
@@ -61,7 +65,7 @@ public abstract class BoosterPopup : Component
     /// <summary>Refreshes the two countdowns and shows the free button or the paid ones; only a strictly earlier time is free.</summary>
     public void CheckForReward()
     {
-        var remaining = Gameplay.Instance.autoMergeTime;
+        var remaining = autoMerge.time;
         if (remaining < 0f) txtCountDown.Text = "";
         else ClockText.HoursMinutesSeconds(txtCountDown, TimeSpan.FromSeconds(remaining));
         var now = Runtime.Clock.NowTicks;
@@ -98,8 +102,8 @@ public abstract class BoosterPopup : Component
     /// <summary>With fewer than 4 diamonds nothing happens; a paid use restarts the free cooldown too.</summary>
     protected void UseDiamonds()
     {
-        if (GameSystem.userdata!.diamond < DIAMOND_PRICE || Refused()) return;
-        Gameplay.Instance.AddDiamond(-DIAMOND_PRICE);
+        if (core.Diamonds < DIAMOND_PRICE || Refused()) return;
+        board.AddDiamond(-DIAMOND_PRICE);
         UseFree();
     }
 

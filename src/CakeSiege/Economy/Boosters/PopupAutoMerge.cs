@@ -1,5 +1,3 @@
-using CakeSiege.Game;
-
 namespace CakeSiege.Economy;
 
 /// <summary>Buys 120 s of automatic merging.</summary>
@@ -13,7 +11,7 @@ public sealed class PopupAutoMerge : BoosterPopup
 
     public void AutoMergeDiamond() => UseDiamonds();
 
-    protected override void Grant() => Gameplay.Instance.AddAutoMergeTime();
+    protected override void Grant() => autoMerge.Grant();
 
-    protected override void OfferAdvertisement() => Gameplay.Instance.OnAutoMergeButtonClick();
+    protected override void OfferAdvertisement() => autoMerge.OfferForAdvertisement();
 }

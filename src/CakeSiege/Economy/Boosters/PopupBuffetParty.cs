@@ -1,5 +1,3 @@
-using CakeSiege.Game;
-
 namespace CakeSiege.Economy;
 
 /// <summary>Starts a Buffet Party.</summary>
@@ -7,16 +5,18 @@ public sealed class PopupBuffetParty : BoosterPopup
 {
     public const string LastFreeKey = "last_free_buffet";
 
+    public BuffetPartyBooster booster = null!;
+
     public override string FreeKey => LastFreeKey;
 
     public void BuffetPartyFree() => UseFree();
 
     public void BuffetPartyDiamond() => UseDiamonds();
 
-    protected override void Grant() => Gameplay.Instance.BuffetParty();
+    protected override void Grant() => booster.Grant();
 
-    protected override void OfferAdvertisement() => Gameplay.Instance.OnBuffetPartyButtonClick();
+    protected override void OfferAdvertisement() => booster.OfferForAdvertisement();
 
     // A party only fills empty plates: on a full board it would spend its 38 s filling nothing.
-    protected override string? Refusal() => Gameplay.Instance.HasEmptyCell() ? null : UI.QuickBuyFeedback.BoardFull;
+    protected override string? Refusal() => board.HasEmptyCell() ? null : UI.QuickBuyFeedback.BoardFull;
 }
