@@ -42,11 +42,16 @@ public sealed class PlaySceneFixture : IDisposable
     public PlaySceneFixture WithBoard(params int[] board) => WithSave($$"""{"gold":0,"diamond":0,"currentLevel":1,"currentWave":1,"cakeInfos":[{{string.Join(",", board)}}]}""");
 
     /// <summary>Plays in the language, as a player who chose it; other preferences already written stay.</summary>
-    public PlaySceneFixture WithLanguage(string language)
+    public PlaySceneFixture WithLanguage(string language) => WithPreference(Texts.PreferenceKey, "text", language);
+
+    /// <summary>Plays at the text size (100, 125, 150), as a player who chose it.</summary>
+    public PlaySceneFixture WithTextSize(int percent) => WithPreference(TextSize.PreferenceKey, "int", percent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private PlaySceneFixture WithPreference(string key, string type, string value)
     {
         var path = Path.Combine(Folder, Runtime.PreferencesFileName);
         var prefs = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
-        prefs[Texts.PreferenceKey] = new JsonObject { ["type"] = "text", ["value"] = language };
+        prefs[key] = new JsonObject { ["type"] = type, ["value"] = value };
         File.WriteAllText(path, prefs.ToJsonString());
         return this;
     }

@@ -16,6 +16,7 @@ public static class GameSetup
         runtime.Resources.AddAsset(AdSettings.AssetPath, data.Ads);
         InstallTexts(runtime, data.Texts);
         KeyBindings.Apply(runtime);
+        TextSize.Apply(runtime);
         runtime.Scenes.Register(SceneIds.Loading, SceneIds.LoadingName, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(SceneIds.Play, SceneIds.PlayName, scene => PlaySceneBuilder.Build(scene, data));
         runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, LevelSelectSceneBuilder.Build);

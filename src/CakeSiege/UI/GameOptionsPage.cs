@@ -7,13 +7,15 @@ using Engine;
 namespace CakeSiege.UI;
 
 /// <summary>
-/// The settings a desk player expects beyond sound: language, fullscreen, key bindings, reset progress, quit, the
-/// data folder and the version. A page over the settings popup that closes back to it.
+/// The settings a desk player expects beyond sound: language, text size, fullscreen, motion, colour-blind aid, key
+/// bindings, reset progress, quit, the data folder and the version, in three tabs. A page over the settings popup
+/// that closes back to it.
 /// </summary>
 public sealed class GameOptionsPage : Component
 {
     public const string ObjectName = "PageOptions";
     public const string LanguageButton = "ButtonLanguage";
+    public const string TextSizeButton = "ButtonTextSize";
     public const string FullscreenButton = "ButtonFullscreen";
     public const string ReducedMotionButton = "ButtonReducedMotion";
     public const string ColourBlindButton = "ButtonColourBlind";
@@ -21,13 +23,21 @@ public sealed class GameOptionsPage : Component
     public const string ResetProgressButton = "ButtonResetProgress";
     public const string QuitButton = "ButtonQuit";
     public const string OpenFolderButton = "ButtonOpenFolder";
-    public const int FolderLineLength = 28;
+    /// <summary>The tab buttons and the tabs they show: display, keys, the game.</summary>
+    public static readonly string[] TabButtonNames = ["ButtonTabDisplay", "ButtonTabKeys", "ButtonTabGame"];
+    public static readonly string[] TabNames = ["TabDisplay", "TabKeys", "TabGame"];
+    public const int KeysTab = 1;
+    public const int GameTab = 2;
+
+    // Letters a line of the key message holds at the designed text size.
+    private const int KeyMessageLine = 44;
 
     private static string KeyButtonName(KeyBindings.Action action) => "ButtonKey" + action;
 
     public GameObject page = null!;
     public GameObject? settingsPanel;
     public UIText txtLanguage = null!;
+    public UIText txtTextSize = null!;
     public UIText txtFullscreen = null!;
     public UIText txtReducedMotion = null!;
     public UIText txtColourBlind = null!;
@@ -36,6 +46,10 @@ public sealed class GameOptionsPage : Component
     public UIText txtDataFolder = null!;
     public UIText txtVersion = null!;
     public UIText[] txtKeys = [];
+    public GameObject[] tabs = [];
+    public UIImage[] tabButtons = [];
+    public Sprite? tabOn;
+    public Sprite? tabOff;
 
     /// <summary>The action waiting for its new key, or null.</summary>
     public KeyBindings.Action? Waiting { get; private set; }
@@ -43,15 +57,20 @@ public sealed class GameOptionsPage : Component
     /// <summary>Presses of Reset progress so far: the third one resets.</summary>
     public int ResetStep { get; private set; }
 
+    public int Tab { get; private set; }
+
     public static string NameOfKeyButton(KeyBindings.Action action) => KeyButtonName(action);
 
     protected override bool UpdatesInRealTime => true;
 
-    public void Open()
+    public void Open() => Open(0);
+
+    public void Open(int tab)
     {
         Waiting = null;
         ResetStep = 0;
         ShowKeyMessage(null);
+        ShowTab(tab, quietly: true);
         Refresh();
         settingsPanel?.SetActive(false);
         page.SetActive(true);
@@ -66,6 +85,28 @@ public sealed class GameOptionsPage : Component
         Waiting = null;
         page.SetActive(false);
         settingsPanel?.SetActive(true);
+    }
+
+    public void ShowTab(int tab) => ShowTab(tab, quietly: false);
+
+    private void ShowTab(int tab, bool quietly)
+    {
+        Tab = Math.Clamp(tab, 0, tabs.Length - 1);
+        Waiting = null;
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].SetActive(i == Tab);
+            tabButtons[i].Sprite = i == Tab ? tabOn : tabOff;
+        }
+        if (!quietly) AudioSystem.Instance?.PlayButtonSound();
+    }
+
+    /// <summary>The next text size in turn; the scene is built again so every box is laid out for it.</summary>
+    public void NextTextSize()
+    {
+        TextSize.Set(Runtime, TextSize.Next(Runtime.Prefs));
+        AudioSystem.Instance?.PlayButtonSound();
+        Runtime.Scenes.LoadScene(Scene.BuildIndex);
     }
 
     /// <summary>The next language in turn; the scene is built again so every text takes it.</summary>
@@ -164,12 +205,15 @@ public sealed class GameOptionsPage : Component
         Refresh();
     }
 
-    private void ShowKeyMessage(string? message) => txtKeyMessage.Text = message ?? this.Tr("options.keys");
+    // Two lines at the larger text sizes: the card keeps room for them.
+    private void ShowKeyMessage(string? message) =>
+        txtKeyMessage.Text = Tutorial.DialogLines.Wrap(message ?? this.Tr("options.keys"), (int)(KeyMessageLine / Runtime.Screen.TextScale));
 
     private void Refresh()
     {
         var texts = Texts.Of(Runtime);
         txtLanguage.Text = texts["language.name"];
+        txtTextSize.Text = texts.Format("options.text_size_value", TextSize.PercentOf(Runtime.Prefs));
         txtFullscreen.Text = texts[Runtime.Window.Fullscreen ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
         txtReducedMotion.Text = texts[ReducedMotion.IsOn(Runtime.Prefs) ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
         txtColourBlind.Text = texts[ColourBlindAid.IsOn(Runtime.Prefs) ? SoundMenuSetting.OnLabel : SoundMenuSetting.OffLabel];
@@ -179,26 +223,33 @@ public sealed class GameOptionsPage : Component
             txtKeys[i].Text = texts.Format("options.key_bound", texts[KeyBindings.NameKey(action)], KeyBindings.Of(Runtime.Prefs, action));
         }
         txtResetProgress.Text = texts[ResetStep switch { 0 => "options.reset_progress", 1 => "options.reset_sure", _ => "options.reset_last" }];
-        txtDataFolder.Text = Runtime.DataFolder is { } folder ? BrokenPath(folder) : "";
         txtVersion.Text = texts.Format("options.version", GameVersion.Current);
     }
 
-    /// <summary>A long path broken after its separators into lines that fit the page.</summary>
-    public static string BrokenPath(string path)
+    /// <summary>
+    /// A long path broken into lines of at most <paramref name="lineLength"/> letters, after its separators where it
+    /// can; a folder name longer than a line is cut, as it would otherwise leave the page.
+    /// </summary>
+    public static string BrokenPath(string path, int lineLength)
     {
         var parts = path.Split(Path.DirectorySeparatorChar);
-        var broken = new StringBuilder(path.Length + 4);
-        var lineLength = 0;
+        var broken = new StringBuilder(path.Length + 8);
+        var line = 0;
         for (var i = 0; i < parts.Length; i++)
         {
-            var piece = i == 0 ? parts[i] : Path.DirectorySeparatorChar + parts[i];
-            if (lineLength > 0 && lineLength + piece.Length > FolderLineLength)
+            var piece = (i == 0 ? parts[i] : Path.DirectorySeparatorChar + parts[i]).AsSpan();
+            if (line > 0 && line + piece.Length > lineLength)
             {
                 broken.Append('\n');
-                lineLength = 0;
+                line = 0;
+            }
+            while (piece.Length > lineLength)
+            {
+                broken.Append(piece[..lineLength]).Append('\n');
+                piece = piece[lineLength..];
             }
             broken.Append(piece);
-            lineLength += piece.Length;
+            line += piece.Length;
         }
         return broken.ToString();
     }

@@ -68,7 +68,7 @@ internal sealed class SceneDrawer
         var t = text.Transform;
         var position = t.Position;
         var centre = camera.WorldToScreen(new Vector2(position.X, position.Y));
-        renderer.DrawText(text, centre, text.FontSize * camera.PixelsPerUnit, MathF.Abs(t.LossyScale.Y));
+        renderer.DrawText(text, centre, text.FontSize * camera.Screen.TextScale * camera.PixelsPerUnit, MathF.Abs(t.LossyScale.Y));
     }
 
     private static void DrawUi(GameObject node, Camera camera, IRenderer renderer)
@@ -121,6 +121,6 @@ internal sealed class SceneDrawer
         var scale = MathF.Abs(t.LossyScale.Y);
         if (text.Size.X > 0f && text.Align != TextAlign.Center)
             position.X += (text.Align == TextAlign.Left ? -0.5f : 0.5f) * text.Size.X * MathF.Abs(t.LossyScale.X);
-        renderer.DrawText(text, camera.CanvasToScreen(position), text.FontSize * camera.Screen.CanvasScale, scale);
+        renderer.DrawText(text, camera.CanvasToScreen(position), text.FontSize * camera.Screen.TextScale * camera.Screen.CanvasScale, scale);
     }
 }

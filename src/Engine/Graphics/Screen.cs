@@ -12,6 +12,15 @@ public sealed class Screen
     /// <summary>Viewport pixels per UI reference unit.</summary>
     public float CanvasScale => Width / ReferenceWidth;
 
+    /// <summary>How much larger than their font size texts are drawn: the player's text size, 1 for the designed size.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = value is > 0f and <= 4f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a text scale is above 0 and at most 4");
+    }
+
+    private float textScale = 1f;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -17,11 +17,12 @@ internal static class TutorialPlay
             .Start();
     }
 
-    /// <summary>An empty board at the lesson's level, played in the language.</summary>
-    public static PlaySceneFixture In(string language, int level, int wave, float gold) =>
+    /// <summary>An empty board at the lesson's level, played in the language (at the text size, in percent).</summary>
+    public static PlaySceneFixture In(string language, int level, int wave, float gold, int textPercent = 100) =>
         new PlaySceneFixture()
             .WithSave($$"""{"gold":{{gold}},"diamond":0,"currentLevel":{{level}},"currentWave":{{wave}},"cakeInfos":[0,0,0,0,0,0,0,0,0,0,0,0]}""")
             .WithLanguage(language)
+            .WithTextSize(textPercent)
             .Start();
 
     public static TutorialManager Director => TutorialManager.Instance!;

@@ -12,13 +12,20 @@ public sealed class GameOptionsTests
 {
     private const string Save = """{"gold":500,"diamond":3,"currentLevel":4,"currentWave":1,"cakeInfos":[3,3,2,0,0,0,0,0,0,0,0,0]}""";
 
-    private static PlaySceneFixture OpenOptions(PlaySceneFixture game)
+    private static PlaySceneFixture OpenOptions(PlaySceneFixture game, int tab = 0)
     {
         Controls.Click(game, "ButtonSettings");
         game.Frame();
         Controls.Click(game, SettingsPopupBuilder.OptionsButtonName);
         game.Frame();
+        if (tab != 0) ShowTab(game, tab);
         return game;
+    }
+
+    private static void ShowTab(PlaySceneFixture game, int tab)
+    {
+        Controls.Click(game, GameOptionsPage.TabButtonNames[tab]);
+        game.Frame();
     }
 
     private static GameOptionsPage Page(PlaySceneFixture game) => game.Runtime.CurrentScene!.Find("OptionsPage")!.GetComponent<GameOptionsPage>()!;
@@ -61,7 +68,7 @@ public sealed class GameOptionsTests
     public void AKeyIsBoundUnlessAnotherActionOrTheGameHoldsIt(KeyBindings.Action action, string pressed, string bound, string message)
     {
         using var game = new PlaySceneFixture().WithSave(Save).Start();
-        OpenOptions(game);
+        OpenOptions(game, GameOptionsPage.KeysTab);
         Controls.Click(game, GameOptionsPage.NameOfKeyButton(action));
         game.Frame();
         Press(game, pressed);
@@ -78,7 +85,7 @@ public sealed class GameOptionsTests
     public void BoundKeysDriveTheGameAndResetKeysGivesTheFirstOnesBack()
     {
         using var game = new PlaySceneFixture().WithSave(Save).Start();
-        OpenOptions(game);
+        OpenOptions(game, GameOptionsPage.KeysTab);
         foreach (var (action, key) in new[] { (KeyBindings.Action.Speed, "K"), (KeyBindings.Action.Fullscreen, "F2"), (KeyBindings.Action.Pause, "M") })
         {
             Controls.Click(game, GameOptionsPage.NameOfKeyButton(action));
@@ -100,7 +107,7 @@ public sealed class GameOptionsTests
         Assert.Equal("Press M or tap to resume", DeskControls.Instance.txtPauseHint.Text);
         Press(game, "M");
 
-        OpenOptions(game);
+        OpenOptions(game, GameOptionsPage.KeysTab);
         Controls.Click(game, GameOptionsPage.ResetKeysButton);
         game.Frame();
         Assert.All(KeyBindings.Actions, a => Assert.Equal(KeyBindings.Default(a), KeyBindings.Of(game.Runtime.Prefs, a)));
@@ -117,7 +124,7 @@ public sealed class GameOptionsTests
         // A player who saved the restaurant long ago and is in the siege's seventh round.
         game.Runtime.Prefs.SetInt(SiegeRounds.RoundKey, 7);
         game.Runtime.Prefs.SetInt(SiegeRounds.BestKey, 9);
-        OpenOptions(game);
+        OpenOptions(game, GameOptionsPage.GameTab);
 
         Controls.Click(game, GameOptionsPage.ResetProgressButton);
         game.Frame();
@@ -142,6 +149,49 @@ public sealed class GameOptionsTests
         Assert.Equal(1, GameSystem.userdata!.currentLevel);
         Assert.DoesNotContain(game.Cells, c => c.level == 3);
         Assert.Single(Directory.GetFiles(game.Folder, GameSystem.USER_DATA_FILE_NAME + ".reset-*"));
+    }
+
+    [Fact]
+    public void TheTextSizeStepsRoundItsThreeSizesDrawsAtOnceAndARestartKeepsIt()
+    {
+        using var game = new PlaySceneFixture().WithSave(Save).Start();
+        Assert.Equal(1f, game.Runtime.Screen.TextScale);
+        foreach (var (percent, shown) in new[] { (125, "125 %"), (150, "150 %") })
+        {
+            OpenOptions(game);
+            Controls.Click(game, GameOptionsPage.TextSizeButton);
+            game.Seconds(0.5);
+            // The scene is built again for the new size, with the game where it was.
+            Assert.Equal(percent / 100f, game.Runtime.Screen.TextScale);
+            Assert.Equal(SceneIds.Play, game.Runtime.CurrentScene!.BuildIndex);
+            Assert.Equal(4, GameSystem.userdata!.currentLevel);
+            OpenOptions(game);
+            Assert.Equal(shown, Page(game).txtTextSize.Text);
+            Controls.Click(game, "ButtonClose");
+            game.Frame();
+        }
+
+        Restart(game);
+        Assert.Equal(1.5f, game.Runtime.Screen.TextScale);
+        Assert.Equal(150, TextSize.PercentOf(game.Runtime.Prefs));
+        OpenOptions(game);
+        Controls.Click(game, GameOptionsPage.TextSizeButton);
+        game.Seconds(0.5);
+        Assert.Equal(1f, game.Runtime.Screen.TextScale);
+    }
+
+    [Theory]
+    [InlineData("{\"type\":\"int\",\"value\":\"175\"}", 100)]
+    [InlineData("{\"type\":\"int\",\"value\":\"-5\"}", 100)]
+    [InlineData("{\"type\":\"text\",\"value\":\"big\"}", 100)]
+    [InlineData("{\"type\":\"int\",\"value\":\"125\"}", 125)]
+    public void AHandEditedTextSizeOutsideTheOfferedOnesPlaysAtTheDesignedSize(string stored, int percent)
+    {
+        using var game = new PlaySceneFixture().WithSave(Save);
+        File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName), $$"""{"{{TextSize.PreferenceKey}}":{{stored}}}""");
+        game.Start();
+        Assert.Equal(percent / 100f, game.Runtime.Screen.TextScale);
+        Assert.Equal(SceneIds.Play, game.Runtime.CurrentScene!.BuildIndex);
     }
 
     [Fact]
@@ -205,6 +255,7 @@ public sealed class GameOptionsTests
         game.Frame();
         Assert.True(game.Runtime.Window.Fullscreen);
         Assert.Equal("ON", Page(game).txtFullscreen.Text);
+        ShowTab(game, GameOptionsPage.GameTab);
         Assert.Contains(Path.GetFileName(game.Folder), Page(game).txtDataFolder.Text.Replace("\n", ""));
         Assert.Equal("Version " + GameVersion.Current, Page(game).txtVersion.Text);
 
@@ -216,7 +267,8 @@ public sealed class GameOptionsTests
     [InlineData("/home/player/cake-siege", "/home/player/cake-siege")]
     [InlineData("/home/player/.local/share/cake-siege", "/home/player/.local/share\n/cake-siege")]
     [InlineData("/home/a-rather-long-user-name/.local/share/cake-siege", "/home\n/a-rather-long-user-name\n/.local/share/cake-siege")]
-    [InlineData("/a-single-folder-name-that-is-longer-than-a-line", "/a-single-folder-name-that-is-longer-than-a-line")]
-    public void ALongDataFolderBreaksAfterItsSeparators(string path, string shown) =>
-        Assert.Equal(shown.Replace('/', Path.DirectorySeparatorChar), GameOptionsPage.BrokenPath(path.Replace('/', Path.DirectorySeparatorChar)));
+    [InlineData("/a-single-folder-name-that-is-longer-than-a-line", "/a-single-folder-name-that-i\ns-longer-than-a-line")]
+    [InlineData("/tmp/a-single-folder-name-that-is-longer-than-two-lines-of-the-page", "/tmp\n/a-single-folder-name-that-i\ns-longer-than-two-lines-of-t\nhe-page")]
+    public void ALongDataFolderBreaksAfterItsSeparatorsAndInsideANameLongerThanALine(string path, string shown) =>
+        Assert.Equal(shown.Replace('/', Path.DirectorySeparatorChar), GameOptionsPage.BrokenPath(path.Replace('/', Path.DirectorySeparatorChar), 28));
 }

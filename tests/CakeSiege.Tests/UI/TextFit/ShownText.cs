@@ -51,7 +51,7 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
     {
         var t = text.Transform;
         var scale = new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y));
-        var size = text.FontSize * scale.Y;
+        var size = text.FontSize * text.Runtime.Screen.TextScale * scale.Y;
         var (width, height) = font.Measure(text.Text, size);
         var anchor = new Vector2(t.Position.X, t.Position.Y);
         // The renderer's placing: a sized text aligns inside its width, an unsized one around its anchor.

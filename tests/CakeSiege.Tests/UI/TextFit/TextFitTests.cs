@@ -4,6 +4,7 @@ using CakeSiege.Content.Scenes;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.Tests.Game;
 using CakeSiege.Tests.Tutorial;
 using CakeSiege.Tutorial;
@@ -14,7 +15,8 @@ namespace CakeSiege.Tests.UI.TextFit;
 
 /// <summary>
 /// Every text the game can show, laid out with the window's font at the smallest window the game allows, with the
-/// largest numbers its counters hold: each must stay inside its box, clear of every other text, and big enough to read.
+/// largest numbers its counters hold, at the designed and the largest text size: each must stay inside its box, clear
+/// of every other text, and big enough to read.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -26,45 +28,50 @@ public sealed class TextFitTests
     // Outlines and rounding: a letter may touch its box's edge by this many canvas units.
     private const float Slack = 4f;
 
-    public static TheoryData<string, string> Moments
+    // The text sizes laid out so far.
+    private static readonly int[] TextPercents = [100];
+
+    public static TheoryData<string, string, int> Moments
     {
         get
         {
-            var moments = new TheoryData<string, string>();
-            foreach (var language in TextTables.Languages)
-                foreach (var moment in Moment.All.Keys)
-                    moments.Add(moment, language);
+            var moments = new TheoryData<string, string, int>();
+            foreach (var percent in TextPercents)
+                foreach (var language in TextTables.Languages)
+                    foreach (var moment in Moment.All.Keys)
+                        moments.Add(moment, language, percent);
             return moments;
         }
     }
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void EveryTextFitsItsBoxAndClearsTheOthers(string moment, string language)
+    public void EveryTextFitsItsBoxAndClearsTheOthers(string moment, string language, int textPercent)
     {
-        using var game = Moment.All[moment](language);
+        using var game = Moment.All[moment](new Look(language, textPercent));
         var faults = Faults(game.Runtime.CurrentScene!);
-        Assert.True(faults.Count == 0, $"{moment} ({language}):\n  " + string.Join("\n  ", faults));
+        Assert.True(faults.Count == 0, $"{moment} ({language}, {textPercent} %):\n  " + string.Join("\n  ", faults));
     }
 
-    public static TheoryData<int, string> Lessons
+    public static TheoryData<int, string, int> Lessons
     {
         get
         {
-            var lessons = new TheoryData<int, string>();
-            foreach (var language in TextTables.Languages)
-                foreach (var level in new[] { 1, 3, 5, 7 })
-                    lessons.Add(level, language);
+            var lessons = new TheoryData<int, string, int>();
+            foreach (var percent in TextPercents)
+                foreach (var language in TextTables.Languages)
+                    foreach (var level in new[] { 1, 3, 5, 7 })
+                        lessons.Add(level, language, percent);
             return lessons;
         }
     }
 
     [Theory]
     [MemberData(nameof(Lessons))]
-    public void EveryLessonSentenceFitsTheBubble(int level, string language)
+    public void EveryLessonSentenceFitsTheBubble(int level, string language, int textPercent)
     {
         const int wave = 0;
-        using var game = TutorialPlay.In(language, level, wave, 9.9999e17f).WithoutLoadingPicture();
+        using var game = TutorialPlay.In(language, level, wave, 9.9999e17f, textPercent).WithoutLoadingPicture();
         var faults = new List<string>();
         var sentences = 0;
         var end = game.Runtime.Time.TimeAsDouble + 120;
@@ -86,7 +93,7 @@ public sealed class TextFitTests
             game.Frame();
         }
         Assert.True(sentences > 0, $"the lesson of level {level} said nothing");
-        Assert.True(faults.Count == 0, $"level {level}:\n  " + string.Join("\n  ", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"level {level} ({language}, {textPercent} %):\n  " + string.Join("\n  ", faults.Distinct()));
     }
 
     private static List<string> Faults(Scene scene)
@@ -108,10 +115,13 @@ public sealed class TextFitTests
 
     private static float SmallestCanvasScale => Engine.RaylibHost.WindowPlacement.MinWidth / Screen.ReferenceWidth;
 
+    /// <summary>The language and text size a moment is played in.</summary>
+    private sealed record Look(string Language, int TextPercent);
+
     /// <summary>The moments a player meets, each a started game with its popup open.</summary>
     private static class Moment
     {
-        public static readonly Dictionary<string, Func<string, PlaySceneFixture>> All = new()
+        public static readonly Dictionary<string, Func<Look, PlaySceneFixture>> All = new()
         {
             ["play"] = l => Play(l, 45, 3, g => g.Seconds(1)),
             ["loading picture"] = l => Start(Save(45, 3), l),
@@ -120,19 +130,22 @@ public sealed class TextFitTests
             ["buffet party"] = l => Play(l, 45, 3, g => Controls.Click(g, BoosterBuilder.BuffetButton)),
             ["attack x2 without diamonds"] = l => Play(l, 45, 3, g => Controls.Click(g, BoosterBuilder.AttackX2Button), poor: true),
             ["settings"] = l => Play(l, 45, 3, g => Controls.Click(g, "ButtonSettings")),
-            ["game options"] = l => Play(l, 45, 3, g =>
-            {
-                Controls.Click(g, "ButtonSettings");
-                g.Frame();
-                Controls.Click(g, SettingsPopupBuilder.OptionsButtonName);
-            }),
+            ["game options"] = l => Play(l, 45, 3, g => GameOptions(g, 0)),
+            ["game options: keys"] = l => Play(l, 45, 3, g => GameOptions(g, GameOptionsPage.KeysTab)),
+            ["game options: the game"] = l => Play(l, 45, 3, g => GameOptions(g, GameOptionsPage.GameTab)),
             ["key waiting"] = l => Play(l, 45, 3, g =>
             {
-                Controls.Click(g, "ButtonSettings");
-                g.Frame();
-                Controls.Click(g, SettingsPopupBuilder.OptionsButtonName);
+                GameOptions(g, GameOptionsPage.KeysTab);
                 g.Frame();
                 Controls.Click(g, GameOptionsPage.NameOfKeyButton(KeyBindings.Action.Fullscreen));
+            }),
+            ["reset progress asking"] = l => Play(l, 45, 3, g =>
+            {
+                GameOptions(g, GameOptionsPage.GameTab);
+                g.Frame();
+                Controls.Click(g, GameOptionsPage.ResetProgressButton);
+                g.Frame();
+                Controls.Click(g, GameOptionsPage.ResetProgressButton);
             }),
             ["pause"] = l => Play(l, 45, 3, g => g.Runtime.Keys.Enqueue("Space")),
             ["daily gift"] = l => Play(l, 45, 3, g =>
@@ -155,7 +168,7 @@ public sealed class TextFitTests
                 var game = new PlaySceneFixture().WithSave(Save(45, 3));
                 File.WriteAllText(Path.Combine(game.Folder, Runtime.PreferencesFileName),
                     $$$"""{"last_play_time":{"type":"text","value":"{{{(Clock - TimeSpan.FromHours(7)).Ticks}}}"}}""");
-                game.WithLanguage(l).Start(clock: Clock).Seconds(6.5);
+                game.WithLanguage(l.Language).WithTextSize(l.TextPercent).Start(clock: Clock).Seconds(6.5);
                 return game;
             },
         };
@@ -163,15 +176,25 @@ public sealed class TextFitTests
         private static string Save(int level, int wave, bool poor = false, string board = "45,44,43,42,41,40,39,38,37,36,35,34") =>
             $$"""{{{(poor ? "\"gold\":0,\"diamond\":0" : Rich)}},"currentLevel":{{level}},"currentWave":{{wave}},"cakeInfos":[{{board}}]}""";
 
-        private static PlaySceneFixture Start(string save, string language) => new PlaySceneFixture().WithSave(save).WithLanguage(language).Start(clock: Clock);
+        private static PlaySceneFixture Start(string save, Look look) =>
+            new PlaySceneFixture().WithSave(save).WithLanguage(look.Language).WithTextSize(look.TextPercent).Start(clock: Clock);
 
-        private static PlaySceneFixture Play(string language, int level, int wave, Action<PlaySceneFixture> bring, bool poor = false, double after = 0.5, string? board = null)
+        private static PlaySceneFixture Play(Look look, int level, int wave, Action<PlaySceneFixture> bring, bool poor = false, double after = 0.5, string? board = null)
         {
-            var game = Start(board is null ? Save(level, wave, poor) : Save(level, wave, poor, board), language).WithoutLoadingPicture();
+            var game = Start(board is null ? Save(level, wave, poor) : Save(level, wave, poor, board), look).WithoutLoadingPicture();
             game.Seconds(0.2);
             bring(game);
             game.Seconds(after);
             return game;
+        }
+
+        private static void GameOptions(PlaySceneFixture game, int tab)
+        {
+            Controls.Click(game, "ButtonSettings");
+            game.Frame();
+            Controls.Click(game, SettingsPopupBuilder.OptionsButtonName);
+            game.Frame();
+            Controls.Click(game, GameOptionsPage.TabButtonNames[tab]);
         }
 
         private static void Courier(PlaySceneFixture game)
