@@ -8,8 +8,8 @@ namespace CakeSiege.Content;
 /// <summary>
 /// Turns painted pictures into atlas sprites and synthesised sounds into clips. Every job starts on the thread pool at
 /// once; the interface art is added before the first frame (the loading screen needs it), the rest is queued as the
-/// background load's work, one item per job, collected in job order and packed at the end, so sprite placement is fixed
-/// and the progress is real. With an art cache from an earlier start, the packed atlas is uploaded instead and nothing
+/// background load's work, one item per job, taken in job order as each is made and packed at the end, so sprite
+/// placement is fixed and the bar counts the jobs really finished. With an art cache from an earlier start, the packed atlas is uploaded instead and nothing
 /// is painted; a start that paints leaves its atlas in the cache.
 /// </summary>
 public sealed class ContentLoader
@@ -61,7 +61,7 @@ public sealed class ContentLoader
         UploadPages(0);
         var world = new List<PaintedSprite>();
         foreach (var painting in worldArt)
-            runtime.Scenes.QueuePreparation(() => world.AddRange(painting.GetAwaiter().GetResult()));
+            runtime.Scenes.QueuePreparation(painting, () => world.AddRange(painting.GetAwaiter().GetResult()));
         runtime.Scenes.QueuePreparation(() =>
         {
             AddSprites(world);
@@ -104,7 +104,7 @@ public sealed class ContentLoader
         }
         if (problem is not null) runtime.Log.Write($"Sound cache {cache!.Sounds.FilePath} ignored: {problem}; synthesising again.");
         foreach (var making in StartSounds())
-            runtime.Scenes.QueuePreparation(() => AddClip(making.GetAwaiter().GetResult()));
+            runtime.Scenes.QueuePreparation(making, () => AddClip(making.GetAwaiter().GetResult()));
         if (cache is null) return;
         var log = runtime.Log;
         var sounds = cache.Sounds;

@@ -12,11 +12,20 @@ public sealed class LoadingManager : Component
     public UISlider slider = null!;
     public UIText textProgress = null!;
 
+    private SceneLoadOperation? operation;
+
     protected override void Start() => StartCoroutine(LoadAsynchronously());
+
+    // The routine reads the load after a frame is drawn; shown again before each draw, the bar is never a frame behind,
+    // so the first frame shows what was made while the window opened and the last one shows it full.
+    protected override void Update()
+    {
+        if (operation is not null) Show(Math.Clamp(operation.Progress / 0.9f, 0f, 1f));
+    }
 
     private IEnumerator LoadAsynchronously()
     {
-        var operation = Runtime.Scenes.LoadSceneAsync(SceneIds.Play);
+        operation = Runtime.Scenes.LoadSceneAsync(SceneIds.Play);
         operation.AllowSceneActivation = false;
         Runtime.Log.Write("A");
         Runtime.Log.Write("B");
@@ -27,14 +36,19 @@ public sealed class LoadingManager : Component
             Runtime.Log.Write(operation.Progress.ToString(CultureInfo.InvariantCulture));
             loadingScreen.SetActive(true);
             var v = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
-            slider.Value = v;
             if (operation.Progress >= 0.9f)
             {
                 Runtime.Log.Write("90%");
                 operation.AllowSceneActivation = true;
             }
-            textProgress.Text = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+            Show(v);
             if (operation.IsDone) yield break;
         }
+    }
+
+    private void Show(float v)
+    {
+        slider.Value = v;
+        textProgress.Text = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
     }
 }

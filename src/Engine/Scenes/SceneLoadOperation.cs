@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A scene loading in the background: progress runs to 0.9 while the queued preparation work is done, then waits for activation.</summary>
+/// <summary>
+/// A scene loading in the background: progress runs to 0.9 while the queued preparation work is done (or made on
+/// another thread and waiting for its turn), then waits for activation.
+/// </summary>
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(int buildIndex, int totalWork)
@@ -12,6 +15,7 @@ public sealed class SceneLoadOperation
     public int BuildIndex { get; }
     internal int TotalWork { get; }
     internal int WorkDone { get; set; }
+    internal int WorkTaken { get; set; }
 
     public bool AllowSceneActivation { get; set; } = true;
     public bool IsDone { get; internal set; }

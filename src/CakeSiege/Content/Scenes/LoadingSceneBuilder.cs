@@ -25,8 +25,9 @@ public static class LoadingSceneBuilder
         slider.Fill = fill;
         slider.Width = 800f;
         slider.SetValueWithoutNotify(0f);
-        var percent = kit.Text(screen.GameObject, "Percent", "0%", new Vector2(0f, -560f), 56f, SceneKit.Cream);
-        kit.Text(screen.GameObject, "Hint", kit.Tr("loading.baking"), new Vector2(0f, -730f), 40f, SceneKit.Cream);
+        // The figure rides on the bar it measures, clear of the shop's door.
+        var percent = kit.Text(bar.GameObject, "Percent", "0%", Vector2.Zero, 44f, SceneKit.Cream);
+        kit.Text(screen.GameObject, "Hint", kit.Tr("loading.baking"), new Vector2(0f, -735f), 48f, SceneKit.Cream);
 
         var manager = scene.CreateObject("LoadingManager", active: false).AddComponent<LoadingManager>();
         manager.loadingScreen = screen.GameObject;
