@@ -43,7 +43,7 @@ public static class ReportWriter
         text.AppendLine();
         text.AppendLine(Line($"The autoplayer played from a fresh data folder to the last level, headless at 1/60 s a frame, clock {Program.Clock:yyyy-MM-ddTHH:mm:ss}, as each player model, every run in its own process side by side (`dotnet run -c Release --project tools/BalanceReport`); the whole report took {wallSeconds:F0} s of wall time on {Environment.ProcessorCount} cores, shared with whatever else the machine ran. Game time stops while an advertisement shows; real time counts the frames, advertisements included."));
         text.AppendLine();
-        text.AppendLine("Models: fast decides every 0.2 s and taps coins and cloches; human decides every 2 s, drags for 0.6 s and lets coins and cloches fly and open by themselves; slow is the human deciding every 10 s; sessions is the human playing 10 minutes four times a day, the game closed in between.");
+        text.AppendLine("Models: fast decides every 0.2 s, taps coins and cloches and saves up for the best cake the shop sells for gold; human decides every 2 s, drags for 0.6 s, lets coins and cloches fly and open by themselves and buys whatever the buy button offers; slow is the human deciding every 10 s; sessions is the human playing 10 minutes four times a day, the game closed in between.");
         text.AppendLine();
         WriteRuns(text, runs);
         WriteTargets(text, runs, bossLevels);

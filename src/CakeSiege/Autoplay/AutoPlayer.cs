@@ -222,11 +222,15 @@ public sealed class AutoPlayer
         return false;
     }
 
-    /// <summary>The quick-buy button offers the dearest cake the gold pays for; buy it while a plate is free.</summary>
+    /// <summary>
+    /// The quick-buy button shows the dearest cake the gold pays for; buy it while a plate is free, or, saving up,
+    /// only once it shows the best cake the shop sells for gold (which the shop's buttons show).
+    /// </summary>
     private bool Buy(PlayedScene play, ReadOnlySpan<int> board)
     {
         if (BoardPlan.Count(board, CellManager.CELL_EMPTY) == 0) return false;
         if (play.Gameplay.menuShopCakeCell is not { } offer || play.Core.Gold < offer.priceGold) return false;
+        if (Model.SavesForBestCake && offer.cakeIndex < MenuShopCakeCell.BestForGold(MenuShopCake.HighestCakeOnBoard(play.Gameplay.cells))) return false;
         return controls.Click(BuyButton) != Press.NotThere;
     }
 

@@ -37,16 +37,8 @@ public sealed class MenuShopCakeCell : Component
     {
         this.cakeIndex = cakeIndex;
         var highest = Gameplay.Instance.maxLevel;
-        if (cakeIndex < MIN_LEVEL_CAN_BUY_BY_DIAMOND)
-        {
-            canBuy = cakeIndex == 1 || cakeIndex <= highest - 2;
-            canBuyDiamond = false;
-        }
-        else
-        {
-            canBuy = cakeIndex <= highest - 3;
-            canBuyDiamond = cakeIndex == highest - 2;
-        }
+        canBuy = SellsForGold(cakeIndex, highest);
+        canBuyDiamond = cakeIndex >= MIN_LEVEL_CAN_BUY_BY_DIAMOND && cakeIndex == highest - 2;
         var record = CakeData.Instance.cakeInfos[cakeIndex];
         imgCake.Sprite = record.idles[0];
         txtLevel.Text = cakeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -67,6 +59,18 @@ public sealed class MenuShopCakeCell : Component
             txtUnlock.Text = revealed && !btnBuyGold.ActiveSelf && !canBuyDiamond
                 ? this.Tr("shop.unlock_at", UnlockLevel(cakeIndex))
                 : "";
+    }
+
+    /// <summary>Whether a row sells its cake for gold while the board's best cake is <paramref name="highest"/>.</summary>
+    public static bool SellsForGold(int cakeIndex, int highest) =>
+        cakeIndex < MIN_LEVEL_CAN_BUY_BY_DIAMOND ? cakeIndex == 1 || cakeIndex <= highest - 2 : cakeIndex <= highest - 3;
+
+    /// <summary>The dearest cake the shop sells for gold while the board's best cake is <paramref name="highest"/>.</summary>
+    public static int BestForGold(int highest)
+    {
+        var best = Math.Max(1, highest - 2);
+        while (best > 1 && !SellsForGold(best, highest)) best--;
+        return best;
     }
 
     /// <summary>The best cake that first lets a level be bought: two levels above it, for gold or (from 15 on) diamonds.</summary>

@@ -1,5 +1,6 @@
 using CakeSiege.Autoplay;
 using CakeSiege.Game;
+using CakeSiege.Tests.Game;
 
 namespace CakeSiege.Tests.Autoplay;
 
@@ -43,6 +44,20 @@ public sealed class AutoPlayerTests
         Play(game, new AutoPlayer(PlayerModel.Fast, false), 8);
         Assert.True(GameSystem.userdata!.gold < 200);
         Assert.Contains(game.Cells, c => c.level > 0);
+    }
+
+    // With cake 8 the shop sells up to cake 6 for gold; 300 gold pays for cake 4 at most, 1200 for cake 6.
+    [Theory]
+    [InlineData("fast", 300, null)]
+    [InlineData("human", 300, 4)]
+    [InlineData("fast", 1200, 6)]
+    public void ASavingPlayerWaitsForTheBestCakeOnSale(string model, int gold, int? bought)
+    {
+        using var game = new PlaySceneFixture()
+            .WithSave($$$"""{"gold":{{{gold}}},"diamond":0,"currentLevel":1,"currentWave":1,"cakeInfos":[8,0,0,0,0,0,0,0,0,0,0,0]}""").Start().WithoutLoadingPicture();
+        Play(game, new AutoPlayer(PlayerModel.Named(model)!, false), 5);
+        Assert.Equal(bought is not null, GameSystem.userdata!.gold < gold);
+        if (bought is { } level) Assert.Contains(game.Cells, c => c.level == level);
     }
 
     [Fact]

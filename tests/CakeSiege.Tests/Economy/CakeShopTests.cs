@@ -51,6 +51,23 @@ public sealed class CakeShopTests
         Assert.Equal(level.ToString(), row.txtLevel.Text);
     }
 
+    // The saving player goes by this; it must be the topmost row whose gold button shows, across the step at 15.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 1)]
+    [InlineData(8, 6)]
+    [InlineData(16, 14)]
+    [InlineData(17, 14)]
+    [InlineData(18, 15)]
+    [InlineData(30, 27)]
+    public void TheBestCakeForGoldIsTheTopRowWithAGoldButton(int highest, int best)
+    {
+        using var game = GameWithHighestCake(highest);
+        Assert.Equal(best, MenuShopCakeCell.BestForGold(highest));
+        Assert.True(Row(best).btnBuyGold.ActiveSelf);
+        Assert.DoesNotContain(MenuShopCake.Instance!.cells, row => row.cakeIndex > best && row.btnBuyGold.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5, 2, "")]
     [InlineData(5, 4, "Sold from best\nLevel 6")]
