@@ -101,7 +101,7 @@ public static class FrameBench
     private static int CountActiveViruses()
     {
         var n = 0;
-        foreach (var virus in WaveSpawner.Instance.enemys)
+        foreach (var virus in WaveSpawner.Instance!.enemys)
             if (virus.ActiveSelf) n++;
         return n;
     }

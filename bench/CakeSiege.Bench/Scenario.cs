@@ -88,7 +88,7 @@ public sealed class Scenario
         {
             case SetupKind.Idle:
                 // A full board and no wave: the spawner is switched off, which stops its routines.
-                WaveSpawner.Instance.Enabled = false;
+                WaveSpawner.Instance!.Enabled = false;
                 break;
             case SetupKind.Stress:
                 CakeMochi.ATTACK_RATE = StressAttackRate;
@@ -99,7 +99,7 @@ public sealed class Scenario
 
     private void TopUpViruses(bool spreadAlongPath)
     {
-        var spawner = WaveSpawner.Instance;
+        var spawner = WaveSpawner.Instance!;
         var active = 0;
         var enemys = spawner.enemys;
         for (var i = 0; i < enemys.Count; i++)

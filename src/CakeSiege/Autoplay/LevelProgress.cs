@@ -65,7 +65,7 @@ public sealed class LevelProgress
                 HighestCakeAtStart = MenuShopCake.HighestCakeOnBoard(play.Gameplay.cells),
             });
         }
-        var lost = spawner.imgGameOver.GameObject.ActiveSelf;
+        var lost = play.Spawner.outcome.imgGameOver.GameObject.ActiveSelf;
         if (lost && !lossShowing)
         {
             Current!.Losses++;
@@ -74,7 +74,7 @@ public sealed class LevelProgress
         lossShowing = lost;
         // A loss restarts the level at once, so the wave it was lost in is the one seen a frame earlier.
         onBossWave = spawner.isBossWave;
-        var allCleared = spawner.txtAllCleared?.GameObject.ActiveSelf == true;
+        var allCleared = play.Spawner.outcome.txtAllCleared?.GameObject.ActiveSelf == true;
         if (allCleared && !allClearedShowing && !Finished)
         {
             Clear(Current!, now, real, calendar);

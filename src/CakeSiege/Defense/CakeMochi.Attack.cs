@@ -79,9 +79,11 @@ public sealed partial class CakeMochi
             && current.GetComponent<Enemy>() is { died: false })
             return current;
         attackTarget = null;
+        // Outside a play scene there is no path and nothing to shoot.
+        if (WaveSpawner.Instance is not { } spawner) return null;
         var best = NoTargetDistance;
         GameObject? chosen = null;
-        var enemys = WaveSpawner.Instance.enemys;
+        var enemys = spawner.enemys;
         for (var i = 0; i < enemys.Count; i++)
         {
             var candidate = enemys[i];

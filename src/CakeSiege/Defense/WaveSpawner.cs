@@ -1,45 +1,53 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Services;
+using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Defense;
 
-/// <summary>Runs the defense of the play scene: the loading picture, the offline check, then the level wave by wave.</summary>
-public sealed partial class WaveSpawner : Component
+/// <summary>
+/// Spawns the waves of the level being played: after the lesson's decision, the wave's viruses one by one (the last a
+/// mini boss on some levels), or the boss alone; after a cleared level, the gold wave.
+/// </summary>
+public sealed class WaveSpawner : Component
 {
     public const float BOSS_SCALE = 1.8f;
     public const float MINI_BOSS_SCALE = 1.5f;
     public const float SORTING_PERIOD = 0.5f;
-    /// <summary>A picture ended by a tap lifts this fast.</summary>
-    public const float SkippedLiftSeconds = 0.5f;
+    public const float MINI_BOSS_HP = 6f;
+    public const float BOSS_HP = 15f;
+    public const float WAVE_HP_GROWTH = 1.1f;
+    public const float SPAWN_INTERVAL = 2.5f;
+    public const int GOLD_VIRUS_COUNT = 10;
+    public const float GOLD_VIRUS_HIT_TO_KILL = 0.2f;
+    public const float GOLD_VIRUS_INTERVAL = 0.2f;
+    private const float BossAnnouncementDelay = 3f;
+    private const float BossAnnouncementTime = 4f;
 
-    public static WaveSpawner Instance { get; private set; } = null!;
+    /// <summary>The play scene's spawner; null outside a play scene.</summary>
+    public static WaveSpawner? Instance { get; private set; }
 
     /// <summary>Every virus object handed out in this scene, active or not; the cakes search it for targets.</summary>
     public List<GameObject> enemys = new();
-    /// <summary>The player's state, whose progress the waves advance.</summary>
+    /// <summary>The player's state: the level and wave to spawn.</summary>
     public PlayCore core = null!;
-    public Transform spawnPoint = null!;
-    public GameObject gameOverPoint = null!;
-    public UIImage imgGameOver = null!;
-    public UIImage imgSuccess = null!;
-    /// <summary>The words on the banners: which wave or level was cleared, which level restarts.</summary>
-    public UIText? txtSuccess;
-    public UIText? txtGameOver;
-    public PopupBoss popupBoss = null!;
+    public LevelData levels = null!;
+    public VirusData viruses = null!;
+    /// <summary>The scene's pool the viruses come from.</summary>
+    public GameSystem system = null!;
+    public Gameplay gameplay = null!;
     public TutorialManager tutorialManager = null!;
-    public UIText txtWaveStatus = null!;
-    public UIText txtLevelStatus = null!;
+    public WaveStatus status = null!;
+    /// <summary>The loading picture and the offline check before the first wave.</summary>
+    public DefenseOpening opening = null!;
+    /// <summary>The once-a-second checks that clear or lose the wave.</summary>
+    public LevelOutcome outcome = null!;
+    public Transform spawnPoint = null!;
+    public PopupBoss popupBoss = null!;
     public VirusDataInfo goldVirus = null!;
-    public PopupOffline popupOffline = null!;
-    public UIImage imgLoading = null!;
-    /// <summary>Says that the table has no level left; shown when the last level is cleared again.</summary>
-    public UIText? txtAllCleared;
-    /// <summary>"Siege N" under the level, once the restaurant is saved.</summary>
-    public UIText? txtSiegeStatus;
     public RoutineHandle changeOrder = RoutineHandle.None;
     public bool spawnCompleted;
     public bool isBossWave;
@@ -50,10 +58,6 @@ public sealed partial class WaveSpawner : Component
     protected override void Awake()
     {
         Instance = this;
-        if (gameOverPoint.GetComponent<SpriteRenderer>() is { } marker) marker.Enabled = false;
-        imgGameOver.GameObject.SetActive(false);
-        imgSuccess.GameObject.SetActive(false);
-        txtAllCleared?.GameObject.SetActive(false);
         popupBoss.Init();
         popupBoss.GameObject.SetActive(false);
     }
@@ -62,9 +66,24 @@ public sealed partial class WaveSpawner : Component
     {
         StopCoroutine(changeOrder);
         changeOrder = StartCoroutine(ChangeSortingOrder());
-        StartCoroutine(SpawnFirstWave());
-        StartCoroutine(CheckWinLose());
     }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>Only one wave routine spawns at a time: a restart stops the one still spawning.</summary>
+    public void StartWave()
+    {
+        StopCoroutine(waveCorou);
+        waveCorou = StartCoroutine(SpawnCurrentWave());
+    }
+
+    /// <summary>The wave being spawned stops where it is; its viruses on the path are the caller's.</summary>
+    public void StopWave() => StopCoroutine(waveCorou);
+
+    public void StartGoldWave() => StartCoroutine(SpawnGoldWave());
 
     private IEnumerator ChangeSortingOrder()
     {
@@ -76,52 +95,80 @@ public sealed partial class WaveSpawner : Component
         }
     }
 
-    private IEnumerator SpawnFirstWave()
+    private IEnumerator SpawnCurrentWave()
     {
-        while (GameSystem.userdata is null) yield return null;
-        core.KeepInsideTable(LevelData.Instance.LastLevel);
-        // A returning player sees the level reached at once, not level 1 until the first wave starts.
-        ShowStatus(GameSystem.userdata);
-        Gameplay.Instance.menuShopCake?.InitData();
-        imgLoading.GameObject.SetActive(true);
-        imgLoading.GameObject.SetAsLastSibling();
-        Tweens.Value(0f, 1f, 2f, f => imgLoading.Color = new Color(f, f, f, 1f));
-        var picture = imgLoading.GetComponent<UI.LoadingPicture>();
-        var shownUntil = Time.TimeAsDouble + 3f;
-        while (Time.TimeAsDouble < shownUntil && picture?.SkipRequested != true) yield return null;
-        var skipped = picture?.SkipRequested == true;
-        var lift = skipped ? SkippedLiftSeconds : 2f;
-        // The picture lifts away like the shop's shutter instead of fading: a fade showed it and the board through each other.
-        Tweens.Value(1f, 0f, lift, f => LiftLoadingPicture(1f - f))
-            .OnComplete(() =>
+        spawnCompleted = false;
+        isGoldWave = false;
+        var level = levels.InfoOf(core.Level);
+        status.Show(core.Level, core.Wave);
+        gameplay.menuShopCake?.UpdateVisual();
+
+        tutorialManager.CheckTutorial(core.Level);
+        while (!tutorialManager.Done) yield return null;
+
+        isBossWave = WaveForecast.IsBossWave(core.Level, core.Wave, level.waveAmount);
+        var bossIndex = WaveForecast.BossType(core.Level, viruses.virusInfos.Count);
+        var hpThisWave = MathF.Pow(WAVE_HP_GROWTH, core.Wave) * level.hitToKill
+            * SiegeRounds.HitPointFactor(Runtime.Prefs, core.Level, levels.LastLevel);
+
+        if (isBossWave)
+        {
+            yield return Wait.Seconds(BossAnnouncementDelay);
+            AudioSystem.Instance?.PlaySound(SoundNames.Boss);
+            popupBoss.DoEffect();
+            yield return Wait.Seconds(BossAnnouncementTime);
+            var boss = Spawn(PoolNames.Enemy);
+            boss.Init(bossIndex, hpThisWave * BOSS_HP);
+            Size(boss, BOSS_SCALE);
+            spawnCompleted = true;
+            gameplay.OfferAttackX2ForBoss();
+            yield break;
+        }
+
+        for (var i = 0; i < level.enemyEachWave; i++)
+        {
+            var type = Random.Range(0, bossIndex);
+            var virus = Spawn(PoolNames.Enemy);
+            if (i == level.enemyEachWave - 1 && WaveForecast.HasMiniBoss(core.Level))
             {
-                imgLoading.GameObject.SetActive(false);
-                LiftLoadingPicture(0f);
-            });
-        yield return Wait.Seconds(skipped ? SkippedLiftSeconds / 2f : 1f);
-        popupOffline.CheckOfflineReward();
-        while (!PopupOffline.checkOfflineDone) yield return null;
-        StartWave();
+                virus.Init(bossIndex, hpThisWave * MINI_BOSS_HP);
+                Size(virus, MINI_BOSS_SCALE);
+            }
+            else
+            {
+                virus.Init(type, hpThisWave);
+                Size(virus, 1f);
+            }
+            yield return Wait.Seconds(SPAWN_INTERVAL);
+        }
+        spawnCompleted = true;
     }
 
-    protected override void OnDestroy()
+    private IEnumerator SpawnGoldWave()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        spawnCompleted = false;
+        isGoldWave = true;
+        for (var i = 0; i < GOLD_VIRUS_COUNT; i++)
+        {
+            var virus = Spawn(PoolNames.Enemy);
+            virus.InitGoldVirus(goldVirus, GOLD_VIRUS_HIT_TO_KILL);
+            Size(virus, 1f);
+            yield return Wait.Seconds(GOLD_VIRUS_INTERVAL);
+        }
+        spawnCompleted = true;
     }
 
-    /// <summary>Slow at first, then quicker, like a shutter rolling up; <paramref name="lifted"/> runs from 0 to 1.</summary>
-    private void LiftLoadingPicture(float lifted) =>
-        imgLoading.Transform.LocalPosition = new Vector3(0f, Screen.ReferenceHeight * lifted * lifted, 0f);
-
-    /// <summary>Only one wave routine spawns at a time: a restart stops the one still spawning.</summary>
-    private void StartWave()
+    private Enemy Spawn(string poolName)
     {
-        StopCoroutine(waveCorou);
-        waveCorou = StartCoroutine(SpawnCurrentWave());
-    }
-
-    private void AddEnemy(GameObject virus)
-    {
+        var virus = system.Pool.Load(poolName, spawnPoint.Position);
         if (!enemys.Contains(virus)) enemys.Add(virus);
+        return virus.GetComponent<Enemy>()!;
+    }
+
+    private static void Size(Enemy virus, float scale)
+    {
+        virus.DoScaleAnimation(scale);
+        virus.MarkBoss(scale > 1f);
+        virus.Transform.LocalScale = new Vector3(scale, scale, 0f);
     }
 }

@@ -63,7 +63,7 @@ public sealed class PlayTimeRecorder : Component
     private bool AwayTimeCounted()
     {
         var run = Runtime.Services.Get<RunAwayTime>();
-        if (WaveSpawner.Instance?.popupOffline is not null && PopupOffline.checkOfflineDone) run.Counted = true;
+        if (WaveSpawner.Instance?.opening.popupOffline is not null && PopupOffline.checkOfflineDone) run.Counted = true;
         return run.Counted;
     }
 

@@ -20,14 +20,17 @@ public sealed class PopupOffline : Component
     /// <summary>False while the check or its popup is pending; the first wave waits for it. Kept by the scene's popup.</summary>
     public static bool checkOfflineDone
     {
-        get => WaveSpawner.Instance?.popupOffline is not { } popup || popup.done;
+        get => WaveSpawner.Instance?.opening.popupOffline is not { } popup || popup.done;
         set
         {
-            if (WaveSpawner.Instance?.popupOffline is { } popup) popup.done = value;
+            if (WaveSpawner.Instance?.opening.popupOffline is { } popup) popup.done = value;
         }
     }
 
     private bool done;
+
+    /// <summary>The check is over: nothing was due, or the popup was answered.</summary>
+    public bool Done => done;
 
     public UIText txtAmount = null!;
     /// <summary>Says how long the game was closed.</summary>

@@ -25,7 +25,7 @@ public sealed class StartupTimer
         if (playFrames == 1) Report(runtime, "First play frame");
         // Frames are presented at the end of the frame; this one starts right after the first was shown.
         if (playFrames == 2) Report(runtime, "First play frame presented");
-        var loading = WaveSpawner.Instance?.imgLoading.GameObject.ActiveSelf ?? false;
+        var loading = WaveSpawner.Instance?.opening.imgLoading.GameObject.ActiveSelf ?? false;
         loadingShown |= loading;
         if (!loadingShown || loading) return;
         inputReported = true;

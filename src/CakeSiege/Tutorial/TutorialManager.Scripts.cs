@@ -62,7 +62,7 @@ public sealed partial class TutorialManager
 
         var virus = SpawnVirus();
         tutorialVirus = virus;
-        var live = WaveSpawner.Instance.enemys;
+        var live = spawner.enemys;
         // The pool may hand back a virus the list already holds.
         if (!live.Contains(virus)) live.Add(virus);
         while (virus.ActiveSelf && !virus.IsDestroyed) yield return null;

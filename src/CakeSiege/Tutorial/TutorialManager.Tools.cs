@@ -82,7 +82,7 @@ public sealed partial class TutorialManager
     /// <summary>The tutorial virus at the spawn point; the caller adds it to the live list.</summary>
     public GameObject SpawnVirus()
     {
-        var virus = GameSystem.LoadPool(PoolNames.Enemy, WaveSpawner.Instance.spawnPoint.Position);
+        var virus = GameSystem.LoadPool(PoolNames.Enemy, spawner.spawnPoint.Position);
         var enemy = virus.GetComponent<Enemy>()!;
         enemy.Init(TUTORIAL_VIRUS_ID, TUTORIAL_VIRUS_HIT_TO_KILL);
         enemy.DoScaleAnimation(1f);

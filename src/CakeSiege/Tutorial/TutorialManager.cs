@@ -1,3 +1,4 @@
+using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.UI;
@@ -32,6 +33,8 @@ public sealed partial class TutorialManager : Component
     public static TutorialManager? Instance { get; private set; }
 
     public PopupTutorial popupTutorial = null!;
+    /// <summary>The scene's spawner: the lesson's virus walks its path and joins its list.</summary>
+    public WaveSpawner spawner = null!;
     public Sprite virus1 = null!;
     public GameObject buttonShop = null!;
     public GameObject buttonMerge = null!;

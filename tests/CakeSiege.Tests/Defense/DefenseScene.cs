@@ -14,7 +14,7 @@ internal static class DefenseScene
         var virus = go.GetComponent<Enemy>()!;
         virus.Init(type, hitToKill);
         virus.DoScaleAnimation(1f);
-        if (!WaveSpawner.Instance.enemys.Contains(go)) WaveSpawner.Instance.enemys.Add(go);
+        if (!WaveSpawner.Instance!.enemys.Contains(go)) WaveSpawner.Instance!.enemys.Add(go);
         return virus;
     }
 

@@ -54,13 +54,13 @@ public sealed class OfflineEarningsTests
     {
         using var game = WithLastPlay(new PlaySceneFixture(), (Clock - TimeSpan.FromHours(1)).Ticks, 3).Start(clock: Clock);
         game.Seconds(6.2);
-        var popup = WaveSpawner.Instance.popupOffline;
+        var popup = WaveSpawner.Instance!.opening.popupOffline;
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.False(PopupOffline.checkOfflineDone);
         Assert.Equal(9f * DefenseScene.Dame(3), popup.amount, 2);
         Assert.Equal("You were away for 1 h 0 min", popup.txtAway!.Text);
         game.Seconds(3);
-        Assert.DoesNotContain(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+        Assert.DoesNotContain(WaveSpawner.Instance!.enemys, v => v.ActiveSelf);
 
         popup.OnClaimButtonClick();
         Assert.True(PopupOffline.checkOfflineDone);
@@ -68,7 +68,7 @@ public sealed class OfflineEarningsTests
         var stored = long.Parse(game.Runtime.Prefs.GetString(PopupOffline.LastPlayTimeKey), CultureInfo.InvariantCulture);
         Assert.Equal(game.Runtime.Clock.NowTicks, stored);
         game.Seconds(1);
-        Assert.Contains(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+        Assert.Contains(WaveSpawner.Instance!.enemys, v => v.ActiveSelf);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class OfflineEarningsTests
         using var game = new PlaySceneFixture().Start(clock: Clock);
         game.Seconds(6.2);
         Assert.True(PopupOffline.checkOfflineDone);
-        Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+        Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
         Assert.True(game.Runtime.Prefs.HasKey(PopupOffline.LastPlayTimeKey));
     }
 
@@ -113,7 +113,7 @@ public sealed class OfflineEarningsTests
         next.Start(clock: new DateTime(endOfPlay) + TimeSpan.FromMinutes(1));
         next.Seconds(6.2);
         Assert.True(PopupOffline.checkOfflineDone);
-        Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+        Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
     }
 
     public enum Idle { Paused, HomeScreen }
@@ -154,7 +154,7 @@ public sealed class OfflineEarningsTests
             Controls.Click(game, "ButtonPlay");
             game.Seconds(6.2);
             Assert.True(PopupOffline.checkOfflineDone, "no offline popup for the time on the home screen");
-            Assert.False(WaveSpawner.Instance.popupOffline.GameObject.ActiveSelf);
+            Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
         }
     }
 

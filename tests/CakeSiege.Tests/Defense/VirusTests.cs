@@ -33,7 +33,7 @@ public sealed class VirusTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 0)).Start();
         var virus = DefenseScene.Virus(FarAway);
-        virus.InitGoldVirus(WaveSpawner.Instance.goldVirus, 0.2f);
+        virus.InitGoldVirus(WaveSpawner.Instance!.goldVirus, 0.2f);
         Assert.Equal(DefenseScene.Dame(level) * 0.2f, virus.hp, 3);
         Assert.Equal(virus.hp * factor, virus.goldReceive, 3);
         Assert.Equal(4.5f, virus.speed);

@@ -16,7 +16,7 @@ public sealed class WaveTests
         Assert.InRange(virus.Transform.LocalScale.X, 0.95f * baseScale - 1e-4f, baseScale + 1e-4f);
 
     private static List<Enemy> ActiveViruses() =>
-        WaveSpawner.Instance.enemys.Where(v => v.ActiveSelf).Select(v => v.GetComponent<Enemy>()!).ToList();
+        WaveSpawner.Instance!.enemys.Where(v => v.ActiveSelf).Select(v => v.GetComponent<Enemy>()!).ToList();
 
     [Theory]
     [InlineData(2, 0)]
@@ -30,8 +30,8 @@ public sealed class WaveTests
         var first = Assert.Single(ActiveViruses());
         Assert.Equal(DefenseScene.Dame(level) * info.hitToKill * MathF.Pow(1.1f, wave), first.hp, 2);
         AssertSize(1f, first);
-        Assert.Equal($"Wave {wave + 1}/{info.waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
-        Assert.Equal(level.ToString(), WaveSpawner.Instance.txtLevelStatus.Text);
+        Assert.Equal($"Wave {wave + 1}/{info.waveAmount}", WaveSpawner.Instance!.status.txtWaveStatus.Text);
+        Assert.Equal(level.ToString(), WaveSpawner.Instance!.status.txtLevelStatus.Text);
         Assert.InRange(first.virusId, 0, level - 1);
     }
 
@@ -44,7 +44,7 @@ public sealed class WaveTests
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 1)).Start();
         var info = LevelData.Instance.levelInfos[level];
         game.Seconds(FirstWaveStart + 2.5 * (info.enemyEachWave - 1));
-        var spawn = WaveSpawner.Instance.spawnPoint.Position;
+        var spawn = WaveSpawner.Instance!.spawnPoint.Position;
         var last = ActiveViruses().OrderBy(v => Vector3.Distance(v.Transform.Position, spawn)).First();
         var ordinary = DefenseScene.Dame(level) * info.hitToKill * 1.1f;
         Assert.Equal(miniBoss ? ordinary * 6f : ordinary, last.maxHp, 1);
@@ -58,8 +58,8 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(4, 3)).Start();
         game.Seconds(FirstWaveStart + 3.1);
-        Assert.True(WaveSpawner.Instance.isBossWave);
-        Assert.True(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
+        Assert.True(WaveSpawner.Instance!.isBossWave);
+        Assert.True(WaveSpawner.Instance!.popupBoss.GameObject.ActiveSelf);
         Assert.Empty(ActiveViruses());
         game.Seconds(4);
         var boss = Assert.Single(ActiveViruses());
@@ -69,7 +69,7 @@ public sealed class WaveTests
         Assert.Equal(4, boss.virusId);
         Assert.True(boss.bossMark.GameObject.ActiveSelf);
         game.Seconds(1);
-        Assert.False(WaveSpawner.Instance.popupBoss.GameObject.ActiveSelf);
+        Assert.False(WaveSpawner.Instance!.popupBoss.GameObject.ActiveSelf);
         Assert.Single(ActiveViruses());
     }
 
@@ -78,7 +78,7 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(4, 3)).Start();
         game.Seconds(FirstWaveStart + 3.1);
-        var popup = WaveSpawner.Instance.popupBoss;
+        var popup = WaveSpawner.Instance!.popupBoss;
         Assert.True(popup.GameObject.ActiveSelf);
         var canvas = game.Runtime.CurrentScene!.Canvas;
         var order = new List<GameObject>();
@@ -113,13 +113,13 @@ public sealed class WaveTests
             for (var s = 0; s < 80 && !lost; s++)
             {
                 game.Seconds(1);
-                lost = WaveSpawner.Instance.imgGameOver.GameObject.ActiveSelf;
+                lost = WaveSpawner.Instance!.outcome.imgGameOver.GameObject.ActiveSelf;
             }
             Assert.True(lost);
             Assert.Equal(0, GameSystem.userdata!.currentWave);
             Assert.Equal(1, GameSystem.userdata.currentLevel);
             Assert.Contains("\"currentLevel\":1,\"currentWave\":0", game.SaveText);
-            Assert.Equal("Wave 1/" + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+            Assert.Equal("Wave 1/" + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
         }
         finally
         {
@@ -138,7 +138,7 @@ public sealed class WaveTests
         for (var f = 0; f < 80 && !lost; f++)
         {
             game.Frame();
-            lost = WaveSpawner.Instance.imgGameOver.GameObject.ActiveSelf;
+            lost = WaveSpawner.Instance!.outcome.imgGameOver.GameObject.ActiveSelf;
         }
         Assert.True(lost);
         Assert.Single(ActiveViruses());
@@ -190,18 +190,18 @@ public sealed class WaveTests
         for (var s = 0; s < 200 && SiegeRounds.Round(prefs) < 2; s++)
         {
             game.Seconds(0.5);
-            var showing = WaveSpawner.Instance.txtAllCleared!.GameObject.ActiveSelf;
+            var showing = WaveSpawner.Instance!.outcome.txtAllCleared!.GameObject.ActiveSelf;
             if (showing && !celebrating) celebrations++;
             celebrating = showing;
             if (ActiveViruses().FirstOrDefault(v => !v.isGoldVirus) is { } boss && (bossHitPoints.Count == 0 || bossHitPoints[^1] != boss.maxHp))
                 bossHitPoints.Add(boss.maxHp);
-            if (SiegeRounds.Round(prefs) == 1 && WaveSpawner.Instance.txtSiegeStatus!.GameObject.ActiveSelf)
-                Assert.Equal("Siege 1", WaveSpawner.Instance.txtSiegeStatus.Text);
+            if (SiegeRounds.Round(prefs) == 1 && WaveSpawner.Instance!.status.txtSiegeStatus!.GameObject.ActiveSelf)
+                Assert.Equal("Siege 1", WaveSpawner.Instance!.status.txtSiegeStatus.Text);
         }
         Assert.Equal(2, SiegeRounds.Round(prefs));
         Assert.Equal(2, SiegeRounds.Best(prefs));
         Assert.Equal(1, celebrations);
-        Assert.StartsWith("The restaurant is saved!\nTime played: ", WaveSpawner.Instance.txtAllCleared!.Text);
+        Assert.StartsWith("The restaurant is saved!\nTime played: ", WaveSpawner.Instance!.outcome.txtAllCleared!.Text);
         Assert.Equal(last, GameSystem.userdata!.currentLevel);
         // The boss of the first round has 15 % more hit points than the boss that saved the restaurant.
         Assert.True(bossHitPoints.Count >= 2, $"bosses seen: {bossHitPoints.Count}");
@@ -231,8 +231,8 @@ public sealed class WaveTests
     public void TheTopBarShowsTheSavedLevelAndWaveFromTheFirstFrame()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
-        Assert.Equal("3", WaveSpawner.Instance.txtLevelStatus.Text);
-        Assert.Equal("Wave 2/" + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.Equal("3", WaveSpawner.Instance!.status.txtLevelStatus.Text);
+        Assert.Equal("Wave 2/" + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed class AttackX2Tests
             .Start()
             .WithoutLoadingPicture();
         var confirm = Gameplay.Instance.attackX2.confirm;
-        for (var s = 0; s < 40 && !(WaveSpawner.Instance.isBossWave && WaveSpawner.Instance.spawnCompleted); s++) game.Seconds(0.5);
+        for (var s = 0; s < 40 && !(WaveSpawner.Instance!.isBossWave && WaveSpawner.Instance!.spawnCompleted); s++) game.Seconds(0.5);
         game.Frame();
         Assert.Equal(offered, confirm.mainObj.ActiveInHierarchy && confirm.title.Text == "Boss fight!");
         if (!offered) return;

@@ -102,7 +102,7 @@ public sealed class CakeShopTests
             .WithSave($$"""{"gold":0,"diamond":0,"currentLevel":2,"currentWave":1,"cakeInfos":[{{level}},0,0,0,0,0,0,0,0,0,0,0]}""")
             .Start().WithoutLoadingPicture();
         // One still virus and no wave, so every shot of the one cake lands on it.
-        WaveSpawner.Instance.GameObject.SetActive(false);
+        WaveSpawner.Instance!.GameObject.SetActive(false);
         var cake = game.Cells[0].cake;
         // Shots are what is counted; a unit of damage each keeps the grandest cake from killing its target.
         cake.dame = 1f;

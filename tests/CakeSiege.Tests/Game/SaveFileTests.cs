@@ -101,7 +101,7 @@ public sealed class SaveFileTests
         Assert.Null(Banner(game).Current);
         Assert.Equal(save, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
         game.Seconds(6.2);
-        Assert.Equal($"Wave {waveAmount + 1}/{waveAmount}", WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.Equal($"Wave {waveAmount + 1}/{waveAmount}", WaveSpawner.Instance!.status.txtWaveStatus.Text);
     }
 
     [Fact]

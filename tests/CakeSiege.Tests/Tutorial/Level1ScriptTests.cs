@@ -46,14 +46,14 @@ public sealed class Level1ScriptTests
         PlayUntilTheVirusWalks(game);
         var virus = TutorialPlay.ActiveTutorialVirus()!.GetComponent<Enemy>()!;
         Assert.Equal(LevelData.CurrentLevelCakeDame() * TutorialManager.TUTORIAL_VIRUS_HIT_TO_KILL, virus.maxHp, 2);
-        Assert.Single(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
+        Assert.Single(WaveSpawner.Instance!.enemys, v => v.ActiveSelf);
         PlayFromTheVirusToTheEnd(game);
 
         Assert.True(TutorialManager.isDone);
         Assert.Equal(2, Filled(game));
         Assert.Equal(1, game.Cells[0].level);
         Assert.True(TutorialPlay.Director.hand.ActiveSelf);
-        game.Until(() => WaveSpawner.Instance.enemys.Any(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId != TutorialManager.TUTORIAL_VIRUS_ID), 5, "the first wave");
+        game.Until(() => WaveSpawner.Instance!.enemys.Any(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId != TutorialManager.TUTORIAL_VIRUS_ID), 5, "the first wave");
         game.Seconds(3);
         Assert.True(GameSystem.userdata!.gold > 0f, "the tutorial virus pays its coin");
     }
@@ -65,7 +65,7 @@ public sealed class Level1ScriptTests
         game.UntilScriptStarts();
         PlayUntilTheVirusWalks(game);
         var virus = TutorialPlay.ActiveTutorialVirus()!;
-        virus.Transform.Position = WaveSpawner.Instance.gameOverPoint.Transform.Position;
+        virus.Transform.Position = WaveSpawner.Instance!.outcome.gameOverPoint.Transform.Position;
         game.Until(() => !virus.ActiveSelf, 2, "the lost wave");
         game.Frame();
 
@@ -75,8 +75,8 @@ public sealed class Level1ScriptTests
         Assert.StartsWith(TutorialPlay.Dialog.mess.Text, "Wel");
 
         PlayUntilTheVirusWalks(game);
-        Assert.Single(WaveSpawner.Instance.enemys, v => v.ActiveSelf);
-        Assert.Single(WaveSpawner.Instance.enemys, v => ReferenceEquals(v, virus));
+        Assert.Single(WaveSpawner.Instance!.enemys, v => v.ActiveSelf);
+        Assert.Single(WaveSpawner.Instance!.enemys, v => ReferenceEquals(v, virus));
         PlayFromTheVirusToTheEnd(game);
         game.Seconds(4);
         Assert.Equal(2, Filled(game));

@@ -71,7 +71,7 @@ internal static class TutorialPlay
     }
 
     public static GameObject? ActiveTutorialVirus() =>
-        WaveSpawner.Instance.enemys.FirstOrDefault(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId == TutorialManager.TUTORIAL_VIRUS_ID);
+        WaveSpawner.Instance!.enemys.FirstOrDefault(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId == TutorialManager.TUTORIAL_VIRUS_ID);
 
     public static int[] Board(PlaySceneFixture game) => game.Cells.Select(c => c.level).ToArray();
 

@@ -236,7 +236,7 @@ public sealed class GameOptionsTests
         Restart(game);
         game.Seconds(12);
 
-        var viruses = WaveSpawner.Instance.enemys.Select(v => v.GetComponent<Enemy>()!).Where(e => e.GameObject.ActiveInHierarchy).ToList();
+        var viruses = WaveSpawner.Instance!.enemys.Select(v => v.GetComponent<Enemy>()!).Where(e => e.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(viruses);
         var types = VirusData.Instance.virusInfos;
         foreach (var virus in viruses)

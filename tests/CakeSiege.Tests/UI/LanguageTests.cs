@@ -21,13 +21,13 @@ public sealed class LanguageTests
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(system);
             game.Start();
             Assert.Equal(language, Texts.Of(game.Runtime).Language);
-            Assert.StartsWith(wavePrefix, WaveSpawner.Instance.txtWaveStatus.Text);
+            Assert.StartsWith(wavePrefix, WaveSpawner.Instance!.status.txtWaveStatus.Text);
             game.Runtime.Dispose();
 
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language == "vi" ? "en-US" : "vi-VN");
             game.Start();
             Assert.Equal(language, game.Runtime.Prefs.GetString(Texts.PreferenceKey));
-            Assert.StartsWith(wavePrefix, WaveSpawner.Instance.txtWaveStatus.Text);
+            Assert.StartsWith(wavePrefix, WaveSpawner.Instance!.status.txtWaveStatus.Text);
         }
         finally
         {
@@ -44,7 +44,7 @@ public sealed class LanguageTests
 
         Assert.Equal("Cấp 2", game.Cells[0].txtLevel.Text);
         Assert.Equal("Cấp 3", game.Cells[2].txtLevel.Text);
-        Assert.StartsWith("Đợt 2/", WaveSpawner.Instance.txtWaveStatus.Text);
+        Assert.StartsWith("Đợt 2/", WaveSpawner.Instance!.status.txtWaveStatus.Text);
     }
 
     [Fact]

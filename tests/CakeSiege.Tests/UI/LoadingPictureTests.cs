@@ -12,7 +12,7 @@ public sealed class LoadingPictureTests
     public void TheOpeningPictureNamesTheLevelBrightensThenLiftsAwayWithoutFading()
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
-        var picture = WaveSpawner.Instance.imgLoading;
+        var picture = WaveSpawner.Instance!.opening.imgLoading;
         var content = picture.GetComponent<LoadingPicture>()!;
         game.Seconds(1);
         Assert.True(picture.GameObject.ActiveSelf);
@@ -37,16 +37,16 @@ public sealed class LoadingPictureTests
     public void ATapSpaceOrEnterEndsThePictureEarlyAndTheFirstWaveComesSoonerWithoutPausing(string how)
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
-        var picture = WaveSpawner.Instance.imgLoading;
+        var picture = WaveSpawner.Instance!.opening.imgLoading;
         game.Seconds(0.5);
         Assert.True(picture.GameObject.ActiveSelf);
         if (how == "tap") Controls.Click(game, LoadingPictureBuilder.ObjectName);
         else game.Runtime.Keys.Enqueue(how);
-        game.Seconds(WaveSpawner.SkippedLiftSeconds + 0.1);
+        game.Seconds(DefenseOpening.SkippedLiftSeconds + 0.1);
         Assert.False(picture.GameObject.ActiveSelf);
         Assert.False(game.Runtime.Time.Paused);
-        game.Seconds(WaveSpawner.SkippedLiftSeconds);
-        Assert.True(WaveSpawner.Instance.enemys.Count > 0 || TutorialPlaying(), "the first wave starts at once");
+        game.Seconds(DefenseOpening.SkippedLiftSeconds);
+        Assert.True(WaveSpawner.Instance!.enemys.Count > 0 || TutorialPlaying(), "the first wave starts at once");
     }
 
     private static bool TutorialPlaying() => CakeSiege.Tutorial.TutorialManager.Instance?.IsScriptRunning == true;

@@ -40,32 +40,62 @@ public sealed partial class PlaySceneBuilder
         resources.AddTemplate(PoolNames.Ghost, Ghost);
     }
 
+    /// <summary>The spawner, the status line, the opening before the first wave and the checks that end a wave, on one object.</summary>
     private void BuildDefense()
     {
-        BuildVirusData();
-        BuildLevelData();
-        var spawner = Root("WaveSpawner").AddComponent<WaveSpawner>();
+        var viruses = BuildVirusData();
+        var levels = BuildLevelData();
+        var root = Root("WaveSpawner");
+        var spawner = root.AddComponent<WaveSpawner>();
+        var opening = root.AddComponent<DefenseOpening>();
+        var outcome = root.AddComponent<LevelOutcome>();
+        var status = root.AddComponent<WaveStatus>();
+        var system = scene.FindComponent<GameSystem>()!;
+        var gameplay = scene.FindComponent<Gameplay>()!;
+
         spawner.core = Core;
+        spawner.levels = levels;
+        spawner.viruses = viruses;
+        spawner.system = system;
+        spawner.gameplay = gameplay;
+        spawner.status = status;
+        spawner.opening = opening;
+        spawner.outcome = outcome;
         spawner.spawnPoint = Root("SpawnPoint", new Vector3(data.Layout.PathCorners[0], 0f)).Transform;
-        spawner.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
-        spawner.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.TutorialCircle);
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
         spawner.tutorialManager = scene.FindComponent<TutorialManager>()!;
-        BuildWaveHud(spawner);
-        (spawner.imgSuccess, spawner.txtSuccess) = Banner("SuccessBanner", SpriteNames.BannerSuccess, -35f, 70f);
-        (spawner.imgGameOver, spawner.txtGameOver) = Banner("GameOverBanner", SpriteNames.BannerGameOver, 5f, 50f);
-        AddGameOverAnimation(spawner.imgGameOver.GameObject);
-        spawner.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", kit.Tr("wave.restaurant_saved", ""), new Vector2(0f, 560f), 54f, GoldInk);
         spawner.popupBoss = BuildPopupBoss();
-        spawner.popupOffline = BuildPopupOffline();
-        spawner.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
+
+        status.levels = levels;
+        BuildWaveHud(status);
+
+        outcome.core = Core;
+        outcome.levels = levels;
+        outcome.spawner = spawner;
+        outcome.system = system;
+        outcome.statistics = scene.FindComponent<StatisticsKeeper>();
+        outcome.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
+        outcome.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.TutorialCircle);
+        (outcome.imgSuccess, outcome.txtSuccess) = Banner("SuccessBanner", SpriteNames.BannerSuccess, -35f, 70f);
+        (outcome.imgGameOver, outcome.txtGameOver) = Banner("GameOverBanner", SpriteNames.BannerGameOver, 5f, 50f);
+        AddGameOverAnimation(outcome.imgGameOver.GameObject);
+        outcome.txtAllCleared = kit.Text(scene.Canvas, "AllLevelsCleared", kit.Tr("wave.restaurant_saved", ""), new Vector2(0f, 560f), 54f, GoldInk);
+
+        opening.saved = scene.Runtime.Services.Get<SavedGame>();
+        opening.levels = levels;
+        opening.spawner = spawner;
+        opening.status = status;
+        opening.gameplay = gameplay;
+        opening.popupOffline = BuildPopupOffline();
+        opening.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
     }
 
-    private void BuildVirusData()
+    private VirusData BuildVirusData()
     {
         var virusData = Root("VirusData").AddComponent<VirusData>();
         // The gold virus is kept apart: bosses and the waves draw from the ordinary types only.
         for (var t = 0; t < data.Viruses.GoldIndex; t++) virusData.virusInfos.Add(VirusRecord(t));
+        return virusData;
     }
 
     private VirusDataInfo VirusRecord(int type)
@@ -82,29 +112,30 @@ public sealed partial class PlaySceneBuilder
         };
     }
 
-    private void BuildLevelData()
+    private LevelData BuildLevelData()
     {
         var levelData = Root("LevelData").AddComponent<LevelData>();
         // Entry 0 is never played; it keeps the list indexed by level number.
         levelData.levelInfos.Add(new LevelDataInfo());
         foreach (var level in data.Levels.Levels)
             levelData.levelInfos.Add(new LevelDataInfo { waveAmount = level.WaveAmount, enemyEachWave = level.EnemyEachWave, hitToKill = level.HitToKill });
+        return levelData;
     }
 
     /// <summary>
     /// The level ribbon and the wave pill sit under the counters on the right, clear of the door on the left; the
     /// middle of the row is left for a next-wave preview.
     /// </summary>
-    private void BuildWaveHud(WaveSpawner spawner)
+    private void BuildWaveHud(WaveStatus status)
     {
         var row = hud.TopBar.CreateChild("WaveStatus", new Vector3(0f, -85f, 0f));
         var badge = kit.Image(row, "LevelBadge", SpriteNames.HudLevel, new Vector2(150f, 0f), new Vector2(240f, 84f));
         kit.Text(badge.GameObject, "Caption", kit.Tr("hud.level"), new Vector2(-36f, 2f), 34f, SceneKit.Cream);
-        spawner.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
-        spawner.txtSiegeStatus = kit.Text(row, "SiegeRound", kit.Tr("hud.siege", 1), new Vector2(150f, -62f), 34f, GoldInk);
-        spawner.txtSiegeStatus.GameObject.SetActive(false);
+        status.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
+        status.txtSiegeStatus = kit.Text(row, "SiegeRound", kit.Tr("hud.siege", 1), new Vector2(150f, -62f), 34f, GoldInk);
+        status.txtSiegeStatus.GameObject.SetActive(false);
         var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
-        spawner.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
+        status.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
         NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
     }
 

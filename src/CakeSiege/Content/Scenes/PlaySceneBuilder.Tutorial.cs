@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Content.Art.Characters;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -28,6 +29,7 @@ public sealed partial class PlaySceneBuilder
         var overlay = scene.Canvas.CreateChild("TutorialLayer");
         director.overlay = overlay;
         director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
+        director.spawner = scene.FindComponent<WaveSpawner>()!;
         director.buyButton = scene.Find("BtnBuyCake")!;
         director.buttonShop = scene.Find("BtnShop")!;
         director.buttonMerge = gameplay.autoMerge.button.GameObject;
