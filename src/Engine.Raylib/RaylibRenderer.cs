@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private RecordedQuad[] frame = new RecordedQuad[4096];
     private RecordedQuad[] shown = new RecordedQuad[4096];
     private bool[] hidden = new bool[4096];
+    private bool[] shownHidden = new bool[4096];
     private int frameCount;
     private int shownCount;
     // Where the interface's quads begin, in the frame being collected and in the one on screen.
@@ -83,7 +84,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Starts collecting a frame; the frame on screen is kept to compare against.</summary>
     public void BeginFrame()
     {
+        // The frame going on screen keeps which of its quads were hidden: the next one is compared against them.
+        MarkHidden();
         (frame, shown) = (shown, frame);
+        (hidden, shownHidden) = (shownHidden, hidden);
         shownCount = frameCount;
         shownWorldEnd = worldEnd;
         frameCount = 0;
@@ -106,14 +110,41 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginInterface() => worldEnd = frameCount;
 
+    /// <summary>Where the collected frame differs from the one before it, once <see cref="FindChanges"/> has run.</summary>
+    public DirtyRegions Changes { get; } = new();
+
+    /// <summary>
+    /// Finds where the collected frame differs from the one before it, and returns the pixels that redrawing only there
+    /// would fill, in viewports; -1 when textures changed since, so that only a whole frame is sure to be right.
+    /// </summary>
+    public float FindChanges()
+    {
+        MarkHidden();
+        if (texturesChanged) return -1f;
+        Changes.Find(shown.AsSpan(0, shownCount), shownHidden.AsSpan(0, shownCount), frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount), ViewportSize.X, ViewportSize.Y);
+        var pixels = 0f;
+        for (var r = 0; r < Changes.Count; r++)
+        {
+            var region = Changes[r];
+            for (var i = 0; i < frameCount; i++)
+                if (!hidden[i]) pixels += DirtyRegions.Overlap(frame[i], region);
+        }
+        return pixels / (ViewportSize.X * ViewportSize.Y);
+    }
+
+    /// <summary>Pixels the whole collected frame fills (quads no later opaque quad hides), in viewports.</summary>
+    public float VisibleScreens() => VisibleScreens(frameCount);
+
     /// <summary>Pixels the collected frame's world would fill at full resolution (no later opaque quad hides them), in viewports.</summary>
-    public float VisibleWorldScreens()
+    public float VisibleWorldScreens() => VisibleScreens(worldEnd);
+
+    private float VisibleScreens(int end)
     {
         MarkHidden();
         var viewportPixels = ViewportSize.X * ViewportSize.Y;
         if (viewportPixels <= 0f) return 0f;
         var pixels = 0f;
-        for (var i = 0; i < worldEnd; i++)
+        for (var i = 0; i < end; i++)
             if (!hidden[i]) pixels += MathF.Abs(frame[i].Destination.Width * frame[i].Destination.Height);
         return pixels / viewportPixels;
     }
@@ -135,6 +166,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     private enum Letters { Any, Without, Only }
+
+    /// <summary>
+    /// Redraws the regions of <see cref="Changes"/> over the last frame (inside a target that keeps it): each region is
+    /// cleared and every quad that reaches into it drawn again, in order, clipped to it.
+    /// </summary>
+    public void SubmitChanges(Raylib_cs.Color clear)
+    {
+        MarkHidden();
+        for (var r = 0; r < Changes.Count; r++)
+        {
+            var region = Changes[r];
+            BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+            ClearBackground(clear);
+            for (var i = 0; i < frameCount; i++)
+            {
+                if (hidden[i]) continue;
+                ref readonly var quad = ref frame[i];
+                var pixels = DirtyRegions.Overlap(quad, region);
+                if (pixels <= 0f) continue;
+                QuadPixelsDrawn += pixels;
+                Draw(quad);
+            }
+            SetBlending(true);
+            EndScissorMode();
+        }
+        FinishFrame();
+    }
 
     /// <summary>Counts a full-size copy of the viewport (the world's target scaled up), as the quads' pixels are.</summary>
     public void CountViewportCopy()
@@ -162,15 +220,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (hidden[i]) continue;
             ref readonly var quad = ref frame[i];
             if (letters != Letters.Any && (quad.Texture.Id == fontId) != (letters == Letters.Only)) continue;
-            SetBlending(!quad.Opaque);
-            QuadsDrawn++;
             QuadPixelsDrawn += MathF.Abs(quad.Destination.Width * quad.Destination.Height) * pixelShare;
-            Recorder?.Add(quad);
-            DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Tint);
+            Draw(quad);
         }
         SetBlending(true);
-        // Textures replaced this frame go once the last of its quads is in the batch.
-        if (to < frameCount) return;
+        if (to == frameCount) FinishFrame();
+    }
+
+    private void Draw(in RecordedQuad quad)
+    {
+        SetBlending(!quad.Opaque);
+        QuadsDrawn++;
+        Recorder?.Add(quad);
+        DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Tint);
+    }
+
+    /// <summary>Textures replaced this frame go once the last of its quads is in the batch.</summary>
+    private void FinishFrame()
+    {
         texturesChanged = false;
         if (replaced.Count == 0) return;
         Rlgl.DrawRenderBatchActive();

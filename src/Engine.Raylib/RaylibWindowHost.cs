@@ -7,8 +7,9 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The game window: a resizable window with the 9:16 viewport letterboxed inside it. Frames are drawn straight into
-/// the window, clipped to the viewport; when a screenshot is wanted they are drawn into a render texture of the
-/// viewport's size instead, which is copied into the window and can be saved as a PNG.
+/// the window, clipped to the viewport, or into a render texture of the viewport's size (the canvas), which keeps the
+/// last frame, is copied into the window and can be saved as a PNG. On the canvas a frame that changed in a few places
+/// is drawn again only there.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
@@ -27,6 +28,11 @@ public sealed class RaylibWindowHost : IDisposable
     private const float CrowdedWorldScreens = 2.5f;
     private const float ClearWorldScreens = 2.0f;
     private const double ClearWorldSeconds = 3.0;
+    // On a software renderer the canvas's copy into the window costs about one screen of pixels: redrawing only what
+    // changed pays when that and the changes fill clearly less than the whole frame, for a while (a whole frame is
+    // drawn once to start the canvas); it stays on until it costs more than the whole frame.
+    private const float ChangesPayShare = 0.8f;
+    private const int PayingFramesToStart = 30;
 
     // GLFW and Mesa cannot open a second window in one process; a failed attempt crashes natively.
     private static bool windowOpened;
@@ -34,6 +40,9 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly WindowSettings settings;
     private readonly PointerPoller pointer = new();
     private RenderTexture2D? target;
+    // The canvas holds the frame on screen, so changes can be drawn over it.
+    private bool canvasHolds;
+    private int payingFrames;
     // The bands are room, not play: dimmed so the eye stays on the viewport.
     private static readonly Engine.Color BandTint = new(0.45f, 0.45f, 0.45f, 1f);
     private RenderTexture2D? worldTarget;
@@ -259,6 +268,13 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawToWindow(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         var world = DrawWorldApart(viewportColor);
+        if (world is null && RedrawingChangesPays())
+        {
+            DrawCanvas(null, viewportColor);
+            PresentCanvas(barColor);
+            return;
+        }
+        canvasHolds = false;
         BeginDrawing();
         if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight())
         {
@@ -276,22 +292,77 @@ public sealed class RaylibWindowHost : IDisposable
         drawnViewport = viewport;
     }
 
+    // Every frame of a screenshot run goes through the canvas, changes only where it can, so the saved picture shows
+    // what that drawing left on screen.
     private void DrawThroughTexture(Raylib_cs.Color viewportColor, Raylib_cs.Color barColor)
     {
         var world = DrawWorldApart(viewportColor);
+        if (world is null && !settings.WholeFrames && Renderer.FindChanges() < 0) canvasHolds = false;
+        DrawCanvas(world, viewportColor);
+        PresentCanvas(barColor);
+    }
+
+    /// <summary>Only where the frame changed when the canvas holds the last one (the changes found), else the whole frame.</summary>
+    private void DrawCanvas(RenderTexture2D? world, Raylib_cs.Color viewportColor)
+    {
         var texture = ViewportTexture();
         BeginTextureMode(texture);
-        ClearBackground(viewportColor);
-        DrawScene(world);
+        if (canvasHolds && world is null && !settings.WholeFrames)
+        {
+            BeginBlendMode(BlendMode.AlphaPremultiply);
+            Renderer.SubmitChanges(viewportColor);
+            EndBlendMode();
+        }
+        else
+        {
+            ClearBackground(viewportColor);
+            DrawScene(world);
+        }
         EndTextureMode();
+        // A world drawn apart is drawn again whole each frame.
+        canvasHolds = world is null;
+    }
 
+    private void PresentCanvas(Raylib_cs.Color barColor)
+    {
+        var texture = ViewportTexture();
         BeginDrawing();
-        ClearBackground(barColor);
-        DrawBands();
+        if (viewport.Width != GetScreenWidth() || viewport.Height != GetScreenHeight())
+        {
+            ClearBackground(barColor);
+            DrawBands();
+        }
+        // The canvas is opaque: copied without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var source = new Rectangle(0f, 0f, texture.Texture.Width, -texture.Texture.Height);
         var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Renderer.CountViewportCopy();
         EndDrawing();
+        lastDrawn = Stopwatch.GetTimestamp();
+        drawnViewport = viewport;
+    }
+
+    /// <summary>Decides, once the frame's quads are collected, whether it is drawn on the canvas, only where it changed.</summary>
+    private bool RedrawingChangesPays()
+    {
+        if (settings.WholeFrames || !GraphicsRendererName.IsSoftware(rendererName)) return false;
+        var changes = Renderer.FindChanges();
+        if (changes < 0f)
+        {
+            // New pictures: the canvas, when in use, is drawn whole once.
+            payingFrames = 0;
+            var stays = canvasHolds;
+            canvasHolds = false;
+            return stays;
+        }
+        var whole = Renderer.VisibleScreens();
+        if (canvasHolds) return 1f + changes < whole;
+        payingFrames = 1f + changes < ChangesPayShare * whole ? payingFrames + 1 : 0;
+        return payingFrames >= PayingFramesToStart;
     }
 
     /// <summary>The bars left and right (or above and below) of the viewport, tiled with the band picture, dimmed.</summary>
@@ -384,6 +455,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (target is { } current && current.Texture.Width == viewport.Width && current.Texture.Height == viewport.Height) return current;
         if (target is { } old) UnloadRenderTexture(old);
         target = LoadRenderTexture(viewport.Width, viewport.Height);
+        canvasHolds = false;
         return target.Value;
     }
 

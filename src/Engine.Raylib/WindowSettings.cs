@@ -20,6 +20,9 @@ public sealed class WindowSettings
     /// <summary>Draws as fast as the GPU allows instead of at 60 frames a second (benchmarks).</summary>
     public bool UncappedFrameRate { get; init; }
 
+    /// <summary>Draws every frame whole, never only where it changed (a check on that drawing).</summary>
+    public bool WholeFrames { get; init; }
+
     /// <summary>The bars around the letterboxed viewport, where no band picture is given.</summary>
     public Color BarColor { get; init; } = Color.FromHex("#2B1B17");
 

@@ -20,6 +20,7 @@ public sealed class CommandLineOptions
           --script FILE       timed input, one event a line (see README)
           --autoplay [ads]    the game plays itself; with ads it also watches every advertisement offered
           --screenshot FILE   window mode: save the last frame as PNG
+          --whole-frames      window mode: draw every frame whole, never only where it changed
           --log FILE          trace lines (default: the data folder's trace.log)
           --help              this text
           --version           the game's version
@@ -37,6 +38,7 @@ public sealed class CommandLineOptions
     public bool Autoplay { get; private set; }
     public bool AutoplayWatchesAds { get; private set; }
     public string? Screenshot { get; private set; }
+    public bool WholeFrames { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -70,6 +72,7 @@ public sealed class CommandLineOptions
                     if (i + 1 < args.Count && args[i + 1] == "ads") (options.AutoplayWatchesAds, i) = (true, i + 1);
                     break;
                 case "--screenshot": options.Screenshot = Named(name, Value(), "a file"); break;
+                case "--whole-frames": options.WholeFrames = true; break;
                 case "--log": options.LogFile = Named(name, Value(), "a file"); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;
@@ -80,6 +83,8 @@ public sealed class CommandLineOptions
             throw new OptionsException("options --autoplay and --script both play the game; choose one");
         if (options.Headless && options.Screenshot is not null)
             throw new OptionsException("option --screenshot needs a window; drop --headless");
+        if (options.Headless && options.WholeFrames)
+            throw new OptionsException("option --whole-frames needs a window; drop --headless");
         return options;
     }
 

@@ -53,6 +53,7 @@ public static class WindowLauncher
         var settings = new WindowSettings
         {
             FontPath = chosenFont,
+            WholeFrames = options.WholeFrames,
             Icons = AppIconPainter.WindowSizes.Select(AppIconPainter.Paint).ToList(),
             // A wide screen's room beside the picture shows the restaurant's wallpaper, at the scene's own scale.
             BandPicture = () => runtime.Resources.TryGetSprite(SpriteNames.Wallpaper, out var paper) ? paper : null,

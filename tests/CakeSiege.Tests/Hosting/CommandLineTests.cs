@@ -13,6 +13,7 @@ public sealed class CommandLineTests
     [InlineData("--seed,abc", "option --seed needs a whole number")]
     [InlineData("--clock,yesterday", "option --clock needs a local time")]
     [InlineData("--headless,--screenshot,x.png", "--screenshot needs a window")]
+    [InlineData("--whole-frames,--headless", "--whole-frames needs a window")]
     [InlineData("--autoplay,--script,s.txt", "--autoplay and --script both play the game")]
     [InlineData("--speed,3", "option --speed needs 1 or 2, not \"3\"")]
     [InlineData("--speed,0", "option --speed needs 1 or 2")]
