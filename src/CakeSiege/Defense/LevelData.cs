@@ -24,9 +24,11 @@ public sealed class LevelData : Component
     public LevelDataInfo InfoOf(int level) => levelInfos[Math.Clamp(level, 1, LastLevel)];
 
     /// <summary>The damage of the cake whose level is the game level: what virus hit points and earnings scale with.</summary>
-    public static float CurrentLevelCakeDame()
+    public static float CurrentLevelCakeDame() => CakeDameAt(GameSystem.userdata?.currentLevel ?? 1);
+
+    public static float CakeDameAt(int gameLevel)
     {
         var cakes = CakeData.Instance.cakeInfos;
-        return cakes[Math.Clamp(GameSystem.userdata?.currentLevel ?? 1, 0, cakes.Count - 1)].dame;
+        return cakes[Math.Clamp(gameLevel, 0, cakes.Count - 1)].dame;
     }
 }

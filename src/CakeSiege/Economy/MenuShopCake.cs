@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
 
@@ -8,6 +9,12 @@ namespace CakeSiege.Economy;
 /// <summary>The cake shop: one row per cake level; it also picks the cake the quick-buy button offers.</summary>
 public sealed class MenuShopCake : Component
 {
+    private static readonly List<(float Key, CellManager Cell)> shuffled = new(UserData.BoardSize);
+
+    public Gameplay board = null!;
+    public PlayCore core = null!;
+    public Wallet wallet = null!;
+    public StatisticsKeeper statistics = null!;
     public List<MenuShopCakeCell> cells = new();
     /// <summary>Template name of one row, cloned per cake level.</summary>
     public string cell = "";
@@ -30,6 +37,7 @@ public sealed class MenuShopCake : Component
             row.Transform.LocalPosition = new Vector3(0f, -(level - 1) * rowSpacing, 0f);
             var shopCell = row.GetComponent<MenuShopCakeCell>()!;
             shopCell.cakeIndex = level;
+            shopCell.shop = this;
             cells.Add(shopCell);
         }
         UpdateVisual();
@@ -38,14 +46,50 @@ public sealed class MenuShopCake : Component
     /// <summary>Recomputes the highest cake, refreshes every row (which raises every gold price) and the quick-buy button.</summary>
     public void UpdateVisual()
     {
-        var gameplay = Gameplay.Instance;
-        gameplay.maxLevel = HighestCakeOnBoard(gameplay.cells);
-        foreach (var row in cells) row.Init(row.cakeIndex);
+        board.maxLevel = HighestCakeOnBoard(board.cells);
+        var infos = CakeData.Instance.cakeInfos;
+        foreach (var row in cells)
+            row.Init(row.cakeIndex, board.maxLevel, PriceTable.Gold(infos[row.cakeIndex].dame, core.PurchasesOf(row.cakeIndex)), PriceTable.Diamonds(row.cakeIndex));
         var offered = GetMaxBuyableItem();
-        gameplay.menuShopCakeCell = offered;
+        board.menuShopCakeCell = offered;
         if (offered is null) return;
-        if (gameplay.imgBuyIcon is { } icon) icon.Sprite = CakeData.Instance.cakeInfos[offered.cakeIndex].idles[0];
-        if (gameplay.txtBuyCake is { } price) price.Text = GameSystem.ShortenNumer(offered.priceGold, 2);
+        if (board.imgBuyIcon is { } icon) icon.Sprite = infos[offered.cakeIndex].idles[0];
+        if (board.txtBuyCake is { } price) price.Text = NumberText.Shorten(offered.priceGold, 2);
+    }
+
+    /// <summary>Needs an empty cell and the gold; charges the whole part of the price through the counter.</summary>
+    public void BuyWithGold(MenuShopCakeCell row)
+    {
+        if (RandomEmptyCell() is not { } target || !wallet.TryPayGold(row.priceGold)) return;
+        Deliver(row.cakeIndex, target);
+    }
+
+    /// <summary>Only the button's visibility checks the diamond rule; the purchase itself needs a cell and the diamonds.</summary>
+    public void BuyWithDiamonds(MenuShopCakeCell row)
+    {
+        if (RandomEmptyCell() is not { } target || !wallet.TryPayDiamonds(row.priceDiamond)) return;
+        Deliver(row.cakeIndex, target);
+    }
+
+    private void Deliver(int level, CellManager target)
+    {
+        target.level = level;
+        target.Init();
+        target.Appear(SoundNames.Buy);
+        statistics.CountPurchase(level);
+        core.CountPurchase(level);
+        UpdateVisual();
+    }
+
+    // Every cell gets a random key and the first empty one in key order wins.
+    private CellManager? RandomEmptyCell()
+    {
+        shuffled.Clear();
+        foreach (var cell in board.cells) shuffled.Add((Random.Value, cell));
+        shuffled.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, cell) in shuffled)
+            if (cell.level == CellManager.CELL_EMPTY) return cell;
+        return null;
     }
 
     /// <summary>
@@ -63,8 +107,8 @@ public sealed class MenuShopCake : Component
     public MenuShopCakeCell? GetMaxBuyableItem()
     {
         if (cells.Count == 0) return null;
-        var lowest = Math.Clamp(GameSystem.GetFallNapVungLevel(), 1, cells.Count) - 1;
-        var gold = GameSystem.userdata!.gold;
+        var lowest = Math.Clamp(PriceTable.ClocheCakeLevel(core.Level), 1, cells.Count) - 1;
+        var gold = core.Gold;
         for (var i = cells.Count - 1; i >= lowest; i--)
         {
             if (gold < cells[i].priceGold || !cells[i].canBuy) continue;

@@ -10,8 +10,6 @@ public sealed class MenuShopCakeCell : Component
     public const int MIN_LEVEL_CAN_BUY_BY_DIAMOND = 15;
     public const string HiddenText = "????";
 
-    private static readonly List<(float Key, CellManager Cell)> shuffled = new(UserData.BoardSize);
-
     public UIImage imgCake = null!;
     public UIText txtName = null!;
     public UIText txtLevel = null!;
@@ -26,6 +24,8 @@ public sealed class MenuShopCakeCell : Component
     public GameObject? lockGroup;
     /// <summary>Why a discovered cake cannot be bought yet.</summary>
     public UIText? txtUnlock;
+    /// <summary>The shop that made this row from the template, and sells through it.</summary>
+    public MenuShopCake? shop;
     public int cakeIndex;
     public float priceGold;
     public float priceDiamond = 1f;
@@ -33,10 +33,9 @@ public sealed class MenuShopCakeCell : Component
     public bool canBuyDiamond;
 
     /// <summary>Below level 15 a cake sells from two levels under the best; from 15 on, three under for gold, two under for diamonds.</summary>
-    public void Init(int cakeIndex)
+    public void Init(int cakeIndex, int highest, float priceGold, float priceDiamond)
     {
         this.cakeIndex = cakeIndex;
-        var highest = Gameplay.Instance.maxLevel;
         canBuy = SellsForGold(cakeIndex, highest);
         canBuyDiamond = cakeIndex >= MIN_LEVEL_CAN_BUY_BY_DIAMOND && cakeIndex == highest - 2;
         var record = CakeData.Instance.cakeInfos[cakeIndex];
@@ -45,12 +44,12 @@ public sealed class MenuShopCakeCell : Component
         var revealed = cakeIndex <= highest;
         imgCake.Color = revealed ? Color.White : Color.Black;
         txtName.Text = revealed ? this.Tr(CakeData.NameKey(cakeIndex)) : HiddenText;
-        txtAtk.Text = revealed ? GameSystem.ShortenNumer(record.dame, 2) : HiddenText;
+        txtAtk.Text = revealed ? NumberText.Shorten(record.dame, 2) : HiddenText;
         txtAtkSpeed.Text = revealed ? Defense.CakeMochi.FireRateText() : HiddenText;
-        priceGold = GameSystem.GetGoldPrice(cakeIndex);
-        priceDiamond = GameSystem.GetDiamondPrice(cakeIndex);
-        txtBuyGold.Text = revealed ? GameSystem.ShortenNumer(priceGold, 2) : HiddenText;
-        txtBuyDiamond.Text = revealed ? GameSystem.ShortenNumer(priceDiamond, 2) : HiddenText;
+        this.priceGold = priceGold;
+        this.priceDiamond = priceDiamond;
+        txtBuyGold.Text = revealed ? NumberText.Shorten(priceGold, 2) : HiddenText;
+        txtBuyDiamond.Text = revealed ? NumberText.Shorten(priceDiamond, 2) : HiddenText;
         btnBuyGold.SetActive(canBuy || cakeIndex == 1);
         btnBuyDiamond.SetActive(canBuyDiamond);
         statsGroup?.SetActive(revealed);
@@ -76,43 +75,8 @@ public sealed class MenuShopCakeCell : Component
     /// <summary>The best cake that first lets a level be bought: two levels above it, for gold or (from 15 on) diamonds.</summary>
     public static int UnlockLevel(int cakeIndex) => cakeIndex + 2;
 
-    /// <summary>Needs an empty cell and the gold; charges the whole part of the price through the counter.</summary>
-    public void BuyCakeGold()
-    {
-        if (RandomEmptyCell() is not { } target) return;
-        if (Gameplay.Instance.core.Gold < priceGold) return;
-        // Truncated as a float: late prices pass the range of a 32-bit integer.
-        Gameplay.Instance.AddGold(-MathF.Truncate(priceGold));
-        Deliver(target);
-    }
+    /// <summary>The shop's purchase of this row's cake with gold; a row not yet in a shop sells nothing.</summary>
+    public void BuyCakeGold() => shop?.BuyWithGold(this);
 
-    /// <summary>Only the button's visibility checks the diamond rule; the purchase itself needs a cell and the diamonds.</summary>
-    public void BuyCakeDiamon()
-    {
-        if (RandomEmptyCell() is not { } target) return;
-        if (Gameplay.Instance.core.Diamonds < priceDiamond) return;
-        Gameplay.Instance.AddDiamond(-MathF.Truncate(priceDiamond));
-        Deliver(target);
-    }
-
-    private void Deliver(CellManager target)
-    {
-        target.level = cakeIndex;
-        target.Init();
-        target.Appear(SoundNames.Buy);
-        StatisticsKeeper.Instance?.CountPurchase(cakeIndex);
-        Gameplay.Instance.core.CountPurchase(cakeIndex);
-        MenuShopCake.Instance?.UpdateVisual();
-    }
-
-    // Every cell gets a random key and the first empty one in key order wins.
-    private CellManager? RandomEmptyCell()
-    {
-        shuffled.Clear();
-        foreach (var cell in Gameplay.Instance.cells) shuffled.Add((Random.Value, cell));
-        shuffled.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        foreach (var (_, cell) in shuffled)
-            if (cell.level == CellManager.CELL_EMPTY) return cell;
-        return null;
-    }
+    public void BuyCakeDiamon() => shop?.BuyWithDiamonds(this);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Tutorial;
 using Engine;
@@ -22,6 +23,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public static readonly float[] Lanes = [1.5f, 0f, -2.33f];
     public static readonly Vector3 OffScreen = new(-10f, -10f, 0f);
 
+    public PlayCore core = null!;
     public PopupGift popupGift = null!;
     public float nextShowShiper = SHOW_SHIPPER_RATE;
     public RoutineHandle moveCorou = RoutineHandle.None;
@@ -95,7 +97,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public void OnPointerDown(PointerEvent e)
     {
         if (!TutorialManager.isDone) return;
-        popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * LevelData.CurrentLevelCakeDame());
+        popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * LevelData.CakeDameAt(core.Level));
     }
 
     public void Stop()

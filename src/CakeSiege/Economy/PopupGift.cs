@@ -17,6 +17,7 @@ public sealed class PopupGift : Component
     public const int MINUTES_TO_GET_NEXT_REWARD = 20;
     public const float BIRD_DIAMOND_AMOUNT = 6f;
 
+    public Wallet wallet = null!;
     public Sprite? sprGold;
     public Sprite? sprDiamond;
     public UIImage imgReward = null!;
@@ -47,7 +48,7 @@ public sealed class PopupGift : Component
     {
         reward = gift;
         imgReward.Sprite = gift.Type == RewardType.Gold ? sprGold : sprDiamond;
-        txtAmountGold.Text = GameSystem.ShortenNumer(gift.Amount, 2);
+        txtAmountGold.Text = NumberText.Shorten(gift.Amount, 2);
         Open(plain: true);
     }
 
@@ -59,8 +60,8 @@ public sealed class PopupGift : Component
     public void ReceiveReward(Reward gift)
     {
         giftWaiting = false;
-        if (gift.Type == RewardType.Gold) Gameplay.Instance.AddGold(gift.Amount);
-        else Gameplay.Instance.AddDiamond(gift.Amount);
+        if (gift.Type == RewardType.Gold) wallet.AddGold(gift.Amount);
+        else wallet.AddDiamonds(gift.Amount);
         Close();
     }
 
@@ -80,7 +81,7 @@ public sealed class PopupGift : Component
     {
         birdGoldAmount = goldAmount;
         imgReward.Sprite = sprGold;
-        txtAmountGold.Text = GameSystem.ShortenNumer(goldAmount, 2);
+        txtAmountGold.Text = NumberText.Shorten(goldAmount, 2);
         if (txtBirdGoldButton is not null) txtBirdGoldButton.Text = "+" + txtAmountGold.Text;
         Open(plain: false);
     }
@@ -98,14 +99,14 @@ public sealed class PopupGift : Component
     private void PayBirdGold()
     {
         if (!giftWaiting) return;
-        Gameplay.Instance.AddGold(birdGoldAmount);
+        wallet.AddGold(birdGoldAmount);
         EndBirdGift();
     }
 
     private void PayBirdDiamond()
     {
         if (!giftWaiting) return;
-        Gameplay.Instance.AddDiamond(BIRD_DIAMOND_AMOUNT);
+        wallet.AddDiamonds(BIRD_DIAMOND_AMOUNT);
         EndBirdGift();
     }
 

@@ -14,6 +14,7 @@ public sealed class PopupMerge : Component
     /// <summary>When the name is written; the "MergerAnim" state fades it in from then.</summary>
     public const float NameDelay = 1f;
 
+    public Wallet wallet = null!;
     public UIImage img1 = null!;
     public UIImage img2 = null!;
     public UIImage imgFinal = null!;
@@ -39,9 +40,9 @@ public sealed class PopupMerge : Component
         imgFinal.Sprite = cake.idles[0];
         diamondAmount = 2f;
         goldMount = cake.dame * 0.5f;
-        txtDame.Text = GameSystem.ShortenNumer(cake.dame, 2);
+        txtDame.Text = NumberText.Shorten(cake.dame, 2);
         txtFirerate.Text = Defense.CakeMochi.FireRateText();
-        txtPriceGold.Text = GameSystem.ShortenNumer(goldMount, 2);
+        txtPriceGold.Text = NumberText.Shorten(goldMount, 2);
         txtPriceDiamond.Text = diamondAmount.ToString(CultureInfo.InvariantCulture);
         pendingName = this.Tr(CakeData.NameKey(level));
         Tweens.DelayedCall(NameDelay, static state => ((PopupMerge)state).ShowName(), this);
@@ -69,8 +70,8 @@ public sealed class PopupMerge : Component
     private void Pay(float factor)
     {
         rewardWaiting = false;
-        Gameplay.Instance.AddGold(goldMount * factor);
-        Gameplay.Instance.AddDiamond(diamondAmount * factor);
+        wallet.AddGold(goldMount * factor);
+        wallet.AddDiamonds(diamondAmount * factor);
         GetComponent<UIButtonControler>()!.CloseMenu();
     }
 

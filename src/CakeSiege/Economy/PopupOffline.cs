@@ -32,6 +32,8 @@ public sealed class PopupOffline : Component
     /// <summary>The check is over: nothing was due, or the popup was answered.</summary>
     public bool Done => done;
 
+    public PlayCore core = null!;
+    public Wallet wallet = null!;
     public UIText txtAmount = null!;
     /// <summary>Says how long the game was closed.</summary>
     public UIText? txtAway;
@@ -55,7 +57,7 @@ public sealed class PopupOffline : Component
             return;
         }
         if (txtAway is not null) txtAway.Text = AwayText(Texts.Of(Runtime), Runtime.Clock.NowTicks - StoredTicks(stored));
-        Show(units * LevelData.CurrentLevelCakeDame());
+        Show(units * LevelData.CakeDameAt(core.Level));
         Runtime.Log.Write("MONEY OFFLINE = " + units.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -85,7 +87,7 @@ public sealed class PopupOffline : Component
     public void Show(float money)
     {
         amount = money;
-        txtAmount.Text = GameSystem.ShortenNumer(money, 2);
+        txtAmount.Text = NumberText.Shorten(money, 2);
         // Built before the shared backdrop, so it moves above it when it opens.
         GameObject.SetAsLastSibling();
         controler.OnOpen();
@@ -99,7 +101,7 @@ public sealed class PopupOffline : Component
     private void Pay(float gold)
     {
         if (done) return;
-        Gameplay.Instance.AddGold(gold);
+        wallet.AddGold(gold);
         controler.CloseMenu();
         StoreLastPlayTime(Runtime);
         done = true;

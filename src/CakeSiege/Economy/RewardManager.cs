@@ -17,6 +17,8 @@ public sealed class RewardManager : Component
     public const string NextRewardIndexKey = "next_daily_reward_day_index";
     private static readonly TimeSpan RewardCoolDown = TimeSpan.FromMinutes(MINUTES_TO_GET_NEXT_REWARD);
 
+    public PlayCore core = null!;
+    public Wallet wallet = null!;
     public GameObject rewardsCanvas = null!;
     public GameObject rewardButton = null!;
     public GameObject rewardsNotification = null!;
@@ -57,7 +59,7 @@ public sealed class RewardManager : Component
     /// <summary>Button from level 2 on; countdown while cooling down; the badge while a gift waits.</summary>
     public void CheckForReward()
     {
-        rewardButton.SetActive(GameSystem.userdata is { currentLevel: > 1 });
+        rewardButton.SetActive(core.Level > 1);
         var now = Runtime.Clock.NowTicks;
         var next = PreferenceTicks.ReadClamped(Runtime.Prefs, NextRewardTimeKey, now, RewardCoolDown);
         isRewardReady = next < now;
@@ -69,9 +71,9 @@ public sealed class RewardManager : Component
     public void OnOpenReward()
     {
         if (!isRewardReady) return;
-        var gift = rewardsDB.GetReward(nextRewardIndex);
+        var gift = rewardsDB.GetReward(nextRewardIndex, core.Level);
         rewardImage.Sprite = gift.Type == RewardType.Gold ? iconGoldSprite : iconDiamonSprite;
-        rewardAmountText.Text = GameSystem.ShortenNumer(gift.Amount, 2);
+        rewardAmountText.Text = NumberText.Shorten(gift.Amount, 2);
         rewardsCanvas.GetComponent<UIButtonControler>()!.OnOpen();
     }
 
@@ -79,7 +81,7 @@ public sealed class RewardManager : Component
     {
         if (!isRewardReady) return;
         nextRewardIndex = Runtime.Prefs.GetInt(NextRewardIndexKey, 0);
-        ReceiveReward(rewardsDB.GetReward(nextRewardIndex));
+        ReceiveReward(rewardsDB.GetReward(nextRewardIndex, core.Level));
     }
 
     public void OnWatchAdsX2()
@@ -94,14 +96,14 @@ public sealed class RewardManager : Component
         CheckForReward();
         if (!isRewardReady) return;
         nextRewardIndex = Runtime.Prefs.GetInt(NextRewardIndexKey, 0);
-        var gift = rewardsDB.GetReward(nextRewardIndex);
+        var gift = rewardsDB.GetReward(nextRewardIndex, core.Level);
         ReceiveReward(gift with { Amount = gift.Amount * 2f });
     }
 
     public void ReceiveReward(Reward reward)
     {
-        if (reward.Type == RewardType.Gold) Gameplay.Instance.AddGold(reward.Amount);
-        else Gameplay.Instance.AddDiamond(reward.Amount);
+        if (reward.Type == RewardType.Gold) wallet.AddGold(reward.Amount);
+        else wallet.AddDiamonds(reward.Amount);
         isRewardReady = false;
         nextRewardIndex = rewardsDB.Next(nextRewardIndex);
         Runtime.Prefs.SetInt(NextRewardIndexKey, nextRewardIndex);

@@ -17,13 +17,13 @@ public sealed class RewardsDatabase
     /// Gold grows with the player's level (12 × the attack of that level's cake), diamonds are always 2. An index the
     /// list no longer reaches (the list was shortened since it was stored) starts the list over.
     /// </summary>
-    public Reward GetReward(int index)
+    public Reward GetReward(int index, int gameLevel)
     {
         var entry = rewards[InRange(index)];
         return entry.Type switch
         {
             RewardType.Diamon => entry with { Amount = DIAMOND_AMOUNT },
-            RewardType.Gold => entry with { Amount = GOLD_ATTACK_FACTOR * LevelData.CurrentLevelCakeDame() },
+            RewardType.Gold => entry with { Amount = GOLD_ATTACK_FACTOR * LevelData.CakeDameAt(gameLevel) },
             _ => entry,
         };
     }

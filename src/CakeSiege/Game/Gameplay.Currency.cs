@@ -3,42 +3,27 @@ using Engine;
 
 namespace CakeSiege.Game;
 
+/// <summary>Faces over the purse and the shop's quick-buy offer, for the callers that still go through the controller.</summary>
 public sealed partial class Gameplay
 {
-    private const float CounterEffectTime = 0.5f;
-
+    public Wallet wallet = null!;
     public MenuShopCake? menuShopCake;
     /// <summary>The shop row the quick-buy button buys; chosen by the shop at every refresh.</summary>
     public MenuShopCakeCell? menuShopCakeCell;
     public UIImage? imgBuyIcon;
     public UIText? txtBuyCake;
 
-    // One count per counter: a count left running would write its older total over a later change.
-    private RoutineHandle goldCount = RoutineHandle.None;
-    private RoutineHandle diamondCount = RoutineHandle.None;
+    public UIText txtGold => wallet.txtGold;
+    public UIText txtDiamond => wallet.txtDiamond;
 
-    /// <summary>The wallet changes at once and reaches the file at the frame's end; only the counter lags behind.</summary>
-    public void AddGold(float amount)
-    {
-        StatisticsKeeper.Instance?.CountGold(amount);
-        var gold = core.Gold;
-        core.AddGold(amount);
-        StopCoroutine(goldCount);
-        goldCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtGold, (long)gold, (long)core.Gold, CounterEffectTime));
-    }
+    public void AddGold(float amount) => wallet.AddGold(amount);
 
-    public void AddDiamond(float amount)
-    {
-        var diamonds = core.Diamonds;
-        core.AddDiamonds((long)amount);
-        StopCoroutine(diamondCount);
-        diamondCount = StartCoroutine(GameSystem.Instance.IncreaseNumberEffect(txtDiamond, diamonds, core.Diamonds, CounterEffectTime));
-    }
+    public void AddDiamond(float amount) => wallet.AddDiamonds(amount);
 
     /// <summary>The quick-buy button: the shop's chosen row, bought with gold.</summary>
     public void BuyCake()
     {
-        if (menuShopCakeCell is null) MenuShopCake.Instance?.UpdateVisual();
+        if (menuShopCakeCell is null) menuShopCake?.UpdateVisual();
         menuShopCakeCell?.BuyCakeGold();
     }
 }

@@ -25,8 +25,6 @@ public sealed partial class Gameplay : Component
 
     /// <summary>The saved board is on the cells: from here on the cells are what the save holds.</summary>
     public bool BoardLaid { get; private set; }
-    public UIText txtGold = null!;
-    public UIText txtDiamond = null!;
     /// <summary>The garbage can: entry 0 shows while a dragged cake is out of reach, entry 1 (the open lid) within reach.</summary>
     public List<GameObject> garbage = new();
     /// <summary>The bar control the can stands in for while it shows, so nothing in the interface covers the can.</summary>
@@ -52,9 +50,7 @@ public sealed partial class Gameplay : Component
         ProgressReset.Of(Runtime).CarryOutIfRequested(Runtime);
         GameSystem.LoadUserData();
         LoadMap();
-        var record = GameSystem.userdata!;
-        txtDiamond.Text = GameSystem.ShortenNumer(record.diamond, 2);
-        txtGold.Text = GameSystem.ShortenNumer(record.gold, 2);
+        wallet.ShowAmounts();
         StartCoroutine(SpawnBoxCorou());
     }
 
@@ -151,7 +147,7 @@ public sealed partial class Gameplay : Component
             mergeAnimation.GetComponent<PopupMerge>()?.Init(level);
             mergeAnimation.GetComponent<Animator>()?.Play(PopupMerge.MergeState);
         }
-        MenuShopCake.Instance?.UpdateVisual();
+        menuShopCake?.UpdateVisual();
     }
 
     public void ShowGarbage(bool withinReach)

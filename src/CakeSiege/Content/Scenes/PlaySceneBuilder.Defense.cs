@@ -315,6 +315,8 @@ public sealed partial class PlaySceneBuilder
     {
         var panel = kit.Image(scene.Canvas, "PopupOffline", SpriteNames.PanelPopup, new Vector2(0f, 60f), new Vector2(900f, 1100f), raycast: true);
         var popup = panel.GameObject.AddComponent<PopupOffline>();
+        popup.core = Core;
+        popup.wallet = wallet;
         var controler = panel.GameObject.AddComponent<UIButtonControler>();
         controler.menuObject = panel.GameObject;
         popup.controler = controler;

@@ -22,11 +22,11 @@ public sealed partial class PlaySceneBuilder
         scene.Runtime.Resources.AddTemplate(PoolNames.ShopCakeRow, ShopRow);
         var quickBuy = BuildQuickBuy(gameplay);
         BuildGarbage(gameplay, quickBuy);
-        var shop = BuildShop();
+        var shop = BuildShop(gameplay);
         gameplay.menuShopCake = shop;
         var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, BoosterBuilder.ButtonSize);
         kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
-        shopButton.AddListener(() => MenuShopCake.Instance?.OpenMenu());
+        shopButton.AddListener(shop.OpenMenu);
         gameplay.mergeAnimation = BuildMergePopup();
         BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core);
         attackGlow.board = gameplay;
@@ -70,7 +70,7 @@ public sealed partial class PlaySceneBuilder
         gameplay.garbageSlot = quickBuy;
     }
 
-    private MenuShopCake BuildShop()
+    private MenuShopCake BuildShop(Gameplay gameplay)
     {
         var panel = kit.Image(scene.Canvas, "MenuShopCake", SpriteNames.PanelPopup, new Vector2(0f, -20f), new Vector2(1000f, 1560f), raycast: true);
         var menu = panel.GameObject;
@@ -87,6 +87,10 @@ public sealed partial class PlaySceneBuilder
         var controler = menu.AddComponent<UIButtonControler>();
         controler.menuObject = menu;
         var shop = menu.AddComponent<MenuShopCake>();
+        shop.board = gameplay;
+        shop.core = Core;
+        shop.wallet = gameplay.wallet;
+        shop.statistics = statistics;
         shop.cell = PoolNames.ShopCakeRow;
         shop.content = content.Transform;
         shop.rowSpacing = ShopRowSpacing;
@@ -147,6 +151,7 @@ public sealed partial class PlaySceneBuilder
         popupObject.SetActive(false);
         kit.Text(popupObject, "Title", kit.Tr("merge.title"), new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
+        popup.wallet = wallet;
         var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 240f), new Vector2(580f, 580f));
         rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
         popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(260f, 260f));

@@ -15,7 +15,7 @@ public sealed partial class PlaySceneBuilder
     {
         Root("AdManager").AddComponent<AdManager>();
         BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, Core);
-        RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards);
+        RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.attackX2.confirm = confirm;
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);

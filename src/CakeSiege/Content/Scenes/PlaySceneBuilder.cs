@@ -24,6 +24,8 @@ public sealed partial class PlaySceneBuilder
     private DeskControlsBuilder.Overlay pauseOverlay = null!;
     // Laid with the board, under the cakes; it learns of its booster once the boosters are built.
     private Economy.AttackBoostGlow attackGlow = null!;
+    private StatisticsKeeper statistics = null!;
+    private Wallet wallet = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {
@@ -49,7 +51,7 @@ public sealed partial class PlaySceneBuilder
         scene.Canvas.SetActive(false);
         var services = Root("GameSystem");
         services.AddComponent<GameSystem>();
-        services.AddComponent<StatisticsKeeper>();
+        statistics = services.AddComponent<StatisticsKeeper>();
         services.AddComponent<Economy.PlayTimeRecorder>();
         BuildCakeData();
         musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
@@ -61,8 +63,13 @@ public sealed partial class PlaySceneBuilder
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
         gameplay.core = Core;
         gameplay.mapGame = map;
-        gameplay.txtGold = hud.Gold;
-        gameplay.txtDiamond = hud.Diamond;
+        var wallet = gameplay.GameObject.AddComponent<Wallet>();
+        wallet.core = Core;
+        wallet.statistics = statistics;
+        wallet.txtGold = hud.Gold;
+        wallet.txtDiamond = hud.Diamond;
+        gameplay.wallet = wallet;
+        this.wallet = wallet;
         gameplay.waiters = waiters;
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         BuildDefense();

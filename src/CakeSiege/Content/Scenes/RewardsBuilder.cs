@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeSiege.Content.Data;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -25,15 +26,19 @@ public static class RewardsBuilder
     private static readonly Vector2 ShipperHitSize = new(1.4f, 1.2f);
 
     /// <summary>Built after the backdrop, so the popups draw above it; the button sits in the top bar.</summary>
-    public static void Build(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, GameObject shipperRoot, RewardCatalog catalog)
+    public static void Build(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, GameObject shipperRoot, RewardCatalog catalog,
+        PlayCore core, Wallet wallet)
     {
-        BuildDailyGift(kit, canvas, topBar, managerRoot, catalog);
-        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas));
+        BuildDailyGift(kit, canvas, topBar, managerRoot, catalog, core, wallet);
+        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas, wallet), core);
     }
 
-    private static void BuildDailyGift(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, RewardCatalog catalog)
+    private static void BuildDailyGift(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, RewardCatalog catalog,
+        PlayCore core, Wallet wallet)
     {
         var manager = managerRoot.AddComponent<RewardManager>();
+        manager.core = core;
+        manager.wallet = wallet;
         manager.rewardsDB = new RewardsDatabase { rewards = [.. catalog.Rewards] };
         manager.iconGoldSprite = kit.Sprite(SpriteNames.IconGold);
         manager.iconDiamonSprite = kit.Sprite(SpriteNames.IconDiamond);
@@ -63,10 +68,11 @@ public static class RewardsBuilder
         manager.rewardsCanvas = panel;
     }
 
-    private static PopupGift BuildGiftPopup(SceneKit kit, GameObject canvas)
+    private static PopupGift BuildGiftPopup(SceneKit kit, GameObject canvas, Wallet wallet)
     {
         var panel = Panel(kit, canvas, "PopupGift", kit.Tr("gift.courier_title"));
         var popup = panel.AddComponent<PopupGift>();
+        popup.wallet = wallet;
         popup.sprGold = kit.Sprite(SpriteNames.IconGold);
         popup.sprDiamond = kit.Sprite(SpriteNames.IconDiamond);
         kit.Image(panel, "GiftBox", SpriteNames.IconGift, new Vector2(0f, 215f), new Vector2(230f, 230f));
@@ -102,7 +108,7 @@ public static class RewardsBuilder
         return popup;
     }
 
-    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup)
+    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup, PlayCore core)
     {
         var frames = kit.Resources.GetFrames(SpriteNames.Shipper);
         var renderer = root.AddComponent<SpriteRenderer>();
@@ -116,6 +122,7 @@ public static class RewardsBuilder
         hit.Size = ShipperHitSize;
         hit.Priority = -1;
         var shipper = root.AddComponent<MoveRandom>();
+        shipper.core = core;
         shipper.popupGift = popup;
         popup.moveRandom = shipper;
     }
