@@ -28,6 +28,9 @@ public sealed class PopupTutorial : Component
 
     private bool textDoneAll;
 
+    /// <summary>The last sentence of the latest list has been acknowledged.</summary>
+    public bool TextDoneAll => textDoneAll;
+
     public GameObject bottomUI = null!;
     public GameObject mainObj = null!;
     public GameObject btnYes = null!;

@@ -1,5 +1,3 @@
-using CakeSiege.Defense;
-using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.UI;
 using Engine;
@@ -7,10 +5,11 @@ using Engine;
 namespace CakeSiege.Tutorial;
 
 /// <summary>
-/// Decides at each wave start whether a scripted tutorial runs; while one runs, the game holds back.
-/// It owns the tools the scripts use: the highlight circle, the pointing hand, the tutorial virus and the status line.
+/// Decides at each wave start whether a lesson runs and runs it; while one runs, the game holds back. It locks the
+/// boosters of later levels, keeps the lesson's layer on top and answers Skip. The lessons are in
+/// <see cref="LessonScripts"/>, what they show and point with in <see cref="LessonTools"/>.
 /// </summary>
-public sealed partial class TutorialManager : Component
+public sealed class TutorialManager : Component
 {
     /// <summary>
     /// False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure. The scene's director
@@ -27,43 +26,33 @@ public sealed partial class TutorialManager : Component
 
     private bool done;
 
-    /// <summary>False while a lesson holds the game back (see <see cref="isDone"/>).</summary>
-    public bool Done => done;
-
+    /// <summary>The play scene's director; null outside a play scene.</summary>
     public static TutorialManager? Instance { get; private set; }
 
+    /// <summary>The player's state: the level and wave a lesson is chosen by.</summary>
+    public PlayCore core = null!;
+    public LessonScripts scripts = null!;
+    public LessonTools tools = null!;
     public PopupTutorial popupTutorial = null!;
-    /// <summary>The scene's spawner: the lesson's virus walks its path and joins its list.</summary>
-    public WaveSpawner spawner = null!;
-    public Sprite virus1 = null!;
-    public GameObject buttonShop = null!;
     public GameObject buttonMerge = null!;
     public GameObject buttonBuffet = null!;
     public GameObject textMerge = null!;
     public GameObject textBuffet = null!;
-    public GameObject buyButton = null!;
-    public GameObject hand = null!;
-    public UIText txtTutorial = null!;
-    public UIText txtStatus = null!;
-    public GameObject tutorialCircle = null!;
-    public GameObject btnContinueTut = null!;
-    /// <summary>Swallows presses beside the continue button while the circle shows.</summary>
-    public GameObject focusBlocker = null!;
     public GameObject btnSkipTutorial = null!;
-    public PopupBuffetParty popupBuffetParty = null!;
-    public PopupAutoMerge popupAutoMerge = null!;
     /// <summary>The canvas layer holding the dialog, the circle and the continue button; kept above every panel but the ad card.</summary>
     public GameObject overlay = null!;
     /// <summary>The advertisement screen, the one layer allowed above the tutorial.</summary>
     public GameObject? adLayer;
 
-    private bool tutorialContinue;
     private RoutineHandle script = RoutineHandle.None;
     /// <summary>The level whose script holds the game back, 0 when none does.</summary>
     private int holdingLevel;
 
     /// <summary>The shop or booster popup a script opened and points into; null when none.</summary>
     private GameObject? heldPopup;
+
+    /// <summary>False while a lesson holds the game back (see <see cref="isDone"/>).</summary>
+    public bool Done => done;
 
     /// <summary>True from the start of a script until it releases the game.</summary>
     public bool IsScriptRunning => holdingLevel != 0;
@@ -75,28 +64,13 @@ public sealed partial class TutorialManager : Component
     {
         Instance = this;
         done = false;
-        circleScale = s => tutorialCircle.Transform.LocalScale = new System.Numerics.Vector3(s, s, s);
-        statusRise = SetStatusRising;
-        statusFade = SetStatusFading;
-        hideStatus = () => txtStatus.GameObject.SetActive(false);
-        tutorialAlpha = a => txtTutorial.Color = Color.White.WithAlpha(a);
-        handPress = () => handSprite.Sprite = handPressSprite;
-        anyCakeAboveLevelOne = () => HighestLevel(Gameplay.Instance.cells) > 1;
-        dialogDone = () => PopupTutorial.g_runTextDoneAll;
-        continuePressed = () => tutorialContinue;
-        waitDialog = new WaitUntil(dialogDone);
-        waitContinue = new WaitUntil(continuePressed);
     }
 
     protected override void Start()
     {
-        txtTutorial.Text = "";
-        txtStatus.Text = "";
-        btnContinueTut.SetActive(false);
-        focusBlocker.SetActive(false);
         btnSkipTutorial.SetActive(false);
         // Locked from the first frame: the loading picture and the offline popup come before the first wave.
-        LockBoosters(GameSystem.userdata?.currentLevel ?? 1);
+        LockBoosters(core.Level);
     }
 
     protected override void OnDestroy()
@@ -106,15 +80,14 @@ public sealed partial class TutorialManager : Component
 
     protected override void Update() => KeepOverlayOnTop();
 
-    /// <summary>The level is read from the record, not from the argument.</summary>
+    /// <summary>The level is read from the play core, not from the argument.</summary>
     public void CheckTutorial(int levelId = 0)
     {
-        var record = GameSystem.userdata!;
-        LockBoosters(record.currentLevel);
+        LockBoosters(core.Level);
         done = false;
-        Runtime.Log.Write("GameSystem.userdata.currentLevel = ", record.currentLevel);
-        Runtime.Log.Write("GameSystem.userdata.currentWave = ", record.currentWave);
-        var level = ScriptLevelFor(record.currentLevel, record.currentWave);
+        Runtime.Log.Write("GameSystem.userdata.currentLevel = ", core.Level);
+        Runtime.Log.Write("GameSystem.userdata.currentWave = ", core.Wave);
+        var level = ScriptLevelFor(core.Level, core.Wave);
         if (level != 0 && LessonMarks.IsDone(Runtime.Prefs, level)) level = 0;
         // A lost wave restarts the level while its script may still run: stop it so only one ever talks. Other
         // wave starts leave alone what a finished script left running (the hand showing the merge).
@@ -126,7 +99,7 @@ public sealed partial class TutorialManager : Component
         }
         holdingLevel = level;
         btnSkipTutorial.SetActive(true);
-        script = StartCoroutine(ScriptOf(level));
+        script = StartCoroutine(scripts.ScriptOf(level));
     }
 
     /// <summary>The level whose script a wave start calls for (levels 1, 3, 5 and 7 at their first wave), else 0; a finished lesson is not run again.</summary>
@@ -153,9 +126,12 @@ public sealed partial class TutorialManager : Component
         var level = holdingLevel;
         StopRunningScript();
         if (level == 0) return;
-        FinishSkipped(level);
+        scripts.FinishSkipped(level);
         Release(level);
     }
+
+    /// <summary>The running script points into this popup: the close keys leave it open.</summary>
+    public void Hold(GameObject popup) => heldPopup = popup;
 
     /// <summary>Stops the running script with its typewriter, hand, circle and tutorial virus.</summary>
     private void StopRunningScript()
@@ -164,16 +140,15 @@ public sealed partial class TutorialManager : Component
         script = RoutineHandle.None;
         holdingLevel = 0;
         heldPopup = null;
-        StopHand();
+        tools.StopHand();
         popupTutorial.StopText();
-        HideFocus();
-        if (tutorialVirus is { ActiveSelf: true }) tutorialVirus.SetActive(false);
-        tutorialVirus = null;
+        tools.HideFocus();
+        tools.RemoveVirus();
         btnSkipTutorial.SetActive(false);
     }
 
     /// <summary>Lets the game go on: waves, timed cloches, the garbage can and the delivery figure. The lesson counts as done.</summary>
-    private void Release(int level)
+    public void Release(int level)
     {
         Runtime.Log.Write("Tutorial released the game at level ", level);
         LessonMarks.MarkDone(Runtime.Prefs, level);

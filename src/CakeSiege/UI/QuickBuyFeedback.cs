@@ -48,7 +48,7 @@ public sealed class QuickBuyFeedback : Component
     protected override void Update()
     {
         var refusal = Refusal();
-        face.Sprite = refusal is null || Tutorial.TutorialManager.Instance?.IsLit(GameObject) == true ? readySprite : refusedSprite;
+        face.Sprite = refusal is null || Tutorial.TutorialManager.Instance?.tools.IsLit(GameObject) == true ? readySprite : refusedSprite;
         // A grey button says why before it is pressed when the reason is the board.
         var full = ReferenceEquals(refusal, BoardFull);
         if (fullLabel.ActiveSelf != full) fullLabel.SetActive(full);

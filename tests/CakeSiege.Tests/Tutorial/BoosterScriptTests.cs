@@ -24,7 +24,7 @@ public sealed class BoosterScriptTests
     }
 
     private static BoosterPopup PopupOf(int level) =>
-        level == 5 ? TutorialPlay.Director.popupBuffetParty : TutorialPlay.Director.popupAutoMerge;
+        level == 5 ? TutorialPlay.Director.scripts.popupBuffetParty : TutorialPlay.Director.scripts.popupAutoMerge;
 
     private static GameObject ButtonOf(int level) =>
         level == 5 ? TutorialPlay.Director.buttonBuffet : TutorialPlay.Director.buttonMerge;
@@ -44,13 +44,13 @@ public sealed class BoosterScriptTests
         var popup = PopupOf(level);
         var storedBefore = game.Runtime.Prefs.GetString(FreeKeyOf(level), "");
         game.TapThroughDialog();
-        game.Until(() => director.btnContinueTut.ActiveSelf, 1, "the circle on the booster button");
-        Assert.Equal(ButtonOf(level).Transform.Position, director.tutorialCircle.Transform.Position);
+        game.Until(() => director.tools.btnContinueTut.ActiveSelf, 1, "the circle on the booster button");
+        Assert.Equal(ButtonOf(level).Transform.Position, director.tools.tutorialCircle.Transform.Position);
         game.PressContinue();
 
-        game.Until(() => director.btnContinueTut.ActiveSelf, 3, "the circle on the free button");
+        game.Until(() => director.tools.btnContinueTut.ActiveSelf, 3, "the circle on the free button");
         Assert.True(popup.GameObject.ActiveSelf);
-        Assert.Equal(popup.btnFree.Transform.Position, director.tutorialCircle.Transform.Position);
+        Assert.Equal(popup.btnFree.Transform.Position, director.tools.tutorialCircle.Transform.Position);
         game.Seconds(1.5);
         Assert.True(popup.btnFree.ActiveSelf, "the popup's refresh swapped the free button away mid-script");
         Assert.False(popup.btnAds.ActiveSelf);
@@ -79,7 +79,7 @@ public sealed class BoosterScriptTests
     {
         using var game = Start(7, cooling: false);
         game.UntilScriptStarts();
-        var popup = TutorialPlay.Director.popupAutoMerge;
+        var popup = TutorialPlay.Director.scripts.popupAutoMerge;
         game.TapThroughDialog();
         game.PressContinue();
         game.Until(() => popup.GameObject.ActiveSelf, 1, "the popup");

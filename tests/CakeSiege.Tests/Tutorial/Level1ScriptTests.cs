@@ -17,7 +17,7 @@ public sealed class Level1ScriptTests
         game.PressContinue();
         game.TapThroughDialog();
         game.TapThroughDialog();
-        Assert.Same(TutorialPlay.Director.virus1, TutorialPlay.Dialog.imgCharacter.Sprite);
+        Assert.Same(TutorialPlay.Director.scripts.virus1, TutorialPlay.Dialog.imgCharacter.Sprite);
         game.TapThroughDialog();
         game.Until(() => TutorialPlay.ActiveTutorialVirus() is not null, 1, "the tutorial virus");
     }
@@ -45,15 +45,15 @@ public sealed class Level1ScriptTests
 
         PlayUntilTheVirusWalks(game);
         var virus = TutorialPlay.ActiveTutorialVirus()!.GetComponent<Enemy>()!;
-        Assert.Equal(LevelData.CurrentLevelCakeDame() * TutorialManager.TUTORIAL_VIRUS_HIT_TO_KILL, virus.maxHp, 2);
+        Assert.Equal(LevelData.CurrentLevelCakeDame() * LessonTools.TUTORIAL_VIRUS_HIT_TO_KILL, virus.maxHp, 2);
         Assert.Single(WaveSpawner.Instance!.enemys, v => v.ActiveSelf);
         PlayFromTheVirusToTheEnd(game);
 
         Assert.True(TutorialManager.isDone);
         Assert.Equal(2, Filled(game));
         Assert.Equal(1, game.Cells[0].level);
-        Assert.True(TutorialPlay.Director.hand.ActiveSelf);
-        game.Until(() => WaveSpawner.Instance!.enemys.Any(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId != TutorialManager.TUTORIAL_VIRUS_ID), 5, "the first wave");
+        Assert.True(TutorialPlay.Director.tools.hand.ActiveSelf);
+        game.Until(() => WaveSpawner.Instance!.enemys.Any(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId != LessonTools.TUTORIAL_VIRUS_ID), 5, "the first wave");
         game.Seconds(3);
         Assert.True(GameSystem.userdata!.gold > 0f, "the tutorial virus pays its coin");
     }
@@ -96,7 +96,7 @@ public sealed class Level1ScriptTests
         if (moment == Moment.FirstFocus)
         {
             game.TapThroughDialog();
-            game.Until(() => TutorialPlay.Director.btnContinueTut.ActiveSelf, 1, "the circle");
+            game.Until(() => TutorialPlay.Director.tools.btnContinueTut.ActiveSelf, 1, "the circle");
         }
         if (moment >= Moment.VirusWalking) PlayUntilTheVirusWalks(game);
         if (moment == Moment.MergeHint)
@@ -112,8 +112,8 @@ public sealed class Level1ScriptTests
 
         Assert.True(TutorialManager.isDone);
         Assert.False(TutorialPlay.Director.IsScriptRunning);
-        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
-        Assert.False(TutorialPlay.Director.btnContinueTut.ActiveSelf);
+        Assert.False(TutorialPlay.Director.tools.tutorialCircle.ActiveSelf);
+        Assert.False(TutorialPlay.Director.tools.btnContinueTut.ActiveSelf);
         Assert.Null(TutorialPlay.ActiveTutorialVirus());
         Assert.True(PopupTutorial.g_runTextDoneAll);
         Assert.True(TutorialPlay.Dialog.bottomUI.ActiveSelf);

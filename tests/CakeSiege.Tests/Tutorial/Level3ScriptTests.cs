@@ -18,15 +18,15 @@ public sealed class Level3ScriptTests
         Assert.Equal("H", TutorialPlay.Dialog.mess.Text);
         game.TapThroughDialog();
         var director = TutorialPlay.Director;
-        game.Until(() => director.btnContinueTut.ActiveSelf, 1, "the circle on the shop button");
-        Assert.Equal(director.buttonShop.Transform.Position, director.tutorialCircle.Transform.Position);
+        game.Until(() => director.tools.btnContinueTut.ActiveSelf, 1, "the circle on the shop button");
+        Assert.Equal(director.scripts.buttonShop.Transform.Position, director.tools.tutorialCircle.Transform.Position);
         game.PressContinue();
 
         var shop = MenuShopCake.Instance!;
-        game.Until(() => director.btnContinueTut.ActiveSelf, 3, "the circle on the first row");
+        game.Until(() => director.tools.btnContinueTut.ActiveSelf, 3, "the circle on the first row");
         Assert.True(shop.GameObject.ActiveSelf);
         Assert.True(shop.cells[0].GameObject.ActiveInHierarchy, "the first row is scrolled out of view");
-        Assert.Equal(shop.cells[0].txtBuyGold.Transform.Position, director.tutorialCircle.Transform.Position);
+        Assert.Equal(shop.cells[0].txtBuyGold.Transform.Position, director.tools.tutorialCircle.Transform.Position);
         var price = shop.cells[0].priceGold;
         game.PressContinue();
         game.Seconds(1.5);
@@ -37,8 +37,8 @@ public sealed class Level3ScriptTests
         Assert.False(TutorialManager.isDone);
         game.Seconds(1.6);
         Assert.True(TutorialManager.isDone);
-        game.Until(() => director.txtStatus.GameObject.ActiveSelf, 10.5, "the status line");
-        Assert.Equal("Unlock new cake in shop", director.txtStatus.Text);
+        game.Until(() => director.tools.txtStatus.GameObject.ActiveSelf, 10.5, "the status line");
+        Assert.Equal("Unlock new cake in shop", director.tools.txtStatus.Text);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class Level3ScriptTests
 
         Assert.True(TutorialManager.isDone);
         Assert.False(MenuShopCake.Instance!.GameObject.ActiveSelf);
-        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
+        Assert.False(TutorialPlay.Director.tools.tutorialCircle.ActiveSelf);
         Assert.Equal(0, game.Cells.Count(c => c.level != 0));
     }
 }

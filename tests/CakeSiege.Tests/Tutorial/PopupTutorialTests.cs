@@ -155,7 +155,7 @@ public sealed class PopupTutorialTests
         Assert.Same(dialog.sprHappy, dialog.imgCharacter.Sprite);
         dialog.Suprise();
         Assert.Same(dialog.sprSuprise, dialog.imgCharacter.Sprite);
-        var virus = TutorialPlay.Director.virus1;
+        var virus = TutorialPlay.Director.scripts.virus1;
         dialog.LoadSprite(virus);
         dialog.RunText(["Boo"]);
         Assert.Same(virus, dialog.imgCharacter.Sprite);

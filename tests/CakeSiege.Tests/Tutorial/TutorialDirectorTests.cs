@@ -46,8 +46,8 @@ public sealed class TutorialDirectorTests
         var popup = level switch
         {
             3 => CakeSiege.Economy.MenuShopCake.Instance!.GameObject,
-            5 => director.popupBuffetParty.GameObject,
-            _ => director.popupAutoMerge.GameObject,
+            5 => director.scripts.popupBuffetParty.GameObject,
+            _ => director.scripts.popupAutoMerge.GameObject,
         };
         game.Until(() => popup.ActiveSelf, 2, "the popup");
 
@@ -55,7 +55,7 @@ public sealed class TutorialDirectorTests
         game.Frame();
         game.Seconds(1.5);
         Assert.True(popup.ActiveSelf);
-        Assert.True(director.tutorialCircle.ActiveSelf, "the circle points into the popup");
+        Assert.True(director.tools.tutorialCircle.ActiveSelf, "the circle points into the popup");
 
         game.PressContinue();
         game.Until(() => TutorialManager.isDone, 5, "the lesson's release");
@@ -87,7 +87,7 @@ public sealed class TutorialDirectorTests
 
         gameplay.buffetParty.button.button.Click();
         game.Frame();
-        Assert.Equal(!buffetLocked, TutorialPlay.Director.popupBuffetParty.GameObject.ActiveSelf);
+        Assert.Equal(!buffetLocked, TutorialPlay.Director.scripts.popupBuffetParty.GameObject.ActiveSelf);
     }
 
     public static TheoryData<int[], int, int> Boards => new()
@@ -107,7 +107,7 @@ public sealed class TutorialDirectorTests
         using var game = TutorialPlay.At(2, 1);
         for (var i = 0; i < game.Cells.Count; i++) game.Cells[i].level = i < board.Length ? board[i] : 0;
 
-        Assert.Equal((start, end), TutorialManager.HandPath(game.Cells));
+        Assert.Equal((start, end), LessonTools.HandPath(game.Cells));
     }
 
     [Fact]
@@ -116,16 +116,16 @@ public sealed class TutorialDirectorTests
         using var game = TutorialPlay.At(2, 1, 0f, 1, 0, 0, 0, 0, 1);
         game.Seconds(6.5);
         var director = TutorialPlay.Director;
-        var hand = director.hand.Transform;
+        var hand = director.tools.hand.Transform;
         Vector3 Cell(int i) => game.Cells[i].originPos;
 
-        director.StartCoroutine(director.HandMoveCorou(0, 5));
+        director.StartCoroutine(director.tools.HandMoveCorou(0, 5));
         var started = game.Runtime.Time.TimeAsDouble;
-        Assert.True(director.hand.ActiveSelf);
+        Assert.True(director.tools.hand.ActiveSelf);
         Assert.Equal(Cell(0), hand.Position);
         game.Seconds(1.05);
         Assert.Equal(Cell(5), hand.Position);
-        Assert.Same(director.handPressSprite, director.handSprite.Sprite);
+        Assert.Same(director.tools.handPressSprite, director.tools.handSprite.Sprite);
         game.Seconds(0.4);
         Assert.Equal(Cell(5), hand.Position);
         game.Until(() => hand.Position != Cell(5), 0.2, "the next slide");
@@ -133,11 +133,11 @@ public sealed class TutorialDirectorTests
         Assert.InRange(game.Runtime.Time.TimeAsDouble - started, 1.49, 1.52);
         director.CheckTutorial();
         game.Frame();
-        Assert.True(director.hand.ActiveSelf, "a wave start without a script stopped the hand");
+        Assert.True(director.tools.hand.ActiveSelf, "a wave start without a script stopped the hand");
 
         Gestures.Press(game, new Vector2(0f, 2f));
         Gestures.Release(game, new Vector2(0f, 2f));
-        Assert.False(director.hand.ActiveSelf);
+        Assert.False(director.tools.hand.ActiveSelf);
         game.Seconds(2);
         Assert.False(TutorialPlay.Dialog.IsRunning);
 
@@ -154,12 +154,12 @@ public sealed class TutorialDirectorTests
         using var game = TutorialPlay.At(1, 0);
         game.UntilScriptStarts();
         game.TapThroughDialog();
-        game.Until(() => TutorialPlay.Director.btnContinueTut.ActiveSelf, 1, "the circle");
+        game.Until(() => TutorialPlay.Director.tools.btnContinueTut.ActiveSelf, 1, "the circle");
         game.Seconds(0.2);
-        Assert.True(TutorialPlay.Director.tutorialCircle.Transform.LocalScale.X > TutorialManager.LEVEL_1_FOCUS_SCALE);
+        Assert.True(TutorialPlay.Director.tools.tutorialCircle.Transform.LocalScale.X > LessonScripts.LEVEL_1_FOCUS_SCALE);
 
         game.Click(PlaySceneBuilder.ContinueTutorialName);
-        Assert.False(TutorialPlay.Director.tutorialCircle.ActiveSelf);
+        Assert.False(TutorialPlay.Director.tools.tutorialCircle.ActiveSelf);
         game.Seconds(0.5);
         Assert.Equal(0, game.Cells[0].level);
         game.Seconds(0.4);
@@ -171,9 +171,9 @@ public sealed class TutorialDirectorTests
     {
         using var game = TutorialPlay.At(2, 1, 0f, 1, 1);
         var director = TutorialPlay.Director;
-        var hint = director.txtTutorial;
+        var hint = director.tools.txtTutorial;
 
-        var routine = director.StartCoroutine(director.MergeTutorial());
+        var routine = director.StartCoroutine(director.tools.MergeTutorial());
         Assert.Equal("Merge 2 cake giống nhau để tạo thành con lớn hơn", hint.Text);
         game.Seconds(3);
         Assert.Equal(1f, hint.Color.A, 2);
@@ -190,18 +190,18 @@ public sealed class TutorialDirectorTests
     {
         using var game = TutorialPlay.At(2, 1);
         var director = TutorialPlay.Director;
-        director.txtStatus.Text = "old";
+        director.tools.txtStatus.Text = "old";
         const float canvasPerUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
 
-        director.StartCoroutine(director.ShowStatus("Unlock new cake in shop"));
-        Assert.Equal("Unlock new cake in shop", director.txtStatus.Text);
-        Assert.True(director.txtStatus.GameObject.ActiveSelf);
+        director.StartCoroutine(director.tools.ShowStatus("Unlock new cake in shop"));
+        Assert.Equal("Unlock new cake in shop", director.tools.txtStatus.Text);
+        Assert.True(director.tools.txtStatus.GameObject.ActiveSelf);
         game.Seconds(1.05);
-        Assert.Equal(-4f * canvasPerUnit, director.txtStatus.Transform.Position.Y, 0);
-        Assert.Equal(1f, director.txtStatus.Color.A, 2);
+        Assert.Equal(-4f * canvasPerUnit, director.tools.txtStatus.Transform.Position.Y, 0);
+        Assert.Equal(1f, director.tools.txtStatus.Color.A, 2);
         game.Seconds(2.5);
-        Assert.Equal(-3f * canvasPerUnit, director.txtStatus.Transform.Position.Y, 0);
-        Assert.False(director.txtStatus.GameObject.ActiveSelf);
+        Assert.Equal(-3f * canvasPerUnit, director.tools.txtStatus.Transform.Position.Y, 0);
+        Assert.False(director.tools.txtStatus.GameObject.ActiveSelf);
     }
 
     [Fact]

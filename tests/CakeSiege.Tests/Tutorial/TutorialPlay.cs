@@ -66,12 +66,12 @@ internal static class TutorialPlay
     /// <summary>Waits for the circle and presses the continue button over it.</summary>
     public static void PressContinue(this PlaySceneFixture game)
     {
-        game.Until(() => Director.btnContinueTut.ActiveSelf, 30, "the highlight circle");
+        game.Until(() => Director.tools.btnContinueTut.ActiveSelf, 30, "the highlight circle");
         game.Click(PlaySceneBuilder.ContinueTutorialName);
     }
 
     public static GameObject? ActiveTutorialVirus() =>
-        WaveSpawner.Instance!.enemys.FirstOrDefault(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId == TutorialManager.TUTORIAL_VIRUS_ID);
+        WaveSpawner.Instance!.enemys.FirstOrDefault(v => v.ActiveSelf && v.GetComponent<Enemy>()!.virusId == LessonTools.TUTORIAL_VIRUS_ID);
 
     public static int[] Board(PlaySceneFixture game) => game.Cells.Select(c => c.level).ToArray();
 

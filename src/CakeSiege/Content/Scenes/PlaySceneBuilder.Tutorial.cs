@@ -19,48 +19,62 @@ public sealed partial class PlaySceneBuilder
     private const int HandOrder = EffectOrder + 500;
     // The fingertip of the hand picture lies up and left of its centre; the sprite is shifted so the tip is the hand's point.
     private static readonly Vector3 FingertipOffset = new(0.09f, -0.29f, 0f);
-    private static readonly Vector2 CircleSize = new(TutorialManager.CIRCLE_SIZE, TutorialManager.CIRCLE_SIZE);
+    private static readonly Vector2 CircleSize = new(LessonTools.CIRCLE_SIZE, LessonTools.CIRCLE_SIZE);
     private const float FingerSize = 140f;
     private static readonly Vector2 FullCanvas = new(Screen.ReferenceWidth * 1.2f, Screen.ReferenceHeight * 1.2f);
 
     /// <summary>The tutorial's canvas layer (dialog, circle, continue button, status line) and its pointing hand.</summary>
     private void BuildTutorial(TutorialManager director, Gameplay gameplay)
     {
+        var tools = director.GameObject.AddComponent<LessonTools>();
+        var scripts = director.GameObject.AddComponent<LessonScripts>();
         var overlay = scene.Canvas.CreateChild("TutorialLayer");
+        director.core = Core;
+        director.tools = tools;
+        director.scripts = scripts;
         director.overlay = overlay;
         director.adLayer = scene.Find(AdScreenBuilder.ObjectName);
-        director.spawner = scene.FindComponent<WaveSpawner>()!;
-        director.buyButton = scene.Find("BtnBuyCake")!;
-        director.buttonShop = scene.Find("BtnShop")!;
         director.buttonMerge = gameplay.autoMerge.button.GameObject;
         director.textMerge = gameplay.autoMerge.button.lockLabel!;
         director.buttonBuffet = gameplay.buffetParty.button.GameObject;
         director.textBuffet = gameplay.buffetParty.button.lockLabel!;
-        director.popupAutoMerge = scene.FindComponent<PopupAutoMerge>()!;
-        director.popupBuffetParty = scene.FindComponent<PopupBuffetParty>()!;
-        director.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(TutorialManager.TUTORIAL_VIRUS_ID), 0));
 
-        director.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;
-        director.tutorialCircle = kit.Image(overlay, "TutorialCircle", null, Vector2.Zero, CircleSize).GameObject;
-        BuildSpotlight(director.tutorialCircle);
-        kit.Image(director.tutorialCircle, "Ring", SpriteNames.TutorialCircle, Vector2.Zero, CircleSize);
-        director.tutorialCircle.SetActive(false);
+        scripts.director = director;
+        scripts.tools = tools;
+        scripts.gameplay = gameplay;
+        scripts.buyButton = scene.Find("BtnBuyCake")!;
+        scripts.buttonShop = scene.Find("BtnShop")!;
+        scripts.buttonMerge = director.buttonMerge;
+        scripts.buttonBuffet = director.buttonBuffet;
+        scripts.popupAutoMerge = scene.FindComponent<PopupAutoMerge>()!;
+        scripts.popupBuffetParty = scene.FindComponent<PopupBuffetParty>()!;
+        scripts.virus1 = kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(LessonTools.TUTORIAL_VIRUS_ID), 0));
+
+        tools.gameplay = gameplay;
+        tools.spawner = scene.FindComponent<WaveSpawner>()!;
+        tools.system = scene.FindComponent<GameSystem>()!;
+        tools.focusBlocker = kit.Image(overlay, "TutorialBlocker", null, Vector2.Zero, FullCanvas, raycast: true).GameObject;
+        tools.tutorialCircle = kit.Image(overlay, "TutorialCircle", null, Vector2.Zero, CircleSize).GameObject;
+        BuildSpotlight(tools.tutorialCircle);
+        kit.Image(tools.tutorialCircle, "Ring", SpriteNames.TutorialCircle, Vector2.Zero, CircleSize);
+        tools.tutorialCircle.SetActive(false);
         var next = kit.Image(overlay, ContinueTutorialName, null, Vector2.Zero, CircleSize, raycast: true);
         var finger = kit.Image(next.GameObject, "Finger", SpriteNames.HandPoint, Vector2.Zero, new Vector2(FingerSize, FingerSize)).GameObject.AddComponent<PointingFinger>();
         finger.area = next;
         finger.tipOffset = new Vector2(-FingertipOffset.X, -FingertipOffset.Y) * FingerSize / HandPainter.Size * Picture.WorldPixelsPerUnit * Picture.CharacterScale;
         var continueButton = next.GameObject.AddComponent<UIButton>();
-        continueButton.AddListener(director.OnClickContinueTutorial);
-        director.btnContinueTut = next.GameObject;
+        continueButton.AddListener(tools.OnClickContinueTutorial);
+        tools.btnContinueTut = next.GameObject;
         // At a desk Enter stands for the tap the tutorial waits for.
         DialogKeys.Attach(next.GameObject, close: null, main: continueButton, pausesPlay: false);
 
-        director.txtTutorial = kit.Text(overlay, "TutorialHint", "", new Vector2(0f, -480f), 48f, SceneKit.Cream);
-        director.txtStatus = kit.Text(overlay, "TutorialStatus", "", Vector2.Zero, 58f, GoldInk);
-        director.txtStatus.GameObject.SetActive(false);
+        tools.txtTutorial = kit.Text(overlay, "TutorialHint", "", new Vector2(0f, -480f), 48f, SceneKit.Cream);
+        tools.txtStatus = kit.Text(overlay, "TutorialStatus", "", Vector2.Zero, 58f, GoldInk);
+        tools.txtStatus.GameObject.SetActive(false);
 
-        director.popupTutorial = BuildTutorialDialog(overlay, director);
-        BuildHand(director);
+        var dialog = BuildTutorialDialog(overlay, director);
+        director.popupTutorial = scripts.popupTutorial = tools.popupTutorial = dialog;
+        BuildHand(tools);
         overlay.SetAsLastSibling();
         director.adLayer?.SetAsLastSibling();
     }
@@ -72,7 +86,7 @@ public sealed partial class PlaySceneBuilder
     private void BuildSpotlight(GameObject circle)
     {
         var shade = Color.Black.WithAlpha(0.5f);
-        const float hole = TutorialManager.CIRCLE_SIZE;
+        const float hole = LessonTools.CIRCLE_SIZE;
         const float sheet = hole * 60f;
         const float reach = (hole + sheet) / 2f;
         kit.Image(circle, "SpotHole", SpriteNames.TutorialSpot, Vector2.Zero, CircleSize).Color = shade;
@@ -130,17 +144,17 @@ public sealed partial class PlaySceneBuilder
         return popup;
     }
 
-    private void BuildHand(TutorialManager director)
+    private void BuildHand(LessonTools tools)
     {
         // Outside the roots switched on at the end of the build: the hand waits hidden until a script shows it.
         var hand = scene.CreateObject("TutorialHand", active: false);
-        director.hand = hand;
-        director.handPointSprite = kit.Sprite(SpriteNames.HandPoint);
-        director.handPressSprite = kit.Sprite(SpriteNames.HandPress);
-        director.handSprite = kit.WorldSprite(hand, "Glove", SpriteNames.HandPoint, FingertipOffset, HandOrder);
+        tools.hand = hand;
+        tools.handPointSprite = kit.Sprite(SpriteNames.HandPoint);
+        tools.handPressSprite = kit.Sprite(SpriteNames.HandPress);
+        tools.handSprite = kit.WorldSprite(hand, "Glove", SpriteNames.HandPoint, FingertipOffset, HandOrder);
         var trail = scene.CreateObject("TutorialTrail", active: false);
-        director.handTrail = trail;
-        director.handTrailLength = Art.Interface.DeskPainter.TrailLength;
+        tools.handTrail = trail;
+        tools.handTrailLength = Art.Interface.DeskPainter.TrailLength;
         kit.WorldSprite(trail, "Dots", SpriteNames.HandTrail, Vector3.Zero, HandOrder - 1);
     }
 }

@@ -7,7 +7,11 @@ using Engine;
 
 namespace CakeSiege.Tutorial;
 
-public sealed partial class TutorialManager
+/// <summary>
+/// What the lessons show and point with: the circle that closes in on a control with its continue button, the hand
+/// sliding from cake to cake along its trail, the lesson's own virus, the status line and the hint line.
+/// </summary>
+public sealed class LessonTools : Component
 {
     public const int TUTORIAL_VIRUS_ID = 5;
     public const float TUTORIAL_VIRUS_HIT_TO_KILL = 10f;
@@ -23,12 +27,26 @@ public sealed partial class TutorialManager
     // The status line's heights are world units; it lives on the canvas so the bottom bar cannot cover it.
     private const float CanvasPerWorldUnit = Screen.ReferenceWidth / Gameplay.WorldWidth;
 
+    public PopupTutorial popupTutorial = null!;
+    /// <summary>The board: the hand points at its cells, and a merge on it ends the hand's lesson.</summary>
+    public Gameplay gameplay = null!;
+    /// <summary>The path and the virus list the lesson's virus joins.</summary>
+    public WaveSpawner spawner = null!;
+    /// <summary>The scene's pool the lesson's virus comes from.</summary>
+    public GameSystem system = null!;
+    public GameObject tutorialCircle = null!;
+    public GameObject btnContinueTut = null!;
+    /// <summary>Swallows presses beside the continue button while the circle shows.</summary>
+    public GameObject focusBlocker = null!;
+    public GameObject hand = null!;
     public SpriteRenderer handSprite = null!;
     public Sprite handPointSprite = null!;
     public Sprite handPressSprite = null!;
     /// <summary>The dotted path under the hand from cake to cake, stretched from its painted length.</summary>
     public GameObject handTrail = null!;
     public float handTrailLength = 1f;
+    public UIText txtTutorial = null!;
+    public UIText txtStatus = null!;
 
     private Action<float> circleScale = null!;
     private Action<float> statusRise = null!;
@@ -38,11 +56,36 @@ public sealed partial class TutorialManager
     private Action handPress = null!;
     private Func<bool> anyCakeAboveLevelOne = null!;
     private Func<bool> dialogDone = null!;
-    private Func<bool> continuePressed = null!;
     private RoutineHandle handRoutine = RoutineHandle.None;
     private RoutineHandle handLoop = RoutineHandle.None;
     private TweenHandle circleTween;
-    private GameObject? tutorialVirus;
+    private GameObject? lessonVirus;
+    private bool continuePressed;
+
+    private WaitUntil waitContinue = null!;
+    private WaitUntil waitDialog = null!;
+
+    protected override void Awake()
+    {
+        circleScale = s => tutorialCircle.Transform.LocalScale = new Vector3(s, s, s);
+        statusRise = SetStatusRising;
+        statusFade = SetStatusFading;
+        hideStatus = () => txtStatus.GameObject.SetActive(false);
+        tutorialAlpha = a => txtTutorial.Color = Color.White.WithAlpha(a);
+        handPress = () => handSprite.Sprite = handPressSprite;
+        anyCakeAboveLevelOne = () => HighestLevel(gameplay.cells) > 1;
+        dialogDone = () => popupTutorial.TextDoneAll;
+        waitDialog = new WaitUntil(dialogDone);
+        waitContinue = new WaitUntil(() => continuePressed);
+    }
+
+    protected override void Start()
+    {
+        txtTutorial.Text = "";
+        txtStatus.Text = "";
+        btnContinueTut.SetActive(false);
+        focusBlocker.SetActive(false);
+    }
 
     /// <summary>Draws the circle in onto a control and shows the continue button over it.</summary>
     public void Focus(Vector3 position, float endScale)
@@ -58,6 +101,22 @@ public sealed partial class TutorialManager
         circleTween = Tweens.Value(FOCUS_START_SCALE, endScale, FOCUS_TIME, circleScale);
     }
 
+    /// <summary>The circle closes in on the control; the lesson goes on once the continue button over it is pressed.</summary>
+    public IEnumerator FocusStep(GameObject target, float endScale)
+    {
+        continuePressed = false;
+        Focus(target.Transform.Position, endScale);
+        yield return Wait.Seconds(FOCUS_TIME);
+        yield return waitContinue;
+    }
+
+    /// <summary>The chef says the lines of these keys; the lesson goes on once the last is acknowledged.</summary>
+    public IEnumerator Speak(string[] keys)
+    {
+        popupTutorial.RunText(Sentences(keys));
+        yield return waitDialog;
+    }
+
     /// <summary>A control near a corner gets a smaller circle, down to a fifth less, so its ring is not cut by the window edge.</summary>
     private static float KeptOnScreen(Vector3 position, float endScale)
     {
@@ -67,11 +126,11 @@ public sealed partial class TutorialManager
 
     public void OnClickContinueTutorial()
     {
-        tutorialContinue = true;
+        continuePressed = true;
         HideFocus();
     }
 
-    private void HideFocus()
+    public void HideFocus()
     {
         circleTween.Kill();
         tutorialCircle.SetActive(false);
@@ -79,15 +138,33 @@ public sealed partial class TutorialManager
         focusBlocker.SetActive(false);
     }
 
-    /// <summary>The tutorial virus at the spawn point; the caller adds it to the live list.</summary>
+    /// <summary>True while the circle lights this control, which then shows itself ready to be pressed.</summary>
+    public bool IsLit(GameObject target) =>
+        tutorialCircle.ActiveSelf && Vector3.DistanceSquared(tutorialCircle.Transform.Position, target.Transform.Position) < 1f;
+
+    /// <summary>The lesson's virus at the spawn point, in the spawner's list so the cakes shoot at it.</summary>
     public GameObject SpawnVirus()
     {
-        var virus = GameSystem.LoadPool(PoolNames.Enemy, spawner.spawnPoint.Position);
+        var virus = system.Pool.Load(PoolNames.Enemy, spawner.spawnPoint.Position);
         var enemy = virus.GetComponent<Enemy>()!;
         enemy.Init(TUTORIAL_VIRUS_ID, TUTORIAL_VIRUS_HIT_TO_KILL);
         enemy.DoScaleAnimation(1f);
         virus.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        lessonVirus = virus;
+        var live = spawner.enemys;
+        // The pool may hand back a virus the list already holds.
+        if (!live.Contains(virus)) live.Add(virus);
         return virus;
+    }
+
+    /// <summary>The lesson's virus is shot down: it is the waves' like any other.</summary>
+    public void ForgetVirus() => lessonVirus = null;
+
+    /// <summary>A stopped lesson takes its virus off the path.</summary>
+    public void RemoveVirus()
+    {
+        if (lessonVirus is { ActiveSelf: true }) lessonVirus.SetActive(false);
+        lessonVirus = null;
     }
 
     /// <summary>The hand slides from cake to cake until the first touch; the first merge earns praise.</summary>
@@ -111,7 +188,7 @@ public sealed partial class TutorialManager
     public IEnumerator HandMoveCorouLoop(int start, int end)
     {
         hand.SetActive(true);
-        var cells = Gameplay.Instance.cells;
+        var cells = gameplay.cells;
         ShowTrail(cells[start].originPos, cells[end].originPos);
         while (true)
         {
@@ -123,13 +200,13 @@ public sealed partial class TutorialManager
         }
     }
 
-    private void StartHand(int start, int end)
+    public void StartHand(int start, int end)
     {
         StopHand();
         handRoutine = StartCoroutine(HandMoveCorou(start, end));
     }
 
-    private void StopHand()
+    public void StopHand()
     {
         StopCoroutine(handRoutine);
         handRoutine = RoutineHandle.None;
@@ -154,10 +231,6 @@ public sealed partial class TutorialManager
         t.LocalScale = new Vector3(along.Length() / handTrailLength, 1f, 1f);
         handTrail.SetActive(true);
     }
-
-    /// <summary>True while the circle lights this control, which then shows itself ready to be pressed.</summary>
-    public bool IsLit(GameObject target) =>
-        tutorialCircle.ActiveSelf && Vector3.DistanceSquared(tutorialCircle.Transform.Position, target.Transform.Position) < 1f;
 
     /// <summary>
     /// Where the hand starts and ends: the first cake in board order, and the last filled cell (cloches count).
@@ -199,7 +272,7 @@ public sealed partial class TutorialManager
     }
 
     // Lesson lines are keys until spoken, so the chef speaks the player's language.
-    private string[] Sentences(string[] keys)
+    public string[] Sentences(string[] keys)
     {
         var texts = Texts.Of(Runtime);
         var sentences = new string[keys.Length];

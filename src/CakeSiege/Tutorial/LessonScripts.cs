@@ -1,5 +1,4 @@
 using System.Collections;
-using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -8,7 +7,11 @@ using Engine;
 
 namespace CakeSiege.Tutorial;
 
-public sealed partial class TutorialManager
+/// <summary>
+/// The lessons of levels 1, 3, 5 and 7, told by the chef and shown with the lesson tools, and what Skip leaves in
+/// their place. Each ends by releasing the game through the director.
+/// </summary>
+public sealed class LessonScripts : Component
 {
     public const float LEVEL_1_FOCUS_SCALE = 4f;
     public const float FOCUS_SCALE = 2.5f;
@@ -24,14 +27,25 @@ public sealed partial class TutorialManager
     private static readonly string[] AutoMergeIntro = ["lesson.auto_merge_1", "lesson.auto_merge_2"];
     public const string ShopStatus = "lesson.shop_status";
 
-    private WaitUntil waitDialog = null!;
-    private WaitUntil waitContinue = null!;
+    public TutorialManager director = null!;
+    public LessonTools tools = null!;
+    public PopupTutorial popupTutorial = null!;
+    /// <summary>The board the first lesson clears and fills, the shop and the Buffet Party the others use.</summary>
+    public Gameplay gameplay = null!;
+    public Sprite virus1 = null!;
+    public GameObject buyButton = null!;
+    public GameObject buttonShop = null!;
+    public GameObject buttonMerge = null!;
+    public GameObject buttonBuffet = null!;
+    public PopupBuffetParty popupBuffetParty = null!;
+    public PopupAutoMerge popupAutoMerge = null!;
+
     // What the level 1 script has already done, so that Skip adds only the rest.
     private bool boardCleared;
     private bool firstCakeGiven;
     private bool secondCakeGiven;
 
-    private IEnumerator ScriptOf(int level) => level switch
+    public IEnumerator ScriptOf(int level) => level switch
     {
         1 => LevelCorou_001(),
         3 => LevelCorou_002(),
@@ -43,101 +57,119 @@ public sealed partial class TutorialManager
     public IEnumerator LevelCorou_001()
     {
         boardCleared = firstCakeGiven = secondCakeGiven = false;
-        var gameplay = Gameplay.Instance;
         ClearBoard(gameplay.cells);
         boardCleared = true;
         popupTutorial.Introduce();
-        yield return Speak(Welcome);
-        yield return FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
+        yield return tools.Speak(Welcome);
+        yield return tools.FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
         GiveFirstCake(gameplay.cells);
         yield return Wait.Seconds(3f);
         popupTutorial.Happy();
-        yield return Speak(DragHint);
+        yield return tools.Speak(DragHint);
         yield return Wait.Seconds(1f);
         popupTutorial.LoadSprite(virus1);
-        yield return Speak(VirusBoast);
+        yield return tools.Speak(VirusBoast);
         yield return Wait.Seconds(1f);
         popupTutorial.Suprise();
-        yield return Speak(VirusAlarm);
+        yield return tools.Speak(VirusAlarm);
 
-        var virus = SpawnVirus();
-        tutorialVirus = virus;
-        var live = spawner.enemys;
-        // The pool may hand back a virus the list already holds.
-        if (!live.Contains(virus)) live.Add(virus);
+        var virus = tools.SpawnVirus();
         while (virus.ActiveSelf && !virus.IsDestroyed) yield return null;
-        tutorialVirus = null;
+        tools.ForgetVirus();
 
         popupTutorial.Suprise();
-        yield return Speak(Warning);
-        yield return FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
+        yield return tools.Speak(Warning);
+        yield return tools.FocusStep(buyButton, LEVEL_1_FOCUS_SCALE);
         yield return Wait.Seconds(0.5f);
-        GiveSecondCake(gameplay);
+        GiveSecondCake();
         yield return Wait.Seconds(1f);
         popupTutorial.Happy();
-        yield return Speak(MergeHintSpeech);
-        var (start, end) = HandPath(gameplay.cells);
-        StartHand(start, end);
-        Release(1);
+        yield return tools.Speak(MergeHintSpeech);
+        var (start, end) = LessonTools.HandPath(gameplay.cells);
+        tools.StartHand(start, end);
+        director.Release(1);
     }
 
     /// <summary>Level 3: the shop, and a cake bought from its first row.</summary>
     public IEnumerator LevelCorou_002()
     {
         popupTutorial.Happy();
-        yield return Speak(ShopIntro);
-        yield return FocusStep(buttonShop, FOCUS_SCALE);
-        var shop = MenuShopCake.Instance!;
+        yield return tools.Speak(ShopIntro);
+        yield return tools.FocusStep(buttonShop, FOCUS_SCALE);
+        var shop = gameplay.menuShopCake!;
         shop.OpenMenu();
-        heldPopup = shop.GameObject;
+        director.Hold(shop.GameObject);
         // The list keeps where the player left it; the lesson is about its first row.
         shop.GetComponentInChildren<ScrollList>(true)?.ScrollTo(0f);
         yield return Wait.Seconds(1f);
         if (shop.cells.Count > 0)
         {
             var row = shop.cells[0];
-            yield return FocusStep(row.txtBuyGold.GameObject, FOCUS_SCALE);
+            yield return tools.FocusStep(row.txtBuyGold.GameObject, FOCUS_SCALE);
             row.BuyCakeGold();
         }
         shop.CloseMenu();
         yield return Wait.Seconds(2f);
-        Release(3);
+        director.Release(3);
         yield return Wait.Seconds(Random.Range(5f, 10f));
-        StartCoroutine(ShowStatus(this.Tr(ShopStatus)));
+        tools.StartCoroutine(tools.ShowStatus(this.Tr(ShopStatus)));
     }
 
     /// <summary>Level 5: the Buffet Party popup offered for free, and a party started.</summary>
     public IEnumerator LevelCorou_005()
     {
         popupTutorial.Happy();
-        yield return Speak(BuffetIntro);
-        yield return FocusStep(buttonBuffet, FOCUS_SCALE);
+        yield return tools.Speak(BuffetIntro);
+        yield return tools.FocusStep(buttonBuffet, FOCUS_SCALE);
         OfferFree(popupBuffetParty);
         yield return Wait.Seconds(1f);
-        yield return FocusStep(popupBuffetParty.btnFree, FOCUS_SCALE);
+        yield return tools.FocusStep(popupBuffetParty.btnFree, FOCUS_SCALE);
         // Started directly, so the popup's free-use timer is left as it was.
-        Gameplay.Instance.BuffetParty();
+        gameplay.buffetParty.Grant();
         ClosePopup(popupBuffetParty);
-        Release(5);
+        director.Release(5);
     }
 
     /// <summary>Level 7: the auto merge popup offered for free, and its free use taken.</summary>
     public IEnumerator LevelCorou_007()
     {
         popupTutorial.Happy();
-        yield return Speak(AutoMergeIntro);
-        yield return FocusStep(buttonMerge, FOCUS_SCALE);
+        yield return tools.Speak(AutoMergeIntro);
+        yield return tools.FocusStep(buttonMerge, FOCUS_SCALE);
         OfferFree(popupAutoMerge);
         yield return Wait.Seconds(1f);
-        yield return FocusStep(popupAutoMerge.btnFree, FOCUS_SCALE);
+        yield return tools.FocusStep(popupAutoMerge.btnFree, FOCUS_SCALE);
         TakeFreeAutoMerge();
-        Release(7);
+        director.Release(7);
+    }
+
+    /// <summary>Skip leaves what the script would have left: level 1 its two cakes, level 3 the shop closed, levels 5 and 7 their booster.</summary>
+    public void FinishSkipped(int level)
+    {
+        switch (level)
+        {
+            case 1:
+                if (!boardCleared) ClearBoard(gameplay.cells);
+                if (!firstCakeGiven) GiveFirstCake(gameplay.cells);
+                if (!secondCakeGiven) GiveSecondCake();
+                break;
+            case 3:
+                if (gameplay.menuShopCake is { } shop && shop.GameObject.ActiveSelf) shop.CloseMenu();
+                break;
+            case 5:
+                gameplay.buffetParty.Grant();
+                ClosePopup(popupBuffetParty);
+                break;
+            case 7:
+                TakeFreeAutoMerge();
+                break;
+        }
     }
 
     /// <summary>The popup shows its free button whatever its timer says, until the script closes it.</summary>
     private void OfferFree(BoosterPopup popup)
     {
-        heldPopup = popup.GameObject;
+        director.Hold(popup.GameObject);
         popup.HoldForTutorial(true);
         popup.btnFree.SetActive(true);
         popup.btnAds.SetActive(false);
@@ -157,30 +189,6 @@ public sealed partial class TutorialManager
         popupAutoMerge.AutoMergeFree();
     }
 
-    /// <summary>Skip leaves what the script would have left: level 1 its two cakes, level 3 the shop closed, levels 5 and 7 their booster.</summary>
-    private void FinishSkipped(int level)
-    {
-        var gameplay = Gameplay.Instance;
-        switch (level)
-        {
-            case 1:
-                if (!boardCleared) ClearBoard(gameplay.cells);
-                if (!firstCakeGiven) GiveFirstCake(gameplay.cells);
-                if (!secondCakeGiven) GiveSecondCake(gameplay);
-                break;
-            case 3:
-                if (MenuShopCake.Instance is { } shop && shop.GameObject.ActiveSelf) shop.CloseMenu();
-                break;
-            case 5:
-                gameplay.BuffetParty();
-                ClosePopup(popupBuffetParty);
-                break;
-            case 7:
-                TakeFreeAutoMerge();
-                break;
-        }
-    }
-
     private static void ClearBoard(List<CellManager> cells)
     {
         foreach (var cell in cells)
@@ -198,24 +206,9 @@ public sealed partial class TutorialManager
         firstCakeGiven = true;
     }
 
-    private void GiveSecondCake(Gameplay gameplay)
+    private void GiveSecondCake()
     {
         gameplay.SpawnBox();
         secondCakeGiven = true;
-    }
-
-    private IEnumerator Speak(string[] keys)
-    {
-        popupTutorial.RunText(Sentences(keys));
-        yield return waitDialog;
-    }
-
-    /// <summary>The circle closes in on the control; the script goes on once the continue button over it is pressed.</summary>
-    private IEnumerator FocusStep(GameObject target, float endScale)
-    {
-        tutorialContinue = false;
-        Focus(target.Transform.Position, endScale);
-        yield return Wait.Seconds(FOCUS_TIME);
-        yield return waitContinue;
     }
 }
