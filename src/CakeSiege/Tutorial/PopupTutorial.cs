@@ -108,7 +108,7 @@ public sealed class PopupTutorial : Component
         Runtime.Log.Write("THIS IS RUN TEXT");
         for (var s = 0; s < sentences.Count; s++)
         {
-            var sentence = DialogLines.Wrap(sentences[s], charactersPerLine);
+            var sentence = TextLines.Wrap(sentences[s], charactersPerLine);
             mess.Text = "";
             runTextDone = false;
             userChooseToContinue = false;

@@ -130,7 +130,7 @@ public sealed class DeskControls : Component
                 else lesson.KeepOverlayOnTop();
             }
         }
-        if (overlay) txtPauseHint.Text = inBackground ? this.Tr(BackgroundHint) : ResumeHintText();
+        if (overlay) txtPauseHint.SetFitted(inBackground ? this.Tr(BackgroundHint) : ResumeHintText());
     }
 
     // Names the pause key the player bound; made again only when that binding changes.

@@ -29,8 +29,6 @@ public sealed class GameOptionsPage : Component
     public const int KeysTab = 1;
     public const int GameTab = 2;
 
-    // Letters a line of the key message holds at the designed text size.
-    private const int KeyMessageLine = 44;
 
     private static string KeyButtonName(KeyBindings.Action action) => "ButtonKey" + action;
 
@@ -206,8 +204,7 @@ public sealed class GameOptionsPage : Component
     }
 
     // Two lines at the larger text sizes: the card keeps room for them.
-    private void ShowKeyMessage(string? message) =>
-        txtKeyMessage.Text = Tutorial.DialogLines.Wrap(message ?? this.Tr("options.keys"), (int)(KeyMessageLine / Runtime.Screen.TextScale));
+    private void ShowKeyMessage(string? message) => txtKeyMessage.SetFitted(message ?? this.Tr("options.keys"));
 
     private void Refresh()
     {

@@ -44,7 +44,7 @@ public sealed class LoadingPicture : Component
         SkipRequested = false;
         var level = GameSystem.userdata?.currentLevel ?? 1;
         txtLevel.Text = this.Tr("common.level", level);
-        txtTip.Text = TipFor(Texts.Of(Runtime), level);
+        txtTip.SetFitted(TipFor(Texts.Of(Runtime), level));
     }
 
     /// <summary>Each level shows its own tip, so a player who restarts a level sees the next one.</summary>

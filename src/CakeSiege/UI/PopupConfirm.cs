@@ -56,7 +56,7 @@ public sealed class PopupConfirm : Component
     public void SetMessage(string title, string mess)
     {
         this.title.Text = title;
-        this.mess.Text = Tutorial.DialogLines.Wrap(mess, charactersPerLine);
+        this.mess.Text = TextLines.Wrap(mess, charactersPerLine);
     }
 
     /// <summary>The stored action stays for later Yes presses until the next ShowYesNo replaces it.</summary>

@@ -1,3 +1,4 @@
+using CakeSiege.Shared;
 using CakeSiege.Content.Scenes;
 using CakeSiege.Tutorial;
 
@@ -178,7 +179,7 @@ public sealed class PopupTutorialTests
     [MemberData(nameof(Sentences))]
     public void LinesBreakOnlyAtSpacesKeepTheLengthAndFitWhereWordsAllow(string sentence, int perLine)
     {
-        var wrapped = DialogLines.Wrap(sentence, perLine);
+        var wrapped = TextLines.Wrap(sentence, perLine);
 
         Assert.Equal(sentence.Length, wrapped.Length);
         Assert.Equal(sentence, wrapped.Replace('\n', ' '));

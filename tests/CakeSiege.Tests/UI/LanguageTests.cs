@@ -56,7 +56,7 @@ public sealed class LanguageTests
 
         Assert.Equal("Your save could not be read: a new game starts", banner.Current!.Title);
         Assert.Equal("Không đọc được bản lưu: bắt đầu trò chơi mới", banner.txtTitle.Text);
-        Assert.StartsWith("Tệp không đọc được đã cất thành CakeSiegeSave001.corrupt-", banner.txtDetail.Text);
+        Assert.StartsWith("Tệp không đọc được đã cất thành CakeSiegeSave001.corrupt-", banner.txtDetail.Text.Replace('\n', ' '));
         Assert.True(game.Runtime.Log.Contains("Player told: "));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Shared;
-using CakeSiege.Tutorial;
 using CakeSiege.UI;
 using Engine;
 
@@ -21,7 +20,7 @@ public static class GameOptionsPageBuilder
     /// <summary><paramref name="settings"/> is the panel the page covers: hidden while the page is open.</summary>
     public static GameOptionsPage Build(SceneKit kit, GameObject canvas, GameObject settings)
     {
-        var scale = kit.Scene.Runtime.Screen.TextScale;
+        var scale = kit.TextScale;
         var host = canvas.CreateChild("OptionsPage");
         var page = kit.Image(host, GameOptionsPage.ObjectName, SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1480f), raycast: true).GameObject;
         kit.Text(page, "Title", kit.Tr("options.title"), new Vector2(-40f, 640f), 72f, SceneKit.Cream);
@@ -76,7 +75,7 @@ public static class GameOptionsPageBuilder
     private static UIButton Row(SceneKit kit, GameObject tab, string name, string caption, float y, float height, float scale, string buttonName, out UIText label)
     {
         var row = kit.Image(tab, name, SpriteNames.PanelCard, new Vector2(0f, y), new Vector2(CardWidth, height)).GameObject;
-        kit.Text(row, "Caption", DialogLines.Wrap(caption, (int)(17f / scale)), new Vector2(-180f, 4f), 44f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
+        kit.Text(row, "Caption", TextLines.Wrap(caption, (int)(17f / scale)), new Vector2(-180f, 4f), 44f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
         var button = kit.Button(row, buttonName, SpriteNames.ButtonBlue, new Vector2(215f, 0f), new Vector2(330f, height - 24f));
         label = kit.Text(button.GameObject, "Label", "", new Vector2(0f, 4f), 40f, SceneKit.Cream, width: 300f);
         return button;

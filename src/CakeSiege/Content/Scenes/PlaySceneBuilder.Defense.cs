@@ -134,7 +134,8 @@ public sealed partial class PlaySceneBuilder
         status.txtLevelStatus = kit.Text(badge.GameObject, "Number", "1", new Vector2(66f, 2f), 48f, GoldInk);
         status.txtSiegeStatus = kit.Text(row, "SiegeRound", kit.Tr("hud.siege", 1), new Vector2(150f, -62f), 34f, GoldInk);
         status.txtSiegeStatus.GameObject.SetActive(false);
-        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f, 70f));
+        // "Wave 10/12" at the larger sizes takes the room up to the screen's edge.
+        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f + 60f * (kit.TextScale - 1f), 70f));
         status.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
         NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
     }
@@ -321,10 +322,12 @@ public sealed partial class PlaySceneBuilder
         controler.menuObject = panel.GameObject;
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);
-        popup.txtAway = kit.Text(panel.GameObject, "Away", "", new Vector2(0f, 260f), 46f, GoldInk, width: 760f);
-        kit.Text(panel.GameObject, "Message", kit.Tr("offline.message"), new Vector2(0f, 170f), 42f, SceneKit.Cream, width: 760f);
-        kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f), new Vector2(140f, 140f));
-        popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f), 96f, GoldInk);
+        // Larger texts spread the lines apart: the message may take two lines.
+        var grown = kit.TextScale - 1f;
+        popup.txtAway = kit.Text(panel.GameObject, "Away", "", new Vector2(0f, 260f + 20f * grown), 46f, GoldInk, width: 760f);
+        kit.Text(panel.GameObject, "Message", kit.Tr("offline.message"), new Vector2(0f, 170f - 20f * grown), 42f, SceneKit.Cream, width: 760f);
+        kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f - 60f * grown), new Vector2(140f, 140f));
+        popup.txtAmount = kit.Text(panel.GameObject, "Amount", "0", new Vector2(60f, 40f - 60f * grown), 96f, GoldInk);
         var collect = kit.Button(panel.GameObject, "CollectButton", SpriteNames.ButtonGreen, new Vector2(-200f, -300f), new Vector2(340f, 140f), kit.Tr("gift.collect"));
         collect.AddListener(popup.OnClaimButtonClick);
         var doubled = kit.Button(panel.GameObject, "DoubleButton", SpriteNames.ButtonOrange, new Vector2(200f, -300f), new Vector2(340f, 140f), "x2");

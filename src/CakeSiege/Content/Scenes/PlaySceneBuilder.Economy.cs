@@ -78,12 +78,12 @@ public sealed partial class PlaySceneBuilder
         kit.Text(menu, "Title", kit.Tr("shop.title"), new Vector2(0f, 672f), 70f, SceneKit.Cream);
         var close = kit.Button(menu, "BtnCloseShop", SpriteNames.ButtonClose, new Vector2(420f, 680f), new Vector2(100f, 100f));
         // The list starts below the header's scallops.
-        var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -75f), new Vector2(900f, 6 * ShopRowSpacing), raycast: true);
+        var viewport = kit.Image(menu, "Viewport", null, new Vector2(0f, -75f), new Vector2(900f, ShopRowsShown * ShopRowSpacing), raycast: true);
         var content = viewport.GameObject.CreateChild("Content");
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
         scroll.content = content.Transform;
         scroll.viewport = viewport;
-        scroll.rowSpacing = ShopRowSpacing;
+        scroll.rowSpacing = ShopRowSpacing * ShopRowGrowth(kit);
         var controler = menu.AddComponent<UIButtonControler>();
         controler.menuObject = menu;
         var shop = menu.AddComponent<MenuShopCake>();
@@ -93,52 +93,62 @@ public sealed partial class PlaySceneBuilder
         shop.statistics = statistics;
         shop.cell = PoolNames.ShopCakeRow;
         shop.content = content.Transform;
-        shop.rowSpacing = ShopRowSpacing;
+        shop.rowSpacing = ShopRowSpacing * ShopRowGrowth(kit);
         close.AddListener(shop.CloseMenu);
         DialogKeys.Attach(menu, close, main: null, pausesPlay: false);
         return shop;
     }
 
+    private const int ShopRowsShown = 6;
+
+    // With larger letters the rows grow taller, five to the list instead of six; what a row holds moves apart with it.
+    private static float ShopRowGrowth(SceneKit kit) => kit.TextScale > 1f ? ShopRowsShown / (ShopRowsShown - 1f) : 1f;
+
     private static GameObject ShopRow(Scene s)
     {
         var kit = new SceneKit(s);
+        var tall = ShopRowGrowth(kit);
         var row = s.CreateObject(PoolNames.ShopCakeRow, active: false);
         var back = row.AddComponent<UIImage>();
         back.Sprite = kit.Sprite(SpriteNames.PanelRow);
-        back.Size = new Vector2(860f, 200f);
+        back.Size = new Vector2(860f, 200f * tall);
         back.RaycastTarget = false;
         var cell = row.AddComponent<MenuShopCakeCell>();
         cell.imgCake = kit.Image(row, "Cake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-330f, 8f), new Vector2(136f, 136f));
         cell.imgCake.FitsContent = true;
-        kit.Image(row, "LevelBadge", SpriteNames.ButtonRound, new Vector2(-395f, -62f), new Vector2(70f, 70f));
-        cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f), 38f, SceneKit.Cream);
+        kit.Image(row, "LevelBadge", SpriteNames.ButtonRound, new Vector2(-395f, -62f * tall), new Vector2(70f, 70f) * tall);
+        cell.txtLevel = kit.Text(row, "Level", "1", new Vector2(-395f, -58f * tall), 38f, SceneKit.Cream);
         // The longest names need the row's whole width, so the buy buttons sit below the name line.
         var stats = row.CreateChild("Stats");
         cell.statsGroup = stats;
-        cell.txtName = kit.Text(stats, "Name", "", new Vector2(85f, 56f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        cell.txtName = kit.Text(stats, "Name", "", new Vector2(85f, 56f * tall), 40f, SceneKit.Cream, TextAlign.Left, 630f);
         // Dark labels: yellow on the cream row could hardly be read.
-        kit.Text(stats, "AtkLabel", kit.Tr("shop.attack"), new Vector2(-130f, -4f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
-        cell.txtAtk = kit.Text(stats, "Atk", "", new Vector2(40f, -4f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        kit.Text(stats, "SpeedLabel", kit.Tr("shop.speed"), new Vector2(-130f, -54f), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
-        cell.txtAtkSpeed = kit.Text(stats, "AtkSpeed", "", new Vector2(40f, -54f), 34f, SceneKit.Cream, TextAlign.Left, 160f);
-        cell.txtUnlock = kit.Text(stats, "Unlock", "", new Vector2(295f, -34f), 32f, ShopLabelInk, width: 230f);
+        kit.Text(stats, "AtkLabel", kit.Tr("shop.attack"), new Vector2(-130f, -4f * tall), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        cell.txtAtk = kit.Text(stats, "Atk", "", new Vector2(40f, -4f * tall), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        kit.Text(stats, "SpeedLabel", kit.Tr("shop.speed"), new Vector2(-130f, -54f * tall), 34f, ShopLabelInk, TextAlign.Left, 200f).OutlineWidth = 0f;
+        cell.txtAtkSpeed = kit.Text(stats, "AtkSpeed", "", new Vector2(40f, -54f * tall), 34f, SceneKit.Cream, TextAlign.Left, 160f);
+        cell.txtUnlock = kit.Text(stats, "Unlock", "", new Vector2(295f, -34f * tall), 32f, ShopLabelInk, width: 230f);
         cell.txtUnlock.OutlineWidth = 0f;
         // A cake not yet discovered: its silhouette under a lock, and what to do about it.
         var locked = row.CreateChild("Locked");
         cell.lockGroup = locked;
         kit.Image(locked, "Lock", SpriteNames.IconLock, new Vector2(-330f, 0f), new Vector2(100f, 100f));
-        kit.Text(locked, "Caption", kit.Tr("shop.not_discovered"), new Vector2(85f, 30f), 40f, SceneKit.Cream, TextAlign.Left, 630f);
-        kit.Text(locked, "Hint", kit.Tr("shop.not_discovered_hint"), new Vector2(85f, -30f), 34f, ShopLabelInk, TextAlign.Left, 630f).OutlineWidth = 0f;
-        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f), out cell.txtBuyGold);
+        // The hint keeps left of the buy buttons, in as many lines as it needs; larger letters spread the two apart.
+        var grown = kit.TextScale - 1f;
+        kit.Text(locked, "Caption", kit.Tr("shop.not_discovered"), new Vector2(85f, 30f + 112f * grown), 40f, SceneKit.Cream, TextAlign.Left, 630f);
+        const float hintWidth = 400f;
+        var hint = TextLines.Wrap(kit.Tr("shop.not_discovered_hint"), TextLines.LettersIn(hintWidth, 34f, kit.TextScale));
+        kit.Text(locked, "Hint", hint, new Vector2(-30f, -30f - 4f * grown), 34f, ShopLabelInk, TextAlign.Left, hintWidth).OutlineWidth = 0f;
+        cell.btnBuyGold = PriceButton(kit, row, "BtnBuyGold", SpriteNames.ButtonGreen, SpriteNames.IconGold, new Vector2(295f, -2f * tall), tall, out cell.txtBuyGold);
         cell.btnBuyGold.GetComponent<UIButton>()!.AddListener(cell.BuyCakeGold);
-        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f), out cell.txtBuyDiamond);
+        cell.btnBuyDiamond = PriceButton(kit, row, "BtnBuyDiamond", SpriteNames.ButtonBlue, SpriteNames.IconDiamond, new Vector2(295f, -66f * tall), tall, out cell.txtBuyDiamond);
         cell.btnBuyDiamond.GetComponent<UIButton>()!.AddListener(cell.BuyCakeDiamon);
         return row;
     }
 
-    private static GameObject PriceButton(SceneKit kit, GameObject row, string name, string sprite, string icon, Vector2 position, out UIText price)
+    private static GameObject PriceButton(SceneKit kit, GameObject row, string name, string sprite, string icon, Vector2 position, float tall, out UIText price)
     {
-        var button = kit.Button(row, name, sprite, position, new Vector2(230f, 64f));
+        var button = kit.Button(row, name, sprite, position, new Vector2(230f, 64f * tall));
         kit.Image(button.GameObject, "Icon", icon, new Vector2(-74f, 2f), new Vector2(48f, 48f));
         price = kit.Text(button.GameObject, "Price", "", new Vector2(22f, 4f), 36f, SceneKit.Cream);
         return button.GameObject;
@@ -160,9 +170,11 @@ public sealed partial class PlaySceneBuilder
         kit.Image(popupObject, "Confetti", SpriteNames.RewardConfetti, new Vector2(0f, 260f), new Vector2(900f, 700f));
         popup.txtName = kit.Text(popupObject, "Name", "", new Vector2(0f, 20f), 58f, PlaySceneBuilder.GoldInk);
         kit.Text(popupObject, "AtkLabel", kit.Tr("shop.attack"), new Vector2(-180f, -85f), 40f, SceneKit.Cream);
-        popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, -140f), 50f, PlaySceneBuilder.GoldInk);
+        // The figures sit further under their captions as both grow.
+        var figureY = -85f - 55f * kit.TextScale;
+        popup.txtDame = kit.Text(popupObject, "Atk", "", new Vector2(-180f, figureY), 50f, PlaySceneBuilder.GoldInk);
         kit.Text(popupObject, "SpeedLabel", kit.Tr("shop.speed"), new Vector2(180f, -85f), 40f, SceneKit.Cream);
-        popup.txtFirerate = kit.Text(popupObject, "Firerate", "", new Vector2(180f, -140f), 50f, PlaySceneBuilder.GoldInk);
+        popup.txtFirerate = kit.Text(popupObject, "Firerate", "", new Vector2(180f, figureY), 50f, PlaySceneBuilder.GoldInk);
         kit.Image(popupObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-220f, -255f), new Vector2(80f, 80f));
         popup.txtPriceGold = kit.Text(popupObject, "RewardGold", "", new Vector2(-110f, -250f), 54f, PlaySceneBuilder.GoldInk);
         kit.Image(popupObject, "DiamondIcon", SpriteNames.IconDiamond, new Vector2(110f, -255f), new Vector2(80f, 80f));

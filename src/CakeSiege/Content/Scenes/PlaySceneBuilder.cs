@@ -109,6 +109,7 @@ public sealed partial class PlaySceneBuilder
         var banner = host.AddComponent<UI.NoticeBanner>();
         var panel = kit.Image(host, "Panel", SpriteNames.PanelDialog, Vector2.Zero, new Vector2(1000f, 230f));
         banner.panel = panel.GameObject;
+        banner.panelImage = panel;
         banner.txtTitle = kit.Text(panel.GameObject, "Title", "", new Vector2(0f, 40f), 46f, SceneKit.Ink);
         banner.txtTitle.OutlineWidth = 0f;
         banner.txtDetail = kit.Text(panel.GameObject, "Detail", "", new Vector2(0f, -36f), 34f, SceneKit.Ink);

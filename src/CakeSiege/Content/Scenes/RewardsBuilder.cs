@@ -54,9 +54,11 @@ public static class RewardsBuilder
         manager.rewardsNotification.SetActive(false);
 
         var panel = Panel(kit, canvas, "PopupDailyReward", kit.Tr("gift.daily_title"));
-        kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f), 42f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
-        manager.rewardImage = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(0f, 40f), new Vector2(220f, 220f));
-        manager.rewardAmountText = kit.Text(panel, "Amount", "", new Vector2(0f, -120f), 84f, PlaySceneBuilder.GoldInk);
+        // A message of more lines pushes the reward down towards the buttons.
+        var grown = kit.TextScale - 1f;
+        kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f - 40f * grown), 42f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
+        manager.rewardImage = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(0f, 40f - 60f * grown), new Vector2(220f, 220f));
+        manager.rewardAmountText = kit.Text(panel, "Amount", "", new Vector2(0f, -120f - 90f * grown), 84f, PlaySceneBuilder.GoldInk);
         var collect = kit.Button(panel, CollectButton, SpriteNames.ButtonGreen, new Vector2(-200f, -320f), new Vector2(340f, 130f), kit.Tr("gift.collect"));
         var doubled = DoubleButton(kit, panel, new Vector2(200f, -320f));
         collect.AddListener(manager.OnClaimButtonClick);

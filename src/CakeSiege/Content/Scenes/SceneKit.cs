@@ -16,6 +16,9 @@ public sealed class SceneKit
     public Scene Scene { get; }
     public Resources Resources => Scene.Runtime.Resources;
 
+    /// <summary>The player's text size: boxes laid out around texts grow by it.</summary>
+    public float TextScale => Scene.Runtime.Screen.TextScale;
+
     public Sprite Sprite(string name) => Resources.GetSprite(name);
 
     /// <summary>A player-facing text in the language in use.</summary>
@@ -53,11 +56,12 @@ public sealed class SceneKit
         return image;
     }
 
+    /// <summary>A UI text; one given a width breaks into more lines where the player's text size would push it past it.</summary>
     public UIText Text(GameObject parent, string name, string text, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Center, float width = 0f)
     {
         var go = parent.CreateChild(name, new Vector3(position, 0f));
         var label = go.AddComponent<UIText>();
-        label.Text = text;
+        label.Text = width > 0f ? TextLines.Fit(text, width, fontSize, TextScale) : text;
         label.FontSize = fontSize;
         label.Color = color;
         label.Align = align;

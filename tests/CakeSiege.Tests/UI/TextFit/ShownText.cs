@@ -30,7 +30,10 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
 
     public override string ToString() => $"\"{Text.Text.Replace("\n", "\\n")}\" ({Path})";
 
-    /// <summary>Every text drawn on the canvas now, measured with the window's font.</summary>
+    /// <summary>
+    /// Every text drawn on the canvas now, measured with the window's font; texts drawn before an opaque picture that
+    /// covers the whole screen are hidden by it.
+    /// </summary>
     public static List<ShownText> On(Scene scene, FontWidths font)
     {
         var found = new List<ShownText>();
@@ -42,6 +45,7 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
     private static void Walk(GameObject node, FontWidths font, CanvasRect canvas, List<ShownText> found)
     {
         if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<UIImage>() is { } cover && Covers(cover, canvas)) found.Clear();
         if (node.GetComponent<UIText>() is { Enabled: true } text && text.Length > 0 && text.Color.A > 0.05f)
             found.Add(Measure(text, font, canvas));
         foreach (var child in node.Children) Walk(child, font, canvas, found);
@@ -84,6 +88,14 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
             return (CanvasRect.Around(new Vector2(image.Transform.Position.X, image.Transform.Position.Y), size), node.Name);
         }
         return (canvas, "the screen");
+    }
+
+    private static bool Covers(UIImage image, CanvasRect canvas)
+    {
+        if (!image.Enabled || image.Sprite is not { IsOpaque: true } || image.Color.A < 1f) return false;
+        var s = image.Transform.LossyScale;
+        var area = CanvasRect.Around(new Vector2(image.Transform.Position.X, image.Transform.Position.Y), new Vector2(image.Size.X * MathF.Abs(s.X), image.Size.Y * MathF.Abs(s.Y)));
+        return area.Holds(canvas, 0f);
     }
 
     private static string PathOf(GameObject node) => node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";

@@ -28,8 +28,8 @@ public sealed class TextFitTests
     // Outlines and rounding: a letter may touch its box's edge by this many canvas units.
     private const float Slack = 4f;
 
-    // The text sizes laid out so far.
-    private static readonly int[] TextPercents = [100];
+    // The designed size and the largest: a box that holds both holds the one between.
+    private static readonly int[] TextPercents = [100, TextSize.Largest];
 
     public static TheoryData<string, string, int> Moments
     {
@@ -163,6 +163,13 @@ public sealed class TextFitTests
                 Controls.Click(g, "ButtonYes");
             }, poor: true),
             ["merge reward"] = l => Play(l, 45, 3, g => Gestures.Drag(g, g.Cells[0], g.Cells[1]), board: "44,44,0,0,0,0,0,0,0,0,0,0"),
+            // The longest notice: a title and a detail with a file name.
+            ["unreadable save notice"] = l =>
+            {
+                var game = Start("{not a save", l).WithoutLoadingPicture();
+                game.Seconds(0.5);
+                return game;
+            },
             ["offline earnings"] = l =>
             {
                 var game = new PlaySceneFixture().WithSave(Save(45, 3));
