@@ -18,16 +18,19 @@ public static class DataFileTarget
 
     private static FuzzTarget Create(string dataFolder, string fileName)
     {
-        // Each thread damages the file in its own copy of the folder.
-        var folders = new ThreadLocal<string>(() => CopyOf(dataFolder), trackAllValues: true);
+        // Each thread damages the file in its own copy of the folder; the copies go when the run is over.
+        var folders = new ThreadLocal<string>(() => Path.Combine(Path.GetTempPath(), "cake-siege-fuzz", Guid.NewGuid().ToString("N")), trackAllValues: true);
         return new FuzzTarget(
             Path.GetFileNameWithoutExtension(fileName),
             Mutation.Of(File.ReadAllBytes(Path.Combine(dataFolder, fileName))),
-            bytes => Check(folders.Value!, fileName, bytes));
+            bytes => Check(dataFolder, folders.Value!, fileName, bytes),
+            () => RemoveAll(folders.Values));
     }
 
-    private static bool Check(string folder, string fileName, byte[] bytes)
+    private static bool Check(string dataFolder, string folder, string fileName, byte[] bytes)
     {
+        // A thread's copy is made again when a run after the last one's clean-up reaches it.
+        if (!Directory.Exists(folder)) CopyInto(dataFolder, folder);
         File.WriteAllBytes(Path.Combine(folder, fileName), bytes);
         GameData data;
         try
@@ -61,11 +64,15 @@ public static class DataFileTarget
             if (property.GetIndexParameters().Length == 0) RequireFinite(property.GetValue(value), $"{at}.{property.Name}", depth + 1);
     }
 
-    private static string CopyOf(string dataFolder)
+    private static void CopyInto(string dataFolder, string copy)
     {
-        var copy = Path.Combine(Path.GetTempPath(), "cake-siege-fuzz", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(copy);
         foreach (var file in Directory.GetFiles(dataFolder)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-        return copy;
+    }
+
+    private static void RemoveAll(IEnumerable<string> copies)
+    {
+        foreach (var copy in copies)
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
     }
 }

@@ -24,11 +24,18 @@ public static class Fuzzer
         long count = 0;
         long accepted = 0;
         var clock = Stopwatch.StartNew();
-        target.Inputs.Sample(bytes =>
+        try
         {
-            Interlocked.Increment(ref count);
-            if (target.Check(bytes)) Interlocked.Increment(ref accepted);
-        }, seed: seed, iter: inputs, time: seconds ?? -1);
+            target.Inputs.Sample(bytes =>
+            {
+                Interlocked.Increment(ref count);
+                if (target.Check(bytes)) Interlocked.Increment(ref accepted);
+            }, seed: seed, iter: inputs, time: seconds ?? -1);
+        }
+        finally
+        {
+            target.CleanUp?.Invoke();
+        }
         return new Result(target.Name, Interlocked.Read(ref count), Interlocked.Read(ref accepted), clock.Elapsed);
     }
 }

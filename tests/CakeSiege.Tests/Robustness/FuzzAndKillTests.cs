@@ -13,10 +13,18 @@ public sealed class FuzzAndKillTests
     public void EveryLoaderTakesGeneratedInputsWithoutEscapingExceptionsOrOutOfRangeValues(string name)
     {
         var target = Fuzzer.Targets().Single(t => t.Name == name);
+        var copiesBefore = FuzzCopies();
         var result = Fuzzer.Run(target, inputs: 3000);
         Assert.Equal(3000, result.Inputs);
         // Some inputs must get past the parser, or the checks behind it were never reached.
         Assert.InRange(result.Accepted, 1, result.Inputs);
+        Assert.Empty(FuzzCopies().Except(copiesBefore));
+    }
+
+    private static string[] FuzzCopies()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "cake-siege-fuzz");
+        return Directory.Exists(root) ? Directory.GetDirectories(root) : [];
     }
 
     [Theory]
