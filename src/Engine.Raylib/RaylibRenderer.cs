@@ -25,6 +25,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private RecordedQuad[] shown = new RecordedQuad[4096];
     private bool[] hidden = new bool[4096];
     private bool[] shownHidden = new bool[4096];
+    // Quads the world's own pass leaves out: hidden ones and its letters, drawn later at full resolution.
+    private bool[] notInWorldPass = new bool[4096];
+    private bool[] shownNotInWorldPass = new bool[4096];
     private int frameCount;
     private int shownCount;
     // Where the interface's quads begin, in the frame being collected and in the one on screen.
@@ -88,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         MarkHidden();
         (frame, shown) = (shown, frame);
         (hidden, shownHidden) = (shownHidden, hidden);
+        (notInWorldPass, shownNotInWorldPass) = (shownNotInWorldPass, notInWorldPass);
         shownCount = frameCount;
         shownWorldEnd = worldEnd;
         frameCount = 0;
@@ -122,14 +126,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         MarkHidden();
         if (texturesChanged) return -1f;
         Changes.Find(shown.AsSpan(0, shownCount), shownHidden.AsSpan(0, shownCount), frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount), ViewportSize.X, ViewportSize.Y);
+        return ChangedPixels(frameCount, hidden) / (ViewportSize.X * ViewportSize.Y);
+    }
+
+    /// <summary>As <see cref="FindChanges"/>, for the world's own pass (its pictures, without its letters).</summary>
+    public float FindWorldChanges()
+    {
+        MarkHidden();
+        if (texturesChanged) return -1f;
+        Changes.Find(shown.AsSpan(0, shownWorldEnd), shownNotInWorldPass.AsSpan(0, shownWorldEnd), frame.AsSpan(0, worldEnd), notInWorldPass.AsSpan(0, worldEnd), ViewportSize.X, ViewportSize.Y);
+        return ChangedPixels(worldEnd, notInWorldPass) / (ViewportSize.X * ViewportSize.Y);
+    }
+
+    private float ChangedPixels(int end, bool[] skipped)
+    {
         var pixels = 0f;
         for (var r = 0; r < Changes.Count; r++)
-        {
-            var region = Changes[r];
-            for (var i = 0; i < frameCount; i++)
-                if (!hidden[i]) pixels += DirtyRegions.Overlap(frame[i], region);
-        }
-        return pixels / (ViewportSize.X * ViewportSize.Y);
+            for (var i = 0; i < end; i++)
+                if (!skipped[i]) pixels += DirtyRegions.Overlap(frame[i], Changes[r]);
+        return pixels;
     }
 
     /// <summary>Pixels the whole collected frame fills (quads no later opaque quad hides), in viewports.</summary>
@@ -173,25 +188,37 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void SubmitChanges(Raylib_cs.Color clear)
     {
+        SubmitChanges(frameCount, hidden, 1f, clear);
+        FinishFrame();
+    }
+
+    /// <summary>As <see cref="SubmitChanges"/>, the world's pictures into its own target drawn at <paramref name="scale"/> of the viewport.</summary>
+    public void SubmitWorldChanges(float scale, Raylib_cs.Color clear) => SubmitChanges(worldEnd, notInWorldPass, scale, clear);
+
+    private void SubmitChanges(int end, bool[] skipped, float scale, Raylib_cs.Color clear)
+    {
         MarkHidden();
+        var pixelShare = scale * scale;
         for (var r = 0; r < Changes.Count; r++)
         {
             var region = Changes[r];
-            BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+            // The target's own pixels, rounded outwards.
+            var left = (int)MathF.Floor(region.X * scale);
+            var top = (int)MathF.Floor(region.Y * scale);
+            BeginScissorMode(left, top, (int)MathF.Ceiling((region.X + region.Width) * scale) - left, (int)MathF.Ceiling((region.Y + region.Height) * scale) - top);
             ClearBackground(clear);
-            for (var i = 0; i < frameCount; i++)
+            for (var i = 0; i < end; i++)
             {
-                if (hidden[i]) continue;
+                if (skipped[i]) continue;
                 ref readonly var quad = ref frame[i];
                 var pixels = DirtyRegions.Overlap(quad, region);
                 if (pixels <= 0f) continue;
-                QuadPixelsDrawn += pixels;
+                QuadPixelsDrawn += pixels * pixelShare;
                 Draw(quad);
             }
             SetBlending(true);
             EndScissorMode();
         }
-        FinishFrame();
     }
 
     /// <summary>Counts a full-size copy of the viewport (the world's target scaled up), as the quads' pixels are.</summary>
@@ -207,7 +234,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (markedCount == frameCount) return;
         markedCount = frameCount;
         if (hidden.Length < frameCount) hidden = new bool[frame.Length];
+        if (notInWorldPass.Length < frameCount) notInWorldPass = new bool[frame.Length];
         HiddenQuads.Mark(frame.AsSpan(0, frameCount), hidden.AsSpan(0, frameCount));
+        var fontId = font.Texture.Id;
+        for (var i = 0; i < frameCount; i++) notInWorldPass[i] = hidden[i] || frame[i].Texture.Id == fontId;
     }
 
     private void Submit(int from, int to, float scale, Letters letters)

@@ -46,6 +46,8 @@ public sealed class RaylibWindowHost : IDisposable
     // The bands are room, not play: dimmed so the eye stays on the viewport.
     private static readonly Engine.Color BandTint = new(0.45f, 0.45f, 0.45f, 1f);
     private RenderTexture2D? worldTarget;
+    // The world's target holds the world of the frame on screen, so its changes can be drawn over it.
+    private bool worldTargetHolds;
     private readonly string? rendererName;
     private readonly TraceLog log;
     private WorldResolution worldResolution = WorldResolution.Auto;
@@ -412,17 +414,24 @@ public sealed class RaylibWindowHost : IDisposable
     private RenderTexture2D? DrawWorldApart(Raylib_cs.Color viewportColor)
     {
         WorldScale = 1f;
-        if (worldScale >= 1f || !WorldApartPays(Renderer.VisibleWorldScreens())) return null;
+        if (worldScale >= 1f || !WorldApartPays(Renderer.VisibleWorldScreens()))
+        {
+            worldTargetHolds = false;
+            return null;
+        }
         WorldScale = worldScale;
         var texture = WorldTexture();
+        var changesOnly = worldTargetHolds && !settings.WholeFrames && Renderer.FindWorldChanges() >= 0f;
         BeginTextureMode(texture);
-        ClearBackground(viewportColor);
+        if (!changesOnly) ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, worldScale));
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        Renderer.SubmitWorld(worldScale);
+        if (changesOnly) Renderer.SubmitWorldChanges(worldScale, viewportColor);
+        else Renderer.SubmitWorld(worldScale);
         EndBlendMode();
         EndMode2D();
         EndTextureMode();
+        worldTargetHolds = true;
         return texture;
     }
 
@@ -444,6 +453,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (worldTarget is { } current && current.Texture.Width == width && current.Texture.Height == height) return current;
         if (worldTarget is { } old) UnloadRenderTexture(old);
         var made = LoadRenderTexture(width, height);
+        worldTargetHolds = false;
         SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         SetTextureWrap(made.Texture, TextureWrap.Clamp);
         worldTarget = made;

@@ -47,6 +47,9 @@ public sealed class PlaySceneFixture : IDisposable
     /// <summary>Plays at the text size (100, 125, 150), as a player who chose it.</summary>
     public PlaySceneFixture WithTextSize(int percent) => WithPreference(TextSize.PreferenceKey, "int", percent.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Draws the world at the resolution (auto, full, half), as the preference sets it.</summary>
+    public PlaySceneFixture WithWorldResolution(string setting) => WithPreference(WorldResolutionSetting.PreferenceKey, "text", setting);
+
     private PlaySceneFixture WithPreference(string key, string type, string value)
     {
         var path = Path.Combine(Folder, Runtime.PreferencesFileName);

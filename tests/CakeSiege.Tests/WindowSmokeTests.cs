@@ -27,13 +27,14 @@ public sealed class WindowSmokeTests
     // A screenshot run draws every frame on its canvas only where it changed; the same run drawn whole must leave the
     // same pixels: a change missed or a region cut short shows as a stale or torn spot.
     [Theory]
-    [InlineData("the siege walking, cakes firing", 9, "")]
-    [InlineData("paused over the moving board", 8, "7 key Space\n")]
-    public async Task DrawingOnlyWhatChangedLeavesThePixelsOfAWholeFrame(string situation, double seconds, string script)
+    [InlineData("the siege walking, cakes firing", 9, "", "auto")]
+    [InlineData("paused over the moving board", 8, "7 key Space\n", "auto")]
+    [InlineData("the world drawn apart at half resolution", 9, "", "half")]
+    public async Task DrawingOnlyWhatChangedLeavesThePixelsOfAWholeFrame(string situation, double seconds, string script, string worldResolution)
     {
         if (Xvfb() is not { } xvfb) return;
-        using var changed = new PlaySceneFixture().WithSave(LateSave);
-        using var whole = new PlaySceneFixture().WithSave(LateSave);
+        using var changed = new PlaySceneFixture().WithSave(LateSave).WithWorldResolution(worldResolution);
+        using var whole = new PlaySceneFixture().WithSave(LateSave).WithWorldResolution(worldResolution);
         var runs = await Task.WhenAll(
             Screenshot(xvfb, changed.Folder, seconds, "changed.png", script),
             Screenshot(xvfb, whole.Folder, seconds, "whole.png", script, "--whole-frames"));
