@@ -63,28 +63,13 @@ public sealed class CharacterArtTests
         var bulk = new int[cakes.MaxLevel + 1];
         for (var level = 1; level <= cakes.MaxLevel; level++)
         {
-            var (area, width) = Solid(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level), 0)]);
+            var (area, width, _) = SolidPixels.Of(idle[SpriteNames.Frame(SpriteNames.CakeIdle(level), 0)]);
             bulk[level] = area;
             Assert.True(width <= plateRim, $"level {level} is {width} pixels wide and spills over its plate");
             Assert.True(area >= bulk[1], $"level {level} is smaller than the first cake");
             if (level > 1) Assert.True(area >= bulk[level - 1] * 0.8f, $"level {level} looks much smaller than level {level - 1}");
         }
         Assert.Equal(cakes.MaxLevel, Array.IndexOf(bulk, bulk.Max()));
-    }
-
-    /// <summary>The pixels a cake covers solidly, and how wide they spread.</summary>
-    private static (int Area, int Width) Solid(Engine.PixelImage image)
-    {
-        int area = 0, left = image.Width, right = -1;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.Rgba[(y * image.Width + x) * 4 + 3] <= 160) continue;
-                area++;
-                left = Math.Min(left, x);
-                right = Math.Max(right, x);
-            }
-        return (area, right - left + 1);
     }
 
     private static IEnumerable<string> PromisedNames(int maxLevel, int virusTypes)

@@ -13,27 +13,28 @@ internal static class CakeBodyPainter
 
     public static float HalfWidth(CakeRecipe recipe) => FullWidth * recipe.Size / 2 * PlateFit;
 
-    public static CakeBody Paint(SKCanvas canvas, CakeRecipe recipe, int seed)
+    /// <summary>Paints the body <paramref name="tall"/> times the family's first height (tiered cakes keep theirs).</summary>
+    public static CakeBody Paint(SKCanvas canvas, CakeRecipe recipe, int seed, float tall)
     {
         var half = HalfWidth(recipe);
         var layers = recipe.Layers.Select(Tint.From).ToArray();
         var frosting = Tint.From(recipe.Frosting);
         return recipe.Shape switch
         {
-            CakeShape.Mochi => layers.Length > 2 ? StackedMochi(canvas, half, layers, frosting, recipe.Drip) : Mochi(canvas, half, layers, frosting),
-            CakeShape.Cupcake => Cupcake(canvas, half, layers, frosting),
-            CakeShape.Pudding => Pudding(canvas, half, layers, frosting, recipe.Drip),
-            CakeShape.Slice => Slice(canvas, half, layers, frosting),
-            CakeShape.Tart => Tart(canvas, half, layers, frosting),
-            CakeShape.Roll => Roll(canvas, half, layers, frosting, recipe.Drip),
-            CakeShape.Layer => Layer(canvas, half, layers, frosting, recipe.Drip, seed),
+            CakeShape.Mochi => layers.Length > 2 ? StackedMochi(canvas, half, tall, layers, frosting, recipe.Drip) : Mochi(canvas, half, tall, layers, frosting),
+            CakeShape.Cupcake => Cupcake(canvas, half, tall, layers, frosting),
+            CakeShape.Pudding => Pudding(canvas, half, tall, layers, frosting, recipe.Drip),
+            CakeShape.Slice => Slice(canvas, half, tall, layers, frosting),
+            CakeShape.Tart => Tart(canvas, half, tall, layers, frosting),
+            CakeShape.Roll => Roll(canvas, half, tall, layers, frosting, recipe.Drip),
+            CakeShape.Layer => Layer(canvas, half, tall, layers, frosting, recipe.Drip, seed),
             _ => Tiered(canvas, half, layers, frosting, recipe.Drip, seed),
         };
     }
 
-    private static CakeBody Mochi(SKCanvas canvas, float half, SKColor[] layers, SKColor dust)
+    private static CakeBody Mochi(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor dust)
     {
-        var h = half * 1.4f;
+        var h = half * 1.4f * tall;
         using var body = MochiShape(half, h, 0);
         Sketch.Shape(canvas, body, layers[0], Sketch.LineWidth, 0.4f);
         if (layers.Length > 1)
@@ -46,13 +47,14 @@ internal static class CakeBodyPainter
         }
         Dust(canvas, half, h, 0, dust);
         Sketch.Gloss(canvas, -half * 0.45f, -h * 0.72f, half * 0.2f, h * 0.1f, 0.7f);
-        return new CakeBody(new SKPoint(0, -h * 0.42f), half * 0.17f, -h + 4, half * 0.4f, 4);
+        return new CakeBody(new SKPoint(0, -h * 0.42f), half * 0.17f, -h + 4, half * 0.4f, 4,
+            new CakeRing(0, -h * 0.8f, half * 0.6f, half * 0.14f), new CakeRing(0, -h * 0.14f, half * 0.86f, half * 0.16f));
     }
 
     /// <summary>A small mochi sitting on a big one, a band round the lower; with drip, sauce runs over the upper.</summary>
-    private static CakeBody StackedMochi(SKCanvas canvas, float half, SKColor[] layers, SKColor sauce, bool drip)
+    private static CakeBody StackedMochi(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor sauce, bool drip)
     {
-        var lowH = half * 1.05f;
+        var lowH = half * 1.05f * tall;
         using (var low = MochiShape(half, lowH, 0))
         {
             Sketch.Shape(canvas, low, layers[0], Sketch.LineWidth, 0.4f);
@@ -73,7 +75,8 @@ internal static class CakeBodyPainter
         Dust(canvas, topHalf, topH, seat, SKColors.White);
         Sketch.Gloss(canvas, -topHalf * 0.45f, seat - topH * 0.72f, topHalf * 0.2f, topH * 0.1f, 0.7f);
         Sketch.Gloss(canvas, -half * 0.6f, -lowH * 0.55f, half * 0.12f, lowH * 0.1f, 0.5f);
-        return new CakeBody(new SKPoint(0, -lowH * 0.58f), half * 0.15f, seat - topH + 4, topHalf * 0.4f, 4);
+        return new CakeBody(new SKPoint(0, -lowH * 0.58f), half * 0.15f, seat - topH + 4, topHalf * 0.4f, 4,
+            new CakeRing(0, seat + 1, topHalf * 0.95f, topHalf * 0.2f), new CakeRing(0, -lowH * 0.14f, half * 0.86f, half * 0.16f));
     }
 
     private static SKPathBuilder MochiShape(float half, float h, float baseY)
@@ -95,9 +98,9 @@ internal static class CakeBodyPainter
             canvas.DrawCircle(half * dx, baseY - h * dy, 1.6f, dot);
     }
 
-    private static CakeBody Cupcake(SKCanvas canvas, float half, SKColor[] layers, SKColor frosting)
+    private static CakeBody Cupcake(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor frosting)
     {
-        var wrapTop = -half * 0.82f;
+        var wrapTop = -half * 0.82f * tall;
         using var wrapper = new SKPathBuilder();
         wrapper.MoveTo(-half * 0.74f, 0);
         wrapper.LineTo(half * 0.74f, 0);
@@ -131,13 +134,14 @@ internal static class CakeBodyPainter
         tip.Close();
         Sketch.Shape(canvas, tip, frosting, Sketch.LineWidth, 0.35f);
         Sketch.Gloss(canvas, -half * 0.45f, wrapTop - half * 0.3f, half * 0.2f, half * 0.07f, 0.6f);
-        return new CakeBody(new SKPoint(0, wrapTop * 0.48f), half * 0.15f, y - half * 0.2f, half * 0.3f, 4);
+        return new CakeBody(new SKPoint(0, wrapTop * 0.48f), half * 0.15f, y - half * 0.2f, half * 0.3f, 4,
+            new CakeRing(0, wrapTop - half * 0.04f, half * 0.9f, half * 0.14f), new CakeRing(0, wrapTop * 0.16f, half * 0.78f, half * 0.08f));
     }
 
-    private static CakeBody Pudding(SKCanvas canvas, float half, SKColor[] layers, SKColor sauce, bool drip)
+    private static CakeBody Pudding(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor sauce, bool drip)
     {
         Sketch.Oval(canvas, 0, -3, half * 1.12f, half * 0.2f, SKColors.White, 2.6f);
-        var h = half * 1.15f;
+        var h = half * 1.15f * tall;
         var topHalf = half * 0.62f;
         using var body = new SKPathBuilder();
         body.MoveTo(-half * 0.92f, -4);
@@ -151,12 +155,13 @@ internal static class CakeBodyPainter
         if (drip) CakeDecor.Drips(canvas, topHalf + 3, -h, depth, sauce, 7);
         else Sketch.Oval(canvas, 0, -h, topHalf + 3, depth, sauce);
         Sketch.Gloss(canvas, -half * 0.55f, -h * 0.5f, half * 0.07f, h * 0.22f, 0.5f);
-        return new CakeBody(new SKPoint(0, -h * 0.42f), half * 0.17f, -h, topHalf, depth);
+        return new CakeBody(new SKPoint(0, -h * 0.42f), half * 0.17f, -h, topHalf, depth,
+            new CakeRing(0, -h, topHalf + 2, depth), new CakeRing(0, -h * 0.13f, half * 0.9f, half * 0.1f));
     }
 
-    private static CakeBody Slice(SKCanvas canvas, float half, SKColor[] layers, SKColor frosting)
+    private static CakeBody Slice(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor frosting)
     {
-        var h = half * 1.05f;
+        var h = half * 1.05f * tall;
         var depth = half * 0.42f;
         using var top = new SKPathBuilder();
         top.MoveTo(-half, -h);
@@ -187,13 +192,15 @@ internal static class CakeBodyPainter
         canvas.DrawPath(front, SharedPaint.Stroke(Tint.OutlineOf(layers[0]), Sketch.LineWidth));
         Sketch.Shape(canvas, top, frosting, Sketch.LineWidth, 0.3f);
         Sketch.Gloss(canvas, -half * 0.3f, -h - depth * 0.3f, half * 0.25f, depth * 0.12f, 0.5f);
-        return new CakeBody(new SKPoint(-half * 0.38f, -h * 0.42f), half * 0.15f, -h - depth * 0.45f, half * 0.35f, depth * 0.25f);
+        // Rosettes run along the front top edge; the ribbon crosses the cut face low down.
+        return new CakeBody(new SKPoint(-half * 0.38f, -h * 0.42f), half * 0.15f, -h - depth * 0.45f, half * 0.35f, depth * 0.25f,
+            new CakeRing(-half * 0.375f, -h, half * 0.56f, 0), new CakeRing(-half * 0.375f, -h * 0.13f, half * 0.625f, 0));
     }
 
     /// <summary>A deep fluted crust heaped with a dome of filling, so a tart stands as tall as the cakes before it.</summary>
-    private static CakeBody Tart(SKCanvas canvas, float half, SKColor[] layers, SKColor filling)
+    private static CakeBody Tart(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor filling)
     {
-        var h = half * 0.78f;
+        var h = half * 0.88f * tall;
         var depth = half * 0.26f;
         using var crust = new SKPathBuilder();
         crust.MoveTo(-half, -h);
@@ -221,12 +228,13 @@ internal static class CakeBodyPainter
         var top = -h - mound * 0.72f;
         if (layers.Length > 1) Sketch.Oval(canvas, 0, top + 3, half * 0.42f, depth * 0.42f, layers[1], 2f);
         Sketch.Gloss(canvas, -half * 0.35f, -h - mound * 0.45f, half * 0.22f, depth * 0.2f, 0.6f);
-        return new CakeBody(new SKPoint(0, -h * 0.45f), half * 0.13f, top, half * 0.7f, depth * 0.6f);
+        return new CakeBody(new SKPoint(0, -h * 0.45f), half * 0.13f, top, half * 0.7f, depth * 0.6f,
+            new CakeRing(0, -h, half * 0.96f, depth), new CakeRing(0, -h * 0.16f, half * 0.86f, depth * 0.5f));
     }
 
-    private static CakeBody Roll(SKCanvas canvas, float half, SKColor[] layers, SKColor cream, bool drizzle)
+    private static CakeBody Roll(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor cream, bool drizzle)
     {
-        var h = half * 0.95f;
+        var h = half * 0.95f * tall;
         var endRx = h * 0.3f;
         using var log = Sketch.RoundRect(-half + endRx, -h, half, 0, h * 0.35f);
         Sketch.Shape(canvas, log, layers[0], Sketch.LineWidth, 0.3f);
@@ -254,16 +262,19 @@ internal static class CakeBodyPainter
             canvas.DrawPath(zigzag, SharedPaint.Stroke(cream, h * 0.07f));
         }
         Sketch.Gloss(canvas, half * 0.2f, -h * 0.78f, half * 0.35f, h * 0.06f, 0.45f);
-        return new CakeBody(new SKPoint(half * 0.3f, -h * 0.45f), half * 0.15f, -h + 2, half * 0.5f, 3);
+        var logMiddle = (cx + endRx + half) / 2;
+        return new CakeBody(new SKPoint(half * 0.3f, -h * 0.45f), half * 0.15f, -h + 2, half * 0.5f, 3,
+            new CakeRing(logMiddle, -h + 1, (half - cx - endRx) / 2 * 0.85f, 0), new CakeRing(logMiddle, -h * 0.16f, (half - cx - endRx) / 2, 0));
     }
 
-    private static CakeBody Layer(SKCanvas canvas, float half, SKColor[] layers, SKColor frosting, bool drip, int seed)
+    private static CakeBody Layer(SKCanvas canvas, float half, float tall, SKColor[] layers, SKColor frosting, bool drip, int seed)
     {
         var depth = half * 0.26f;
-        var top = -half * (0.55f + 0.2f * layers.Length);
+        var top = -half * (0.55f + 0.2f * layers.Length) * tall;
         CakeDecor.Cylinder(canvas, half, -depth * 0.4f, top, depth, layers, frosting, Palette.Cream);
         if (drip) CakeDecor.Drips(canvas, half, top, depth, frosting, seed);
-        return new CakeBody(new SKPoint(0, (top + depth) * 0.45f), half * 0.14f, top, half, depth);
+        return new CakeBody(new SKPoint(0, (top + depth) * 0.45f), half * 0.14f, top, half, depth,
+            new CakeRing(0, top, half * 0.96f, depth), new CakeRing(0, -depth * 0.4f + top * 0.1f, half, depth));
     }
 
     private static CakeBody Tiered(SKCanvas canvas, float half, SKColor[] layers, SKColor frosting, bool drip, int seed)
@@ -281,8 +292,10 @@ internal static class CakeBodyPainter
             CakeDecor.Cylinder(canvas, w, bottom, top, depth, [layers[i]], frosting, Palette.Cream);
             if (drip) CakeDecor.Drips(canvas, w, top, depth, frosting, seed + i);
             if (i > 0) CakeDecor.Beads(canvas, w, bottom, depth, Tint.Lighter(frosting, 0.2f), 3.4f);
-            if (i == 0) body = new CakeBody(new SKPoint(0, (bottom + top + depth) / 2), half * 0.14f, top, w, depth);
-            body = body with { TopY = top, TopHalfWidth = w, TopDepth = depth };
+            if (i == 0)
+                body = new CakeBody(new SKPoint(0, (bottom + top + depth) / 2), half * 0.14f, top, w, depth,
+                    default, new CakeRing(0, bottom + (top - bottom) * 0.14f, w, depth));
+            body = body with { TopY = top, TopHalfWidth = w, TopDepth = depth, Rim = new CakeRing(0, top, w * 0.96f, depth) };
             bottom = top + depth * 0.3f;
         }
         return body;

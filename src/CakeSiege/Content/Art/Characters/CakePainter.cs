@@ -20,7 +20,7 @@ internal static class CakePainter
 
     private static readonly SKColor[] CandleColours = [new(0xFF, 0x8F, 0xB1), new(0x7E, 0xC8, 0xFF), new(0xFF, 0xD1, 0x4D), new(0x8E, 0xE0, 0xA8)];
 
-    public static IEnumerable<PaintedSprite> Paint(int level, CakeRecipe? recipe)
+    public static IEnumerable<PaintedSprite> Paint(int level, CakeRecipe? recipe, CakeGrade grade)
     {
         if (recipe is null)
         {
@@ -31,7 +31,7 @@ internal static class CakePainter
         }
 
         var layout = default(CakeBody);
-        using var body = Pictures.Record(Width, Height, c => layout = PaintBody(c, recipe, level));
+        using var body = Pictures.Record(Width, Height, c => layout = PaintBody(c, recipe, level, grade));
         var faces = Enum.GetValues<FaceState>()
             .ToDictionary(s => s, s => Pictures.Record(Width, Height, c => CuteFace.Draw(c, layout.Face.X, layout.Face.Y, layout.FaceUnit, recipe.Face, s)));
         var shadowHalf = CakeBodyPainter.HalfWidth(recipe) * 1.12f;
@@ -65,22 +65,33 @@ internal static class CakePainter
         canvas.DrawPicture(face);
     }
 
-    private static CakeBody PaintBody(SKCanvas canvas, CakeRecipe recipe, int level)
+    private static CakeBody PaintBody(SKCanvas canvas, CakeRecipe recipe, int level, CakeGrade grade)
     {
-        var lift = CakeStand.Paint(canvas, level, CakeBodyPainter.HalfWidth(recipe));
+        var half = CakeBodyPainter.HalfWidth(recipe);
+        var lift = CakeStand.Paint(canvas, level, half);
         canvas.Translate(0, -lift);
-        var body = CakeBodyPainter.Paint(canvas, recipe, level * 7919);
+        var body = CakeBodyPainter.Paint(canvas, recipe, level * 7919, grade.Tallness(recipe.Shape));
+        var sponge = Tint.From(recipe.Layers[0]);
+        if (grade.GoldLeaf) CakeGarnish.GoldFlakes(canvas, body.Waist, body.Face.Y, Math.Max(4f, half * 0.13f));
+        if (grade.Ribbon) CakeGarnish.Ribbon(canvas, body.Waist, Math.Max(5f, half * 0.19f), sponge);
+        var rosette = Math.Max(4.5f, half * 0.15f);
+        var cream = Tint.From(recipe.Frosting);
+        SKColor? berry = grade.Berries ? CakeGarnish.BerryFor(Tint.From(recipe.ToppingColor), IsFruit(recipe.Topping)) : null;
+        if (grade.Rosettes) CakeGarnish.Rosettes(canvas, body.Rim, rosette, cream, berry, front: false);
         var r = 5.5f + recipe.Size * 4f;
         var spread = body.TopHalfWidth * 0.75f;
         if (recipe.Candles > 0) CakeDecor.Candles(canvas, recipe.Candles, body.TopY + 2, recipe.Crown ? body.TopHalfWidth * 0.8f : spread, CandleColours);
         var toppingY = recipe.Crown ? body.TopY + body.TopDepth * 0.4f : body.TopY;
         if (!(recipe.Crown && recipe.ToppingCount == 1))
             CakeToppings.Arrange(canvas, recipe.Topping, Tint.From(recipe.ToppingColor), recipe.ToppingCount, toppingY, body.TopHalfWidth, body.TopDepth, r);
+        if (grade.Rosettes) CakeGarnish.Rosettes(canvas, body.Rim, rosette, cream, berry, front: true);
         if (recipe.Crown) CakeDecor.Crown(canvas, 0, body.TopY + 3, Math.Min(46f, body.TopHalfWidth * 1.25f), Tint.From(recipe.ToppingColor));
         Sparkles(canvas, recipe.Sparkle, body);
         // The face is drawn apart from the body, so it takes the stand's lift here.
         return body with { Face = new SKPoint(body.Face.X, body.Face.Y - lift) };
     }
+
+    private static bool IsFruit(CakeTopping topping) => topping is CakeTopping.Strawberry or CakeTopping.Cherry or CakeTopping.Blueberry;
 
     private static void Sparkles(SKCanvas canvas, int count, CakeBody body)
     {

@@ -10,7 +10,8 @@ public static class CharacterArt
         for (var level = 0; level < cakes.Cakes.Count; level++)
         {
             var (l, entry) = (level, cakes.Cakes[level]);
-            yield return new ArtJob($"cake {l}: {entry.Name}", () => CakePainter.Paint(l, entry.Recipe).ToList());
+            var grade = CakeGrade.Of(cakes.Cakes, l);
+            yield return new ArtJob($"cake {l}: {entry.Name}", () => CakePainter.Paint(l, entry.Recipe, grade).ToList());
         }
         for (var type = 0; type < viruses.Viruses.Count; type++)
         {
