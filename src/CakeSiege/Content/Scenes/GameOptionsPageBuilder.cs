@@ -86,9 +86,11 @@ public static class GameOptionsPageBuilder
     {
         var message = 38f * scale * (1f + FontLineSpacing);
         var key = 88f * scale;
-        var height = 20f + message + KeyBindings.Actions.Count * (key + Gap) + key + 30f;
+        // The card's frame takes about this much at its top and bottom.
+        const float frame = 40f;
+        var height = frame + message + KeyBindings.Actions.Count * (key + Gap) + key + frame;
         var card = kit.Image(tab, "KeysRow", SpriteNames.PanelCard, new Vector2(0f, ContentTop - height / 2f), new Vector2(CardWidth, height)).GameObject;
-        var top = height / 2f - 20f;
+        var top = height / 2f - frame;
         // The caption gives way to what a binding answers, so a long message has the card's whole width and two lines.
         options.txtKeyMessage = kit.Text(card, "Caption", "", new Vector2(0f, top - message / 2f), 38f, SceneKit.Ink, width: CardWidth - 40f);
         options.txtKeyMessage.OutlineWidth = 0f;

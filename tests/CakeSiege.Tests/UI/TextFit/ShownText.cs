@@ -23,10 +23,13 @@ internal readonly record struct CanvasRect(float Left, float Bottom, float Right
 }
 
 /// <summary>A text on screen: where its letters reach, the box it belongs in, and its size in canvas units.</summary>
-internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, CanvasRect Box, string BoxOwner, float LetterSize)
+internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, CanvasRect Box, string BoxOwner, CanvasRect Picture, string PictureOwner, float LetterSize)
 {
     /// <summary>A text's own size bounds its lines' width only (its height is one line's, and more lines grow from it); a picture bounds it all round.</summary>
     public bool Fits(float slack) => Text.Size.X > 0f ? Box.HoldsAcross(Ink, slack) : Box.Holds(Ink, slack);
+
+    /// <summary>Lines a sized text grows by stay on the picture it sits on (its own or a parent's, else the screen).</summary>
+    public bool StaysOnItsPicture(float slack) => Picture.Holds(Ink, slack);
 
     public override string ToString() => $"\"{Text.Text.Replace("\n", "\\n")}\" ({Path})";
 
@@ -69,7 +72,8 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
         };
         var ink = new CanvasRect(left, anchor.Y - height / 2, left + width, anchor.Y + height / 2);
         var (box, owner) = BoxOf(text, scale, canvas);
-        return new ShownText(text, PathOf(text.GameObject), ink, box, owner, size);
+        var (picture, pictureOwner) = PictureOf(text, canvas, under: true);
+        return new ShownText(text, PathOf(text.GameObject), ink, box, owner, picture, pictureOwner, size);
     }
 
     /// <summary>A text's own width when it has one, else the picture it sits on (its own or a parent's), else the screen.</summary>
@@ -80,12 +84,21 @@ internal sealed record ShownText(UIText Text, string Path, CanvasRect Ink, Canva
         {
             return (CanvasRect.Around(new Vector2(t.Position.X, t.Position.Y), new Vector2(text.Size.X * scale.X, text.Size.Y * scale.Y)), "its own width");
         }
+        return PictureOf(text, canvas);
+    }
+
+    /// <summary>The nearest picture (the text's own or a parent's) under the text's place, or the first one when <paramref name="under"/> is false.</summary>
+    private static (CanvasRect, string) PictureOf(UIText text, CanvasRect canvas, bool under = false)
+    {
+        var place = new Vector2(text.Transform.Position.X, text.Transform.Position.Y);
         for (var node = text.GameObject; node is not null; node = node.Parent)
         {
             if (node.GetComponent<UIImage>() is not { Enabled: true, Sprite: not null } image || image.Color.A <= 0.05f) continue;
             var s = image.Transform.LossyScale;
             var size = new Vector2(image.Size.X * MathF.Abs(s.X), image.Size.Y * MathF.Abs(s.Y));
-            return (CanvasRect.Around(new Vector2(image.Transform.Position.X, image.Transform.Position.Y), size), node.Name);
+            var area = CanvasRect.Around(new Vector2(image.Transform.Position.X, image.Transform.Position.Y), size);
+            if (under && !area.Holds(new CanvasRect(place.X, place.Y, place.X, place.Y), 0f)) continue;
+            return (area, node.Name);
         }
         return (canvas, "the screen");
     }

@@ -105,6 +105,7 @@ public sealed class TextFitTests
         foreach (var t in texts)
         {
             if (!t.Fits(Slack)) faults.Add($"{t} reaches {t.Ink}, outside {t.BoxOwner} {t.Box}");
+            else if (!t.StaysOnItsPicture(Slack)) faults.Add($"{t} reaches {t.Ink}, off {t.PictureOwner} {t.Picture}");
             if (t.LetterSize < smallest) faults.Add($"{t} is {t.LetterSize * SmallestCanvasScale:0.0} px tall on the smallest window");
         }
         for (var i = 0; i < texts.Count; i++)
