@@ -73,11 +73,10 @@ public sealed class MenuShopCake : Component
 
     private void Deliver(int level, CellManager target)
     {
-        target.level = level;
+        core.Place(target, level);
         target.Init();
         target.Appear(SoundNames.Buy);
         statistics.CountPurchase(level);
-        core.CountPurchase(level);
         UpdateVisual();
     }
 

@@ -53,7 +53,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         {
             Burst(PoolNames.StarEffect, dropped);
             Services.AudioSystem.Instance?.PlaySound(SoundNames.Whoosh);
-            level = CELL_EMPTY;
+            core.Discard(this);
             Init();
             return;
         }
@@ -63,21 +63,19 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         {
             if (target.level == level && Gameplay.CanMerge(level))
             {
-                target.level = level + 1;
-                level = CELL_EMPTY;
+                core.Merge(this, target);
                 target.Init();
                 Init();
                 target.AppearMerge();
             }
             else
             {
-                (target.level, level) = (level, target.level);
+                core.Swap(target, this);
                 target.Init();
                 Init();
             }
         }
         visualizedObj.Transform.Position = originPos;
-        GameSystem.MarkDirty();
     }
 
     private void Lift(bool lifted)

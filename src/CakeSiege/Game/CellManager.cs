@@ -17,6 +17,8 @@ public sealed partial class CellManager : Component
     private static readonly Vector3 LidFlight = new(0f, 0.9f, 0f);
     private static readonly Action<object> HideBurst = burst => ((GameObject)burst).SetActive(false);
 
+    /// <summary>Changes the level through the board's operations, so the save learns of every move.</summary>
+    public PlayCore core = null!;
     public int level;
     public GameObject visualizedObj = null!;
     public Vector3 originPos;
@@ -160,7 +162,7 @@ public sealed partial class CellManager : Component
         lidFlight = Tweens.Move(napVung.Transform, originPosNapVung + LidFlight, 0.6f).SetEase(Ease.OutCubic);
         clocheLabel?.GameObject.SetActive(false);
         // A cake dropped here while the lid lifted stays that cake; only a cloche still closed becomes its cake.
-        if (level < 0) level = -level;
+        core.OpenCloche(this);
         ChangeAppearance();
         Appear(SoundNames.ClocheOpen);
         isOpening = false;

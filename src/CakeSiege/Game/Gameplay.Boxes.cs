@@ -28,7 +28,7 @@ public sealed partial class Gameplay
             if (cell.level == CellManager.CELL_EMPTY) emptyCells.Add(cell);
         if (emptyCells.Count == 0) return;
         var chosen = emptyCells[Random.Range(0, emptyCells.Count)];
-        chosen.level = -GameSystem.GetFallNapVungLevel();
+        core.DropCloche(chosen, PriceTable.ClocheCakeLevel(core.Level));
         chosen.FallNapVung();
     }
 }

@@ -96,8 +96,7 @@ public sealed partial class Gameplay : Component
     public void MergeToThisCell(CellManager cell)
     {
         if (FindTwin(cell) is not { } other) return;
-        other.level = CellManager.CELL_EMPTY;
-        cell.level++;
+        core.Merge(other, cell);
         MoveAndMerge(other, cell);
     }
 
@@ -105,8 +104,7 @@ public sealed partial class Gameplay : Component
     public void MergeToOtherCell(CellManager cell)
     {
         if (FindTwin(cell) is not { } other) return;
-        cell.level = CellManager.CELL_EMPTY;
-        other.level++;
+        core.Merge(cell, other);
         MoveAndMerge(cell, other);
     }
 

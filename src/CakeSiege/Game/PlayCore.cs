@@ -3,9 +3,10 @@ namespace CakeSiege.Game;
 /// <summary>
 /// The player's state while a game runs: the wallet, the progress through the levels and the shop's purchase counts.
 /// It changes only through these operations, and each marks the save dirty, so the frame's one save carries every
-/// change of the frame. The board lives on the scene's cells; the save mapper reads it from there.
+/// change of the frame. The board's cells are its view: they change through the board's operations (PlayCore.Board),
+/// and the save mapper reads them from there.
 /// </summary>
-public sealed class PlayCore
+public sealed partial class PlayCore
 {
     private readonly Dictionary<int, int> purchases = new();
     private Action changed = static () => { };

@@ -36,6 +36,37 @@ public sealed class PlayCoreTests
         Assert.True(changes() > 0, $"a change of the {what} was not marked for the save");
     }
 
+    public static TheoryData<string, Action<PlayCore, CellManager[]>, string> BoardOperations => new()
+    {
+        { "purchase", (c, b) => c.Place(b[2], 3), "3,3,3,-2 bought 3" },
+        { "merge", (c, b) => c.Merge(b[0], b[1]), "0,4,0,-2 bought 2" },
+        { "swap", (c, b) => c.Swap(b[1], b[3]), "3,-2,0,3 bought 2" },
+        { "discard", (c, b) => c.Discard(b[0]), "0,3,0,-2 bought 2" },
+        { "cloche", (c, b) => c.DropCloche(b[2], 5), "3,3,-5,-2 bought 2" },
+        { "opening", (c, b) => c.OpenCloche(b[3]), "3,3,0,2 bought 2" },
+    };
+
+    /// <summary>A board of four cells: two cakes of level 3, an empty plate and a closed cloche over a cake of level 2.</summary>
+    [Theory]
+    [MemberData(nameof(BoardOperations))]
+    public void EveryBoardOperationMovesTheCakesAndMarksTheChange(string what, Action<PlayCore, CellManager[]> operate, string expected)
+    {
+        var (core, changes) = Core(bought3: 2);
+        var board = new[] { 3, 3, 0, -2 }.Select(level => new CellManager { level = level }).ToArray();
+        operate(core, board);
+        Assert.Equal(expected, $"{string.Join(",", board.Select(c => c.level))} bought {core.PurchasesOf(3)}");
+        Assert.True(changes() > 0, $"the {what} was not marked for the save");
+    }
+
+    [Fact]
+    public void ACakeDroppedWhereALidWasLiftingStaysThatCakeAndNothingIsMarked()
+    {
+        var (core, changes) = Core();
+        var cell = new CellManager { level = 4 };
+        core.OpenCloche(cell);
+        Assert.Equal((4, 0), (cell.level, changes()));
+    }
+
     [Fact]
     public void KeepingALevelThatIsInsideTheTableChangesNothing()
     {

@@ -68,6 +68,7 @@ public sealed partial class PlaySceneBuilder
         clocheLabel.GameObject.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.LevelBadge);
 
         var cell = cellObject.AddComponent<CellManager>();
+        cell.core = Core;
         cell.napVung = cloche;
         cell.dragShadow = dragShadow;
         cell.napVungFrames.AddRange(kit.Resources.GetFrames(SpriteNames.Cloche));

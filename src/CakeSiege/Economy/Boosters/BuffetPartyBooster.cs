@@ -65,7 +65,7 @@ public sealed class BuffetPartyBooster : Component
                 {
                     // Read when the turn comes, so a cell filled meanwhile by a merge is passed over.
                     if (cell.level != CellManager.CELL_EMPTY) continue;
-                    cell.level = -clocheLevel;
+                    core.DropCloche(cell, clocheLevel);
                     cell.FallNapVung();
                     yield return Wait.Seconds(CLOCHE_STEP);
                 }
