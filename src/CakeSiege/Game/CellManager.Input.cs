@@ -66,7 +66,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
                 core.Merge(this, target);
                 target.Init();
                 Init();
-                target.AppearMerge();
+                target.AppearMerge(target.level);
             }
             else
             {

@@ -105,19 +105,25 @@ public sealed partial class CellManager : Component
         Services.AudioSystem.Instance?.PlaySound(sound);
     }
 
-    /// <summary>A cake made by a merge squashes and pops inside the level-up burst; a new highest level opens the reward popup.</summary>
-    public void AppearMerge()
+    /// <summary>
+    /// A cake of that level made by a merge squashes and pops inside the level-up burst, if the cell still holds it;
+    /// the merge is counted and a new highest level opens the reward popup either way.
+    /// </summary>
+    public void AppearMerge(int made)
     {
-        visualizedObj.Transform.Position = originPos;
-        GameSystem.Instance.DoEffectSquashPop(visualizedObj);
-        // Centred on the new cake, so the burst reads as the cake's own.
-        Burst(PoolNames.EffectLevelup, originPos);
-        Services.AudioSystem.Instance?.PlaySound(SoundNames.Merge, MergeChimeRise(level));
-        StatisticsKeeper.Instance?.CountMerge(level);
+        if (level == made)
+        {
+            visualizedObj.Transform.Position = originPos;
+            GameSystem.Instance.DoEffectSquashPop(visualizedObj);
+            // Centred on the new cake, so the burst reads as the cake's own.
+            Burst(PoolNames.EffectLevelup, originPos);
+        }
+        Services.AudioSystem.Instance?.PlaySound(SoundNames.Merge, MergeChimeRise(made));
+        StatisticsKeeper.Instance?.CountMerge(made);
         var gameplay = Gameplay.Instance;
-        if (level <= gameplay.maxLevel) return;
-        gameplay.maxLevel = level;
-        gameplay.OpenMergeReward(level);
+        if (made <= gameplay.maxLevel) return;
+        gameplay.maxLevel = made;
+        gameplay.OpenMergeReward(made);
     }
 
     /// <summary>The cloche drops in from above, bounces, and opens after OPEN_BOX_TIME.</summary>

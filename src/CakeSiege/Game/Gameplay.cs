@@ -123,13 +123,15 @@ public sealed partial class Gameplay : Component
         var a = new Vector2(from.originPos.X, from.originPos.Y);
         var b = new Vector2(into.originPos.X, into.originPos.Y);
         var duration = Vector2.Distance(a, b) / MERGE_MOVE_SPEED;
+        // The level made is kept now: the player may drag the new cake away before the travel ends.
+        var made = into.level;
         Tweens.Move(from.visualizedObj.Transform, into.originPos, duration)
             .SetEase(Ease.OutCubic)
             .OnComplete(() =>
             {
                 from.Init();
                 into.Init();
-                into.AppearMerge();
+                into.AppearMerge(made);
             });
     }
 

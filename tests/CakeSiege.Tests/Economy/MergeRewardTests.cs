@@ -73,6 +73,23 @@ public sealed class MergeRewardTests
     }
 
     [Fact]
+    public void ADoubleTapMergeStillPaysWhenTheNewCakeIsDraggedAwayBeforeItsTwinArrives()
+    {
+        using var game = new PlaySceneFixture().WithBoard(5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 5).Start().WithoutLoadingPicture();
+        var tapped = game.Cells[11];
+        Gestures.Tap(game, tapped);
+        game.Seconds(0.6);
+        Gestures.Tap(game, tapped);
+        Assert.Equal(6, tapped.level);
+        Gestures.Drag(game, tapped, game.Cells[5]); // the twin is still on its way across the board
+        Assert.True(game.Cells[0].visualizedObj.ActiveSelf);
+        game.Seconds(1);
+        Assert.Equal(6, game.Cells[5].level);
+        Assert.True(Popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(6, Gameplay.Instance.maxLevel);
+    }
+
+    [Fact]
     public void AMergeToALevelNotAboveTheHighestOpensNothing()
     {
         using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start().WithoutLoadingPicture();
