@@ -13,6 +13,7 @@ public sealed class LoadingManager : Component
     public UIText textProgress = null!;
 
     private SceneLoadOperation? operation;
+    private float shown = -1f;
 
     protected override void Start() => StartCoroutine(LoadAsynchronously());
 
@@ -49,6 +50,9 @@ public sealed class LoadingManager : Component
     private void Show(float v)
     {
         slider.Value = v;
+        // Written only when the load moved: the screen is redrawn every frame, the text need not be.
+        if (v == shown) return;
+        shown = v;
         textProgress.Text = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
     }
 }
