@@ -1,2 +1,3 @@
-// The game keeps its scene singletons in statics (GameSystem.Instance, Gameplay.Instance, userdata), so play-scene tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests that build a scene share the game's statics (GameSystem.Instance, Gameplay.Instance, the record) and run one
+// at a time; the classes marked [SideBySide] run beside them and each other.
+[assembly: CollectionBehavior("CakeSiege.Tests.SideBySideCollections", "CakeSiege.Tests")]

@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace CakeSiege.Tests;
 
 /// <summary>Runs the real executable in a window under Xvfb and looks at the picture it saved.</summary>
+[SideBySide]
 public sealed class WindowSmokeTests
 {
     private const string LateSave =
@@ -21,7 +22,7 @@ public sealed class WindowSmokeTests
         var height = ReadBigEndian(png, 20);
         Assert.Equal(9f / 16f, width / (float)height, 2);
         Assert.True(png.Length > 50_000, "the picture is nearly empty");
-        Assert.Contains("\"cakeInfos\":[3,0,", game.SaveText);
+        Assert.Contains("\"cakeInfos\":[3,0,", File.ReadAllText(game.SavePath));
     }
 
     // A screenshot run draws every frame on its canvas only where it changed; the same run drawn whole must leave the
@@ -63,7 +64,7 @@ public sealed class WindowSmokeTests
             "-a", "-s", "-screen 0 720x1280x24", "dotnet", exe, "--data-dir", folder, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--seed", "1", "--fixed-step", "0.0166667", "--script", scriptFile, "--screenshot", shot, .. extra,
         ];
-        using var process = Process.Start(new ProcessStartInfo(xvfb, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        using var process = Process.Start(new ProcessStartInfo(xvfb, args) { RedirectStandardOutput = true, RedirectStandardError = true }.WithStartEnvironment())!;
         // Drain both pipes, so a chatty driver cannot fill one and stall the game.
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -2,6 +2,7 @@ using CakeSiege.Autoplay;
 
 namespace CakeSiege.Tests.Autoplay;
 
+[SideBySide]
 public sealed class BoardPlanTests
 {
     private const int Top = 45;

@@ -7,6 +7,7 @@ using Engine;
 namespace CakeSiege.Tests.Content;
 
 /// <summary>The icon reads at every size it ships in, and the files holding it say truly what each image is.</summary>
+[SideBySide]
 public sealed class AppIconTests
 {
     /// <summary>Smallest share of the picture the cake's frosting and the virus each keep, so neither melts into the tile.</summary>

@@ -3,6 +3,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class ArtCacheTests : IDisposable
 {
     private static readonly Lazy<GameData> Data = new(() => GameData.Load(GameData.DefaultFolder));

@@ -4,6 +4,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class CatalogLoadingTests : IDisposable
 {
     private const string Remove = "<remove>";

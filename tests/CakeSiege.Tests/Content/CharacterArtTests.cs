@@ -5,6 +5,7 @@ using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class CharacterArtTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using CakeSiege.Content.Audio;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class LoudnessMeterTests
 {
     private const int Rate = 44100;

@@ -5,6 +5,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class RewardCatalogTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cake-siege-rewards-").FullName;

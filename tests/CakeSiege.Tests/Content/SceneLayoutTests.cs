@@ -3,6 +3,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public class SceneLayoutTests
 {
     private const string Good = """

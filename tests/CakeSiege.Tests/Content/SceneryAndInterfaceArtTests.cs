@@ -6,6 +6,7 @@ using CakeSiege.Shared;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public class SceneryAndInterfaceArtTests
 {
     private static readonly Lazy<Dictionary<string, PaintedSprite>> Painted = new(PaintAll);

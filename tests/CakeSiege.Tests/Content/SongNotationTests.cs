@@ -2,6 +2,7 @@ using CakeSiege.Content.Audio;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class SongNotationTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Content;
 
+[SideBySide]
 public sealed class SoundCacheTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));

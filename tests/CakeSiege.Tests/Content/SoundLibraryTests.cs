@@ -18,6 +18,7 @@ public sealed class RenderedSounds
     public SynthClip Get(string path) => Clips.Single(clip => clip.Path == path);
 }
 
+[SideBySide]
 public sealed class SoundLibraryTests(RenderedSounds sounds) : IClassFixture<RenderedSounds>
 {
     public static TheoryData<string> AllPaths()

@@ -5,6 +5,7 @@ using Engine;
 
 namespace CakeSiege.Tests.Defense;
 
+[SideBySide]
 public sealed class LevelTableTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cake-siege-levels", Guid.NewGuid().ToString("N"));

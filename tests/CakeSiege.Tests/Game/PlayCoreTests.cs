@@ -3,6 +3,7 @@ using CakeSiege.Game;
 namespace CakeSiege.Tests.Game;
 
 /// <summary>The player's state changes only through its operations, each one a change the save must carry.</summary>
+[SideBySide]
 public sealed class PlayCoreTests
 {
     private static (PlayCore Core, Func<int> Changes) Core(float gold = 0f, int diamonds = 0, int level = 1, int wave = 0, int bought3 = 0)

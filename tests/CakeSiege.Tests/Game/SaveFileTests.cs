@@ -169,7 +169,11 @@ public sealed class SaveFileTests
         using var game = fixture.Start();
         Assert.True(expected(GameSystem.userdata!));
         Assert.Equal(save, File.ReadAllText(Assert.Single(Aside(game))));
-        Assert.Equal(GoodSave, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
+        // The repair is saved at the first frame's end; a repaired save that reached a later level than the backup's
+        // becomes the backup too, so the backup is looked at once both are written.
+        game.Runtime.Writers.Flush();
+        var backup = GameSystem.userdata!.currentLevel > 3 ? File.ReadAllText(game.SavePath) : GoodSave;
+        Assert.Equal(backup, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
         Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains(member + ":"));
         var written = SaveReader.Read(System.Text.Encoding.UTF8.GetBytes(game.SaveText), SaveRules.OfLoadedData());

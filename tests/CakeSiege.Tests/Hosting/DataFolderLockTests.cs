@@ -2,6 +2,7 @@ using CakeSiege.Hosting;
 
 namespace CakeSiege.Tests.Hosting;
 
+[SideBySide]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cake-siege-tests", Guid.NewGuid().ToString("N"));

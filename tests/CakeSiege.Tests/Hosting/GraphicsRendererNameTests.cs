@@ -2,6 +2,7 @@ using Engine.RaylibHost;
 
 namespace CakeSiege.Tests.Hosting;
 
+[SideBySide]
 public sealed class GraphicsRendererNameTests
 {
     [Theory]

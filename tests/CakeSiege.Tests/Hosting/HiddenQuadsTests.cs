@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace CakeSiege.Tests.Hosting;
 
+[SideBySide]
 public sealed class HiddenQuadsTests
 {
     private static RecordedQuad Quad(float x, float y, float size, bool opaque, float rotation = 0f, float alpha = 255) =>

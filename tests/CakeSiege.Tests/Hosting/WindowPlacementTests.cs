@@ -3,6 +3,7 @@ using Engine.RaylibHost;
 
 namespace CakeSiege.Tests.Hosting;
 
+[SideBySide]
 public class WindowPlacementTests
 {
     [Fact]

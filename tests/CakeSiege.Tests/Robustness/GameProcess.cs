@@ -37,7 +37,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var game = new GameProcess(Process.Start(start)!);
+        var game = new GameProcess(Process.Start(start.WithStartEnvironment())!);
         game.child.OutputDataReceived += (_, _) => { };
         game.child.ErrorDataReceived += (_, e) =>
         {

@@ -1,6 +1,7 @@
 namespace CakeSiege.Tests.Wiring;
 
 /// <summary>The cycle finder the folder rules rely on: a knot it missed would let a cycle through.</summary>
+[SideBySide]
 public sealed class FolderGraphTests
 {
     public static TheoryData<string, string[]> Graphs => new()

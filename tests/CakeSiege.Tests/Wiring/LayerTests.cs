@@ -9,6 +9,7 @@ using static ArchUnitNET.Fluent.ArchRuleDefinition;
 namespace CakeSiege.Tests.Wiring;
 
 /// <summary>Who may use whom, read from the compiled assemblies: a use in the wrong folder fails here, not in review.</summary>
+[SideBySide]
 public sealed class LayerTests
 {
     private static readonly Lazy<Architecture> Compiled = new(() => new ArchLoader()

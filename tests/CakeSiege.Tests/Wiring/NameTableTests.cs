@@ -4,6 +4,7 @@ using CakeSiege.Shared;
 namespace CakeSiege.Tests.Wiring;
 
 /// <summary>Sprite names are spelled once, in SpriteNames; painters, builders and tests all take them from there.</summary>
+[SideBySide]
 public sealed class NameTableTests
 {
     [Fact]
