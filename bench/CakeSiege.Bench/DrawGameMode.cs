@@ -9,8 +9,8 @@ using Engine.RaylibHost;
 namespace CakeSiege.Bench;
 
 /// <summary>
-/// One window process of the draw benchmark: the stress set-up in the game's window, measured for some seconds
-/// after it settles; optionally writes one frame's quads for the replay. Prints name=value lines.
+/// One window process of the draw benchmark: a set-up (the stress one unless named) in the game's window, measured
+/// for some seconds after it settles; optionally writes one frame's quads for the replay. Prints name=value lines.
 /// </summary>
 public static class DrawGameMode
 {
@@ -24,7 +24,8 @@ public static class DrawGameMode
         var recordingPath = args[2] == "-" ? null : args[2];
         var world = WorldResolution.Auto;
         if (args.Length > 3 && !WorldResolutionSetting.TryParse(args[3], out world)) throw new ArgumentException($"world resolution {args[3]} is not auto, full or half");
-        var scenario = Scenario.Create(SetupKind.Stress);
+        var kind = args.Length > 4 ? Enum.Parse<SetupKind>(args[4], ignoreCase: true) : SetupKind.Stress;
+        var scenario = Scenario.Create(kind);
         using var runtime = new Runtime(scenario.Options());
         using var host = RaylibWindowHost.Open(new WindowSettings { WindowSize = (DrawMode.Width, DrawMode.Height), UncappedFrameRate = !capped }, runtime.Log);
         runtime.Window.WorldResolution = world;
@@ -40,7 +41,7 @@ public static class DrawGameMode
         double readyAt = -1;
         Stopwatch? clock = null;
         var wallSinceReady = new Stopwatch();
-        long frames = 0, quadsAtStart = 0, allocatedBefore = 0;
+        long frames = 0, quadsAtStart = 0, allocatedBefore = 0, byChangesAtStart = 0;
         double pixelsAtStart = 0;
         var cpuAtStart = TimeSpan.Zero;
         var collectionsAtStart = 0;
@@ -81,6 +82,7 @@ public static class DrawGameMode
                 clock = Stopwatch.StartNew();
                 quadsAtStart = host.Renderer.QuadsDrawn;
                 pixelsAtStart = host.Renderer.QuadPixelsDrawn;
+                byChangesAtStart = host.FramesDrawnByChanges;
                 cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 collectionsAtStart = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
                 signature = EventSignature.Of(r.CurrentScene!);
@@ -96,7 +98,7 @@ public static class DrawGameMode
             frames++;
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         });
-        if (clock is null) throw new InvalidOperationException("the stress set-up never started in the window");
+        if (clock is null) throw new InvalidOperationException($"the {kind} set-up never started in the window");
         var wall = clock.Elapsed.TotalSeconds;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
         var gcs = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collectionsAtStart;
@@ -110,6 +112,7 @@ public static class DrawGameMode
         Print("quads", (host.Renderer.QuadsDrawn - quadsAtStart) / (double)frames);
         Print("screens", (host.Renderer.QuadPixelsDrawn - pixelsAtStart) / frames / ((double)DrawMode.Width * DrawMode.Height));
         Print("worldScale", host.WorldScale);
+        Print("byChanges", (host.FramesDrawnByChanges - byChangesAtStart) / (double)frames);
         Print("cpuMs", cpu / frames);
         Print("cores", cpu / 1000.0 / wall);
         Print("frameMs", ms.Average());

@@ -85,6 +85,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The share of the viewport's width and height the last frame's world was drawn at (1 when sharp).</summary>
     public float WorldScale { get; private set; } = 1f;
 
+    /// <summary>Frames drawn only where they changed, over the last one kept on the canvas or in the world's target.</summary>
+    public long FramesDrawnByChanges { get; private set; }
+
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public Letterbox Viewport => viewport;
 
@@ -311,6 +314,7 @@ public sealed class RaylibWindowHost : IDisposable
         BeginTextureMode(texture);
         if (canvasHolds && world is null && !settings.WholeFrames)
         {
+            FramesDrawnByChanges++;
             BeginBlendMode(BlendMode.AlphaPremultiply);
             Renderer.SubmitChanges(viewportColor);
             EndBlendMode();
@@ -426,7 +430,11 @@ public sealed class RaylibWindowHost : IDisposable
         if (!changesOnly) ClearBackground(viewportColor);
         BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, worldScale));
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (changesOnly) Renderer.SubmitWorldChanges(worldScale, viewportColor);
+        if (changesOnly)
+        {
+            FramesDrawnByChanges++;
+            Renderer.SubmitWorldChanges(worldScale, viewportColor);
+        }
         else Renderer.SubmitWorld(worldScale);
         EndBlendMode();
         EndMode2D();
