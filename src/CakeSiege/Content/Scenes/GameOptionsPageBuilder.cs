@@ -60,7 +60,7 @@ public static class GameOptionsPageBuilder
         var y = ContentTop - height / 2f;
         UIButton Next(string name, string caption, string buttonName, out UIText label)
         {
-            var button = Row(kit, tab, name, caption, y, height, scale, buttonName, out label);
+            var button = Row(kit, tab, name, caption, y, height, buttonName, out label);
             y -= height + Gap;
             return button;
         }
@@ -71,11 +71,11 @@ public static class GameOptionsPageBuilder
         Next("ColourBlindRow", kit.Tr("options.colour_blind"), GameOptionsPage.ColourBlindButton, out options.txtColourBlind).AddListener(options.ToggleColourBlindAid);
     }
 
-    // A caption on the left that breaks into two lines at the larger sizes, its button on the right.
-    private static UIButton Row(SceneKit kit, GameObject tab, string name, string caption, float y, float height, float scale, string buttonName, out UIText label)
+    // A caption on the left that breaks into two lines where the larger sizes need it, its button on the right.
+    private static UIButton Row(SceneKit kit, GameObject tab, string name, string caption, float y, float height, string buttonName, out UIText label)
     {
         var row = kit.Image(tab, name, SpriteNames.PanelCard, new Vector2(0f, y), new Vector2(CardWidth, height)).GameObject;
-        kit.Text(row, "Caption", TextLines.Wrap(caption, (int)(17f / scale)), new Vector2(-180f, 4f), 44f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
+        kit.Text(row, "Caption", caption, new Vector2(-180f, 4f), 44f, SceneKit.Ink, TextAlign.Left, 380f).OutlineWidth = 0f;
         var button = kit.Button(row, buttonName, SpriteNames.ButtonBlue, new Vector2(215f, 0f), new Vector2(330f, height - 24f));
         label = kit.Text(button.GameObject, "Label", "", new Vector2(0f, 4f), 40f, SceneKit.Cream, width: 300f);
         return button;

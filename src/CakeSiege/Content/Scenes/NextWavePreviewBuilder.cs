@@ -24,10 +24,13 @@ public static class NextWavePreviewBuilder
         var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(320f, 70f));
         kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-114f, 2f), 34f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
+        // A larger caption pushes the faces and the count to the right, into the pill's spare ends.
+        var grown = kit.TextScale - 1f;
+        var first = FirstFace + 20f * grown;
         for (var i = 0; i < Slots; i++)
-            preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(FirstFace + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));
-        preview.bossMark = kit.Image(pill.GameObject, "BossMark", SpriteNames.IconBoss, new Vector2(FirstFace, 36f), new Vector2(54f, 54f));
-        preview.txtCount = kit.Text(pill.GameObject, "Count", "", new Vector2(122f, 2f), 34f, SceneKit.Cream);
+            preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(first + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));
+        preview.bossMark = kit.Image(pill.GameObject, "BossMark", SpriteNames.IconBoss, new Vector2(first, 36f), new Vector2(54f, 54f));
+        preview.txtCount = kit.Text(pill.GameObject, "Count", "", new Vector2(122f + 10f * grown, 2f), 34f, SceneKit.Cream);
         preview.countInk = SceneKit.Cream;
         preview.bossInk = BossInk;
         for (var t = 0; t < virusTypes; t++) preview.virusFaces.Add(kit.Sprite(SpriteNames.Frame(SpriteNames.VirusWalk(t), 0)));
