@@ -106,8 +106,8 @@ public sealed class Scenario
             if (enemys[i].ActiveSelf) active++;
         var tiles = Gameplay.Instance.pathTiles;
         var spreadTiles = Math.Max(1, (int)(tiles.Count * StressSpreadShare));
-        var hitToKill = LevelData.Instance.InfoOf(GameSystem.userdata!.currentLevel).hitToKill;
-        var types = Math.Max(1, Math.Min(GameSystem.userdata.currentLevel, VirusData.Instance.virusInfos.Count - 1));
+        var hitToKill = LevelData.Instance!.InfoOf(GameSystem.userdata!.currentLevel).hitToKill;
+        var types = Math.Max(1, Math.Min(GameSystem.userdata.currentLevel, VirusData.Instance!.virusInfos.Count - 1));
         for (var n = active; n < Viruses; n++)
         {
             var tile = spreadAlongPath ? n * spreadTiles / Viruses : 0;

@@ -63,7 +63,7 @@ public sealed partial class Enemy : Component
 
     public void Init(int virusId, float hitToKill)
     {
-        var types = VirusData.Instance.virusInfos;
+        var types = (VirusData.Instance ?? throw new InvalidOperationException("A virus is set up only in a scene with the virus table")).virusInfos;
         if (virusId >= types.Count || virusId < 0) virusId = 0;
         this.virusId = virusId;
         UseType(types[virusId]);
@@ -128,7 +128,7 @@ public sealed partial class Enemy : Component
         if (typeMark is not null)
         {
             typeMark.Enabled = ColourBlindAid.IsOn(Runtime.Prefs);
-            if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(VirusData.Instance.virusInfos.IndexOf(data));
+            if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(VirusData.Instance?.virusInfos.IndexOf(data) ?? -1);
         }
         bossMark.GameObject.SetActive(false);
         if (frameAnimator is not null) frameAnimator.spritesheet = data.idles;

@@ -6,7 +6,8 @@ namespace CakeSiege.Defense;
 /// <summary>The levels of the game, indexed by level number; entry 0 is never played.</summary>
 public sealed class LevelData : Component
 {
-    public static LevelData Instance { get; private set; } = null!;
+    /// <summary>The scene's level table; null in a scene without one.</summary>
+    public static LevelData? Instance { get; private set; }
 
     public List<LevelDataInfo> levelInfos = new();
 
@@ -17,7 +18,7 @@ public sealed class LevelData : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     /// <summary>The record of a level; a level past the table plays as the last one, so no index runs past the data.</summary>

@@ -5,7 +5,8 @@ namespace CakeSiege.Defense;
 /// <summary>The virus types of the play scene; the index is the type id.</summary>
 public sealed class VirusData : Component
 {
-    public static VirusData Instance { get; private set; } = null!;
+    /// <summary>The play scene's virus table; null outside a play scene.</summary>
+    public static VirusData? Instance { get; private set; }
 
     public List<VirusDataInfo> virusInfos = new();
 
@@ -13,6 +14,6 @@ public sealed class VirusData : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 }

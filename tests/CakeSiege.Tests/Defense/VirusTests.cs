@@ -46,7 +46,7 @@ public sealed class VirusTests
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway, type: 99);
         Assert.Equal(0, virus.virusId);
-        Assert.Same(VirusData.Instance.virusInfos[0], virus.virusData);
+        Assert.Same(VirusData.Instance!.virusInfos[0], virus.virusData);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, wave)).Start();
         game.Seconds(FirstWaveStart);
-        var info = LevelData.Instance.levelInfos[level];
+        var info = LevelData.Instance!.levelInfos[level];
         var first = Assert.Single(ActiveViruses());
         Assert.Equal(DefenseScene.Dame(level) * info.hitToKill * MathF.Pow(1.1f, wave), first.hp, 2);
         AssertSize(1f, first);
@@ -42,7 +42,7 @@ public sealed class WaveTests
     {
         // The second wave: the first wave of level 3 begins with its tutorial.
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(level, 1)).Start();
-        var info = LevelData.Instance.levelInfos[level];
+        var info = LevelData.Instance!.levelInfos[level];
         game.Seconds(FirstWaveStart + 2.5 * (info.enemyEachWave - 1));
         var spawn = WaveSpawner.Instance!.spawnPoint.Position;
         var last = ActiveViruses().OrderBy(v => Vector3.Distance(v.Transform.Position, spawn)).First();
@@ -63,7 +63,7 @@ public sealed class WaveTests
         Assert.Empty(ActiveViruses());
         game.Seconds(4);
         var boss = Assert.Single(ActiveViruses());
-        var info = LevelData.Instance.levelInfos[4];
+        var info = LevelData.Instance!.levelInfos[4];
         Assert.Equal(DefenseScene.Dame(4) * info.hitToKill * MathF.Pow(1.1f, 3) * 15f, boss.maxHp, 1);
         AssertSize(1.8f, boss);
         Assert.Equal(4, boss.virusId);
@@ -119,7 +119,7 @@ public sealed class WaveTests
             Assert.Equal(0, GameSystem.userdata!.currentWave);
             Assert.Equal(1, GameSystem.userdata.currentLevel);
             Assert.Contains("\"currentLevel\":1,\"currentWave\":0", game.SaveText);
-            Assert.Equal("Wave 1/" + LevelData.Instance.levelInfos[1].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
+            Assert.Equal("Wave 1/" + LevelData.Instance!.levelInfos[1].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
         }
         finally
         {
@@ -164,7 +164,7 @@ public sealed class WaveTests
             goldViruses = Math.Max(goldViruses, gold);
             if (record.currentLevel == 3) break;
         }
-        var waves = LevelData.Instance.levelInfos[2].waveAmount;
+        var waves = LevelData.Instance!.levelInfos[2].waveAmount;
         var expected = Enumerable.Range(0, waves).Select(w => (2, w)).Append((3, 0)).ToList();
         Assert.Equal(expected, seen.Take(expected.Count));
         Assert.True(goldViruses > 0);
@@ -181,8 +181,8 @@ public sealed class WaveTests
         using var game = new PlaySceneFixture()
             .WithSave($$"""{"gold":0,"diamond":{{Gameplay.ATTACK_X2_DIAMOND_PRICE}},"currentLevel":{{last}},"currentWave":0,"cakeInfos":[{{board}}]}""").Start();
         // A short last level: the boss alone, with one hit to kill.
-        LevelData.Instance.levelInfos[last].hitToKill = 1;
-        LevelData.Instance.levelInfos[last].waveAmount = 1;
+        LevelData.Instance!.levelInfos[last].hitToKill = 1;
+        LevelData.Instance!.levelInfos[last].waveAmount = 1;
         var prefs = game.Runtime.Prefs;
         var celebrations = 0;
         var celebrating = false;
@@ -232,7 +232,7 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(3, 1)).Start();
         Assert.Equal("3", WaveSpawner.Instance!.status.txtLevelStatus.Text);
-        Assert.Equal("Wave 2/" + LevelData.Instance.levelInfos[3].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
+        Assert.Equal("Wave 2/" + LevelData.Instance!.levelInfos[3].waveAmount, WaveSpawner.Instance!.status.txtWaveStatus.Text);
     }
 
     [Fact]
@@ -240,7 +240,7 @@ public sealed class WaveTests
     {
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(99, 2)).Start();
         game.Seconds(FirstWaveStart);
-        Assert.Equal(LevelData.Instance.LastLevel, GameSystem.userdata!.currentLevel);
+        Assert.Equal(LevelData.Instance!.LastLevel, GameSystem.userdata!.currentLevel);
         Assert.Equal(0, GameSystem.userdata.currentWave);
     }
 }

@@ -238,7 +238,7 @@ public sealed class GameOptionsTests
 
         var viruses = WaveSpawner.Instance!.enemys.Select(v => v.GetComponent<Enemy>()!).Where(e => e.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(viruses);
-        var types = VirusData.Instance.virusInfos;
+        var types = VirusData.Instance!.virusInfos;
         foreach (var virus in viruses)
         {
             Assert.Equal(aid, virus.typeMark!.Enabled);

@@ -28,6 +28,9 @@ public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel
         new(cakes.MaxLevel, [0, .. levels.Levels.Select(l => l.WaveAmount)]);
 
     /// <summary>The rules of the play scene's own tables.</summary>
-    public static SaveRules OfLoadedData() =>
-        new(CakeData.Instance.MaxLevel, LevelData.Instance.levelInfos.Select(l => l.waveAmount).ToArray());
+    public static SaveRules OfLoadedData()
+    {
+        var levels = LevelData.Instance ?? throw new InvalidOperationException("The save is read only in a scene that holds the level table");
+        return new(CakeData.Instance.MaxLevel, levels.levelInfos.Select(l => l.waveAmount).ToArray());
+    }
 }
