@@ -8,77 +8,22 @@ public sealed partial class GameSystem
 {
     private static readonly Vector3 HintPosition = new(0.44f, -2.15f, 0f);
 
-    /// <summary>Pop-in: overshoot to endScale × maxScale, then settle at endScale. Popups that pause play pop in real time.</summary>
-    public void DoEffectAppear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false)
-    {
-        var t = obj.Transform;
-        var tweens = realTime ? RealTimeTweens : Tweens;
-        // A close still running would hide the panel it is reopening, leaving only the backdrop on screen.
-        KillPopEffect(t);
-        t.LocalScale = new Vector3(starScale, starScale, 0f);
-        tweens.Scale(t, endScale * maxScale, speed)
-            .OnComplete(static state => SettleScale((AppearState)state), new AppearState(tweens, t, endScale, speed));
-    }
+    private PopEffects? effects;
 
-    /// <summary>Pop-out: overshoot to starScale × maxScale, shrink to endScale, then deactivate.</summary>
-    public void DoEffectDisappear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false)
-    {
-        var t = obj.Transform;
-        var tweens = realTime ? RealTimeTweens : Tweens;
-        KillPopEffect(t);
-        t.LocalScale = new Vector3(starScale, starScale, 0f);
-        tweens.Scale(t, starScale * maxScale, speed).OnComplete(() =>
-            tweens.Scale(t, endScale, speed).OnComplete(() => obj.SetActive(false)));
-    }
+    /// <summary>This scene's shared motions; the effect methods below are faces over them.</summary>
+    public PopEffects Effects => effects ??= new PopEffects(Scene);
 
-    /// <summary>A pop may have been started in either time, so both lose it.</summary>
-    private void KillPopEffect(Transform t)
-    {
-        Tweens.KillScale(t);
-        RealTimeTweens.KillScale(t);
-    }
+    public void DoEffectAppear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false) =>
+        Effects.Appear(obj, starScale, endScale, speed, maxScale, realTime);
 
-    /// <summary>Squash and stretch, back to scale 1.</summary>
-    public void DoEffectBounce(GameObject go, float time)
-    {
-        var t = go.Transform;
-        Tweens.Scale(t, new Vector3(1.2f, 0.8f, 0f), time).OnComplete(() =>
-            Tweens.Scale(t, new Vector3(0.8f, 1.2f, 0f), time).OnComplete(() =>
-                Tweens.Scale(t, new Vector3(1f, 1f, 0f), time)));
-    }
+    public void DoEffectDisappear(GameObject obj, float starScale, float endScale, float speed, float maxScale, bool realTime = false) =>
+        Effects.Disappear(obj, starScale, endScale, speed, maxScale, realTime);
 
-    /// <summary>A merged cake lands flattened, springs up tall and settles: the board's answer to a merge.</summary>
-    public void DoEffectSquashPop(GameObject go)
-    {
-        var t = go.Transform;
-        KillPopEffect(t);
-        t.LocalScale = new Vector3(1.3f, 0.7f, 0f);
-        Tweens.Scale(t, new Vector3(0.85f, 1.2f, 0f), 0.1f).OnComplete(() =>
-            Tweens.Scale(t, new Vector3(1.06f, 0.96f, 0f), 0.08f).OnComplete(() =>
-                Tweens.Scale(t, new Vector3(1f, 1f, 0f), 0.08f)));
-    }
+    public void DoEffectBounce(GameObject go, float time) => Effects.Bounce(go, time);
 
-    /// <summary>Shows a banner with a pop-in, fades it and the words on it out after <paramref name="hold"/> s and hides it.</summary>
-    public static void ShowImageBanner(UIImage img, float hold = 2f)
-    {
-        var banner = img.GameObject;
-        // The fade of an earlier showing would hide this one early.
-        Instance.Tweens.Kill(banner);
-        banner.SetActive(true);
-        img.Color = Color.White;
-        var caption = banner.GetComponentInChildren<UIText>();
-        var ink = caption?.Color.WithAlpha(1f) ?? Color.White;
-        if (caption is not null) caption.Color = ink;
-        Instance.DoEffectAppear(banner, 0.5f, 1f, 0.5f, 1.1f);
-        Instance.Tweens.DelayedCall(hold, () =>
-            Instance.Tweens.Value(1f, 0f, 1f, alpha =>
-                {
-                    img.Color = Color.White.WithAlpha(alpha);
-                    if (caption is not null) caption.Color = ink.WithAlpha(alpha);
-                })
-                .SetTarget(banner)
-                .OnComplete(() => banner.SetActive(false))).SetTarget(banner);
-    }
+    public void DoEffectSquashPop(GameObject go) => Effects.SquashPop(go);
+
+    public static void ShowImageBanner(UIImage img, float hold = 2f) => Instance.Effects.Banner(img, hold);
 
     public void ShowHint(string text)
     {
@@ -87,8 +32,4 @@ public sealed partial class GameSystem
         Tweens.Move(hint.Transform, hint.Transform.Position + Vector3.UnitY, 1f);
         Tweens.DelayedCall(5f, () => hint.SetActive(false));
     }
-
-    private static void SettleScale(AppearState s) => s.Tweens.Scale(s.Transform, s.EndScale, s.Speed);
-
-    private sealed record AppearState(TweenManager Tweens, Transform Transform, float EndScale, float Speed);
 }

@@ -8,8 +8,10 @@ public sealed partial class GameSystem
     public static List<string> poolNames => Instance.Pool.Names;
     public static List<GameObject> poolObjects => Instance.Pool.Objects;
 
+    private ObjectPool? pool;
+
     /// <summary>This scene's pool; the static names above are faces over it.</summary>
-    public ObjectPool Pool { get; private set; } = null!;
+    public ObjectPool Pool => pool ??= new ObjectPool(Scene);
 
     /// <summary>The first free (inactive) pooled object of that template, activated and placed; else a new clone.</summary>
     public static GameObject LoadPool(string poolName, Vector3 position) => Instance.Pool.Load(poolName, position);

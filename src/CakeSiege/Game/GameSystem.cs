@@ -3,8 +3,9 @@ using Engine;
 namespace CakeSiege.Game;
 
 /// <summary>
-/// The game's global services: the save file, the object pool, shared effects, prices and number formats. The statics
-/// of the game's interface are faces over the scene's instance and its runtime, cleared when the scene goes.
+/// A scene's shared services, each a type of its own: the save (SceneSave), the object pool (ObjectPool) and the
+/// shared motions (PopEffects); prices and number formats are PriceTable and NumberText. The statics of the game's
+/// interface are faces over the scene's instance and its runtime, cleared when the scene goes.
 /// </summary>
 public sealed partial class GameSystem : Component
 {
@@ -13,15 +14,14 @@ public sealed partial class GameSystem : Component
     protected override void Awake()
     {
         Instance = this;
-        Pool = new ObjectPool(Scene);
-        saved = Runtime.Services.Get<SavedGame>();
-        Runtime.FrameEnding += SaveAtFrameEnd;
+        saveAtFrameEnd = Save.AtFrameEnd;
+        Runtime.FrameEnding += saveAtFrameEnd;
     }
 
     protected override void OnDestroy()
     {
-        Runtime.FrameEnding -= SaveAtFrameEnd;
-        SaveOnLeaving();
+        Runtime.FrameEnding -= saveAtFrameEnd;
+        Save.OnLeaving();
         if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 }

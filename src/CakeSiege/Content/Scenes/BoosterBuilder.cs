@@ -58,7 +58,7 @@ public static class BoosterBuilder
     }
 
     /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>
-    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay, PlayCore core)
+    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay, PlayCore core, PopEffects effects)
     {
         var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", kit.Tr("booster.auto_merge"), SpriteNames.IconAutoMerge,
             kit.Tr("booster.auto_merge_about"), gameplay, core);
@@ -76,6 +76,7 @@ public static class BoosterBuilder
         kit.Text(banner.GameObject, "Caption", kit.Tr("booster.buffet_banner"), new Vector2(0f, -35f), 70f, SceneKit.Cream, width: 640f).OutlineWidth = 0.2f;
         banner.GameObject.SetActive(false);
         gameplay.buffetParty.banner = banner;
+        gameplay.buffetParty.effects = effects;
         gameplay.buffetParty.song = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);
     }
 

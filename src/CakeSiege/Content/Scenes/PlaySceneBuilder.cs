@@ -26,6 +26,7 @@ public sealed partial class PlaySceneBuilder
     private Economy.AttackBoostGlow attackGlow = null!;
     private StatisticsKeeper statistics = null!;
     private Wallet wallet = null!;
+    private GameSystem gameSystem = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {
@@ -50,7 +51,7 @@ public sealed partial class PlaySceneBuilder
         RegisterTemplates();
         scene.Canvas.SetActive(false);
         var services = Root("GameSystem");
-        services.AddComponent<GameSystem>();
+        gameSystem = services.AddComponent<GameSystem>();
         statistics = services.AddComponent<StatisticsKeeper>();
         services.AddComponent<Economy.PlayTimeRecorder>();
         BuildCakeData();
@@ -69,6 +70,7 @@ public sealed partial class PlaySceneBuilder
         wallet.txtGold = hud.Gold;
         wallet.txtDiamond = hud.Diamond;
         gameplay.wallet = wallet;
+        gameSystem.Save.Board = gameplay;
         this.wallet = wallet;
         gameplay.waiters = waiters;
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();

@@ -17,6 +17,7 @@ public sealed class BuffetPartyBooster : Component
     public PlayCore core = null!;
     public List<Waiter> waiters = new();
     public BoosterButton button = null!;
+    public PopEffects effects = null!;
     public UIImage banner = null!;
     /// <summary>Played over the background song while the party lasts.</summary>
     public AudioClip? song;
@@ -47,7 +48,7 @@ public sealed class BuffetPartyBooster : Component
         while (true)
         {
             if (song is not null) AudioSystem.Instance?.PlaySong(song);
-            GameSystem.ShowImageBanner(banner);
+            effects.Banner(banner);
             yield return Wait.Seconds(3f);
             for (var cycle = CYCLES; cycle > 0; cycle--)
             {
