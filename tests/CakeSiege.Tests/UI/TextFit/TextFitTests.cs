@@ -15,7 +15,7 @@ namespace CakeSiege.Tests.UI.TextFit;
 
 /// <summary>
 /// Every text the game can show, laid out with the window's font at the smallest window the game allows, with the
-/// largest numbers its counters hold, at the designed and the largest text size: each must stay inside its box, clear
+/// largest numbers its counters hold, at every text size: each must stay inside its box, clear
 /// of every other text, and big enough to read.
 /// </summary>
 public sealed class TextFitTests
@@ -28,8 +28,8 @@ public sealed class TextFitTests
     // Outlines and rounding: a letter may touch its box's edge by this many canvas units.
     private const float Slack = 4f;
 
-    // The designed size and the largest: a box that holds both holds the one between.
-    private static readonly int[] TextPercents = [100, TextSize.Largest];
+    // Every size the player can choose.
+    private static readonly int[] TextPercents = [.. TextSize.Percents];
 
     public static TheoryData<string, string, int> Moments
     {
