@@ -203,11 +203,11 @@ public sealed class AutoPlayer
         if (now - boosterTriedAt < BoosterRetryAfter || !play.TutorialDone) return false;
         var gameplay = play.Gameplay;
         var pressed =
-            (BossOnPath(play.Spawner) && !gameplay.IsAttackX2Running && (play.Core.Diamonds >= Gameplay.ATTACK_X2_DIAMOND_PRICE || WatchAdvertisements)
+            (BossOnPath(play.Spawner) && !gameplay.attackX2.IsRunning && (play.Core.Diamonds >= AttackX2Booster.DIAMOND_PRICE || WatchAdvertisements)
                 && controls.Click(BoosterBuilder.AttackX2Button) == Press.Pressed)
-            || (!gameplay.IsBuffetPartyRunning && BoardPlan.Count(board, CellManager.CELL_EMPTY) >= BuffetEmptyPlates
+            || (!gameplay.buffetParty.IsRunning && BoardPlan.Count(board, CellManager.CELL_EMPTY) >= BuffetEmptyPlates
                 && WorthALook(BuffetPanel, now) && controls.Click(BoosterBuilder.BuffetButton) == Press.Pressed)
-            || (gameplay.autoMergeTime < 0f && WorthALook(AutoMergePanel, now) && controls.Click(BoosterBuilder.AutoMergeButton) == Press.Pressed);
+            || (gameplay.autoMerge.time < 0f && WorthALook(AutoMergePanel, now) && controls.Click(BoosterBuilder.AutoMergeButton) == Press.Pressed);
         if (pressed) boosterTriedAt = now;
         return pressed;
     }

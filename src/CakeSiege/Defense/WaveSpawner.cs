@@ -121,7 +121,7 @@ public sealed class WaveSpawner : Component
             boss.Init(bossIndex, hpThisWave * BOSS_HP);
             Size(boss, BOSS_SCALE);
             spawnCompleted = true;
-            gameplay.OfferAttackX2ForBoss();
+            gameplay.attackX2.OfferForBoss();
             yield break;
         }
 

@@ -1,3 +1,4 @@
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.UI;
 using Engine;
@@ -109,8 +110,8 @@ public sealed class TutorialManager : Component
     /// <summary>Auto merge is usable from level 7, the Buffet Party from level 5.</summary>
     public void LockBoosters(int currentLevel)
     {
-        SetUnlock(buttonMerge, textMerge, currentLevel >= Gameplay.AUTO_MERGE_UNLOCK_LEVEL);
-        SetUnlock(buttonBuffet, textBuffet, currentLevel >= Gameplay.BUFFET_UNLOCK_LEVEL);
+        SetUnlock(buttonMerge, textMerge, currentLevel >= AutoMergeBooster.UNLOCK_LEVEL);
+        SetUnlock(buttonBuffet, textBuffet, currentLevel >= BuffetPartyBooster.UNLOCK_LEVEL);
     }
 
     /// <summary>A locked button is grey, ignores presses and shows its lock label.</summary>
