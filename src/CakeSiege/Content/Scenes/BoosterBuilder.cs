@@ -46,7 +46,7 @@ public static class BoosterBuilder
 
         var attackX2 = gameplay.GameObject.AddComponent<AttackX2Booster>();
         attackX2.board = gameplay;
-        attackX2.core = core;
+        attackX2.wallet = gameplay.wallet;
         attackX2.button = Button(kit, bar, AttackX2Button, SpriteNames.IconAttack, AttackX2Slot, 0);
         var price = attackX2.button.GameObject.CreateChild("Price", new Vector3(0f, -44f, 0f));
         kit.Image(price, "Icon", SpriteNames.IconDiamond, new Vector2(-20f, 0f), new Vector2(40f, 40f));
@@ -58,16 +58,17 @@ public static class BoosterBuilder
     }
 
     /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>
-    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay, PlayCore core, PopEffects effects)
+    public static void BuildPopups(SceneKit kit, GameObject canvas, Gameplay gameplay, PopEffects effects)
     {
         var autoMerge = Popup<PopupAutoMerge>(kit, canvas, "PopupAutoMerge", kit.Tr("booster.auto_merge"), SpriteNames.IconAutoMerge,
-            kit.Tr("booster.auto_merge_about"), gameplay, core);
+            kit.Tr("booster.auto_merge_about"), gameplay);
         Wire(autoMerge, autoMerge.AutoMergeFree, autoMerge.AutoMergeDiamond);
         gameplay.autoMerge.button.button.AddListener(() => Open(autoMerge));
 
         var buffet = Popup<PopupBuffetParty>(kit, canvas, "PopupBuffetParty", kit.Tr("booster.buffet"), SpriteNames.IconBuffet,
-            kit.Tr("booster.buffet_about"), gameplay, core);
+            kit.Tr("booster.buffet_about"), gameplay);
         buffet.booster = gameplay.buffetParty;
+        buffet.board = gameplay;
         Wire(buffet, buffet.BuffetPartyFree, buffet.BuffetPartyDiamond);
         gameplay.buffetParty.button.button.AddListener(() => Open(buffet));
 
@@ -99,7 +100,7 @@ public static class BoosterBuilder
         return booster;
     }
 
-    private static T Popup<T>(SceneKit kit, GameObject canvas, string name, string title, string icon, string description, Gameplay gameplay, PlayCore core)
+    private static T Popup<T>(SceneKit kit, GameObject canvas, string name, string title, string icon, string description, Gameplay gameplay)
         where T : BoosterPopup, new()
     {
         var panel = kit.Image(canvas, name, SpriteNames.PanelPopup, Vector2.Zero, PopupSize, raycast: true).GameObject;
@@ -111,8 +112,7 @@ public static class BoosterBuilder
         var controler = panel.AddComponent<UIButtonControler>();
         controler.menuObject = panel;
         var popup = panel.AddComponent<T>();
-        popup.board = gameplay;
-        popup.core = core;
+        popup.wallet = gameplay.wallet;
         popup.autoMerge = gameplay.autoMerge;
         popup.txtCountDown = kit.Text(panel, "CountDown", "", new Vector2(0f, -85f), 50f, PlaySceneBuilder.GoldInk);
         popup.txtCountDownNextFree = kit.Text(panel, "CountDownNextFree", "", new Vector2(0f, -165f), 42f, SceneKit.Ink);

@@ -14,7 +14,7 @@ public sealed partial class PlaySceneBuilder
     private void BuildMenus(Gameplay gameplay)
     {
         Root("AdManager").AddComponent<AdManager>();
-        BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, Core, gameSystem.Effects);
+        BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, gameSystem.Effects);
         RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.attackX2.confirm = confirm;

@@ -17,7 +17,7 @@ public sealed class AttackX2Booster : Component
     public const float BOSS_TIME = 30f;
 
     public Gameplay board = null!;
-    public PlayCore core = null!;
+    public Wallet wallet = null!;
     public BoosterButton button = null!;
     public UIText countDown = null!;
     public PopupConfirm confirm = null!;
@@ -50,9 +50,9 @@ public sealed class AttackX2Booster : Component
     /// <summary>Diamonds buy the boost at once; without enough of them the button offers it for an advertisement.</summary>
     public void OnButtonClick()
     {
-        if (core.Diamonds >= DIAMOND_PRICE)
+        if (wallet.Diamonds >= DIAMOND_PRICE)
         {
-            board.AddDiamond(-DIAMOND_PRICE);
+            wallet.AddDiamonds(-DIAMOND_PRICE);
             Grant();
             return;
         }
@@ -66,7 +66,7 @@ public sealed class AttackX2Booster : Component
     /// </summary>
     public void OfferForBoss()
     {
-        if (IsRunning || core.Diamonds >= DIAMOND_PRICE || confirm.mainObj.ActiveInHierarchy) return;
+        if (IsRunning || wallet.Diamonds >= DIAMOND_PRICE || confirm.mainObj.ActiveInHierarchy) return;
         confirm.ShowYesNo(this.Tr("booster.boss_attack_x2"), this.Tr("booster.ad_boss_attack_x2", BOSS_TIME), this.Tr("booster.watch"), this.Tr("common.no"),
             () => RewardedGrant.Watch(Runtime, grantForBoss!));
     }

@@ -17,8 +17,7 @@ public abstract class BoosterPopup : Component
     public const string FreeNowText = "booster.free_now";
     public const string NextFreePrefix = "booster.next_free";
 
-    public Gameplay board = null!;
-    public PlayCore core = null!;
+    public Wallet wallet = null!;
     /// <summary>Both popups show the auto-merge time left.</summary>
     public AutoMergeBooster autoMerge = null!;
     public UIText txtCountDown = null!;
@@ -102,8 +101,8 @@ public abstract class BoosterPopup : Component
     /// <summary>With fewer than 4 diamonds nothing happens; a paid use restarts the free cooldown too.</summary>
     protected void UseDiamonds()
     {
-        if (core.Diamonds < DIAMOND_PRICE || Refused()) return;
-        board.AddDiamond(-DIAMOND_PRICE);
+        if (wallet.Diamonds < DIAMOND_PRICE || Refused()) return;
+        wallet.AddDiamonds(-DIAMOND_PRICE);
         UseFree();
     }
 

@@ -1,3 +1,5 @@
+using CakeSiege.Game;
+
 namespace CakeSiege.Economy;
 
 /// <summary>Starts a Buffet Party.</summary>
@@ -6,6 +8,7 @@ public sealed class PopupBuffetParty : BoosterPopup
     public const string LastFreeKey = "last_free_buffet";
 
     public BuffetPartyBooster booster = null!;
+    public Gameplay board = null!;
 
     public override string FreeKey => LastFreeKey;
 
