@@ -9,8 +9,8 @@ namespace CakeSiege.Defense;
 /// <summary>Opens the play scene's defense: the loading picture lifts, the offline earnings are offered, then the first wave starts.</summary>
 public sealed class DefenseOpening : Component
 {
-    /// <summary>A picture ended by a tap lifts this fast.</summary>
-    public const float SkippedLiftSeconds = 0.5f;
+    /// <summary>A picture ended by a tap lifts this fast: the player asked to play, so the board is theirs soon after.</summary>
+    public const float SkippedLiftSeconds = 0.3f;
 
     /// <summary>The run's saved game, which the scene loads before the first wave.</summary>
     public SavedGame saved = null!;
