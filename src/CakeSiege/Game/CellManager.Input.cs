@@ -22,7 +22,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     {
         IsHeld = true;
         var now = Time.TimeSinceStart;
-        if (now - lastClick < DOUBLE_TAP_TIME) Gameplay.Instance.MergeToThisCell(this);
+        if (now - lastClick < DOUBLE_TAP_TIME) board.MergeToThisCell(this);
         else StartOpening();
         lastClick = now;
     }
@@ -34,22 +34,20 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         Lift(level > 0);
         cake.isDragging = true;
         DragGuide.Instance?.Follow(this, visualizedObj.Transform.Position);
-        var gameplay = Gameplay.Instance;
-        if (TutorialManager.isDone && level > 0) gameplay.ShowGarbage(gameplay.IsWithinGarbageReach(visualizedObj.Transform.Position));
-        else gameplay.HideGarbage();
+        if (TutorialManager.isDone && level > 0) board.ShowGarbage(board.IsWithinGarbageReach(visualizedObj.Transform.Position));
+        else board.HideGarbage();
     }
 
     public void OnPointerUp(PointerEvent e)
     {
         IsHeld = false;
-        var gameplay = Gameplay.Instance;
-        gameplay.HideGarbage();
+        board.HideGarbage();
         DragGuide.Instance?.Hide();
         cake.isDragging = false;
         SetCakeSortingOrder(restingOrder);
         Lift(false);
         var dropped = visualizedObj.Transform.Position;
-        if (level > 0 && TutorialManager.isDone && gameplay.IsWithinGarbageReach(dropped))
+        if (level > 0 && TutorialManager.isDone && board.IsWithinGarbageReach(dropped))
         {
             Burst(PoolNames.StarEffect, dropped);
             Services.AudioSystem.Instance?.PlaySound(SoundNames.Whoosh);
@@ -58,7 +56,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
             return;
         }
         if (level == CELL_EMPTY) return;
-        var target = gameplay.GetNearestCell(new Vector3(e.WorldPosition, 0f));
+        var target = board.GetNearestCell(new Vector3(e.WorldPosition, 0f));
         if (target is not null && !ReferenceEquals(target, this))
         {
             if (target.level == level && Gameplay.CanMerge(level))

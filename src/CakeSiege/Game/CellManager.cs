@@ -19,6 +19,10 @@ public sealed partial class CellManager : Component
 
     /// <summary>Changes the level through the board's operations, so the save learns of every move.</summary>
     public PlayCore core = null!;
+    /// <summary>The play scene's controller: merges, the garbage can and the highest cake.</summary>
+    public Gameplay board = null!;
+    public PopEffects effects = null!;
+    public StatisticsKeeper statistics = null!;
     public int level;
     public GameObject visualizedObj = null!;
     public Vector3 originPos;
@@ -100,7 +104,7 @@ public sealed partial class CellManager : Component
     public void Appear(string sound)
     {
         visualizedObj.Transform.Position = originPos;
-        GameSystem.Instance.DoEffectAppear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
+        effects.Appear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
         Burst(PoolNames.StarEffect, originPos);
         Services.AudioSystem.Instance?.PlaySound(sound);
     }
@@ -114,16 +118,15 @@ public sealed partial class CellManager : Component
         if (level == made)
         {
             visualizedObj.Transform.Position = originPos;
-            GameSystem.Instance.DoEffectSquashPop(visualizedObj);
+            effects.SquashPop(visualizedObj);
             // Centred on the new cake, so the burst reads as the cake's own.
             Burst(PoolNames.EffectLevelup, originPos);
         }
         Services.AudioSystem.Instance?.PlaySound(SoundNames.Merge, MergeChimeRise(made));
-        StatisticsKeeper.Instance?.CountMerge(made);
-        var gameplay = Gameplay.Instance;
-        if (made <= gameplay.maxLevel) return;
-        gameplay.maxLevel = made;
-        gameplay.OpenMergeReward(made);
+        statistics.CountMerge(made);
+        if (made <= board.maxLevel) return;
+        board.maxLevel = made;
+        board.OpenMergeReward(made);
     }
 
     /// <summary>The cloche drops in from above, bounces, and opens after OPEN_BOX_TIME.</summary>
@@ -145,7 +148,7 @@ public sealed partial class CellManager : Component
 
     private void Land()
     {
-        GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f);
+        effects.Bounce(napVung.GameObject, 0.15f);
         Services.AudioSystem.Instance?.PlaySound(SoundNames.ClocheDrop);
     }
 
@@ -157,7 +160,7 @@ public sealed partial class CellManager : Component
         if (level >= 0 || isOpening) yield break;
         isOpening = true;
         openTimer.Kill();
-        GameSystem.Instance.DoEffectBounce(napVung.GameObject, 0.15f);
+        effects.Bounce(napVung.GameObject, 0.15f);
         for (var frame = 0; frame < 4 && frame < napVungFrames.Count; frame++)
         {
             napVung.Sprite = napVungFrames[frame];

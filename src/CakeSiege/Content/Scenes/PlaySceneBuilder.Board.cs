@@ -69,6 +69,8 @@ public sealed partial class PlaySceneBuilder
 
         var cell = cellObject.AddComponent<CellManager>();
         cell.core = Core;
+        cell.effects = gameSystem.Effects;
+        cell.statistics = statistics;
         cell.napVung = cloche;
         cell.dragShadow = dragShadow;
         cell.napVungFrames.AddRange(kit.Resources.GetFrames(SpriteNames.Cloche));

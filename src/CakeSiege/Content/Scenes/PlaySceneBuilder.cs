@@ -64,6 +64,7 @@ public sealed partial class PlaySceneBuilder
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
         gameplay.core = Core;
         gameplay.mapGame = map;
+        foreach (var cell in map.cells) cell.board = gameplay;
         var wallet = gameplay.GameObject.AddComponent<Wallet>();
         wallet.core = Core;
         wallet.statistics = statistics;
