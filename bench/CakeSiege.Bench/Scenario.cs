@@ -104,7 +104,7 @@ public sealed class Scenario
         var enemys = spawner.enemys;
         for (var i = 0; i < enemys.Count; i++)
             if (enemys[i].ActiveSelf) active++;
-        var tiles = Gameplay.Instance.pathTiles;
+        var tiles = Gameplay.Current.pathTiles;
         var spreadTiles = Math.Max(1, (int)(tiles.Count * StressSpreadShare));
         var hitToKill = LevelData.Instance!.InfoOf(GameSystem.userdata!.currentLevel).hitToKill;
         var types = Math.Max(1, Math.Min(GameSystem.userdata.currentLevel, VirusData.Instance!.virusInfos.Count - 1));

@@ -85,7 +85,7 @@ public sealed class PlaySceneFixture : IDisposable
         while (Runtime.Time.RunSeconds < end - 1e-9) Frame();
     }
 
-    public List<CellManager> Cells => Gameplay.Instance.cells;
+    public List<CellManager> Cells => Gameplay.Current.cells;
 
     /// <summary>The save file once a change made outside a frame is saved, as the frame's end would, and the background writer has written it.</summary>
     public string SaveText

@@ -15,7 +15,7 @@ public class TargetSearchBenchmarks
     public void Setup()
     {
         runtime = PlayScene.Start(SetupKind.Stress).Runtime;
-        cake = Gameplay.Instance.cells[0].cake;
+        cake = Gameplay.Current.cells[0].cake;
     }
 
     [GlobalCleanup]

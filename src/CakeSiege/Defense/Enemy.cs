@@ -101,7 +101,7 @@ public sealed partial class Enemy : Component
     {
         if (flashEnd > 0f) FadeHitFlash();
         if (died) return;
-        var tiles = Gameplay.Instance.pathTiles;
+        var tiles = Gameplay.Current.pathTiles;
         if (targetIndex > tiles.Count - 1)
         {
             GameObject.SetActive(false);

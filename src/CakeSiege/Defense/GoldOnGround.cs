@@ -67,13 +67,13 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     {
         GameObject.SetActive(false);
         AudioSystem.Instance?.PlaySound(SoundNames.Coin);
-        Gameplay.Instance.AddGold(goldValue);
+        Gameplay.Current.AddGold(goldValue);
     }
 
     /// <summary>The counter is a UI text; the coin flies in the world, so the counter's place is mapped through the screen.</summary>
     private Vector3 CounterWorldPosition()
     {
-        var counter = Gameplay.Instance.txtGold.Transform.Position;
+        var counter = Gameplay.Current.txtGold.Transform.Position;
         var camera = Scene.Camera;
         var world = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(counter.X, counter.Y)));
         return new Vector3(world, 0f);

@@ -29,7 +29,7 @@ public sealed class LevelData : Component
 
     public static float CakeDameAt(int gameLevel)
     {
-        var cakes = CakeData.Instance.cakeInfos;
+        var cakes = CakeData.Current.cakeInfos;
         return cakes[Math.Clamp(gameLevel, 0, cakes.Count - 1)].dame;
     }
 }

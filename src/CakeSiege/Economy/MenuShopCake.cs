@@ -28,7 +28,7 @@ public sealed class MenuShopCake : Component
     {
         foreach (var old in cells) old.GameObject.Destroy();
         cells = new List<MenuShopCakeCell>();
-        var levels = CakeData.Instance.cakeInfos.Count;
+        var levels = CakeData.Current.cakeInfos.Count;
         for (var level = 1; level < levels; level++)
         {
             var row = Runtime.Resources.Instantiate(Scene, cell, Vector3.Zero);
@@ -47,7 +47,7 @@ public sealed class MenuShopCake : Component
     public void UpdateVisual()
     {
         board.maxLevel = HighestCakeOnBoard(board.cells);
-        var infos = CakeData.Instance.cakeInfos;
+        var infos = CakeData.Current.cakeInfos;
         foreach (var row in cells)
             row.Init(row.cakeIndex, board.maxLevel, PriceTable.Gold(infos[row.cakeIndex].dame, core.PurchasesOf(row.cakeIndex)), PriceTable.Diamonds(row.cakeIndex));
         var offered = GetMaxBuyableItem();

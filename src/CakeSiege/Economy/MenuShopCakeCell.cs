@@ -38,7 +38,7 @@ public sealed class MenuShopCakeCell : Component
         this.cakeIndex = cakeIndex;
         canBuy = SellsForGold(cakeIndex, highest);
         canBuyDiamond = cakeIndex >= MIN_LEVEL_CAN_BUY_BY_DIAMOND && cakeIndex == highest - 2;
-        var record = CakeData.Instance.cakeInfos[cakeIndex];
+        var record = CakeData.Current.cakeInfos[cakeIndex];
         imgCake.Sprite = record.idles[0];
         txtLevel.Text = cakeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var revealed = cakeIndex <= highest;

@@ -32,7 +32,7 @@ public sealed class PopupMerge : Component
 
     public void Init(int level)
     {
-        var infos = CakeData.Instance.cakeInfos;
+        var infos = CakeData.Current.cakeInfos;
         var cake = infos[level];
         txtName.Text = "";
         img1.Sprite = infos[level - 1].idles[0];

@@ -14,7 +14,7 @@ public sealed class ShopCake : Component
 
     protected override void Start()
     {
-        var levels = CakeData.Instance.cakeInfos.Count;
+        var levels = CakeData.Current.cakeInfos.Count;
         for (var level = 0; level < levels; level++)
         {
             var row = Runtime.Resources.Instantiate(Scene, cell, Vector3.Zero);

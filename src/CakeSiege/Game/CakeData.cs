@@ -5,7 +5,10 @@ namespace CakeSiege.Game;
 /// <summary>The table of cake levels, indexed by level; entry 0 stands for the empty cell.</summary>
 public sealed class CakeData : Component
 {
-    public static CakeData Instance { get; private set; } = null!;
+    public static CakeData? Instance { get; private set; }
+
+    /// <summary>The play scene's one, for code that runs only inside it; a clear message otherwise.</summary>
+    public static CakeData Current => Instance ?? throw new InvalidOperationException("No play scene is running: the cake table is loaded only inside a play scene");
 
     public List<CakeDataInfo> cakeInfos = new();
 
@@ -22,7 +25,7 @@ public sealed class CakeData : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     /// <summary>Entry i deals 3 × 2.06^(i+1), in single precision, whatever was stored.</summary>

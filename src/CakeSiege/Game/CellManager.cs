@@ -87,7 +87,7 @@ public sealed partial class CellManager : Component
     public void ChangeAppearance()
     {
         visualizedObj.SetActive(level > 0);
-        var record = CakeData.Instance.cakeInfos[Math.Max(level, 0)];
+        var record = CakeData.Current.cakeInfos[Math.Max(level, 0)];
         if (cake.frameAnimator is { } animator)
         {
             animator.spritesheet = record.idles;

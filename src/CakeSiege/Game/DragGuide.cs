@@ -58,7 +58,7 @@ public sealed class DragGuide : Component
         var scale = range / ringRadius;
         ring.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ring.GameObject.SetActive(range > 0f);
-        var cells = Gameplay.Instance.cells;
+        var cells = Gameplay.Current.cells;
         var merges = Gameplay.CanMerge(cell.level);
         for (var i = 0; i < cells.Count && i < twinGlows.Count; i++)
             twinGlows[i].SetActive(merges && !ReferenceEquals(cells[i], cell) && cells[i].level == cell.level);

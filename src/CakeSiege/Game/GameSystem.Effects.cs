@@ -23,7 +23,7 @@ public sealed partial class GameSystem
 
     public void DoEffectSquashPop(GameObject go) => Effects.SquashPop(go);
 
-    public static void ShowImageBanner(UIImage img, float hold = 2f) => Instance.Effects.Banner(img, hold);
+    public static void ShowImageBanner(UIImage img, float hold = 2f) => Current.Effects.Banner(img, hold);
 
     public void ShowHint(string text)
     {

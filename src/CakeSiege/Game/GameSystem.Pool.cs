@@ -5,8 +5,8 @@ namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
 {
-    public static List<string> poolNames => Instance.Pool.Names;
-    public static List<GameObject> poolObjects => Instance.Pool.Objects;
+    public static List<string> poolNames => Current.Pool.Names;
+    public static List<GameObject> poolObjects => Current.Pool.Objects;
 
     private ObjectPool? pool;
 
@@ -14,5 +14,5 @@ public sealed partial class GameSystem
     public ObjectPool Pool => pool ??= new ObjectPool(Scene);
 
     /// <summary>The first free (inactive) pooled object of that template, activated and placed; else a new clone.</summary>
-    public static GameObject LoadPool(string poolName, Vector3 position) => Instance.Pool.Load(poolName, position);
+    public static GameObject LoadPool(string poolName, Vector3 position) => Current.Pool.Load(poolName, position);
 }

@@ -6,7 +6,7 @@ namespace CakeSiege.Game;
 public sealed partial class GameSystem
 {
     /// <summary>The price of the level's next cake, from its damage and how many were bought.</summary>
-    public static float GetGoldPrice(int level) => PriceTable.Gold(CakeData.Instance.cakeInfos[level].dame, Core!.PurchasesOf(level));
+    public static float GetGoldPrice(int level) => PriceTable.Gold(CakeData.Current.cakeInfos[level].dame, Core!.PurchasesOf(level));
 
     public static float GetDiamondPrice(int level) => PriceTable.Diamonds(level);
 

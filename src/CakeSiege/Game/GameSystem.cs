@@ -9,7 +9,10 @@ namespace CakeSiege.Game;
 /// </summary>
 public sealed partial class GameSystem : Component
 {
-    public static GameSystem Instance { get; private set; } = null!;
+    public static GameSystem? Instance { get; private set; }
+
+    /// <summary>The running scene's one, for code that runs only inside such a scene; a clear message otherwise.</summary>
+    public static GameSystem Current => Instance ?? throw new InvalidOperationException("No scene holding the pool, effects and saves is running");
 
     protected override void Awake()
     {
@@ -22,6 +25,6 @@ public sealed partial class GameSystem : Component
     {
         Runtime.FrameEnding -= saveAtFrameEnd;
         Save.OnLeaving();
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 }

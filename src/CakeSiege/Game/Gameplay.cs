@@ -11,7 +11,10 @@ public sealed partial class Gameplay : Component
     /// <summary>World units per second of a cake pulled across the board by a merge move.</summary>
     public const float MERGE_MOVE_SPEED = 7f;
 
-    public static Gameplay Instance { get; private set; } = null!;
+    public static Gameplay? Instance { get; private set; }
+
+    /// <summary>The play scene's one, for code that runs only inside it; a clear message otherwise.</summary>
+    public static Gameplay Current => Instance ?? throw new InvalidOperationException("No play scene is running: the board and its controls exist only inside a play scene");
 
     /// <summary>The player's state: the wallet, progress and purchase counts of this run.</summary>
     public PlayCore core = null!;
@@ -42,7 +45,7 @@ public sealed partial class Gameplay : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     protected override void Start()
@@ -90,7 +93,7 @@ public sealed partial class Gameplay : Component
     }
 
     /// <summary>The cake records hold no level above the last one, so cakes of that level stay as they are.</summary>
-    public static bool CanMerge(int level) => level >= 1 && level < CakeData.Instance.MaxLevel;
+    public static bool CanMerge(int level) => level >= 1 && level < CakeData.Current.MaxLevel;
 
     /// <summary>Another cake of the cell's level travels into the cell, which goes up one level.</summary>
     public void MergeToThisCell(CellManager cell)
@@ -142,7 +145,7 @@ public sealed partial class Gameplay : Component
         {
             mergeAnimation.SetAsLastSibling();
             mergeAnimation.SetActive(true);
-            GameSystem.Instance.DoEffectAppear(mergeAnimation, 0f, 1f, 0.2f, 1.1f);
+            GameSystem.Current.DoEffectAppear(mergeAnimation, 0f, 1f, 0.2f, 1.1f);
             menuBlackBackground.SetActive(true);
             mergeAnimation.GetComponent<PopupMerge>()?.Init(level);
             mergeAnimation.GetComponent<Animator>()?.Play(PopupMerge.MergeState);

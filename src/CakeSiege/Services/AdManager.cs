@@ -24,7 +24,10 @@ public sealed class AdManager : Component
     // Fixed, so a run with a given seed sees the same fills; the network's draws never shift the game's own.
     private const int NetworkSeed = 20_260_101;
 
-    public static AdManager Instance { get; private set; } = null!;
+    public static AdManager? Instance { get; private set; }
+
+    /// <summary>The running scene's one, for code that runs only inside such a scene; a clear message otherwise.</summary>
+    public static AdManager Current => Instance ?? throw new InvalidOperationException("No scene holding the advertisement network is running");
     public static Action? onReward;
     public static BannerView? bannerView;
 
@@ -99,15 +102,16 @@ public sealed class AdManager : Component
 
     public static void ShowInterstitialAds()
     {
-        if (Instance.interstitial is not { } ad || !ad.IsLoaded()) return;
+        var manager = Current;
+        if (manager.interstitial is not { } ad || !ad.IsLoaded()) return;
         ad.Show();
-        Instance.LoadInterstitialAds();
-        Instance.Analytics.LogEvent(InterstitialShowEvent);
+        manager.LoadInterstitialAds();
+        manager.Analytics.LogEvent(InterstitialShowEvent);
     }
 
     public static void CreateBannerAds(AdSize size, int position)
     {
-        bannerView = new BannerView(AD_UNIT_ID_BANNER, size, position, Instance.Network);
+        bannerView = new BannerView(AD_UNIT_ID_BANNER, size, position, Current.Network);
         bannerView.LoadAd(new AdRequest());
         bannerView.Show();
     }
@@ -137,8 +141,8 @@ public sealed class AdManager : Component
 
     public void LoadInterstitialAds()
     {
-        Instance.interstitial = new InterstitialAd(AD_UNIT_ID_INTERSTITIAL, Network);
-        Instance.interstitial.LoadAd(new AdRequest());
+        interstitial = new InterstitialAd(AD_UNIT_ID_INTERSTITIAL, Network);
+        interstitial.LoadAd(new AdRequest());
         Analytics.LogEvent(InterstitialRequestEvent);
     }
 

@@ -91,7 +91,7 @@ public sealed class PopupTutorial : Component
         btnOK.SetActive(false);
         // A disappear effect still running from the previous list would hide the panel mid-sentence.
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
+        GameSystem.Current.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
         typing = StartCoroutine(RunTextCorou(sentences));
     }
 
@@ -130,7 +130,7 @@ public sealed class PopupTutorial : Component
         userChooseToContinue = false;
         textDoneAll = true;
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
         bottomUI.SetActive(true);
     }
 
@@ -197,7 +197,7 @@ public sealed class PopupTutorial : Component
     {
         AudioSystem.Instance?.PlayButtonSound();
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
     }
 
     public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);

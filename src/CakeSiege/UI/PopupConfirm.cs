@@ -27,7 +27,7 @@ public sealed class PopupConfirm : Component
     {
         veil?.SetActive(true);
         mainObj.SetActive(true);
-        GameSystem.Instance.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
+        GameSystem.Current.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
         SetMessage(title, message);
     }
 
@@ -43,7 +43,7 @@ public sealed class PopupConfirm : Component
     {
         veil?.SetActive(true);
         mainObj.SetActive(true);
-        GameSystem.Instance.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
+        GameSystem.Current.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
         SetMessage(title, message);
         txtYes.Text = yes;
         txtNo.Text = no;
@@ -70,7 +70,7 @@ public sealed class PopupConfirm : Component
     {
         AudioSystem.Instance?.PlayButtonSound();
         veil?.SetActive(false);
-        GameSystem.Instance.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
+        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
     }
 
     public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);

@@ -60,7 +60,7 @@ public sealed class QuickBuyFeedback : Component
     public void Press()
     {
         var refusal = Refusal();
-        Gameplay.Instance.BuyCake();
+        Gameplay.Current.BuyCake();
         LastRefusal = refusal is null ? null : this.Tr(refusal);
         if (LastRefusal is not null) Refuse(LastRefusal);
     }

@@ -15,20 +15,20 @@ public sealed class UIButtonControler : Component
     /// <summary>A menu that pauses play opens and closes in real time.</summary>
     public bool realTime;
 
-    private GameObject Backdrop => backdrop ?? Gameplay.Instance.menuBlackBackground;
+    private GameObject Backdrop => backdrop ?? Gameplay.Current.menuBlackBackground;
 
     public void OnOpen()
     {
         menuObject.SetActive(true);
         Backdrop.SetActive(true);
-        GameSystem.Instance.DoEffectAppear(menuObject, 0.9f, 1f, 0.15f, 1.2f, realTime);
+        GameSystem.Current.DoEffectAppear(menuObject, 0.9f, 1f, 0.15f, 1.2f, realTime);
         AudioSystem.Instance?.PlayButtonSound();
     }
 
     public void CloseMenu()
     {
         Backdrop.SetActive(false);
-        GameSystem.Instance.DoEffectDisappear(menuObject, 1f, 0f, 0.15f, 1.2f, realTime);
+        GameSystem.Current.DoEffectDisappear(menuObject, 1f, 0f, 0.15f, 1.2f, realTime);
         AudioSystem.Instance?.PlayButtonSound();
     }
 }

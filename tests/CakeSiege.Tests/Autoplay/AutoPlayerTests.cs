@@ -33,7 +33,7 @@ public sealed class AutoPlayerTests
         Assert.NotNull(player.FirstMergeTime);
         var record = GameSystem.userdata!;
         Assert.Equal(2 * times, record.diamond);
-        Assert.False(Gameplay.Instance.mergeAnimation!.ActiveSelf);
+        Assert.False(Gameplay.Current.mergeAnimation!.ActiveSelf);
     }
 
     [Fact]

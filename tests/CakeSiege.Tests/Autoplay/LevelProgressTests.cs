@@ -21,7 +21,7 @@ public sealed class LevelProgressTests
         {
             progress.AfterFrame(game.Runtime);
             // The boss comes with an offer of double attack: this player says no.
-            if (!answered && Gameplay.Instance.attackX2.confirm.mainObj.ActiveInHierarchy)
+            if (!answered && Gameplay.Current.attackX2.confirm.mainObj.ActiveInHierarchy)
             {
                 Controls.Click(game, "ButtonNo");
                 answered = true;

@@ -15,7 +15,7 @@ public sealed class CoinAndNumberTests
     public void ADamageNumberShowsTheShortenedAmount(float dame, string shown)
     {
         using var game = new PlaySceneFixture().Start();
-        GameSystem.Instance.ShowTextEffect(dame, Vector3.Zero);
+        GameSystem.Current.ShowTextEffect(dame, Vector3.Zero);
         var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
         Assert.Equal(shown, number.GetComponent<WorldText>()!.Text);
     }
@@ -24,7 +24,7 @@ public sealed class CoinAndNumberTests
     public void ADamageNumberGrowsShrinksAndIsPutAwayAfterItsRise()
     {
         using var game = new PlaySceneFixture().Start();
-        GameSystem.Instance.ShowTextEffect(7f, new Vector3(1f, 0f, 0f));
+        GameSystem.Current.ShowTextEffect(7f, new Vector3(1f, 0f, 0f));
         var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
         game.Seconds(0.2);
         Assert.Equal(0.12f, number.Transform.LocalScale.X, 2);
@@ -43,7 +43,7 @@ public sealed class CoinAndNumberTests
     public void ANumberStaysWholeInsideThePlayAreaAndUnderTheTopBar(float x, float y, float dame)
     {
         using var game = new PlaySceneFixture().Start();
-        GameSystem.Instance.ShowTextEffect(dame, new Vector3(x, y, 0f), weight: 0.5f);
+        GameSystem.Current.ShowTextEffect(dame, new Vector3(x, y, 0f), weight: 0.5f);
         var number = GameSystem.poolObjects.Last(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect);
         var text = number.GetComponent<WorldText>()!;
         var highest = float.MinValue;
@@ -63,8 +63,8 @@ public sealed class CoinAndNumberTests
     public void NumbersRisingTogetherStepAsideAndABigHitIsLargerAndGolden()
     {
         using var game = new PlaySceneFixture().Start();
-        GameSystem.Instance.ShowTextEffect(7f, Vector3.Zero);
-        GameSystem.Instance.ShowTextEffect(7f, Vector3.Zero, weight: 0.5f);
+        GameSystem.Current.ShowTextEffect(7f, Vector3.Zero);
+        GameSystem.Current.ShowTextEffect(7f, Vector3.Zero, weight: 0.5f);
         var numbers = GameSystem.poolObjects.Where(o => o.ActiveSelf && o.Tag == PoolNames.TextEffect).ToList();
         Assert.Equal(2, numbers.Count);
         Assert.NotEqual(numbers[0].Transform.Position.X, numbers[1].Transform.Position.X);
@@ -85,7 +85,7 @@ public sealed class CoinAndNumberTests
         Assert.False(coin.isFlying);
         game.Seconds(0.07);
         Assert.True(coin.isFlying);
-        var counter = Gameplay.Instance.txtGold.Transform.Position;
+        var counter = Gameplay.Current.txtGold.Transform.Position;
         var camera = game.Runtime.CurrentScene!.Camera;
         var target = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(counter.X, counter.Y)));
         var flight = Vector2.Distance(new Vector2(start.X, start.Y), target) / 10f;

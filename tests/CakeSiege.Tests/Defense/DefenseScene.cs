@@ -18,7 +18,7 @@ internal static class DefenseScene
         return virus;
     }
 
-    public static float Dame(int level) => CakeData.Instance.cakeInfos[level].dame;
+    public static float Dame(int level) => CakeData.Current.cakeInfos[level].dame;
 
     public static int ActiveCount(string poolName) =>
         GameSystem.poolObjects.Where((o, i) => GameSystem.poolNames[i] == poolName && o.ActiveSelf).Count();

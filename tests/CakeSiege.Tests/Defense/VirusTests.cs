@@ -129,7 +129,7 @@ public sealed class VirusTests
     public void AVirusWalksFromTileToTileAtItsSpeedFacingTheWayItGoes()
     {
         using var game = new PlaySceneFixture().Start();
-        var tiles = Gameplay.Instance.pathTiles;
+        var tiles = Gameplay.Current.pathTiles;
         var virus = DefenseScene.Virus(tiles[0].Transform.Position);
         game.Seconds(1.0);
         var travelled = Vector3.Distance(tiles[0].Transform.Position, virus.Transform.Position);
@@ -143,7 +143,7 @@ public sealed class VirusTests
     {
         using var game = new PlaySceneFixture().Start();
         var virus = DefenseScene.Virus(FarAway);
-        virus.targetIndex = Gameplay.Instance.pathTiles.Count;
+        virus.targetIndex = Gameplay.Current.pathTiles.Count;
         game.Frame();
         Assert.False(virus.GameObject.ActiveSelf);
     }

@@ -22,8 +22,8 @@ public sealed class AttackX2Tests
     public void TenSecondsAtHalfTheIntervalCountingDownFromTenThenTheNormalRateReturns()
     {
         using var game = Start(0, 2, 3);
-        var text = Gameplay.Instance.attackX2.countDown;
-        Gameplay.Instance.attackX2.Grant();
+        var text = Gameplay.Current.attackX2.countDown;
+        Gameplay.Current.attackX2.Grant();
         Assert.Equal(AttackX2Booster.RATE, CakeMochi.ATTACK_RATE);
         Assert.Equal(FrameAnimator.DEFAULT_RATE * 0.5f, AnimatorRate(game.Cells[0]), 4);
         Assert.Equal("10", text.Text);
@@ -44,7 +44,7 @@ public sealed class AttackX2Tests
         bool[] Lit() => glows.Select(g => g.GameObject.ActiveSelf).ToArray();
         game.Frame();
         Assert.DoesNotContain(true, Lit());
-        Gameplay.Instance.attackX2.Grant();
+        Gameplay.Current.attackX2.Grant();
         game.Frame();
         Assert.Equal([true, false, true], Lit()[..3]);
         Assert.DoesNotContain(true, Lit()[3..]);
@@ -62,12 +62,12 @@ public sealed class AttackX2Tests
     public void ALaterGrantExtendsTheRunningBoostInsteadOfEndingWithTheFirst()
     {
         using var game = Start();
-        Gameplay.Instance.attackX2.Grant();
+        Gameplay.Current.attackX2.Grant();
         game.Seconds(5.05);
-        Gameplay.Instance.attackX2.Grant();
-        Assert.Equal("5", Gameplay.Instance.attackX2.countDown.Text);   // the text catches up at the next step
+        Gameplay.Current.attackX2.Grant();
+        Assert.Equal("5", Gameplay.Current.attackX2.countDown.Text);   // the text catches up at the next step
         game.Seconds(1);
-        Assert.Equal("14", Gameplay.Instance.attackX2.countDown.Text);
+        Assert.Equal("14", Gameplay.Current.attackX2.countDown.Text);
         game.Seconds(8);                                                   // the first grant alone would have ended here
         Assert.Equal(0.5f, CakeMochi.ATTACK_RATE);
         game.Seconds(6);
@@ -78,7 +78,7 @@ public sealed class AttackX2Tests
     public void ACakeThatAppearsDuringTheBoostAnimatesAtTheBoostedPace()
     {
         using var game = Start();
-        Gameplay.Instance.attackX2.Grant();
+        Gameplay.Current.attackX2.Grant();
         game.Cells[4].level = 2;
         game.Cells[4].Init();
         game.Frame();
@@ -91,16 +91,16 @@ public sealed class AttackX2Tests
         using var game = Start(diamonds: Gameplay.ATTACK_X2_DIAMOND_PRICE);
         Controls.Click(game, "BtnAttackX2");
         Assert.Equal(0, GameSystem.userdata!.diamond);
-        Assert.True(Gameplay.Instance.IsAttackX2Running);
+        Assert.True(Gameplay.Current.IsAttackX2Running);
         game.Seconds(11);
-        Assert.False(Gameplay.Instance.IsAttackX2Running);
+        Assert.False(Gameplay.Current.IsAttackX2Running);
 
         Controls.Click(game, "BtnAttackX2");
-        Assert.False(Gameplay.Instance.IsAttackX2Running);
-        Assert.Equal("Attack x2", Gameplay.Instance.attackX2.confirm.title.Text);
+        Assert.False(Gameplay.Current.IsAttackX2Running);
+        Assert.Equal("Attack x2", Gameplay.Current.attackX2.confirm.title.Text);
         Controls.Click(game, "ButtonYes");
-        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
-        Assert.True(Gameplay.Instance.IsAttackX2Running);
+        AdManager.Current.HandleUserEarnedReward(new Reward("coin", 1));
+        Assert.True(Gameplay.Current.IsAttackX2Running);
     }
 
     [Theory]
@@ -113,15 +113,15 @@ public sealed class AttackX2Tests
             .WithSave($$"""{"gold":0,"diamond":{{diamonds}},"currentLevel":4,"currentWave":{{bossWave}},"cakeInfos":[]}""")
             .Start()
             .WithoutLoadingPicture();
-        var confirm = Gameplay.Instance.attackX2.confirm;
+        var confirm = Gameplay.Current.attackX2.confirm;
         for (var s = 0; s < 40 && !(WaveSpawner.Instance!.isBossWave && WaveSpawner.Instance!.spawnCompleted); s++) game.Seconds(0.5);
         game.Frame();
         Assert.Equal(offered, confirm.mainObj.ActiveInHierarchy && confirm.title.Text == "Boss fight!");
         if (!offered) return;
         Controls.Click(game, "ButtonYes");
-        AdManager.Instance.HandleUserEarnedReward(new Reward("coin", 1));
-        Assert.Equal(AttackX2Booster.BOSS_TIME, Gameplay.Instance.attackX2.time);
+        AdManager.Current.HandleUserEarnedReward(new Reward("coin", 1));
+        Assert.Equal(AttackX2Booster.BOSS_TIME, Gameplay.Current.attackX2.time);
         game.Seconds(AttackX2Booster.TIME + 5);
-        Assert.True(Gameplay.Instance.IsAttackX2Running);
+        Assert.True(Gameplay.Current.IsAttackX2Running);
     }
 }

@@ -27,7 +27,7 @@ public sealed class AutoMergeTests
     {
         using var game = Board(board).Start().WithoutLoadingPicture();
         if (held is { } h) Gestures.Press(game, Gestures.At(game.Cells[h]));
-        var picked = Gameplay.Instance.autoMerge.PickCell();
+        var picked = Gameplay.Current.autoMerge.PickCell();
         Assert.Equal(expected, picked is null ? null : game.Cells.IndexOf(picked));
     }
 
@@ -38,7 +38,7 @@ public sealed class AutoMergeTests
         game.Seconds(2);
         Assert.Equal([3, 1, 0, 0, 3, 0, 0, 0, 1, 7, 7], Levels(game)[..11]);
 
-        Gameplay.Instance.autoMerge.Grant();
+        Gameplay.Current.autoMerge.Grant();
         game.Frame();
         Assert.Equal(0, game.Cells[9].level);                     // 7 + 7: the pair furthest down the board goes first
         Assert.Equal(8, game.Cells[10].level);
@@ -60,7 +60,7 @@ public sealed class AutoMergeTests
         var to = moves == 0 ? from : Gestures.At(game.Cells[5]);
         Gestures.Drag(game, from, to, whileHeld: () =>
         {
-            Gameplay.Instance.autoMerge.Grant();
+            Gameplay.Current.autoMerge.Grant();
             game.Seconds(2);
             Assert.Equal(4, game.Cells[0].level);
             Assert.Equal(4, game.Cells[1].level);
@@ -73,7 +73,7 @@ public sealed class AutoMergeTests
     public void TheCountdownShowsMinutesAndSecondsAndGoesBlankOnceTheTimePasses()
     {
         using var game = new PlaySceneFixture().Start();
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         var text = gameplay.autoMerge.countDown;
         Assert.True(gameplay.autoMergeTime < 0f);
         Assert.Equal("", text.Text);

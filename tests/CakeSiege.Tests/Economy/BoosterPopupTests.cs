@@ -45,7 +45,7 @@ public sealed class BoosterPopupTests
         Assert.True(Granted(key));
         game.Seconds(0.5);
         Assert.False(PopupFor(game, key).GameObject.ActiveSelf);
-        Assert.False(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+        Assert.False(Gameplay.Current.menuBlackBackground.ActiveSelf);
 
         Controls.Click(game, opener);
         Assert.False(Controls.IsShown(game, "BtnFree"));          // a second free use at once is refused
@@ -109,7 +109,7 @@ public sealed class BoosterPopupTests
         using var game = Start();
         Controls.Click(game, "BtnBuffet");
         Assert.Equal("", Popup<PopupBuffetParty>(game).txtCountDown.Text);
-        Gameplay.Instance.autoMerge.Grant();
+        Gameplay.Current.autoMerge.Grant();
         game.Seconds(2.05);
         Assert.StartsWith("00:01:5", Popup<PopupBuffetParty>(game).txtCountDown.Text);
     }
@@ -125,10 +125,10 @@ public sealed class BoosterPopupTests
         Controls.Click(game, opener);
         Controls.Click(game, "BtnWatch");
         game.Frame();
-        Assert.False(Gameplay.Instance.attackX2.confirm.mainObj.ActiveSelf);
+        Assert.False(Gameplay.Current.attackX2.confirm.mainObj.ActiveSelf);
         Assert.True(game.Runtime.CurrentScene!.FindComponent<CakeSiege.UI.AdScreen>()!.rewardedCard.ActiveInHierarchy, "the advertisement plays at once");
         Assert.False(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
-        AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
+        AdManager.Current.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.True(Granted(opener == "BtnBuffet" ? PopupBuffetParty.LastFreeKey : PopupAutoMerge.LastFreeKey));
     }
 
@@ -145,17 +145,17 @@ public sealed class BoosterPopupTests
         var cooling = way != "BtnFree";
         if (cooling) Store(game, PopupBuffetParty.LastFreeKey, game.Runtime.Clock.NowTicks + 1000);
         var nextFree = game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none");
-        var requests = AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent);
+        var requests = AdManager.Current.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent);
         Controls.Click(game, "BtnBuffet");
 
         Controls.Click(game, way);
         game.Seconds(1);
 
-        Assert.False(Gameplay.Instance.IsBuffetPartyRunning);
+        Assert.False(Gameplay.Current.IsBuffetPartyRunning);
         Assert.Equal(5, GameSystem.userdata!.diamond);
         Assert.Equal(nextFree, game.Runtime.Prefs.GetString(PopupBuffetParty.LastFreeKey, "none"));
-        Assert.False(Gameplay.Instance.attackX2.confirm.mainObj.ActiveInHierarchy);
-        Assert.Equal(requests, AdManager.Instance.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent));
+        Assert.False(Gameplay.Current.attackX2.confirm.mainObj.ActiveInHierarchy);
+        Assert.Equal(requests, AdManager.Current.Analytics.Recent.Count(e => e == AdManager.RewardRequestEvent));
         Assert.True(game.Runtime.Log.Contains("Player told: The board is full"));
     }
 
@@ -163,5 +163,5 @@ public sealed class BoosterPopupTests
         key == PopupAutoMerge.LastFreeKey ? Popup<PopupAutoMerge>(game) : Popup<PopupBuffetParty>(game);
 
     private static bool Granted(string key) =>
-        key == PopupAutoMerge.LastFreeKey ? Gameplay.Instance.autoMergeTime >= AutoMergeBooster.GRANT - 1f : Gameplay.Instance.IsBuffetPartyRunning;
+        key == PopupAutoMerge.LastFreeKey ? Gameplay.Current.autoMergeTime >= AutoMergeBooster.GRANT - 1f : Gameplay.Current.IsBuffetPartyRunning;
 }

@@ -13,7 +13,7 @@ public sealed class BuffetPartyTests
             .Start()
             .WithoutLoadingPicture();
 
-    private static bool WaitersShown => Gameplay.Instance.waiters.All(w => w.GameObject.ActiveSelf);
+    private static bool WaitersShown => Gameplay.Current.waiters.All(w => w.GameObject.ActiveSelf);
 
     [Fact]
     public void BannerSongAndFourCyclesOfWaitersFillingEveryEmptyCellThenTheWaitersLeave()
@@ -22,7 +22,7 @@ public sealed class BuffetPartyTests
         Gameplay.SPAWN_BOX_COOL_DOWN = 1000f;                     // only the party drops cloches here
         using var restore = new Restore(() => Gameplay.SPAWN_BOX_COOL_DOWN = 10f);
         using var game = Start(8, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 0);
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         var cell = game.Cells[11];
         var t0 = game.Runtime.Time.TimeAsDouble;
         void At(double t) => game.Seconds(t0 + t - game.Runtime.Time.TimeAsDouble);
@@ -63,7 +63,7 @@ public sealed class BuffetPartyTests
     {
         // A full board: each party lasts 6 s plus four 8 s cycles.
         using var game = Start(4, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12);
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         gameplay.BuffetParty();
         game.Seconds(4);
         gameplay.BuffetParty();
@@ -80,7 +80,7 @@ public sealed class BuffetPartyTests
     public void ACellFilledByAMergeBeforeItsTurnIsPassedOver()
     {
         using var game = Start(4);
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         gameplay.BuffetParty();
         game.Seconds(8.05);                                           // the first cloche has just dropped on cell 0
         Assert.Equal(-1, game.Cells[0].level);

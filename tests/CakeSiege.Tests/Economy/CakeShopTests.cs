@@ -114,7 +114,7 @@ public sealed class CakeShopTests
 
         var shown = float.Parse(Row(level).txtAtkSpeed.Text, CultureInfo.InvariantCulture);
         Assert.InRange(perSecond, shown * 0.85f, shown * 1.05f);
-        var reward = Gameplay.Instance.mergeAnimation!.GetComponent<PopupMerge>()!;
+        var reward = Gameplay.Current.mergeAnimation!.GetComponent<PopupMerge>()!;
         reward.Init(level);
         Assert.Equal(Row(level).txtAtkSpeed.Text, reward.txtFirerate.Text);
     }
@@ -130,7 +130,7 @@ public sealed class CakeShopTests
     public void ABoardOfClochesCountsAsHighestCakeOne()
     {
         using var game = new PlaySceneFixture().WithBoard(Enumerable.Repeat(-2, 12).ToArray()).Start().WithoutLoadingPicture();
-        Assert.Equal(1, Gameplay.Instance.maxLevel);
+        Assert.Equal(1, Gameplay.Current.maxLevel);
         Assert.Equal(Color.White, Row(1).imgCake.Color);
     }
 
@@ -138,7 +138,7 @@ public sealed class CakeShopTests
     public void RefreshesKeepPricesAndAPurchaseRaisesOnlyItsOwnLevel()
     {
         using var game = GameWithHighestCake(5, gold: 10_000f);
-        var dame = CakeData.Instance.cakeInfos[2].dame;
+        var dame = CakeData.Current.cakeInfos[2].dame;
         var levelOne = Row(1).priceGold;
         Assert.Equal(2 * dame * 1.1f, Row(2).priceGold, 0.01f);
         MenuShopCake.Instance!.UpdateVisual();
@@ -157,9 +157,9 @@ public sealed class CakeShopTests
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":0,"currentLevel":2,"cakeInfos":[]}""").Start();
         game.Seconds(10);
-        var quickBuy = Gameplay.Instance.txtBuyCake!.Text;
+        var quickBuy = Gameplay.Current.txtBuyCake!.Text;
         game.Seconds(600);
-        Assert.Equal(quickBuy, Gameplay.Instance.txtBuyCake!.Text);
+        Assert.Equal(quickBuy, Gameplay.Current.txtBuyCake!.Text);
         var saved = JsonDocument.Parse(game.SaveText).RootElement.GetProperty("buyCakeCounts");
         Assert.All(saved.EnumerateObject(), entry => Assert.Equal(0, entry.Value.GetInt32()));
     }
@@ -180,19 +180,19 @@ public sealed class CakeShopTests
         Assert.Equal(bought ? 1 : 0, game.Cells.Count(c => c.level == 3));
         Assert.Equal(left, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle(), tolerance);
         game.Seconds(1);
-        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Instance.txtGold.Text);
+        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Current.txtGold.Text);
     }
 
     [Fact]
     public void APurchaseDuringARunningGoldCountEndsOnTheNewTotal()
     {
         using var game = GameWithHighestCake(5, gold: 0f);
-        Gameplay.Instance.AddGold(1000f);
+        Gameplay.Current.AddGold(1000f);
         game.Frame();
         Row(1).BuyCakeGold();
         game.Seconds(2);
         Assert.True(GameSystem.userdata!.gold < 1000f);
-        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Instance.txtGold.Text);
+        Assert.Equal(GameSystem.ShortenNumer(GameSystem.userdata.gold, 2), Gameplay.Current.txtGold.Text);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public sealed class CakeShopTests
         Assert.Equal(100 - (int)price, GameSystem.userdata!.diamond);
         Assert.Equal(1, game.Cells.Count(c => c.level == 18));
         game.Seconds(2);
-        Assert.Equal(GameSystem.ShortenNumer(100 - (int)price, 2), Gameplay.Instance.txtDiamond.Text);
+        Assert.Equal(GameSystem.ShortenNumer(100 - (int)price, 2), Gameplay.Current.txtDiamond.Text);
     }
 
     [Fact]
@@ -234,11 +234,11 @@ public sealed class CakeShopTests
     public void TheQuickBuyButtonOffersTheDearestAffordableCake()
     {
         using var game = GameWithHighestCake(8, gold: 300f);
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         var offered = gameplay.menuShopCakeCell!;
         var affordable = MenuShopCake.Instance!.cells.Where(r => r.canBuy && r.priceGold <= 300f).Max(r => r.cakeIndex);
         Assert.Equal(affordable, offered.cakeIndex);
-        Assert.Same(CakeData.Instance.cakeInfos[affordable].idles[0], gameplay.imgBuyIcon!.Sprite);
+        Assert.Same(CakeData.Current.cakeInfos[affordable].idles[0], gameplay.imgBuyIcon!.Sprite);
         Assert.Equal(GameSystem.ShortenNumer(offered.priceGold, 2), gameplay.txtBuyCake!.Text);
         var price = offered.priceGold;
         game.Runtime.CurrentScene!.Find("BtnBuyCake")!.GetComponent<UIButton>()!.Click();
@@ -252,8 +252,8 @@ public sealed class CakeShopTests
     public void WithoutGoldTheQuickBuyFallsBackToTheClocheLevel(int currentLevel, int expected)
     {
         using var game = GameWithHighestCake(8, gold: 0f, currentLevel: currentLevel);
-        Assert.Equal(expected, Gameplay.Instance.menuShopCakeCell!.cakeIndex);
-        Gameplay.Instance.BuyCake();
+        Assert.Equal(expected, Gameplay.Current.menuShopCakeCell!.cakeIndex);
+        Gameplay.Current.BuyCake();
         Assert.Equal(1, game.Cells.Count(c => c.level != 0)); // it stops at the gold check
     }
 
@@ -265,7 +265,7 @@ public sealed class CakeShopTests
         scene.Find("BtnShop")!.GetComponent<UIButton>()!.Click();
         game.Seconds(0.4);
         var shop = MenuShopCake.Instance!.GameObject;
-        var backdrop = Gameplay.Instance.menuBlackBackground;
+        var backdrop = Gameplay.Current.menuBlackBackground;
         Assert.True(shop.ActiveInHierarchy);
         Assert.True(backdrop.ActiveInHierarchy);
         var order = scene.Canvas.Children.ToList();
@@ -325,7 +325,7 @@ public sealed class CakeShopTests
         list.cell = PoolNames.ShopCakeRow;
         list.content = content.Transform;
         game.Frame();
-        Assert.Equal(CakeData.Instance.cakeInfos.Count, content.Children.Count);
+        Assert.Equal(CakeData.Current.cakeInfos.Count, content.Children.Count);
         Assert.All(content.Children, row => Assert.True(row.ActiveInHierarchy));
     }
 }

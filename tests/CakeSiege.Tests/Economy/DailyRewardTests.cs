@@ -40,7 +40,7 @@ public sealed class DailyRewardTests
         Assert.True(manager.rewardsNotification.ActiveSelf);
 
         Controls.Click(game, "BtnDailyReward");
-        var gold = 12f * CakeData.Instance.cakeInfos[4].dame;
+        var gold = 12f * CakeData.Current.cakeInfos[4].dame;
         Assert.Equal(GameSystem.ShortenNumer(gold, 2), manager.rewardAmountText.Text);
         var claimedAt = game.Runtime.Clock.NowTicks;
         Controls.Click(game, "BtnCollect");
@@ -74,7 +74,7 @@ public sealed class DailyRewardTests
         Assert.Equal("2", Manager(game).rewardAmountText.Text);     // after a restart the popup shows the stored entry
         Controls.Click(game, "BtnCollectX2");
         Assert.Equal(0, GameSystem.userdata!.diamond);
-        CakeSiege.Services.AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
+        CakeSiege.Services.AdManager.Current.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.Equal((int)doubled, GameSystem.userdata.diamond);
         Assert.Equal(index == 6 ? 0 : index + 1, game.Runtime.Prefs.GetInt(RewardManager.NextRewardIndexKey));
     }
@@ -89,7 +89,7 @@ public sealed class DailyRewardTests
         Controls.Click(game, "BtnCollectX2");
         Controls.Click(game, "BtnCollect");
         var paid = GameSystem.userdata!.gold;
-        CakeSiege.Services.AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
+        CakeSiege.Services.AdManager.Current.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.Equal(paid, GameSystem.userdata.gold);
         Assert.Equal(1, game.Runtime.Prefs.GetInt(RewardManager.NextRewardIndexKey));
     }

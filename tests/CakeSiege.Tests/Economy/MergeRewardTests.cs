@@ -7,7 +7,7 @@ namespace CakeSiege.Tests.Economy;
 
 public sealed class MergeRewardTests
 {
-    private static PopupMerge Popup => Gameplay.Instance.mergeAnimation!.GetComponent<PopupMerge>()!;
+    private static PopupMerge Popup => Gameplay.Current.mergeAnimation!.GetComponent<PopupMerge>()!;
 
     [Fact]
     public void ANewHighestCakeOpensTheRewardPopupWhichPays()
@@ -16,11 +16,11 @@ public sealed class MergeRewardTests
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         var popup = Popup;
         Assert.True(popup.GameObject.ActiveInHierarchy);
-        Assert.True(Gameplay.Instance.menuBlackBackground.ActiveSelf);
-        Assert.Equal(6, Gameplay.Instance.maxLevel);
+        Assert.True(Gameplay.Current.menuBlackBackground.ActiveSelf);
+        Assert.Equal(6, Gameplay.Current.maxLevel);
         Assert.Equal(Engine.Color.White, MenuShopCake.Instance!.cells[5].imgCake.Color); // the shop knows the new cake at once
-        var cake = CakeData.Instance.cakeInfos[6];
-        Assert.Same(CakeData.Instance.cakeInfos[5].idles[0], popup.img1.Sprite);
+        var cake = CakeData.Current.cakeInfos[6];
+        Assert.Same(CakeData.Current.cakeInfos[5].idles[0], popup.img1.Sprite);
         Assert.Same(cake.idles[0], popup.imgFinal.Sprite);
         Assert.Equal(cake.dame * 0.5f, popup.goldMount);
         Assert.Equal(GameSystem.ShortenNumer(cake.dame * 0.5f, 2), popup.txtPriceGold.Text);
@@ -37,7 +37,7 @@ public sealed class MergeRewardTests
         Assert.Equal(2, GameSystem.userdata.diamond);
         game.Seconds(0.5);
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.False(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+        Assert.False(Gameplay.Current.menuBlackBackground.ActiveSelf);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class MergeRewardTests
         game.Seconds(1);
         Assert.Equal(6, game.Cells[5].level);
         Assert.True(Popup.GameObject.ActiveInHierarchy);
-        Assert.Equal(6, Gameplay.Instance.maxLevel);
+        Assert.Equal(6, Gameplay.Current.maxLevel);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class MergeRewardTests
         using var game = new PlaySceneFixture().WithBoard(3, 3, 6).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.False(Popup.GameObject.ActiveSelf);
-        Assert.Equal(6, Gameplay.Instance.maxLevel);
+        Assert.Equal(6, Gameplay.Current.maxLevel);
     }
 
     [Fact]
@@ -120,14 +120,14 @@ public sealed class MergeRewardTests
     public void TheDoubledRewardComesOnlyWhenTheAdvertisementPays()
     {
         using var game = new PlaySceneFixture().WithBoard(5, 5).Start().WithoutLoadingPicture();
-        CakeData.Instance.cakeInfos[6].dame = 300f;
+        CakeData.Current.cakeInfos[6].dame = 300f;
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         Assert.Equal(150f, Popup.goldMount);
         Assert.Equal("150", Popup.txtPriceGold.Text);
         Popup.ReceiveX2();
         Assert.Equal(0f, GameSystem.userdata!.gold);
         Assert.True(Popup.GameObject.ActiveSelf);
-        AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
+        AdManager.Current.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
         Assert.Equal(300f, GameSystem.userdata.gold);
         Assert.Equal(4, GameSystem.userdata.diamond);
     }

@@ -29,7 +29,7 @@ public sealed class ShipperTests
         return game.Runtime.Time.TimeAsDouble;
     }
 
-    private static void Earn() => AdManager.Instance.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
+    private static void Earn() => AdManager.Current.HandleUserEarnedReward(new CakeSiege.Services.Reward("coin", 1));
 
     [Fact]
     public void ItComesSoonAfterTheStartCrossesThreeLanesAndComesBackEveryTwoMinutes()
@@ -67,7 +67,7 @@ public sealed class ShipperTests
         Gestures.Press(game, new Vector2(shipper.Transform.Position.X, shipper.Transform.Position.Y));
         var popup = Popup(game);
         Assert.True(popup.GameObject.ActiveSelf);
-        var gold = 10f * CakeData.Instance.cakeInfos[4].dame;
+        var gold = 10f * CakeData.Current.cakeInfos[4].dame;
         Assert.Equal(gold, popup.birdGoldAmount);
         Assert.Equal(GameSystem.ShortenNumer(gold, 2), popup.txtAmountGold.Text);
         Assert.Equal("+" + popup.txtAmountGold.Text, popup.txtBirdGoldButton!.Text);
@@ -103,7 +103,7 @@ public sealed class ShipperTests
         Assert.True(shipper.IsCrossing);
         game.Seconds(0.5);
         Assert.False(Popup(game).GameObject.ActiveSelf);
-        Assert.False(Gameplay.Instance.menuBlackBackground.ActiveSelf);
+        Assert.False(Gameplay.Current.menuBlackBackground.ActiveSelf);
         Assert.True(shipper.Transform.Position.X > waited.X, "it rides on along its lane");
         Assert.Equal(waited.Y, shipper.Transform.Position.Y);
         game.Seconds(30);

@@ -67,7 +67,7 @@ public sealed class BoardTests
         using var game = new PlaySceneFixture().Start();
         var cells = game.Cells;
         var target = cells[5].originPos + new Vector3(0.3f, -0.2f, 0f);
-        Assert.Same(cells[5], Gameplay.Instance.GetNearestCell(target));
-        Assert.Same(cells[0], Gameplay.Instance.GetNearestCell(new Vector3(-9f, 9f, 0f)));
+        Assert.Same(cells[5], Gameplay.Current.GetNearestCell(target));
+        Assert.Same(cells[0], Gameplay.Current.GetNearestCell(new Vector3(-9f, 9f, 0f)));
     }
 }

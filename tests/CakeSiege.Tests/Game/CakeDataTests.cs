@@ -22,8 +22,8 @@ public sealed class CakeDataTests
     public void TheShippedTableCoversFortyLevelsAndMore()
     {
         using var game = new PlaySceneFixture().Start();
-        Assert.True(CakeData.Instance.cakeInfos.Count >= 41);
-        Assert.All(CakeData.Instance.cakeInfos.Skip(1), info =>
+        Assert.True(CakeData.Current.cakeInfos.Count >= 41);
+        Assert.All(CakeData.Current.cakeInfos.Skip(1), info =>
         {
             Assert.NotEmpty(info.idles);
             Assert.NotEmpty(info.attacks);

@@ -123,14 +123,14 @@ public sealed class ClocheTests
     {
         using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         var cell = game.Cells[11];
-        Gameplay.Instance.SpawnBox();
+        Gameplay.Current.SpawnBox();
         game.Seconds(0.3);
         Gestures.Tap(game, cell);
         game.Seconds(1.5);
         Assert.Equal(1, cell.level);
         cell.level = CellManager.CELL_EMPTY; // the cake moves on
         cell.Init();
-        Gameplay.Instance.SpawnBox(); // about 2 s after the first landed: its timer would fire in 1 s
+        Gameplay.Current.SpawnBox(); // about 2 s after the first landed: its timer would fire in 1 s
         game.Seconds(2.5);
         Assert.Equal(-1, cell.level);
         Assert.False(cell.isOpening);
@@ -143,14 +143,14 @@ public sealed class ClocheTests
     {
         using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         var cell = game.Cells[11];
-        Gameplay.Instance.SpawnBox();
+        Gameplay.Current.SpawnBox();
         game.Seconds(0.3);
         Gestures.Tap(game, cell);
         game.Seconds(0.6);
         Assert.InRange(cell.napVung.Color.A, 0.05f, 0.95f);
         cell.level = CellManager.CELL_EMPTY; // merged away while its lid fades
         cell.Init();
-        Gameplay.Instance.SpawnBox();
+        Gameplay.Current.SpawnBox();
 
         game.Seconds(0.3);
         Assert.Equal(1f, cell.napVung.Color.A);
@@ -164,7 +164,7 @@ public sealed class ClocheTests
     {
         using var game = new PlaySceneFixture().WithBoard(AllButLastFull).Start().WithoutLoadingPicture();
         var cell = game.Cells[11];
-        Gameplay.Instance.SpawnBox();
+        Gameplay.Current.SpawnBox();
         Assert.Equal(cell.originPosNapVung.Y + 3f, cell.napVung.Transform.Position.Y, 3);
         game.Seconds(0.25);
         Assert.Equal(cell.originPosNapVung.Y, cell.napVung.Transform.Position.Y, 3);

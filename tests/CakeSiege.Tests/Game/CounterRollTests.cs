@@ -13,7 +13,7 @@ public sealed class CounterRollTests
     }
 
     private static IEnumerator Roll(UIText counter, long from, long to, float seconds) =>
-        GameSystem.Instance.IncreaseNumberEffect(counter, from, to, seconds);
+        GameSystem.Current.IncreaseNumberEffect(counter, from, to, seconds);
 
     [Fact]
     public void AFinishedRollIsReusedAndCountsFromItsOwnStart()
@@ -21,13 +21,13 @@ public sealed class CounterRollTests
         using var game = new PlaySceneFixture().Start();
         var counter = NewCounter(game);
         var first = Roll(counter, 0, 30, 0.1f);
-        Gameplay.Instance.StartCoroutine(first);
+        Gameplay.Current.StartCoroutine(first);
         game.Seconds(0.3);
         Assert.Equal("30", counter.Text);
 
         var second = Roll(counter, 2000, 1000, 0.5f);
         Assert.Same(first, second);
-        Gameplay.Instance.StartCoroutine(second);
+        Gameplay.Current.StartCoroutine(second);
         Assert.Equal("1.97K", counter.Text);
         game.Seconds(1);
         Assert.Equal("1.00K", counter.Text);
@@ -39,9 +39,9 @@ public sealed class CounterRollTests
         using var game = new PlaySceneFixture().Start();
         var counter = NewCounter(game);
         var roll = Roll(counter, 0, 6000, 10f);
-        var handle = Gameplay.Instance.StartCoroutine(roll);
+        var handle = Gameplay.Current.StartCoroutine(roll);
         game.Frame();
-        Gameplay.Instance.StopCoroutine(handle);
+        Gameplay.Current.StopCoroutine(handle);
         counter.Text = "stopped";
         game.Seconds(0.5);
         Assert.Equal("stopped", counter.Text);
@@ -56,8 +56,8 @@ public sealed class CounterRollTests
         var shortRoll = Roll(counter, 0, 600, 0.1f);
         var longRoll = Roll(counter, 0, 60, 1f);
         Assert.NotSame(shortRoll, longRoll);
-        Gameplay.Instance.StartCoroutine(shortRoll);
-        Gameplay.Instance.StartCoroutine(longRoll);
+        Gameplay.Current.StartCoroutine(shortRoll);
+        Gameplay.Current.StartCoroutine(longRoll);
         Assert.Equal("1", counter.Text);
         game.Seconds(0.3);
         Assert.Equal("19", counter.Text);

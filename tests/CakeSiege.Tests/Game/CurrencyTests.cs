@@ -9,7 +9,7 @@ public sealed class CurrencyTests
     public void EachPurchaseRaisesThatLevelsPriceByTenPercentAndAskingChangesNothing()
     {
         using var game = new PlaySceneFixture().Start();
-        CakeData.Instance.cakeInfos[3].dame = 10f;
+        CakeData.Current.cakeInfos[3].dame = 10f;
         var core = GameSystem.Core!;
         var prices = new List<float>();
         for (var bought = 0; bought < 4; bought++)
@@ -37,8 +37,8 @@ public sealed class CurrencyTests
     public void TheGoldCounterCountsUpInEqualStepsAndSavesAtOnce()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":100,"diamond":0,"cakeInfos":[]}""").Start();
-        var counter = Gameplay.Instance.txtGold;
-        Gameplay.Instance.AddGold(250f);
+        var counter = Gameplay.Current.txtGold;
+        Gameplay.Current.AddGold(250f);
         Assert.Equal(350f, GameSystem.userdata!.gold);
         Assert.Equal(350f, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle());
         var shown = new List<string> { counter.Text };
@@ -56,22 +56,22 @@ public sealed class CurrencyTests
     public void AFractionOfGoldIsKeptButNotShown()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":10.2,"diamond":0,"cakeInfos":[]}""").Start();
-        Gameplay.Instance.AddGold(0.5f);
+        Gameplay.Current.AddGold(0.5f);
         game.Seconds(0.2);
         Assert.Equal(10.7f, GameSystem.userdata!.gold, 0.0001f);
-        Assert.Equal("10", Gameplay.Instance.txtGold.Text);
+        Assert.Equal("10", Gameplay.Current.txtGold.Text);
     }
 
     [Fact]
     public void TheGoldCounterKeepsCountingPastTwoBillion()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":3000000000,"diamond":0,"cakeInfos":[]}""").Start();
-        Gameplay.Instance.AddGold(2e9f);
+        Gameplay.Current.AddGold(2e9f);
         var shown = new List<string>();
         for (var i = 0; i < 40; i++)
         {
             game.Frame();
-            shown.Add(Gameplay.Instance.txtGold.Text);
+            shown.Add(Gameplay.Current.txtGold.Text);
         }
         Assert.All(shown, text => Assert.DoesNotContain("-", text));
         Assert.Equal("5.00B", shown[^1]);
@@ -81,8 +81,8 @@ public sealed class CurrencyTests
     public void SpendingDiamondsCountsTheCounterDown()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":0,"diamond":10,"cakeInfos":[]}""").Start();
-        var counter = Gameplay.Instance.txtDiamond;
-        Gameplay.Instance.AddDiamond(-4.7f);
+        var counter = Gameplay.Current.txtDiamond;
+        Gameplay.Current.AddDiamond(-4.7f);
         Assert.Equal(6, GameSystem.userdata!.diamond);
         Assert.Equal("9", counter.Text);
         game.Seconds(0.1);

@@ -90,7 +90,7 @@ public sealed class DragAndMergeTests
         using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start().WithoutLoadingPicture();
         TutorialManager.isDone = true;
         var cell = game.Cells[9];
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         Gestures.Press(game, Gestures.At(cell));
         game.Runtime.Pointer.Enqueue(PointerAction.Move, game.Runtime.CurrentScene!.Camera.WorldToScreen(Gestures.At(cell) + new Vector2(0f, 0.1f)));
         game.Frame();
@@ -117,7 +117,7 @@ public sealed class DragAndMergeTests
     {
         using var game = new PlaySceneFixture().WithBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 4).Start().WithoutLoadingPicture();
         TutorialManager.isDone = false;
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
         Gestures.Drag(game, Gestures.At(game.Cells[9]), Gestures.GarbageCan, whileHeld: () =>
             Assert.False(gameplay.garbage[0].ActiveSelf || gameplay.garbage[1].ActiveSelf));
         Assert.Equal(4, game.Cells[9].level);
@@ -187,8 +187,8 @@ public sealed class DragAndMergeTests
     public void ADoubleTapWithoutATwinDoesNothing(int tappedLevel, int otherLevel)
     {
         using var game = new PlaySceneFixture().WithBoard(otherLevel, tappedLevel).Start().WithoutLoadingPicture();
-        Gameplay.Instance.MergeToThisCell(game.Cells[1]);
-        Gameplay.Instance.MergeToOtherCell(game.Cells[1]);
+        Gameplay.Current.MergeToThisCell(game.Cells[1]);
+        Gameplay.Current.MergeToOtherCell(game.Cells[1]);
         game.Seconds(1);
         Assert.Equal(tappedLevel, game.Cells[1].level);
         Assert.Equal(otherLevel, game.Cells[0].level);
@@ -199,7 +199,7 @@ public sealed class DragAndMergeTests
     {
         using var game = new PlaySceneFixture().WithBoard(0, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0, 3).Start().WithoutLoadingPicture();
         var moving = game.Cells[11];
-        Gameplay.Instance.MergeToOtherCell(moving);
+        Gameplay.Current.MergeToOtherCell(moving);
         Assert.Equal(0, moving.level);
         Assert.Equal(4, game.Cells[2].level);
         game.Seconds(1);

@@ -35,7 +35,7 @@ public sealed class FrameSaveTests
             (b, r) => r.cakeInfos!.Contains(18) && r.buyCakeCounts.GetValueOrDefault(18) == b.buyCakeCounts.GetValueOrDefault(18) + 1
         },
         {
-            "a merge", "6,6,0,0,0,0,0,0,0,0,0,0", () => Gameplay.Instance.MergeToThisCell(Gameplay.Instance.cells[1]),
+            "a merge", "6,6,0,0,0,0,0,0,0,0,0,0", () => Gameplay.Current.MergeToThisCell(Gameplay.Current.cells[1]),
             (b, r) => !r.cakeInfos!.SequenceEqual(b.cakeInfos!),
             (b, r) => r.cakeInfos!.Count(l => l == 6) == 0 && r.cakeInfos!.Count(l => l == 7) == 1
         },
@@ -90,7 +90,7 @@ public sealed class FrameSaveTests
     {
         protected override void Update()
         {
-            Gameplay.Instance.AddGold(-100f);
+            Gameplay.Current.AddGold(-100f);
             throw new InvalidOperationException("failed between the payment and the cake");
         }
     }

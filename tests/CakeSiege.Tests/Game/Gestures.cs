@@ -37,7 +37,7 @@ internal static class Gestures
 
     public static void Drag(PlaySceneFixture game, CellManager from, CellManager to) => Drag(game, At(from), At(to));
 
-    public static Vector2 GarbageCan => new(Gameplay.Instance.garbage[1].Transform.Position.X, Gameplay.Instance.garbage[1].Transform.Position.Y);
+    public static Vector2 GarbageCan => new(Gameplay.Current.garbage[1].Transform.Position.X, Gameplay.Current.garbage[1].Transform.Position.Y);
 
     private static void Send(PlaySceneFixture game, PointerAction action, Vector2 world)
     {

@@ -30,7 +30,7 @@ public sealed class PoolAndEffectsTests
     {
         using var game = new PlaySceneFixture().Start();
         var probe = game.Runtime.CurrentScene!.CreateObject("Probe");
-        GameSystem.Instance.DoEffectAppear(probe, 0f, 1f, 0.2f, 1.1f);
+        GameSystem.Current.DoEffectAppear(probe, 0f, 1f, 0.2f, 1.1f);
         Assert.Equal(0f, probe.Transform.LocalScale.X);
         game.Seconds(0.2);
         Assert.Equal(1.1f, probe.Transform.LocalScale.X, 2);
@@ -43,7 +43,7 @@ public sealed class PoolAndEffectsTests
     {
         using var game = new PlaySceneFixture().Start();
         var probe = game.Runtime.CurrentScene!.CreateObject("Probe");
-        GameSystem.Instance.DoEffectDisappear(probe, 1f, 0f, 0.15f, 1.2f);
+        GameSystem.Current.DoEffectDisappear(probe, 1f, 0f, 0.15f, 1.2f);
         game.Seconds(0.2);
         Assert.True(probe.ActiveSelf);
         game.Seconds(0.2);
@@ -56,7 +56,7 @@ public sealed class PoolAndEffectsTests
     {
         using var game = new PlaySceneFixture().Start();
         var probe = game.Runtime.CurrentScene!.CreateObject("Probe");
-        GameSystem.Instance.DoEffectBounce(probe, 0.15f);
+        GameSystem.Current.DoEffectBounce(probe, 0.15f);
         game.Seconds(0.15);
         Assert.Equal(1.2f, probe.Transform.LocalScale.X, 2);
         game.Seconds(0.32);

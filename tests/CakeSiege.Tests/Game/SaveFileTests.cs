@@ -30,7 +30,7 @@ public sealed class SaveFileTests
         using var game = new PlaySceneFixture()
             .WithSave("""{"gold":12.5,"shinyNewField":{"a":[1,2.50,"x\uDC00"]},"cakeInfos":[0,0,0,0,-2,0,0,0,0,0,0,0],"buyCakeCounts":{"3":2},"later":null}""")
             .Start();
-        Gameplay.Instance.AddGold(1f);
+        Gameplay.Current.AddGold(1f);
         var text = game.SaveText;
         var known = text.IndexOf("\"buyCakeCounts\":{", StringComparison.Ordinal);
         Assert.True(known > 0);
@@ -81,7 +81,7 @@ public sealed class SaveFileTests
         Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains(member.Split(',')[0]));
         game.Seconds(2);
-        Gameplay.Instance.AddGold(10f);
+        Gameplay.Current.AddGold(10f);
         Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
     }
 
@@ -220,7 +220,7 @@ public sealed class SaveFileTests
         var fixture = new PlaySceneFixture().WithSave(GoodSave);
         Directory.CreateDirectory(fixture.SavePath + SaveStore.BackupSuffix);
         using var game = fixture.Start();
-        Gameplay.Instance.AddGold(1f);
+        Gameplay.Current.AddGold(1f);
         Assert.Contains("\"gold\":78,", game.SaveText);
         game.Frame();
         Assert.True(game.Runtime.Log.Contains("Player told: The save's backup cannot be written"));
@@ -254,7 +254,7 @@ public sealed class SaveFileTests
         var blocker = Directory.CreateDirectory(AtomicFile.TemporaryOf(game.SavePath));
         for (var i = 0; i < 3; i++)
         {
-            Gameplay.Instance.AddGold(1f);
+            Gameplay.Current.AddGold(1f);
             game.Runtime.Writers.Flush();
             game.Frame();
         }
@@ -267,7 +267,7 @@ public sealed class SaveFileTests
         Assert.Equal(0, game.Runtime.Notices.Count);
 
         blocker.Delete();
-        Gameplay.Instance.AddGold(1f);
+        Gameplay.Current.AddGold(1f);
         Assert.Contains("\"gold\":81,", game.SaveText);
         game.Seconds(NoticeBanner.ShowSeconds + 0.5);
         Assert.Equal("Progress is saved again", Banner(game).Current?.Title);
@@ -286,7 +286,7 @@ public sealed class SaveFileTests
     public void GoldStopsAtItsCeilingAndStillSaves()
     {
         using var game = new PlaySceneFixture().WithSave("""{"gold":9e17}""").Start();
-        Gameplay.Instance.AddGold(float.MaxValue);
+        Gameplay.Current.AddGold(float.MaxValue);
         Assert.Equal(SaveRules.MaxGold, GameSystem.userdata!.gold);
         Assert.Equal(SaveRules.MaxGold, JsonDocument.Parse(game.SaveText).RootElement.GetProperty("gold").GetSingle());
     }

@@ -28,8 +28,8 @@ public class StatisticsTests
         using var game = new PlaySceneFixture().WithSave(DefenseScene.Save(1, 0, 2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0).Replace("\"gold\":0", "\"gold\":1000")).Start().WithoutLoadingPicture();
         Gestures.Drag(game, game.Cells[0], game.Cells[1]);
         game.Runtime.CurrentScene!.Find("BtnBuyCake")!.GetComponent<UIButton>()!.Click();
-        Gameplay.Instance.AddGold(50f);
-        Gameplay.Instance.AddGold(-20f);
+        Gameplay.Current.AddGold(50f);
+        Gameplay.Current.AddGold(-20f);
         DefenseScene.Virus(new Vector3(0f, 2f, 0f), hitToKill: 1f).TakeDame(1e6f, 1);
         game.Seconds(2);
 

@@ -9,7 +9,7 @@ public sealed class WaiterTests
     public void AWaiterWalksToItsSpotAtOneUnitASecondThenDancesTossesAndWalksHome()
     {
         using var game = new PlaySceneFixture().Start();
-        var waiter = Gameplay.Instance.waiters[0];
+        var waiter = Gameplay.Current.waiters[0];
         waiter.GameObject.SetActive(true);
         game.Frame();
         var home = waiter.Transform.Position;

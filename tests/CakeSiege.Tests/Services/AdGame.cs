@@ -26,7 +26,7 @@ public sealed class AdGame : IDisposable
               "loadSeconds": {{loadSeconds}}, "fillRate": {{fillRate}}, "rewardedSeconds": {{rewardedSeconds}} }
             """));
         Runtime = GameSetup.StartHeadless(new RuntimeOptions { DataFolder = Folder, Seed = 1 }, GameData.Load(data));
-        FirstInstance = AdManager.Instance;
+        FirstInstance = AdManager.Current;
         for (var i = 0; i < 10 && Runtime.CurrentScene?.BuildIndex != SceneIds.Play; i++) Frame();
         Frame();
     }
@@ -35,7 +35,7 @@ public sealed class AdGame : IDisposable
     public string Folder { get; }
     public Runtime Runtime { get; }
     public AdManager FirstInstance { get; }
-    public AdManager Ads => AdManager.Instance;
+    public AdManager Ads => AdManager.Current;
     public Scene Scene => Runtime.CurrentScene!;
 
     public void Frame() => Runtime.Frame(Step, null);

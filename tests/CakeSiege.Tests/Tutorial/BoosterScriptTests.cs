@@ -63,12 +63,12 @@ public sealed class BoosterScriptTests
         var stored = game.Runtime.Prefs.GetString(FreeKeyOf(level), "");
         if (level == 5)
         {
-            Assert.True(Gameplay.Instance.IsBuffetPartyRunning);
+            Assert.True(Gameplay.Current.IsBuffetPartyRunning);
             Assert.Equal(storedBefore, stored);
         }
         else
         {
-            Assert.True(Gameplay.Instance.autoMergeTime > 0f);
+            Assert.True(Gameplay.Current.autoMergeTime > 0f);
             var nextFree = game.Runtime.Clock.NowTicks + BoosterPopup.FREE_COOL_DOWN.Ticks;
             Assert.InRange(long.Parse(stored, CultureInfo.InvariantCulture), nextFree - TimeSpan.TicksPerSecond * 2, nextFree);
         }
@@ -87,12 +87,12 @@ public sealed class BoosterScriptTests
         popup.btnFree.GetComponent<UIButton>()!.Click();
         game.Runtime.Keys.Enqueue("Enter");
         game.Frame();
-        Assert.True(Gameplay.Instance.autoMergeTime < 0f);
+        Assert.True(Gameplay.Current.autoMergeTime < 0f);
         Assert.True(popup.GameObject.ActiveSelf);
 
         game.PressContinue();
         game.Seconds(1.2);
-        Assert.InRange(Gameplay.Instance.autoMergeTime, AutoMergeBooster.GRANT - 2f, AutoMergeBooster.GRANT);
+        Assert.InRange(Gameplay.Current.autoMergeTime, AutoMergeBooster.GRANT - 2f, AutoMergeBooster.GRANT);
         Assert.True(popup.btnFree.GetComponent<UIButton>()!.Interactable);
     }
 
@@ -119,7 +119,7 @@ public sealed class BoosterScriptTests
         Assert.True(TutorialManager.isDone);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(popup.heldByTutorial);
-        if (level == 5) Assert.True(Gameplay.Instance.IsBuffetPartyRunning);
-        else Assert.True(Gameplay.Instance.autoMergeTime > 0f);
+        if (level == 5) Assert.True(Gameplay.Current.IsBuffetPartyRunning);
+        else Assert.True(Gameplay.Current.autoMergeTime > 0f);
     }
 }

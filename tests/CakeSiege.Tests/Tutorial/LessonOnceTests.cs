@@ -58,7 +58,7 @@ public sealed class LessonOnceTests
         game.Seconds(5);
         Assert.True(LessonMarks.IsDone(game.Runtime.Prefs, level));
         Assert.True(game.Runtime.Log.Contains("Tutorial released the game at level " + level));
-        Gameplay.Instance.autoMergeTime = -1f;
+        Gameplay.Current.autoMergeTime = -1f;
         var board = TutorialPlay.Board(game);
         var gold = GameSystem.userdata!.gold;
         var purchases = new Dictionary<int, int>(GameSystem.userdata.buyCakeCounts);
@@ -78,8 +78,8 @@ public sealed class LessonOnceTests
         Assert.Equal(purchases, GameSystem.userdata.buyCakeCounts);
         if (replay == Replay.Restart)
         {
-            Assert.False(Gameplay.Instance.IsBuffetPartyRunning);
-            Assert.True(Gameplay.Instance.autoMergeTime < 0f);
+            Assert.False(Gameplay.Current.IsBuffetPartyRunning);
+            Assert.True(Gameplay.Current.autoMergeTime < 0f);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class TutorialDirectorTests
     {
         // The second wave: no script, so the locks are all that differs.
         using var game = TutorialPlay.At(level, 1);
-        var gameplay = Gameplay.Instance;
+        var gameplay = Gameplay.Current;
 
         foreach (var moment in new[] { "during the loading picture", "in the first wave" })
         {
@@ -212,11 +212,11 @@ public sealed class TutorialDirectorTests
         var director = TutorialPlay.Director;
         var canvas = game.Runtime.CurrentScene!.Canvas.Children;
 
-        Gameplay.Instance.OpenMergeReward(2);
+        Gameplay.Current.OpenMergeReward(2);
         game.Frame();
 
         var overlay = IndexOf(canvas, director.overlay);
-        Assert.True(overlay > IndexOf(canvas, Gameplay.Instance.mergeAnimation!), "the reward popup covers the tutorial");
+        Assert.True(overlay > IndexOf(canvas, Gameplay.Current.mergeAnimation!), "the reward popup covers the tutorial");
         Assert.Same(director.adLayer, canvas[^1]);
         Assert.Equal(canvas.Count - 2, overlay);
     }

@@ -15,8 +15,8 @@ public sealed class BoosterButtonTests
     public void ALockedButtonIsGreyShowsItsLabelAndIgnoresPresses(int level, bool buffetLocked, bool mergeLocked)
     {
         using var game = new PlaySceneFixture().Start();
-        var buffet = Gameplay.Instance.buffetParty.button;
-        var merge = Gameplay.Instance.autoMerge.button;
+        var buffet = Gameplay.Current.buffetParty.button;
+        var merge = Gameplay.Current.autoMerge.button;
         TutorialManager.Instance!.LockBoosters(level);
         foreach (var (button, locked) in new[] { (buffet, buffetLocked), (merge, mergeLocked) })
         {

@@ -235,7 +235,7 @@ public class DeskControlsTests
         using var game = Start();
         game.Seconds(10);
         var paid = 0;
-        CakeSiege.Services.AdManager.Instance.ShowRewardedAds(() => paid++);
+        CakeSiege.Services.AdManager.Current.ShowRewardedAds(() => paid++);
         game.Frame();
         var card = game.Runtime.CurrentScene!.Find(AdScreenBuilder.ObjectName)!.Find("RewardedCard")!;
         Assert.True(card.ActiveInHierarchy);

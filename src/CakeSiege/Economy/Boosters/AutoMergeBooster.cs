@@ -24,7 +24,7 @@ public sealed class AutoMergeBooster : Component
 
     protected override void Start()
     {
-        firstOfLevel = new CellManager?[CakeData.Instance.cakeInfos.Count + 1];
+        firstOfLevel = new CellManager?[CakeData.Current.cakeInfos.Count + 1];
         grant = Grant;
         StartCoroutine(Merging());
         StartCoroutine(CountingDown());

@@ -31,6 +31,6 @@ public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel
     public static SaveRules OfLoadedData()
     {
         var levels = LevelData.Instance ?? throw new InvalidOperationException("The save is read only in a scene that holds the level table");
-        return new(CakeData.Instance.MaxLevel, levels.levelInfos.Select(l => l.waveAmount).ToArray());
+        return new(CakeData.Current.MaxLevel, levels.levelInfos.Select(l => l.waveAmount).ToArray());
     }
 }

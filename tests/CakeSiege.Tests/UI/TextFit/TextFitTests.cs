@@ -156,7 +156,7 @@ public sealed class TextFitTests
             }),
             ["courier"] = l => Play(l, 45, 3, Courier),
             ["boss warning"] = l => Play(l, 45, 9, g => g.Seconds(3), after: 0),
-            ["buffet party banner"] = l => Play(l, 45, 3, g => Gameplay.Instance.BuffetParty()),
+            ["buffet party banner"] = l => Play(l, 45, 3, g => Gameplay.Current.BuffetParty()),
             ["advertisement"] = l => Play(l, 45, 3, g =>
             {
                 Controls.Click(g, BoosterBuilder.AttackX2Button);
