@@ -3,7 +3,6 @@ using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Defense;
@@ -39,7 +38,7 @@ public sealed class WaveSpawner : Component
     /// <summary>The scene's pool the viruses come from.</summary>
     public GameSystem system = null!;
     public Gameplay gameplay = null!;
-    public TutorialManager tutorialManager = null!;
+    public ILessons lessons = null!;
     public WaveStatus status = null!;
     /// <summary>The loading picture and the offline check before the first wave.</summary>
     public DefenseOpening opening = null!;
@@ -103,8 +102,8 @@ public sealed class WaveSpawner : Component
         status.Show(core.Level, core.Wave);
         gameplay.menuShopCake?.UpdateVisual();
 
-        tutorialManager.CheckTutorial(core.Level);
-        while (!tutorialManager.Done) yield return null;
+        lessons.CheckTutorial(core.Level);
+        while (!lessons.Done) yield return null;
 
         isBossWave = WaveForecast.IsBossWave(core.Level, core.Wave, level.waveAmount);
         var bossIndex = WaveForecast.BossType(core.Level, viruses.virusInfos.Count);

@@ -3,7 +3,6 @@ using System.Numerics;
 using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Economy;
@@ -24,6 +23,8 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public static readonly Vector3 OffScreen = new(-10f, -10f, 0f);
 
     public PlayCore core = null!;
+    /// <summary>The courier stays away while a lesson holds the game back.</summary>
+    public ILessons lessons = null!;
     public PopupGift popupGift = null!;
     public float nextShowShiper = SHOW_SHIPPER_RATE;
     public RoutineHandle moveCorou = RoutineHandle.None;
@@ -56,7 +57,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
         moveCorou = StartCoroutine(MoveShiperCorou(0, fromLaneStart: true));
     }
 
-    private static bool CanCome => TutorialManager.isDone && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
+    private bool CanCome => lessons.Done && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
 
     /// <summary>Rides the lanes from <paramref name="first"/> on; a held figure goes on from where it waited.</summary>
     private IEnumerator MoveShiperCorou(int first, bool fromLaneStart)
@@ -96,7 +97,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     /// <summary>Taps are ignored while a tutorial runs, so its steps cannot be skipped by a gift.</summary>
     public void OnPointerDown(PointerEvent e)
     {
-        if (!TutorialManager.isDone) return;
+        if (!lessons.Done) return;
         popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * LevelData.CakeDameAt(core.Level));
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Shared;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -34,7 +33,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         Lift(level > 0);
         cake.isDragging = true;
         DragGuide.Instance?.Follow(this, visualizedObj.Transform.Position);
-        if (TutorialManager.isDone && level > 0) board.ShowGarbage(board.IsWithinGarbageReach(visualizedObj.Transform.Position));
+        if (board.lessons.Done && level > 0) board.ShowGarbage(board.IsWithinGarbageReach(visualizedObj.Transform.Position));
         else board.HideGarbage();
     }
 
@@ -47,7 +46,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         SetCakeSortingOrder(restingOrder);
         Lift(false);
         var dropped = visualizedObj.Transform.Position;
-        if (level > 0 && TutorialManager.isDone && board.IsWithinGarbageReach(dropped))
+        if (level > 0 && board.lessons.Done && board.IsWithinGarbageReach(dropped))
         {
             Burst(PoolNames.StarEffect, dropped);
             Services.AudioSystem.Instance?.PlaySound(SoundNames.Whoosh);

@@ -1,5 +1,4 @@
 using System.Collections;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -16,7 +15,7 @@ public sealed partial class Gameplay
         while (true)
         {
             yield return Wait.Seconds(SPAWN_BOX_COOL_DOWN);
-            if (TutorialManager.isDone) SpawnBox();
+            if (lessons.Done) SpawnBox();
         }
     }
 

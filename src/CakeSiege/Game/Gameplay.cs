@@ -18,6 +18,8 @@ public sealed partial class Gameplay : Component
 
     /// <summary>The player's state: the wallet, progress and purchase counts of this run.</summary>
     public PlayCore core = null!;
+    /// <summary>The scene's lessons: whether one holds the board back.</summary>
+    public ILessons lessons = null!;
     public MapGame mapGame = null!;
     public List<CellManager> cells = new();
     public List<GameObject> pathTiles = new();

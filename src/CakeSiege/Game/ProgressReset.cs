@@ -1,6 +1,5 @@
 using CakeSiege.Defense;
 using CakeSiege.Shared;
-using CakeSiege.Tutorial;
 using Engine;
 
 namespace CakeSiege.Game;

@@ -10,7 +10,7 @@ namespace CakeSiege.Tutorial;
 /// boosters of later levels, keeps the lesson's layer on top and answers Skip. The lessons are in
 /// <see cref="LessonScripts"/>, what they show and point with in <see cref="LessonTools"/>.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, ILessons
 {
     /// <summary>
     /// False while a tutorial runs: no waves, no timed cloches, no garbage can, no delivery figure. The scene's director
@@ -60,6 +60,8 @@ public sealed class TutorialManager : Component
 
     /// <summary>While a script holds a popup open, the close keys leave it alone: its circle points inside it.</summary>
     public bool HoldsPopup => IsScriptRunning && heldPopup is { ActiveSelf: true };
+
+    public bool IsLit(GameObject target) => tools.IsLit(target);
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
@@ -21,6 +22,8 @@ public sealed class DeskControls : Component
     public const string DoubleSpeedLabel = "x2";
 
     public UIButton quickBuy = null!;
+    /// <summary>The lessons' layer goes under the pause shade and back on top after it.</summary>
+    public ILessons lessons = null!;
     public GameObject pauseOverlay = null!;
     public UIText txtPauseHint = null!;
     public UIText txtSpeed = null!;
@@ -124,7 +127,7 @@ public sealed class DeskControls : Component
         {
             pauseOverlay.SetActive(overlay);
             // Play may stay stopped by a popup after the shade goes, so the lesson is put back here, not in its update.
-            if (Tutorial.TutorialManager.Instance is { } lesson)
+            if (lessons is { } lesson)
             {
                 if (overlay) lesson.WaitUnder(pauseOverlay);
                 else lesson.KeepOverlayOnTop();

@@ -1,3 +1,4 @@
+using CakeSiege.Game;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -12,13 +13,15 @@ public sealed class PopupKeys : Component
     public const string ConfirmKey = "Enter";
 
     public UIButtonControler? settings;
+    /// <summary>The play scene's lessons, which may hold a popup open; none elsewhere.</summary>
+    public ILessons? lessons;
 
     protected override bool UpdatesInRealTime => true;
 
     protected override void RealTimeUpdate()
     {
         var keys = Runtime.Keys;
-        if (Tutorial.TutorialManager.Instance is { HoldsPopup: true }) return;
+        if (lessons is { HoldsPopup: true }) return;
         if (keys.WasPressed(CloseKey))
         {
             if (DialogKeys.TopIn(Scene) is { } top) top.PressClose();

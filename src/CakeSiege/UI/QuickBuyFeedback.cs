@@ -18,6 +18,7 @@ public sealed class QuickBuyFeedback : Component
     public const float MessageTime = 1.6f;
 
     public UIImage face = null!;
+    public ILessons lessons = null!;
     public Sprite readySprite = null!;
     public Sprite refusedSprite = null!;
     /// <summary>The tag above the button that holds the reason.</summary>
@@ -48,7 +49,7 @@ public sealed class QuickBuyFeedback : Component
     protected override void Update()
     {
         var refusal = Refusal();
-        face.Sprite = refusal is null || Tutorial.TutorialManager.Instance?.tools.IsLit(GameObject) == true ? readySprite : refusedSprite;
+        face.Sprite = refusal is null || lessons.IsLit(GameObject) ? readySprite : refusedSprite;
         // A grey button says why before it is pressed when the reason is the board.
         var full = ReferenceEquals(refusal, BoardFull);
         if (fullLabel.ActiveSelf != full) fullLabel.SetActive(full);

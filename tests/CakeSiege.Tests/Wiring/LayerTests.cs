@@ -21,7 +21,7 @@ public sealed class LayerTests
     /// joins it, or a second knot, fails the cycle test.
     /// </summary>
     private static readonly string[] KnownKnot =
-        ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.Tutorial", "CakeSiege.UI"];
+        ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.UI"];
 
     public static Architecture Game => Compiled.Value;
 

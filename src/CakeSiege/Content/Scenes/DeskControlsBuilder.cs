@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -38,7 +39,7 @@ public static class DeskControlsBuilder
         return new Overlay(root, hint);
     }
 
-    public static DeskControls Build(SceneKit kit, GameObject host, GameObject topBar, Overlay overlay, UIButtonControler settings, UIButton quickBuy)
+    public static DeskControls Build(SceneKit kit, GameObject host, GameObject topBar, Overlay overlay, UIButtonControler settings, UIButton quickBuy, ILessons lessons)
     {
         var pause = kit.Button(topBar, PauseButtonName, SpriteNames.ButtonRound, PauseButtonPosition, new Vector2(100f, 100f));
         var pauseIcon = kit.Image(pause.GameObject, "Icon", SpriteNames.IconPause, Vector2.Zero, new Vector2(62f, 62f));
@@ -46,8 +47,11 @@ public static class DeskControlsBuilder
         kit.Image(speed.GameObject, "Icon", SpriteNames.IconSpeed, new Vector2(0f, 12f), new Vector2(56f, 56f));
         var label = kit.Text(speed.GameObject, "Label", DeskControls.NormalSpeedLabel, new Vector2(0f, -28f), 34f, SceneKit.Cream);
 
-        host.AddComponent<PopupKeys>().settings = settings;
+        var keys = host.AddComponent<PopupKeys>();
+        keys.settings = settings;
+        keys.lessons = lessons;
         var controls = host.AddComponent<DeskControls>();
+        controls.lessons = lessons;
         controls.quickBuy = quickBuy;
         controls.pauseOverlay = overlay.Root;
         controls.txtPauseHint = overlay.Hint;

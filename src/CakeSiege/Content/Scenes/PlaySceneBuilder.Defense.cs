@@ -63,7 +63,7 @@ public sealed partial class PlaySceneBuilder
         spawner.outcome = outcome;
         spawner.spawnPoint = Root("SpawnPoint", new Vector3(data.Layout.PathCorners[0], 0f)).Transform;
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
-        spawner.tutorialManager = scene.FindComponent<TutorialManager>()!;
+        spawner.lessons = scene.FindComponent<TutorialManager>()!;
         spawner.popupBoss = BuildPopupBoss();
 
         status.levels = levels;

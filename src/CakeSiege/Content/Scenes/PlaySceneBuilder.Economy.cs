@@ -43,6 +43,7 @@ public sealed partial class PlaySceneBuilder
         var goldIcon = kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
+        feedback.lessons = gameplay.lessons;
         feedback.priceParts = [goldIcon.GameObject, gameplay.txtBuyCake.GameObject];
         feedback.fullLabel = kit.Text(button.GameObject, "Full", kit.Tr("buy.full"), new Vector2(40f, 6f), 48f, SceneKit.Cream, width: 200f).GameObject;
         feedback.face = button.Image!;

@@ -15,7 +15,7 @@ public sealed partial class PlaySceneBuilder
     {
         Root("AdManager").AddComponent<AdManager>();
         BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, gameSystem.Effects);
-        RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet);
+        RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet, gameplay.lessons);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.attackX2.confirm = confirm;
         var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
@@ -25,6 +25,6 @@ public sealed partial class PlaySceneBuilder
         open.AddListener(settings.OnOpen);
         AdScreenBuilder.Build(kit, scene.Canvas);
         var quickBuy = hud.BottomBar.Find("BtnBuyCake")!.GetComponent<UIButton>()!;
-        DeskControlsBuilder.Build(kit, Root("DeskControls"), hud.TopBar, pauseOverlay, settings, quickBuy);
+        DeskControlsBuilder.Build(kit, Root("DeskControls"), hud.TopBar, pauseOverlay, settings, quickBuy, gameplay.lessons);
     }
 }

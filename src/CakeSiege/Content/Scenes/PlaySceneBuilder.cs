@@ -75,6 +75,7 @@ public sealed partial class PlaySceneBuilder
         this.wallet = wallet;
         gameplay.waiters = waiters;
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
+        gameplay.lessons = tutorial;
         BuildDefense();
         BuildEconomy(gameplay);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);

@@ -27,10 +27,10 @@ public static class RewardsBuilder
 
     /// <summary>Built after the backdrop, so the popups draw above it; the button sits in the top bar.</summary>
     public static void Build(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, GameObject shipperRoot, RewardCatalog catalog,
-        PlayCore core, Wallet wallet)
+        PlayCore core, Wallet wallet, ILessons lessons)
     {
         BuildDailyGift(kit, canvas, topBar, managerRoot, catalog, core, wallet);
-        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas, wallet), core);
+        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas, wallet), core, lessons);
     }
 
     private static void BuildDailyGift(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, RewardCatalog catalog,
@@ -110,7 +110,7 @@ public static class RewardsBuilder
         return popup;
     }
 
-    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup, PlayCore core)
+    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup, PlayCore core, ILessons lessons)
     {
         var frames = kit.Resources.GetFrames(SpriteNames.Shipper);
         var renderer = root.AddComponent<SpriteRenderer>();
@@ -125,6 +125,7 @@ public static class RewardsBuilder
         hit.Priority = -1;
         var shipper = root.AddComponent<MoveRandom>();
         shipper.core = core;
+        shipper.lessons = lessons;
         shipper.popupGift = popup;
         popup.moveRandom = shipper;
     }

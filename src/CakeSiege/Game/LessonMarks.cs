@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CakeSiege.Tutorial;
+namespace CakeSiege.Game;
 
 /// <summary>
 /// Which levels' lessons the player has finished, kept in the preferences beside the settings: a lesson that has
