@@ -20,7 +20,9 @@ public interface ILessons
     /// <summary>At a wave start: runs the lesson the level calls for, if any; <see cref="Done"/> tells when it lets go.</summary>
     void CheckTutorial(int level);
 
+    /// <summary>The lessons' layer goes under the shade (the pause overlay) while it shows.</summary>
     void WaitUnder(GameObject shade);
 
+    /// <summary>The lessons' layer goes back above every panel but the advertisement.</summary>
     void KeepOverlayOnTop();
 }

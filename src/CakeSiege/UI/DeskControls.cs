@@ -127,11 +127,8 @@ public sealed class DeskControls : Component
         {
             pauseOverlay.SetActive(overlay);
             // Play may stay stopped by a popup after the shade goes, so the lesson is put back here, not in its update.
-            if (lessons is { } lesson)
-            {
-                if (overlay) lesson.WaitUnder(pauseOverlay);
-                else lesson.KeepOverlayOnTop();
-            }
+            if (overlay) lessons.WaitUnder(pauseOverlay);
+            else lessons.KeepOverlayOnTop();
         }
         if (overlay) txtPauseHint.SetFitted(inBackground ? this.Tr(BackgroundHint) : ResumeHintText());
     }
