@@ -77,9 +77,7 @@ public sealed class MergeRewardTests
     {
         using var game = new PlaySceneFixture().WithBoard(5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 5).Start().WithoutLoadingPicture();
         var tapped = game.Cells[11];
-        Gestures.Tap(game, tapped);
-        game.Seconds(0.6);
-        Gestures.Tap(game, tapped);
+        Gestures.DoubleTap(game, tapped);
         Assert.Equal(6, tapped.level);
         Gestures.Drag(game, tapped, game.Cells[5]); // the twin is still on its way across the board
         Assert.True(game.Cells[0].visualizedObj.ActiveSelf);

@@ -149,9 +149,7 @@ public sealed class DragAndMergeTests
     {
         using var game = new PlaySceneFixture().WithBoard(0, 2, 0, 3, 0, 0, 2, 0, 0, 0, 0, 2).Start().WithoutLoadingPicture();
         var tapped = game.Cells[11];
-        Gestures.Tap(game, tapped);
-        game.Seconds(0.6);
-        Gestures.Tap(game, tapped);
+        Gestures.DoubleTap(game, tapped);
         Assert.Equal(0, game.Cells[1].level);
         Assert.Equal(2, game.Cells[6].level);
         Assert.Equal(3, tapped.level);

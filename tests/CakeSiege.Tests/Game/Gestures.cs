@@ -37,6 +37,14 @@ internal static class Gestures
 
     public static void Drag(PlaySceneFixture game, CellManager from, CellManager to) => Drag(game, At(from), At(to));
 
+    /// <summary>Two taps on the cell 0.6 s apart: the merge press.</summary>
+    public static void DoubleTap(PlaySceneFixture game, CellManager cell)
+    {
+        Tap(game, cell);
+        game.Seconds(0.6);
+        Tap(game, cell);
+    }
+
     public static Vector2 GarbageCan => new(Gameplay.Current.garbage[1].Transform.Position.X, Gameplay.Current.garbage[1].Transform.Position.Y);
 
     private static void Send(PlaySceneFixture game, PointerAction action, Vector2 world)

@@ -94,7 +94,7 @@ public static class BoosterBuilder
             kit.Image(label, "Icon", SpriteNames.IconLock, new Vector2(34f, 34f), new Vector2(64f, 64f));
             // Raised a little as it grows, so it stays on the button.
             kit.Text(label, "Level", kit.Tr("booster.unlock_level", unlockLevel),
-                new Vector2(0f, -44f + 10f * (kit.TextScale - 1f)), 34f, SceneKit.Cream);
+                new Vector2(0f, -44f + 10f * kit.TextGrowth), 34f, SceneKit.Cream);
             booster.lockLabel = label;
         }
         return booster;

@@ -32,7 +32,7 @@ public static class DeskControlsBuilder
         kit.Text(root, "Title", kit.Tr("pause.title"), new Vector2(0f, 20f), 110f, SceneKit.Cream);
         var hint = kit.Text(root, "Hint", kit.Tr(DeskControls.ResumeHint, DeskControls.PauseKey), new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 1000f);
         // Lowered as the hint above it grows, and still clear of the resume button.
-        kit.Text(root, "Keys", kit.Tr("pause.keys"), new Vector2(0f, -190f - 50f * (kit.TextScale - 1f)), 38f, PlaySceneBuilder.GoldInk, width: 950f);
+        kit.Text(root, "Keys", kit.Tr("pause.keys"), new Vector2(0f, -190f - 50f * kit.TextGrowth), 38f, PlaySceneBuilder.GoldInk, width: 950f);
         kit.Button(root, ResumeButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -350f), new Vector2(380f, 130f), kit.Tr("pause.resume"))
             .AddListener(static () => DeskControls.Instance?.Resume());
         root.SetActive(false);

@@ -27,7 +27,7 @@ public static class LoadingPictureBuilder
         var tipPanel = kit.Image(go, "TipPanel", SpriteNames.PanelRow, new Vector2(0f, -790f), new Vector2(960f, 190f));
         kit.Image(tipPanel.GameObject, "TipCake", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-372f, 0f), new Vector2(110f, 110f)).FitsContent = true;
         // Larger letters move the title up and the tip below it, which may take two lines.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         kit.Text(tipPanel.GameObject, "TipTitle", kit.Tr("loading.tip"), new Vector2(60f, 52f + 20f * grown), 38f, Tint.ToColor(Palette.Rose)).OutlineWidth = 0f;
         var tip = kit.Text(tipPanel.GameObject, "Tip", "", new Vector2(60f, -18f - 20f * grown), 38f, SceneKit.Ink, width: 760f);
         tip.OutlineWidth = 0f;

@@ -25,7 +25,7 @@ public static class NextWavePreviewBuilder
         kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-114f, 2f), 34f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
         // A larger caption pushes the faces and the count to the right, into the pill's spare ends.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         var first = FirstFace + 20f * grown;
         for (var i = 0; i < Slots; i++)
             preview.icons.Add(kit.Image(pill.GameObject, "Face" + i, null, new Vector2(first + i * FaceStep, 0f), new Vector2(FaceSize, FaceSize)));

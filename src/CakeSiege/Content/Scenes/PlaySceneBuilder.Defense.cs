@@ -135,7 +135,7 @@ public sealed partial class PlaySceneBuilder
         status.txtSiegeStatus = kit.Text(row, "SiegeRound", kit.Tr("hud.siege", 1), new Vector2(150f, -62f), 34f, GoldInk);
         status.txtSiegeStatus.GameObject.SetActive(false);
         // "Wave 10/12" at the larger sizes takes the room up to the screen's edge.
-        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f + 60f * (kit.TextScale - 1f), 70f));
+        var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f + 60f * kit.TextGrowth, 70f));
         status.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
         NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
     }
@@ -323,7 +323,7 @@ public sealed partial class PlaySceneBuilder
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);
         // Larger texts spread the lines apart: the message may take two lines.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         popup.txtAway = kit.Text(panel.GameObject, "Away", "", new Vector2(0f, 260f + 20f * grown), 46f, GoldInk, width: 760f);
         kit.Text(panel.GameObject, "Message", kit.Tr("offline.message"), new Vector2(0f, 170f - 20f * grown), 42f, SceneKit.Cream, width: 760f);
         kit.Image(panel.GameObject, "Coin", SpriteNames.IconGold, new Vector2(-150f, 40f - 60f * grown), new Vector2(140f, 140f));

@@ -135,7 +135,7 @@ public sealed partial class PlaySceneBuilder
         cell.lockGroup = locked;
         kit.Image(locked, "Lock", SpriteNames.IconLock, new Vector2(-330f, 0f), new Vector2(100f, 100f));
         // The hint keeps left of the buy buttons, in as many lines as it needs; larger letters spread the two apart.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         kit.Text(locked, "Caption", kit.Tr("shop.not_discovered"), new Vector2(85f, 30f + 112f * grown), 40f, SceneKit.Cream, TextAlign.Left, 630f);
         const float hintWidth = 400f;
         var hint = TextLines.Wrap(kit.Tr("shop.not_discovered_hint"), TextLines.LettersIn(hintWidth, 34f, kit.TextScale));

@@ -16,7 +16,7 @@ public sealed partial class PlaySceneBuilder
     {
         var top = scene.Canvas.CreateChild("TopBar", new Vector3(0f, 878f, 0f));
         // Larger numbers widen the pills: gold towards the screen's edge, diamonds up to the pause button.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         var gold = Counter(top, "GoldCounter", SpriteNames.IconGold, -195f, 300f + 80f * grown, GoldInk);
         var diamondWidth = 300f + 60f * grown;
         var diamond = Counter(top, "DiamondCounter", SpriteNames.IconDiamond, -175f - 20f * grown + diamondWidth, diamondWidth, DiamondInk);

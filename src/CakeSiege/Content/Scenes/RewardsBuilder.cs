@@ -55,7 +55,7 @@ public static class RewardsBuilder
 
         var panel = Panel(kit, canvas, "PopupDailyReward", kit.Tr("gift.daily_title"));
         // A message of more lines pushes the reward down towards the buttons.
-        var grown = kit.TextScale - 1f;
+        var grown = kit.TextGrowth;
         kit.Text(panel, "Message", kit.Tr("gift.daily_message"), new Vector2(0f, 250f - 40f * grown), 42f, SceneKit.Ink, width: 800f).OutlineWidth = 0f;
         manager.rewardImage = kit.Image(panel, "RewardIcon", SpriteNames.IconGold, new Vector2(0f, 40f - 60f * grown), new Vector2(220f, 220f));
         manager.rewardAmountText = kit.Text(panel, "Amount", "", new Vector2(0f, -120f - 90f * grown), 84f, PlaySceneBuilder.GoldInk);

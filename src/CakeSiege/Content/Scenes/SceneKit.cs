@@ -19,6 +19,9 @@ public sealed class SceneKit
     /// <summary>The player's text size: boxes laid out around texts grow by it.</summary>
     public float TextScale => Scene.Runtime.Screen.TextScale;
 
+    /// <summary>How much larger than designed the texts are: 0 at 100 %, 0.5 at 150 %.</summary>
+    public float TextGrowth => TextScale - 1f;
+
     public Sprite Sprite(string name) => Resources.GetSprite(name);
 
     /// <summary>A player-facing text in the language in use.</summary>
