@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Economy;
 using CakeSiege.Game;
 using Engine;
 
@@ -17,9 +16,11 @@ public sealed class DefenseOpening : Component
     public LevelData levels = null!;
     public WaveSpawner spawner = null!;
     public WaveStatus status = null!;
-    public Gameplay gameplay = null!;
-    public PopupOffline popupOffline = null!;
+    public IOfflineCheck popupOffline = null!;
     public UIImage imgLoading = null!;
+
+    /// <summary>The record is loaded and the level shown, before the picture lifts: the shop fills its rows.</summary>
+    public event Action? RecordLoaded;
 
     protected override void Start() => StartCoroutine(SpawnFirstWave());
 
@@ -30,7 +31,7 @@ public sealed class DefenseOpening : Component
         core.KeepInsideTable(levels.LastLevel);
         // A returning player sees the level reached at once, not level 1 until the first wave starts.
         status.Show(core.Level, core.Wave);
-        gameplay.menuShopCake?.InitData();
+        RecordLoaded?.Invoke();
         imgLoading.GameObject.SetActive(true);
         imgLoading.GameObject.SetAsLastSibling();
         Tweens.Value(0f, 1f, 2f, f => imgLoading.Color = new Color(f, f, f, 1f));

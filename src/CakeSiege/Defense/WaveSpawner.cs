@@ -37,7 +37,6 @@ public sealed class WaveSpawner : Component
     public VirusData viruses = null!;
     /// <summary>The scene's pool the viruses come from.</summary>
     public GameSystem system = null!;
-    public Gameplay gameplay = null!;
     public ILessons lessons = null!;
     public WaveStatus status = null!;
     /// <summary>The loading picture and the offline check before the first wave.</summary>
@@ -53,6 +52,12 @@ public sealed class WaveSpawner : Component
     public bool isGoldWave;
 
     private RoutineHandle waveCorou = RoutineHandle.None;
+
+    /// <summary>Each wave as it begins, before its lesson: the shop refreshes its offer.</summary>
+    public event Action? WaveStarting;
+
+    /// <summary>The boss is on the path: the attack booster offers itself.</summary>
+    public event Action? BossArrived;
 
     protected override void Awake()
     {
@@ -100,7 +105,7 @@ public sealed class WaveSpawner : Component
         isGoldWave = false;
         var level = levels.InfoOf(core.Level);
         status.Show(core.Level, core.Wave);
-        gameplay.menuShopCake?.UpdateVisual();
+        WaveStarting?.Invoke();
 
         lessons.CheckTutorial(core.Level);
         while (!lessons.Done) yield return null;
@@ -120,7 +125,7 @@ public sealed class WaveSpawner : Component
             boss.Init(bossIndex, hpThisWave * BOSS_HP);
             Size(boss, BOSS_SCALE);
             spawnCompleted = true;
-            gameplay.attackX2.OfferForBoss();
+            BossArrived?.Invoke();
             yield break;
         }
 

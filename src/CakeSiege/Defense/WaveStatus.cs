@@ -1,4 +1,5 @@
 using System.Globalization;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
 

@@ -9,7 +9,7 @@ using Engine;
 namespace CakeSiege.Economy;
 
 /// <summary>Gold for the time the game was closed: one unit per 400 s since the last collection, capped; the first wave waits.</summary>
-public sealed class PopupOffline : Component
+public sealed class PopupOffline : Component, IOfflineCheck
 {
     public const string LastPlayTimeKey = "last_play_time";
     public const string EmptyValue = "empty";
@@ -18,14 +18,7 @@ public sealed class PopupOffline : Component
     public const long MIN_UNITS_SHOWN = 4;
 
     /// <summary>False while the check or its popup is pending; the first wave waits for it. Kept by the scene's popup.</summary>
-    public static bool checkOfflineDone
-    {
-        get => WaveSpawner.Instance?.opening.popupOffline is not { } popup || popup.done;
-        set
-        {
-            if (WaveSpawner.Instance?.opening.popupOffline is { } popup) popup.done = value;
-        }
-    }
+    public static bool checkOfflineDone => WaveSpawner.Instance?.opening.popupOffline is not { } popup || popup.Done;
 
     private bool done;
 

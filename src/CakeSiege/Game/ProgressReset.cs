@@ -1,4 +1,3 @@
-using CakeSiege.Defense;
 using CakeSiege.Shared;
 using Engine;
 

@@ -40,6 +40,8 @@ public sealed class OfflineEarningsTests
     public void ThePopupSaysHowLongThePlayerWasAway(long seconds, string expected) =>
         Assert.Equal(expected, PopupOffline.AwayText(PlaySceneFixture.English, seconds * TimeSpan.TicksPerSecond));
 
+    private static PopupOffline Popup(PlaySceneFixture game) => game.Runtime.CurrentScene!.FindComponent<PopupOffline>()!;
+
     private static PlaySceneFixture WithLastPlay(PlaySceneFixture game, long ticks, int level)
     {
         // Past the first wave, whose tutorial at level 3 would hold the viruses back.
@@ -54,7 +56,7 @@ public sealed class OfflineEarningsTests
     {
         using var game = WithLastPlay(new PlaySceneFixture(), (Clock - TimeSpan.FromHours(1)).Ticks, 3).Start(clock: Clock);
         game.Seconds(6.2);
-        var popup = WaveSpawner.Instance!.opening.popupOffline;
+        var popup = Popup(game);
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.False(PopupOffline.checkOfflineDone);
         Assert.Equal(9f * DefenseScene.Dame(3), popup.amount, 2);
@@ -77,7 +79,7 @@ public sealed class OfflineEarningsTests
         using var game = new PlaySceneFixture().Start(clock: Clock);
         game.Seconds(6.2);
         Assert.True(PopupOffline.checkOfflineDone);
-        Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
+        Assert.False(Popup(game).GameObject.ActiveSelf);
         Assert.True(game.Runtime.Prefs.HasKey(PopupOffline.LastPlayTimeKey));
     }
 
@@ -113,7 +115,7 @@ public sealed class OfflineEarningsTests
         next.Start(clock: new DateTime(endOfPlay) + TimeSpan.FromMinutes(1));
         next.Seconds(6.2);
         Assert.True(PopupOffline.checkOfflineDone);
-        Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
+        Assert.False(Popup(next).GameObject.ActiveSelf);
     }
 
     public enum Idle { Paused, HomeScreen }
@@ -154,7 +156,7 @@ public sealed class OfflineEarningsTests
             Controls.Click(game, "ButtonPlay");
             game.Seconds(6.2);
             Assert.True(PopupOffline.checkOfflineDone, "no offline popup for the time on the home screen");
-            Assert.False(WaveSpawner.Instance!.opening.popupOffline.GameObject.ActiveSelf);
+            Assert.False(Popup(game).GameObject.ActiveSelf);
         }
     }
 

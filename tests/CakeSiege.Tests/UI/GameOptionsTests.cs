@@ -1,5 +1,6 @@
 using CakeSiege.Content.Scenes;
 using CakeSiege.Defense;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.Tests.Game;

@@ -23,6 +23,9 @@ public sealed class LayerTests
     private static readonly string[] KnownKnot =
         ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.UI"];
 
+    /// <summary>Subsystems from the bottom up: each may use those before it and none after it.</summary>
+    private static readonly string[] SubsystemOrder = ["CakeSiege.UI", "CakeSiege.Defense", "CakeSiege.Economy"];
+
     public static Architecture Game => Compiled.Value;
 
     public static TheoryData<string, string, string[]> Rules => new()
@@ -47,6 +50,21 @@ public sealed class LayerTests
         foreach (var folder in allowed) users = users.And().DoNotResideInNamespaceOrBelow(folder);
         users.Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow(used))
             .Because($"only {string.Join(", ", allowed)} may use {what}")
+            .Check(Game);
+    }
+
+    public static TheoryData<string> OrderedSubsystems => new(SubsystemOrder[..^1]);
+
+    [Theory]
+    [MemberData(nameof(OrderedSubsystems))]
+    public void ASubsystemUsesNoneAboveIt(string folder)
+    {
+        var above = SubsystemOrder[(Array.IndexOf(SubsystemOrder, folder) + 1)..];
+        var upper = Types().That().ResideInNamespaceOrBelow(above[0]);
+        foreach (var higher in above[1..]) upper = upper.Or().ResideInNamespaceOrBelow(higher);
+        Types().That().ResideInNamespaceOrBelow(folder)
+            .Should().NotDependOnAny(upper)
+            .Because($"{folder} lies below {string.Join(", ", above)}")
             .Check(Game);
     }
 

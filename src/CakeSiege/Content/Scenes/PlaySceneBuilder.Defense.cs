@@ -41,7 +41,7 @@ public sealed partial class PlaySceneBuilder
     }
 
     /// <summary>The spawner, the status line, the opening before the first wave and the checks that end a wave, on one object.</summary>
-    private void BuildDefense()
+    private WaveSpawner BuildDefense()
     {
         var viruses = BuildVirusData();
         var levels = BuildLevelData();
@@ -51,13 +51,11 @@ public sealed partial class PlaySceneBuilder
         var outcome = root.AddComponent<LevelOutcome>();
         var status = root.AddComponent<WaveStatus>();
         var system = scene.FindComponent<GameSystem>()!;
-        var gameplay = scene.FindComponent<Gameplay>()!;
 
         spawner.core = Core;
         spawner.levels = levels;
         spawner.viruses = viruses;
         spawner.system = system;
-        spawner.gameplay = gameplay;
         spawner.status = status;
         spawner.opening = opening;
         spawner.outcome = outcome;
@@ -85,9 +83,9 @@ public sealed partial class PlaySceneBuilder
         opening.levels = levels;
         opening.spawner = spawner;
         opening.status = status;
-        opening.gameplay = gameplay;
         opening.popupOffline = BuildPopupOffline();
         opening.imgLoading = LoadingPictureBuilder.Build(kit, scene.Canvas);
+        return spawner;
     }
 
     private VirusData BuildVirusData()

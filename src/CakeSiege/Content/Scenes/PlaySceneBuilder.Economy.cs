@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -17,7 +18,8 @@ public sealed partial class PlaySceneBuilder
     private static readonly Vector2 QuickBuySlot = new(0f, 0f);
     private static readonly Vector2 ShopButtonSlot = new(-465f, 0f);
 
-    private void BuildEconomy(Gameplay gameplay)
+    /// <summary>The shop, the quick-buy button, the bin and the boosters; the waves tell the shop and the attack booster when to act.</summary>
+    private void BuildEconomy(Gameplay gameplay, WaveSpawner spawner)
     {
         scene.Runtime.Resources.AddTemplate(PoolNames.ShopCakeRow, ShopRow);
         var quickBuy = BuildQuickBuy(gameplay);
@@ -31,6 +33,9 @@ public sealed partial class PlaySceneBuilder
         BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core);
         attackGlow.board = gameplay;
         attackGlow.booster = gameplay.attackX2;
+        spawner.opening.RecordLoaded += shop.InitData;
+        spawner.WaveStarting += shop.UpdateVisual;
+        spawner.BossArrived += gameplay.attackX2.OfferForBoss;
     }
 
     private GameObject BuildQuickBuy(Gameplay gameplay)

@@ -76,8 +76,8 @@ public sealed partial class PlaySceneBuilder
         gameplay.waiters = waiters;
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         gameplay.lessons = tutorial;
-        BuildDefense();
-        BuildEconomy(gameplay);
+        var spawner = BuildDefense();
+        BuildEconomy(gameplay, spawner);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
         BuildMenus(gameplay);

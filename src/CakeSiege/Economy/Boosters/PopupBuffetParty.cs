@@ -21,5 +21,5 @@ public sealed class PopupBuffetParty : BoosterPopup
     protected override void OfferAdvertisement() => booster.OfferForAdvertisement();
 
     // A party only fills empty plates: on a full board it would spend its 38 s filling nothing.
-    protected override string? Refusal() => board.HasEmptyCell() ? null : UI.QuickBuyFeedback.BoardFull;
+    protected override string? Refusal() => board.HasEmptyCell() ? null : QuickBuyFeedback.BoardFull;
 }

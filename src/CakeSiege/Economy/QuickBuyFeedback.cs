@@ -3,7 +3,7 @@ using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
 
-namespace CakeSiege.UI;
+namespace CakeSiege.Economy;
 
 /// <summary>
 /// The quick-buy button says when it cannot buy: it looks grey while its cake cannot be afforded or the board is

@@ -1,7 +1,6 @@
-using CakeSiege.Defense;
 using Engine;
 
-namespace CakeSiege.UI;
+namespace CakeSiege.Defense;
 
 /// <summary>Holds lists of bullets and viruses for scene tools that measure between them.</summary>
 public sealed class Target_Distance : Component

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CakeSiege.Defense;
+namespace CakeSiege.Game;
 
 /// <summary>
 /// After the last level is cleared the first time the restaurant is saved, and the siege goes on: every further clear

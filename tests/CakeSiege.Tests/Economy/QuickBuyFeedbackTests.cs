@@ -1,9 +1,9 @@
 using CakeSiege.Game;
 using CakeSiege.Tests.Defense;
-using CakeSiege.UI;
+using CakeSiege.Economy;
 using Engine;
 
-namespace CakeSiege.Tests.UI;
+namespace CakeSiege.Tests.Economy;
 
 public class QuickBuyFeedbackTests
 {
