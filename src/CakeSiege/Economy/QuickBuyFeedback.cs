@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Economy;
@@ -18,6 +19,9 @@ public sealed class QuickBuyFeedback : Component
     public const float MessageTime = 1.6f;
 
     public UIImage face = null!;
+    public Gameplay board = null!;
+    public PlayCore core = null!;
+    public PopupStage stage = null!;
     public ILessons lessons = null!;
     public Sprite readySprite = null!;
     public Sprite refusedSprite = null!;
@@ -61,17 +65,16 @@ public sealed class QuickBuyFeedback : Component
     public void Press()
     {
         var refusal = Refusal();
-        Gameplay.Current.BuyCake();
+        board.BuyCake();
         LastRefusal = refusal is null ? null : this.Tr(refusal);
         if (LastRefusal is not null) Refuse(LastRefusal);
     }
 
     /// <summary>The key of why a press would buy nothing now, or null. The board comes first, as the purchase looks for a plate first.</summary>
-    public static string? Refusal()
+    private string? Refusal()
     {
-        if (Gameplay.Instance is not { } gameplay || GameSystem.userdata is not { } record) return null;
-        if (!gameplay.HasEmptyCell()) return BoardFull;
-        return gameplay.menuShopCakeCell is { } offer && record.gold < offer.priceGold ? NotEnoughGold : null;
+        if (!board.HasEmptyCell()) return BoardFull;
+        return board.menuShopCakeCell is { } offer && core.Gold < offer.priceGold ? NotEnoughGold : null;
     }
 
     private void Refuse(string reason)
@@ -82,7 +85,7 @@ public sealed class QuickBuyFeedback : Component
         messageTimer.Kill();
         if (!ReducedMotion.IsOn(Runtime.Prefs)) shaking = Tweens.Value(0f, 1f, ShakeTime, shake!);
         messageTimer = Tweens.DelayedCall(MessageTime, hideMessage!);
-        Services.AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
     }
 
     private void Shake(float t)

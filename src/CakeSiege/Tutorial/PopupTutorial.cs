@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Tutorial;
@@ -32,6 +31,7 @@ public sealed class PopupTutorial : Component
     public bool TextDoneAll => textDoneAll;
 
     public GameObject bottomUI = null!;
+    public PopupStage stage = null!;
     public GameObject mainObj = null!;
     public GameObject btnYes = null!;
     public GameObject btnNo = null!;
@@ -91,7 +91,7 @@ public sealed class PopupTutorial : Component
         btnOK.SetActive(false);
         // A disappear effect still running from the previous list would hide the panel mid-sentence.
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Current.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f);
+        stage.effects.Appear(mainObj, 0f, 1f, 0.2f, 1.1f);
         typing = StartCoroutine(RunTextCorou(sentences));
     }
 
@@ -115,7 +115,7 @@ public sealed class PopupTutorial : Component
             for (var i = 0; i < sentence.Length; i++)
             {
                 mess.SetText(sentence.AsSpan(0, i + 1));
-                if (i % CHARACTERS_PER_TICK == 0 && !char.IsWhiteSpace(sentence[i])) AudioSystem.Instance?.PlaySound(TypingSound);
+                if (i % CHARACTERS_PER_TICK == 0 && !char.IsWhiteSpace(sentence[i])) stage.audio.PlaySound(TypingSound);
                 yield return null;
             }
             runTextDone = true;
@@ -130,7 +130,7 @@ public sealed class PopupTutorial : Component
         userChooseToContinue = false;
         textDoneAll = true;
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        stage.effects.Disappear(mainObj, 1f, 0f, 0.2f, 1.1f);
         bottomUI.SetActive(true);
     }
 
@@ -138,7 +138,7 @@ public sealed class PopupTutorial : Component
     public void Continue()
     {
         if (!runTextDone) return;
-        if (!userChooseToContinue) AudioSystem.Instance?.PlayButtonSound();
+        if (!userChooseToContinue) stage.PlayTap();
         userChooseToContinue = true;
     }
 
@@ -195,9 +195,9 @@ public sealed class PopupTutorial : Component
 
     public void Close()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Tweens.Kill(mainObj.Transform);
-        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f);
+        stage.effects.Disappear(mainObj, 1f, 0f, 0.2f, 1.1f);
     }
 
     public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);

@@ -20,6 +20,8 @@ public sealed class AdScreen : Component
     public UIButton btnCloseInterstitial = null!;
     public GameObject bannerTop = null!;
     public GameObject bannerBottom = null!;
+    /// <summary>The scene's sound; the loading scene has none.</summary>
+    public AudioSystem? audio;
 
     private AdNetwork? network;
 
@@ -49,7 +51,7 @@ public sealed class AdScreen : Component
 
     public void CloseAdvertisement()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        audio?.PlayButtonSound();
         network?.CloseShowing();
         Refresh();
     }

@@ -1,5 +1,4 @@
 using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -22,6 +21,7 @@ public sealed class DeskControls : Component
     public const string DoubleSpeedLabel = "x2";
 
     public UIButton quickBuy = null!;
+    public PopupStage stage = null!;
     /// <summary>The lessons' layer goes under the pause shade and back on top after it.</summary>
     public ILessons lessons = null!;
     public GameObject pauseOverlay = null!;
@@ -89,7 +89,7 @@ public sealed class DeskControls : Component
     public void TogglePause()
     {
         PausedByPlayer = !PausedByPlayer;
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Apply();
     }
 
@@ -104,7 +104,7 @@ public sealed class DeskControls : Component
         Speed = Speed == 1 ? GameTime.MaxScale : 1;
         Runtime.Prefs.SetInt(GameSpeedKey, Speed);
         ShowSpeed();
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Apply();
     }
 

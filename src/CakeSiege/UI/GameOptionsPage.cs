@@ -33,6 +33,7 @@ public sealed class GameOptionsPage : Component
     private static string KeyButtonName(KeyBindings.Action action) => "ButtonKey" + action;
 
     public GameObject page = null!;
+    public PopupStage stage = null!;
     public GameObject? settingsPanel;
     public UIText txtLanguage = null!;
     public UIText txtTextSize = null!;
@@ -73,13 +74,13 @@ public sealed class GameOptionsPage : Component
         settingsPanel?.SetActive(false);
         page.SetActive(true);
         page.SetAsLastSibling();
-        GameSystem.Instance?.DoEffectAppear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.effects.Appear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
+        stage.PlayTap();
     }
 
     public void Close()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Waiting = null;
         page.SetActive(false);
         settingsPanel?.SetActive(true);
@@ -96,14 +97,14 @@ public sealed class GameOptionsPage : Component
             tabs[i].SetActive(i == Tab);
             tabButtons[i].Sprite = i == Tab ? tabOn : tabOff;
         }
-        if (!quietly) AudioSystem.Instance?.PlayButtonSound();
+        if (!quietly) stage.PlayTap();
     }
 
     /// <summary>The next text size in turn; the scene is built again so every box is laid out for it.</summary>
     public void NextTextSize()
     {
         TextSize.Set(Runtime, TextSize.Next(Runtime.Prefs));
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Runtime.Scenes.LoadScene(Scene.BuildIndex);
     }
 
@@ -115,14 +116,14 @@ public sealed class GameOptionsPage : Component
         var next = languages[(languages.IndexOf(texts.Language) + 1) % languages.Count];
         texts.Use(next);
         Runtime.Prefs.SetString(Texts.PreferenceKey, next);
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Runtime.Scenes.LoadScene(Scene.BuildIndex);
     }
 
     public void ToggleFullscreen()
     {
         Runtime.Window.Fullscreen = !Runtime.Window.Fullscreen;
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Refresh();
     }
 
@@ -130,14 +131,14 @@ public sealed class GameOptionsPage : Component
     public void ToggleReducedMotion()
     {
         ReducedMotion.Set(Runtime.Prefs, !ReducedMotion.IsOn(Runtime.Prefs));
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Runtime.Scenes.LoadScene(Scene.BuildIndex);
     }
 
     public void ToggleColourBlindAid()
     {
         ColourBlindAid.Set(Runtime.Prefs, !ColourBlindAid.IsOn(Runtime.Prefs));
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Refresh();
     }
 
@@ -145,7 +146,7 @@ public sealed class GameOptionsPage : Component
     {
         Waiting = action;
         ShowKeyMessage(this.Tr("options.key_wait", this.Tr(KeyBindings.NameKey(action))));
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
     }
 
     public void ResetKeys()
@@ -153,14 +154,14 @@ public sealed class GameOptionsPage : Component
         KeyBindings.Reset(Runtime);
         Waiting = null;
         ShowKeyMessage(this.Tr("options.keys_reset"));
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         Refresh();
     }
 
     /// <summary>Two confirmations, then a new game; the old save is kept aside.</summary>
     public void ResetProgress()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         ResetStep++;
         if (ResetStep < 3)
         {
@@ -175,7 +176,7 @@ public sealed class GameOptionsPage : Component
 
     public void OpenDataFolder()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         if (Runtime.DataFolder is not { } folder) return;
         if (FolderOpener.Open(folder) is { } problem)
             Runtime.Notices.Post(new PlayerNotice(FolderOpener.FailedTitle, problem));

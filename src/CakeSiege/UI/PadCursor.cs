@@ -24,6 +24,8 @@ public sealed class PadCursor : Component
     public GameObject topBar = null!;
     public GameObject bottomBar = null!;
     public UIButton quickBuy = null!;
+    public Gameplay board = null!;
+    public DeskControls desk = null!;
 
     private readonly List<UIButton> top = [];
     private readonly List<UIButton> bottom = [];
@@ -58,7 +60,7 @@ public sealed class PadCursor : Component
         if (!pad.AnyPressed && step == Vector2.Zero) return;
         cursor.SetActive(true);
         cursor.SetAsLastSibling();
-        if (pad.WasPressed(GamepadInput.Start)) DeskControls.Instance?.TogglePause();
+        if (pad.WasPressed(GamepadInput.Start)) desk.TogglePause();
         if (DialogKeys.TopIn(Scene) is { } popup)
         {
             if (pad.WasPressed(GamepadInput.A)) popup.PressMain();
@@ -135,9 +137,9 @@ public sealed class PadCursor : Component
 
     private CellManager? Cell()
     {
-        var cells = Gameplay.Instance?.cells;
+        var cells = board.cells;
         var index = (Row - 1) * BoardColumns + Column;
-        return cells is not null && index >= 0 && index < cells.Count ? cells[index] : null;
+        return index >= 0 && index < cells.Count ? cells[index] : null;
     }
 
     private void Send(PointerAction action)

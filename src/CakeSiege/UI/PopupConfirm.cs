@@ -1,5 +1,3 @@
-using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -16,6 +14,7 @@ public sealed class PopupConfirm : Component
     public UIText mess = null!;
     public UIText txtYes = null!;
     public UIText txtNo = null!;
+    public PopupStage stage = null!;
     /// <summary>Letters a message line holds before it breaks at a space, so a long question stays inside the dialog.</summary>
     public int charactersPerLine = 28;
     /// <summary>Dims and blocks everything behind the question while it is asked.</summary>
@@ -27,7 +26,7 @@ public sealed class PopupConfirm : Component
     {
         veil?.SetActive(true);
         mainObj.SetActive(true);
-        GameSystem.Current.DoEffectAppear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
+        stage.effects.Appear(mainObj, 0f, 1f, 0.2f, 1.1f, realTime: true);
         SetMessage(title, message);
     }
 
@@ -43,7 +42,7 @@ public sealed class PopupConfirm : Component
     {
         veil?.SetActive(true);
         mainObj.SetActive(true);
-        GameSystem.Current.DoEffectAppear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
+        stage.effects.Appear(mainObj, 0.7f, 1f, 0.1f, 1.1f, realTime: true);
         SetMessage(title, message);
         txtYes.Text = yes;
         txtNo.Text = no;
@@ -68,9 +67,9 @@ public sealed class PopupConfirm : Component
 
     public void Close()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         veil?.SetActive(false);
-        GameSystem.Current.DoEffectDisappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
+        stage.effects.Disappear(mainObj, 1f, 0f, 0.2f, 1.1f, realTime: true);
     }
 
     public void BackToLevelSelect() => Runtime.Scenes.LoadScene(SceneIds.LevelSelectName);

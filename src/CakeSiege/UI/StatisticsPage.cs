@@ -1,6 +1,5 @@
 using System.Globalization;
 using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -10,6 +9,9 @@ namespace CakeSiege.UI;
 public sealed class StatisticsPage : Component
 {
     public GameObject page = null!;
+    public PopupStage stage = null!;
+    /// <summary>The counts of play; the home screen has none and shows what the file holds.</summary>
+    public StatisticsKeeper? keeper;
     public UIText txtViruses = null!;
     public UIText txtBosses = null!;
     public UIText txtGold = null!;
@@ -22,16 +24,16 @@ public sealed class StatisticsPage : Component
 
     public void Open()
     {
-        Fill(StatisticsKeeper.Instance?.Statistics ?? StoredStatistics());
+        Fill(keeper?.Statistics ?? StoredStatistics());
         page.SetActive(true);
         page.SetAsLastSibling();
-        GameSystem.Instance?.DoEffectAppear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.effects.Appear(page, 0.9f, 1f, 0.15f, 1.1f, realTime: true);
+        stage.PlayTap();
     }
 
     public void Close()
     {
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.PlayTap();
         page.SetActive(false);
     }
 

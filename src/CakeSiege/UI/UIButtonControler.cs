@@ -1,5 +1,3 @@
-using CakeSiege.Game;
-using CakeSiege.Services;
 using Engine;
 
 namespace CakeSiege.UI;
@@ -8,27 +6,23 @@ namespace CakeSiege.UI;
 public sealed class UIButtonControler : Component
 {
     public GameObject menuObject = null!;
-
-    /// <summary>The dark layer under the menu; scenes without a Gameplay (the home screen) bring their own.</summary>
-    public GameObject? backdrop;
+    public PopupStage stage = null!;
 
     /// <summary>A menu that pauses play opens and closes in real time.</summary>
     public bool realTime;
 
-    private GameObject Backdrop => backdrop ?? Gameplay.Current.menuBlackBackground;
-
     public void OnOpen()
     {
         menuObject.SetActive(true);
-        Backdrop.SetActive(true);
-        GameSystem.Current.DoEffectAppear(menuObject, 0.9f, 1f, 0.15f, 1.2f, realTime);
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.backdrop.SetActive(true);
+        stage.effects.Appear(menuObject, 0.9f, 1f, 0.15f, 1.2f, realTime);
+        stage.PlayTap();
     }
 
     public void CloseMenu()
     {
-        Backdrop.SetActive(false);
-        GameSystem.Current.DoEffectDisappear(menuObject, 1f, 0f, 0.15f, 1.2f, realTime);
-        AudioSystem.Instance?.PlayButtonSound();
+        stage.backdrop.SetActive(false);
+        stage.effects.Disappear(menuObject, 1f, 0f, 0.15f, 1.2f, realTime);
+        stage.PlayTap();
     }
 }

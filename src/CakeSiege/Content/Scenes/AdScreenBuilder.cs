@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -14,7 +15,7 @@ public static class AdScreenBuilder
     private const float CaptionWidth = 780f;
     public static readonly Color Plum = Tint.ToColor(Palette.Plum);
 
-    public static AdScreen Build(SceneKit kit, GameObject canvas)
+    public static AdScreen Build(SceneKit kit, GameObject canvas, AudioSystem? audio)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
         var (rewarded, closeRewarded) = Card(kit, root, "RewardedCard");
@@ -27,6 +28,7 @@ public static class AdScreenBuilder
         kit.Text(interstitial, "Visit", kit.Tr("ad.visit"), new Vector2(0f, -640f), 52f, SceneKit.Cream, width: CaptionWidth);
 
         var screen = root.AddComponent<AdScreen>();
+        screen.audio = audio;
         screen.rewardedCard = rewarded;
         screen.txtCountdown = countdown;
         screen.countdownFill = fill;

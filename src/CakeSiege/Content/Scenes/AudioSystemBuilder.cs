@@ -7,10 +7,10 @@ namespace CakeSiege.Content.Scenes;
 /// <summary>The AudioSystem every scene with sound holds: all clips registered, each effect's voicing, the music on its object's own source.</summary>
 public static class AudioSystemBuilder
 {
-    /// <summary>Fills an inactive root; returns the music source, which the settings' music toggle mutes.</summary>
-    public static AudioSource Build(GameObject root, Resources resources)
+    /// <summary>Fills an inactive root; the music plays on the root's audio source, which the settings' music toggle mutes.</summary>
+    public static AudioSystem Build(GameObject root, Resources resources)
     {
-        var music = root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>();
         var audio = root.AddComponent<AudioSystem>();
         audio.registeredClips.Add(SoundLibrary.ButtonSoundPath);
         audio.registeredClips.AddRange(SoundLibrary.FxPaths);
@@ -21,6 +21,6 @@ public static class AudioSystemBuilder
         foreach (var path in SoundLibrary.FxPaths)
             if (resources.GetClip(path) is { } fx) audio.fxSounds.Add(fx);
         root.AddComponent<ArrivingSongs>().audio = audio;
-        return music;
+        return audio;
     }
 }

@@ -109,8 +109,7 @@ public static class BoosterBuilder
         kit.Image(panel, "Icon", icon, new Vector2(0f, 205f), new Vector2(250f, 250f));
         var text = kit.Text(panel, "Description", description, new Vector2(0f, 30f), 40f, SceneKit.Ink, width: 700f);
         text.OutlineWidth = 0f;
-        var controler = panel.AddComponent<UIButtonControler>();
-        controler.menuObject = panel;
+        var controler = kit.MenuControler(panel);
         var popup = panel.AddComponent<T>();
         popup.wallet = gameplay.wallet;
         popup.autoMerge = gameplay.autoMerge;

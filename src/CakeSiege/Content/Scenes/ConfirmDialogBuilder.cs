@@ -27,6 +27,7 @@ public static class ConfirmDialogBuilder
 
         var popup = root.AddComponent<PopupConfirm>();
         popup.mainObj = panel;
+        popup.stage = kit.Stage;
         popup.veil = veil;
         popup.btnYes = yes.GameObject;
         popup.btnNo = no.GameObject;

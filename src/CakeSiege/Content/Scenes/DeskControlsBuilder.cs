@@ -19,7 +19,8 @@ public static class DeskControlsBuilder
     public static readonly Vector2 PauseButtonPosition = new(205f, 0f);
     public static readonly Vector2 SpeedButtonPosition = new(320f, 0f);
 
-    public sealed record Overlay(GameObject Root, UIText Hint);
+    /// <summary>The shade and its resume button, which learn of the controls once they are built.</summary>
+    public sealed record Overlay(GameObject Root, UIText Hint, UIButton Shade, UIButton Resume);
 
     /// <summary>Build it before the popups' backdrop: a popup opened while paused shows above it.</summary>
     public static Overlay BuildOverlay(SceneKit kit, GameObject canvas)
@@ -27,16 +28,15 @@ public static class DeskControlsBuilder
         var shade = kit.Backdrop(canvas, OverlayName, 0.55f);
         var root = shade.GameObject;
         // A tap anywhere on the shade resumes, as on a phone.
-        root.AddComponent<UIButton>().AddListener(static () => DeskControls.Instance?.Resume());
+        var tapAnywhere = root.AddComponent<UIButton>();
         kit.Image(root, "Icon", SpriteNames.IconPause, new Vector2(0f, 190f), new Vector2(200f, 200f));
         kit.Text(root, "Title", kit.Tr("pause.title"), new Vector2(0f, 20f), 110f, SceneKit.Cream);
         var hint = kit.Text(root, "Hint", kit.Tr(DeskControls.ResumeHint, DeskControls.PauseKey), new Vector2(0f, -100f), 50f, SceneKit.Cream, width: 1000f);
         // Lowered as the hint above it grows, and still clear of the resume button.
         kit.Text(root, "Keys", kit.Tr("pause.keys"), new Vector2(0f, -190f - 50f * kit.TextGrowth), 38f, PlaySceneBuilder.GoldInk, width: 950f);
-        kit.Button(root, ResumeButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -350f), new Vector2(380f, 130f), kit.Tr("pause.resume"))
-            .AddListener(static () => DeskControls.Instance?.Resume());
+        var resume = kit.Button(root, ResumeButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -350f), new Vector2(380f, 130f), kit.Tr("pause.resume"));
         root.SetActive(false);
-        return new Overlay(root, hint);
+        return new Overlay(root, hint, tapAnywhere, resume);
     }
 
     public static DeskControls Build(SceneKit kit, GameObject host, GameObject topBar, Overlay overlay, UIButtonControler settings, UIButton quickBuy, ILessons lessons)
@@ -53,6 +53,7 @@ public static class DeskControlsBuilder
         var controls = host.AddComponent<DeskControls>();
         controls.lessons = lessons;
         controls.quickBuy = quickBuy;
+        controls.stage = kit.Stage;
         controls.pauseOverlay = overlay.Root;
         controls.txtPauseHint = overlay.Hint;
         controls.txtSpeed = label;
@@ -63,6 +64,8 @@ public static class DeskControlsBuilder
         controls.playSprite = kit.Sprite(SpriteNames.IconPlay);
         pause.AddListener(controls.TogglePause);
         speed.AddListener(controls.ToggleSpeed);
+        overlay.Shade.AddListener(controls.Resume);
+        overlay.Resume.AddListener(controls.Resume);
         return controls;
     }
 }

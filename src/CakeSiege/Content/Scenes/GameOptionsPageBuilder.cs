@@ -27,6 +27,7 @@ public static class GameOptionsPageBuilder
         var close = kit.Button(page, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 660f), new Vector2(110f, 110f));
         var options = host.AddComponent<GameOptionsPage>();
         options.page = page;
+        options.stage = kit.Stage;
         options.settingsPanel = settings;
         options.tabOn = kit.Sprite(SpriteNames.ButtonOrange);
         options.tabOff = kit.Sprite(SpriteNames.ButtonBlue);

@@ -15,13 +15,16 @@ public static class LevelSelectSceneBuilder
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
         var services = scene.CreateObject("GameSystem", active: false);
-        services.AddComponent<GameSystem>();
+        var gameSystem = services.AddComponent<GameSystem>();
         services.AddComponent<Economy.PlayTimeRecorder>();
         // Apart from GameSystem: a second AdManager in a run destroys its own object.
         var ads = scene.CreateObject("AdManager", active: false);
         ads.AddComponent<AdManager>();
         var audio = scene.CreateObject("AudioSystem", active: false);
-        var music = AudioSystemBuilder.Build(audio, scene.Runtime.Resources);
+        var stage = services.AddComponent<PopupStage>();
+        stage.audio = AudioSystemBuilder.Build(audio, scene.Runtime.Resources);
+        stage.effects = gameSystem.Effects;
+        kit.Stage = stage;
 
         // The logo keeps to the sky above the hero cake, and Play stands on the path in front of the shop's door.
         var home = kit.ShopFront(scene.Canvas, "Home", logoHeight: 735f, logoWidth: 800f);
@@ -39,12 +42,12 @@ public static class LevelSelectSceneBuilder
         menu.txtBestCake = kit.Text(best.GameObject, "Caption", "", new Vector2(50f, 4f), 44f, SceneKit.Ink, width: 500f);
         menu.txtBestCake.OutlineWidth = 0f;
 
-        var backdrop = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
-        backdrop.SetActive(false);
-        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, music, confirm: null, backdrop);
+        stage.backdrop = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
+        stage.backdrop.SetActive(false);
+        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, confirm: null, statistics: null);
         var open = kit.Button(home.GameObject, "ButtonSettings", SpriteNames.IconSettings, new Vector2(470f, 870f), new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
-        AdScreenBuilder.Build(kit, scene.Canvas);
+        AdScreenBuilder.Build(kit, scene.Canvas, stage.audio);
         services.AddComponent<PopupKeys>().settings = settings;
 
         services.SetActive(true);

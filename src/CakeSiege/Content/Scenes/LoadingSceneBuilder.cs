@@ -35,7 +35,7 @@ public static class LoadingSceneBuilder
         manager.textProgress = percent;
         // The first AdManager of the run starts loading advertisements while the content is made.
         manager.GameObject.AddComponent<AdManager>();
-        AdScreenBuilder.Build(kit, scene.Canvas);
+        AdScreenBuilder.Build(kit, scene.Canvas, audio: null);
         manager.GameObject.SetActive(true);
         scene.Canvas.SetActive(true);
     }

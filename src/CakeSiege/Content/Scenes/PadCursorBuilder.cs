@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -10,9 +11,11 @@ public static class PadCursorBuilder
 {
     public const string ObjectName = "PadCursor";
 
-    public static PadCursor Build(SceneKit kit, GameObject host, GameObject canvas, GameObject topBar, GameObject bottomBar)
+    public static PadCursor Build(SceneKit kit, GameObject host, GameObject canvas, GameObject topBar, GameObject bottomBar, Gameplay board, DeskControls desk)
     {
         var cursor = host.AddComponent<PadCursor>();
+        cursor.board = board;
+        cursor.desk = desk;
         // The lesson's pointing hand, offset so its fingertip rests on the stop.
         var frame = canvas.CreateChild(ObjectName);
         kit.Image(frame, "Hand", SpriteNames.HandPoint, new Vector2(40f, -60f), new Vector2(130f, 130f));

@@ -316,8 +316,7 @@ public sealed partial class PlaySceneBuilder
         var popup = panel.GameObject.AddComponent<PopupOffline>();
         popup.core = Core;
         popup.wallet = wallet;
-        var controler = panel.GameObject.AddComponent<UIButtonControler>();
-        controler.menuObject = panel.GameObject;
+        var controler = kit.MenuControler(panel.GameObject);
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);
         // Larger texts spread the lines apart: the message may take two lines.

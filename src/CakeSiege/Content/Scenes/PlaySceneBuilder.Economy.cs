@@ -48,6 +48,9 @@ public sealed partial class PlaySceneBuilder
         var goldIcon = kit.Image(button.GameObject, "GoldIcon", SpriteNames.IconGold, new Vector2(-35f, 4f), new Vector2(50f, 50f));
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
+        feedback.board = gameplay;
+        feedback.core = Core;
+        feedback.stage = kit.Stage;
         feedback.lessons = gameplay.lessons;
         feedback.priceParts = [goldIcon.GameObject, gameplay.txtBuyCake.GameObject];
         feedback.fullLabel = kit.Text(button.GameObject, "Full", kit.Tr("buy.full"), new Vector2(40f, 6f), 48f, SceneKit.Cream, width: 200f).GameObject;
@@ -90,8 +93,7 @@ public sealed partial class PlaySceneBuilder
         scroll.content = content.Transform;
         scroll.viewport = viewport;
         scroll.rowSpacing = ShopRowSpacing * ShopRowGrowth(kit);
-        var controler = menu.AddComponent<UIButtonControler>();
-        controler.menuObject = menu;
+        kit.MenuControler(menu);
         var shop = menu.AddComponent<MenuShopCake>();
         shop.board = gameplay;
         shop.core = Core;
@@ -191,8 +193,7 @@ public sealed partial class PlaySceneBuilder
         kit.Image(doubled.GameObject, "AdIcon", SpriteNames.IconAd, new Vector2(-95f, 4f), new Vector2(80f, 80f));
         doubled.AddListener(popup.ReceiveX2);
         DialogKeys.Attach(popupObject, receive, receive, pausesPlay: false);
-        var controler = popupObject.AddComponent<UIButtonControler>();
-        controler.menuObject = popupObject;
+        kit.MenuControler(popupObject);
         popupObject.AddComponent<Animator>().AddClip(MergerClip(popup, ReducedMotion.IsOn(kit.Scene.Runtime.Prefs) ? ReducedMotion.ConfettiLength : 1f));
         return popupObject;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -11,20 +12,20 @@ public sealed partial class PlaySceneBuilder
     public static readonly Vector2 SettingsButtonPosition = new(470f, 0f);
 
     /// <summary>Popups and menus, built after the backdrop so they draw above it.</summary>
-    private void BuildMenus(Gameplay gameplay)
+    private DeskControls BuildMenus(Gameplay gameplay)
     {
         Root("AdManager").AddComponent<AdManager>();
         BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, gameSystem.Effects);
         RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet, gameplay.lessons);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.attackX2.confirm = confirm;
-        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, musicSource, confirm, backdrop: null);
+        var settings = SettingsPopupBuilder.Build(kit, scene.Canvas, confirm, statistics);
         // The question is asked over the settings popup, so it draws above it.
         confirm.GameObject.SetAsLastSibling();
         var open = kit.Button(hud.TopBar, "ButtonSettings", SpriteNames.IconSettings, SettingsButtonPosition, new Vector2(110f, 110f));
         open.AddListener(settings.OnOpen);
-        AdScreenBuilder.Build(kit, scene.Canvas);
+        AdScreenBuilder.Build(kit, scene.Canvas, audio);
         var quickBuy = hud.BottomBar.Find("BtnBuyCake")!.GetComponent<UIButton>()!;
-        DeskControlsBuilder.Build(kit, Root("DeskControls"), hud.TopBar, pauseOverlay, settings, quickBuy, gameplay.lessons);
+        return DeskControlsBuilder.Build(kit, Root("DeskControls"), hud.TopBar, pauseOverlay, settings, quickBuy, gameplay.lessons);
     }
 }

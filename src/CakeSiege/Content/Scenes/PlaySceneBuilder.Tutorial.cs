@@ -114,6 +114,7 @@ public sealed partial class PlaySceneBuilder
         var main = root.CreateChild("TutorialDialog", new Vector3(0f, -560f, 0f), active: false);
         popup.mainObj = main;
         popup.bottomUI = hud.BottomBar;
+        popup.stage = kit.Stage;
         DialogKeys.Attach(main, close: null, main: nextSentence, pausesPlay: false);
 
         popup.sprIntroduce = kit.Sprite(SpriteNames.SpeakerIntroduce);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Services;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -20,7 +22,7 @@ public sealed partial class PlaySceneBuilder
     private readonly SceneKit kit;
     private readonly List<GameObject> roots = new();
     private Hud hud = null!;
-    private AudioSource musicSource = null!;
+    private AudioSystem audio = null!;
     private DeskControlsBuilder.Overlay pauseOverlay = null!;
     // Laid with the board, under the cakes; it learns of its booster once the boosters are built.
     private Economy.AttackBoostGlow attackGlow = null!;
@@ -55,7 +57,11 @@ public sealed partial class PlaySceneBuilder
         statistics = services.AddComponent<StatisticsKeeper>();
         services.AddComponent<Economy.PlayTimeRecorder>();
         BuildCakeData();
-        musicSource = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
+        audio = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
+        var stage = services.AddComponent<PopupStage>();
+        stage.audio = audio;
+        stage.effects = gameSystem.Effects;
+        kit.Stage = stage;
         kit.WorldSprite(Root("Floor"), "Background", SpriteNames.Floor, Vector3.Zero, FloorOrder);
         var map = BuildMap();
         hud = BuildHud();
@@ -80,10 +86,11 @@ public sealed partial class PlaySceneBuilder
         BuildEconomy(gameplay, spawner);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
-        BuildMenus(gameplay);
+        stage.backdrop = gameplay.menuBlackBackground;
+        var desk = BuildMenus(gameplay);
         BuildNoticeBanner();
         BuildTutorial(tutorial, gameplay);
-        PadCursorBuilder.Build(kit, Root("PadInput"), scene.Canvas, hud.TopBar, hud.BottomBar);
+        PadCursorBuilder.Build(kit, Root("PadInput"), scene.Canvas, hud.TopBar, hud.BottomBar, gameplay, desk);
         foreach (var root in roots) root.SetActive(true);
         scene.Canvas.SetActive(true);
     }

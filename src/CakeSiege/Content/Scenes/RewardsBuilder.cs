@@ -135,7 +135,7 @@ public static class RewardsBuilder
         var panel = kit.Image(canvas, name, SpriteNames.PanelPopup, Vector2.Zero, PopupSize, raycast: true).GameObject;
         panel.SetActive(false);
         kit.Text(panel, "Title", title, new Vector2(0f, 388f), 68f, SceneKit.Cream);
-        panel.AddComponent<UIButtonControler>().menuObject = panel;
+        kit.MenuControler(panel);
         return panel;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Shared;
+using CakeSiege.UI;
 using Engine;
 
 namespace CakeSiege.Content.Scenes;
@@ -11,9 +12,18 @@ public sealed class SceneKit
     public static readonly Color Ink = Tint.ToColor(Palette.Ink);
     public static readonly Color Cream = Tint.ToColor(Palette.Cream);
 
+    private PopupStage? stage;
+
     public SceneKit(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
+
+    /// <summary>The scene's popup stage, which its builder makes before the first popup.</summary>
+    public PopupStage Stage
+    {
+        get => stage ?? throw new InvalidOperationException("The scene's builder made a popup before its popup stage");
+        set => stage = value;
+    }
     public Resources Resources => Scene.Runtime.Resources;
 
     /// <summary>The player's text size: boxes laid out around texts grow by it.</summary>
@@ -23,6 +33,15 @@ public sealed class SceneKit
     public float TextGrowth => TextScale - 1f;
 
     public Sprite Sprite(string name) => Resources.GetSprite(name);
+
+    /// <summary>The opener and closer of <paramref name="menu"/>, on the menu itself, over the scene's backdrop.</summary>
+    public UIButtonControler MenuControler(GameObject menu)
+    {
+        var controler = menu.AddComponent<UIButtonControler>();
+        controler.menuObject = menu;
+        controler.stage = Stage;
+        return controler;
+    }
 
     /// <summary>A player-facing text in the language in use.</summary>
     public string Tr(string key) => Texts.Of(Scene.Runtime)[key];

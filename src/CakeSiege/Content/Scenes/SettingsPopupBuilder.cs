@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.UI;
@@ -13,32 +14,30 @@ public static class SettingsPopupBuilder
     public const string OptionsButtonName = "ButtonOptions";
     private const float VolumeWidth = 360f;
 
-    /// <summary>The popup opens and closes through its UIButtonControler; <paramref name="backdrop"/> null uses the play scene's.</summary>
-    public static UIButtonControler Build(SceneKit kit, GameObject canvas, AudioSource music, PopupConfirm? confirm, GameObject? backdrop)
+    /// <summary>The popup opens and closes through its UIButtonControler, over the scene's backdrop.</summary>
+    public static UIButtonControler Build(SceneKit kit, GameObject canvas, PopupConfirm? confirm, StatisticsKeeper? statistics)
     {
         var root = canvas.CreateChild(ObjectName, active: false);
         var panel = kit.Image(root, "Panel", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1480f), raycast: true).GameObject;
         kit.Text(panel, "Title", kit.Tr("settings.title"), new Vector2(0f, 640f), 72f, SceneKit.Cream);
 
         var musicToggle = Toggle(kit, panel, "MusicToggle", SpriteNames.IconMusic, kit.Tr("settings.music"), 430f);
-        musicToggle.audioSource = music;
+        musicToggle.audioSource = kit.Stage.audio.GetComponent<AudioSource>()!;
         musicToggle.button!.AddListener(musicToggle.ButtonClicked);
         var soundToggle = Toggle(kit, panel, "SoundToggle", SpriteNames.IconSound, kit.Tr("settings.sounds"), 240f);
         soundToggle.showsStoredSound = true;
         soundToggle.button!.AddListener(soundToggle.ButtonClickedSoundGame);
         Volume(kit, panel, 50f);
 
-        var controler = root.AddComponent<UIButtonControler>();
-        controler.menuObject = root;
-        controler.backdrop = backdrop;
+        var controler = kit.MenuControler(root);
         controler.realTime = true;
         var close = kit.Button(panel, "ButtonClose", SpriteNames.ButtonClose, new Vector2(395f, 660f), new Vector2(110f, 110f));
         close.AddListener(controler.CloseMenu);
         DialogKeys.Attach(root, close, main: null, pausesPlay: true);
-        var statistics = StatisticsPageBuilder.Build(kit, canvas);
+        var page = StatisticsPageBuilder.Build(kit, canvas, statistics);
         var showStatistics = kit.Button(panel, "ButtonStatistics", SpriteNames.ButtonBlue, new Vector2(confirm is null ? 0f : -205f, -520f), new Vector2(380f, 130f), kit.Tr("settings.statistics"), 46f);
         kit.Image(showStatistics.GameObject, "Icon", SpriteNames.IconStats, new Vector2(-150f, 6f), new Vector2(70f, 70f));
-        showStatistics.AddListener(statistics.Open);
+        showStatistics.AddListener(page.Open);
         var options = GameOptionsPageBuilder.Build(kit, canvas, panel);
         kit.Button(panel, OptionsButtonName, SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(600f, 140f), kit.Tr("options.open"), 50f)
             .AddListener(options.Open);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -11,7 +12,8 @@ public static class StatisticsPageBuilder
     public const string ObjectName = "PageStatistics";
     private const float RowHeight = 128f;
 
-    public static StatisticsPage Build(SceneKit kit, GameObject canvas)
+    /// <summary><paramref name="keeper"/> counts in play; without one (the home screen) the page shows the stored counts.</summary>
+    public static StatisticsPage Build(SceneKit kit, GameObject canvas, StatisticsKeeper? keeper)
     {
         var host = canvas.CreateChild("StatisticsPage");
         var page = kit.Image(host, ObjectName, SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1480f), raycast: true).GameObject;
@@ -20,6 +22,8 @@ public static class StatisticsPageBuilder
 
         var statistics = host.AddComponent<StatisticsPage>();
         statistics.page = page;
+        statistics.stage = kit.Stage;
+        statistics.keeper = keeper;
         var y = 440f;
         UIText Row(string name)
         {
