@@ -24,7 +24,7 @@ public sealed class LayerTests
         ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.UI"];
 
     /// <summary>Subsystems from the bottom up: each may use those before it and none after it.</summary>
-    private static readonly string[] SubsystemOrder = ["CakeSiege.UI", "CakeSiege.Defense", "CakeSiege.Economy"];
+    private static readonly string[] SubsystemOrder = ["CakeSiege.UI", "CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Tutorial"];
 
     public static Architecture Game => Compiled.Value;
 
