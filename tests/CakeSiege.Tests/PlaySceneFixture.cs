@@ -31,6 +31,9 @@ public sealed class PlaySceneFixture : IDisposable
     public Runtime Runtime { get; private set; } = null!;
     public static GameData Data => SharedData.Value;
 
+    /// <summary>The save's ranges from the game's own data files, as the play scene checks a save with them.</summary>
+    public static SaveRules Rules => SaveRules.Of(Data.Cakes, Data.Levels);
+
     /// <summary>The English texts, for the text helpers tested outside a running game.</summary>
     public static Texts English => SharedEnglish.Value;
     public string SavePath => Path.Combine(Folder, GameSystem.USER_DATA_FILE_NAME);

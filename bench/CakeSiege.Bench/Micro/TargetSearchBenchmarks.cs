@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using CakeSiege.Defense;
 using CakeSiege.Game;
 using Engine;
 

@@ -26,7 +26,7 @@ public sealed partial class Enemy
         if (Time.TimeSinceStart > nextShowDame)
         {
             nextShowDame = Time.TimeSinceStart + DAME_NUMBER_WINDOW;
-            GameSystem.Current.ShowTextEffect(dameTake, Transform.Position + DameNumberOffset, maxHp > 0f ? dameTake / maxHp : 0f);
+            floatingTexts.DamageNumber(dameTake, Transform.Position + DameNumberOffset, maxHp > 0f ? dameTake / maxHp : 0f);
             AudioSystem.Instance?.PlaySound(SoundNames.Hit);
             dameTake = 0f;
         }

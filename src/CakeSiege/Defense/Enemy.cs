@@ -36,6 +36,8 @@ public sealed partial class Enemy : Component
     public WorldText? typeMark;
     /// <summary>The crown over a boss, which its type may lend it (see VirusDataInfo.bossMark).</summary>
     public SpriteRenderer bossMark = null!;
+    /// <summary>Where the damage numbers float up.</summary>
+    public FloatingTexts floatingTexts = null!;
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;

@@ -45,7 +45,7 @@ public sealed class MenuShopCakeCell : Component
         imgCake.Color = revealed ? Color.White : Color.Black;
         txtName.Text = revealed ? this.Tr(CakeData.NameKey(cakeIndex)) : HiddenText;
         txtAtk.Text = revealed ? NumberText.Shorten(record.dame, 2) : HiddenText;
-        txtAtkSpeed.Text = revealed ? Defense.CakeMochi.FireRateText() : HiddenText;
+        txtAtkSpeed.Text = revealed ? CakeMochi.FireRateText() : HiddenText;
         this.priceGold = priceGold;
         this.priceDiamond = priceDiamond;
         txtBuyGold.Text = revealed ? NumberText.Shorten(priceGold, 2) : HiddenText;

@@ -1,4 +1,5 @@
 using CakeSiege.Defense;
+using CakeSiege.Game;
 using Engine;
 
 namespace CakeSiege.Economy;
@@ -19,9 +20,15 @@ public sealed class PlayTimeRecorder : Component
     private bool due;
     private long nextTick;
 
-    public static PlayTimeRecorder? Instance { get; private set; }
+    private SavedGame saved = null!;
+    private Action? onRecordSaved;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        saved = Runtime.Services.Get<SavedGame>();
+        onRecordSaved = OnRecordSaved;
+        saved.RecordSaved += onRecordSaved;
+    }
 
     protected override bool UpdatesInRealTime => true;
 
@@ -41,16 +48,15 @@ public sealed class PlayTimeRecorder : Component
         due = true;
     }
 
-    /// <summary>Called with every save of the record.</summary>
-    public void OnRecordSaved()
+    private void OnRecordSaved()
     {
         if (due) Store();
     }
 
     protected override void OnDestroy()
     {
+        saved.RecordSaved -= onRecordSaved;
         if (recording) Store();
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     private void Store()

@@ -41,7 +41,7 @@ public sealed class PopupMerge : Component
         diamondAmount = 2f;
         goldMount = cake.dame * 0.5f;
         txtDame.Text = NumberText.Shorten(cake.dame, 2);
-        txtFirerate.Text = Defense.CakeMochi.FireRateText();
+        txtFirerate.Text = CakeMochi.FireRateText();
         txtPriceGold.Text = NumberText.Shorten(goldMount, 2);
         txtPriceDiamond.Text = diamondAmount.ToString(CultureInfo.InvariantCulture);
         pendingName = this.Tr(CakeData.NameKey(level));

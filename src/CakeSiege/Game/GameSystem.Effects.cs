@@ -1,13 +1,9 @@
-using System.Numerics;
-using CakeSiege.Shared;
 using Engine;
 
 namespace CakeSiege.Game;
 
 public sealed partial class GameSystem
 {
-    private static readonly Vector3 HintPosition = new(0.44f, -2.15f, 0f);
-
     private PopEffects? effects;
 
     /// <summary>This scene's shared motions; the effect methods below are faces over them.</summary>
@@ -25,11 +21,4 @@ public sealed partial class GameSystem
 
     public static void ShowImageBanner(UIImage img, float hold = 2f) => Current.Effects.Banner(img, hold);
 
-    public void ShowHint(string text)
-    {
-        var hint = LoadPool(PoolNames.BasicText, HintPosition);
-        if (hint.GetComponentInChildren<WorldText>() is { } label) label.Text = text;
-        Tweens.Move(hint.Transform, hint.Transform.Position + Vector3.UnitY, 1f);
-        Tweens.DelayedCall(5f, () => hint.SetActive(false));
-    }
 }

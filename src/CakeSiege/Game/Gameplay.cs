@@ -39,7 +39,7 @@ public sealed partial class Gameplay : Component
     {
         Instance = this;
         // The rate is shared by every cake; a boost running when the last scene ended must not carry over.
-        Defense.CakeMochi.ATTACK_RATE = Defense.CakeMochi.DEFAULT_ATTACK_RATE;
+        CakeMochi.ATTACK_RATE = CakeMochi.DEFAULT_ATTACK_RATE;
         FitCamera(Scene.Camera);
         foreach (var waiter in waiters) waiter.GameObject.SetActive(false);
         menuBlackBackground.SetActive(false);

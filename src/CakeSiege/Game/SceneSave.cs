@@ -16,10 +16,13 @@ public sealed class SceneSave(Scene scene)
     /// <summary>The play scene's controller, whose cells are the board once it is laid; null in scenes without a board.</summary>
     public Gameplay? Board { get; set; }
 
+    /// <summary>The ranges a loaded save is checked against, from the data files; null in a scene that reads no save.</summary>
+    public SaveRules? Rules { get; set; }
+
     /// <summary>Reads the save (repairing, restoring or starting afresh as needed, and telling the player); a changed record is saved at the frame's end.</summary>
     public void Load()
     {
-        var (record, changed) = saved.Store(scene.Runtime).Load(SaveRules.OfLoadedData());
+        var (record, changed) = saved.Store(scene.Runtime).Load(Rules ?? throw new InvalidOperationException("The save is read only in a scene that was given the cake and level tables"));
         saved.Record = record;
         if (changed) saved.MarkDirty();
     }
@@ -31,7 +34,6 @@ public sealed class SceneSave(Scene scene)
         SaveMapper.BoardToRecord(LaidBoard(), record);
         saved.Store(scene.Runtime).Save(saved.Serialise(record), record.currentLevel);
         saved.Saved();
-        Economy.PlayTimeRecorder.Instance?.OnRecordSaved();
     }
 
     // The one save of a frame, after every change the frame made. The cells are compared with the record too, as a

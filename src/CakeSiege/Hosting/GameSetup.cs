@@ -19,7 +19,7 @@ public static class GameSetup
         TextSize.Apply(runtime);
         runtime.Scenes.Register(SceneIds.Loading, SceneIds.LoadingName, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(SceneIds.Play, SceneIds.PlayName, scene => PlaySceneBuilder.Build(scene, data));
-        runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, LevelSelectSceneBuilder.Build);
+        runtime.Scenes.Register(SceneIds.LevelSelect, SceneIds.LevelSelectName, scene => LevelSelectSceneBuilder.Build(scene, data));
         var content = new ContentLoader(runtime, upload, cache);
         content.Begin(data);
         return content;

@@ -160,7 +160,7 @@ public sealed class WaveTests
             if (seen.Count == 0 || seen[^1] != (record.currentLevel, record.currentWave)) seen.Add((record.currentLevel, record.currentWave));
             var gold = ActiveViruses().Count(v => v.isGoldVirus);
             // Coins of the gold wave save the record: a game ended now must load on the level's last wave.
-            if (gold > 0) Assert.Empty(SaveRepair.Repair(JsonSerializer.Deserialize(game.SaveText, UserDataJson.Default.UserData)!, SaveRules.OfLoadedData()));
+            if (gold > 0) Assert.Empty(SaveRepair.Repair(JsonSerializer.Deserialize(game.SaveText, UserDataJson.Default.UserData)!, PlaySceneFixture.Rules));
             goldViruses = Math.Max(goldViruses, gold);
             if (record.currentLevel == 3) break;
         }

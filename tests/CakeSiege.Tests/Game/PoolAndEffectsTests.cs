@@ -77,4 +77,20 @@ public sealed class PoolAndEffectsTests
         game.Seconds(0.6);
         Assert.False(image.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AHintRisesWithItsTextAndGoesBackToThePool()
+    {
+        using var game = new PlaySceneFixture().Start();
+        GameSystem.Current.ShowHint("Drag two cakes together");
+        var hint = GameSystem.poolObjects.Last(o => o.Tag == PoolNames.BasicText);
+        Assert.Equal("Drag two cakes together", hint.GetComponentInChildren<WorldText>()!.Text);
+        game.Seconds(1.1);
+        Assert.Equal(FloatingTexts.HintPosition.Y + 1f, hint.Transform.Position.Y, 3);
+        Assert.True(hint.ActiveSelf);
+        game.Seconds(FloatingTexts.HintTime - 1f);
+        Assert.False(hint.ActiveSelf);
+        GameSystem.Current.ShowHint("again");
+        Assert.Same(hint, GameSystem.poolObjects.Last(o => o.Tag == PoolNames.BasicText));
+    }
 }

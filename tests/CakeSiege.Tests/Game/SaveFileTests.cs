@@ -77,12 +77,12 @@ public sealed class SaveFileTests
         using var game = new PlaySceneFixture().WithSave(save).Start();
         Assert.True(repaired(GameSystem.userdata!));
         Assert.Equal(save, File.ReadAllText(Assert.Single(Aside(game))));
-        Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
+        Assert.Empty(SaveRepair.Repair(Reload(game), PlaySceneFixture.Rules));
         Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains(member.Split(',')[0]));
         game.Seconds(2);
         Gameplay.Current.AddGold(10f);
-        Assert.Empty(SaveRepair.Repair(Reload(game), SaveRules.OfLoadedData()));
+        Assert.Empty(SaveRepair.Repair(Reload(game), PlaySceneFixture.Rules));
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public sealed class SaveFileTests
         Assert.Equal(backup, File.ReadAllText(game.SavePath + SaveStore.BackupSuffix));
         Assert.Equal("Your save was repaired", Banner(game).Current?.Title);
         Assert.True(game.Runtime.Log.Contains(member + ":"));
-        var written = SaveReader.Read(System.Text.Encoding.UTF8.GetBytes(game.SaveText), SaveRules.OfLoadedData());
+        var written = SaveReader.Read(System.Text.Encoding.UTF8.GetBytes(game.SaveText), PlaySceneFixture.Rules);
         Assert.Empty(written.Repaired);
     }
 
@@ -235,7 +235,7 @@ public sealed class SaveFileTests
     {
         using var game = new PlaySceneFixture().Start();
         var store = new SaveStore(game.Runtime, Path.Combine(game.Folder, "other-save"));
-        store.Load(SaveRules.OfLoadedData());
+        store.Load(PlaySceneFixture.Rules);
         Directory.CreateDirectory(AtomicFile.TemporaryOf(store.BackupPath));
         if (saveBlocked) Directory.CreateDirectory(AtomicFile.TemporaryOf(store.Path));
         store.Save("{}"u8, level: 2);

@@ -30,7 +30,7 @@ public sealed class SaveRestoreTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private static SaveRules Rules => SaveRules.Of(PlaySceneFixture.Data.Cakes, PlaySceneFixture.Data.Levels);
+    private static SaveRules Rules => PlaySceneFixture.Rules;
 
     private string[] Aside() => Directory.GetFiles(folder, "*.corrupt-*").Order(StringComparer.Ordinal).ToArray();
 

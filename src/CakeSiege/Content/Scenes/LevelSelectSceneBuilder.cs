@@ -10,12 +10,13 @@ namespace CakeSiege.Content.Scenes;
 /// <summary>The home screen: the title, the level reached, Play, and the settings.</summary>
 public static class LevelSelectSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameData data)
     {
         var kit = new SceneKit(scene);
         scene.Canvas.SetActive(false);
         var services = scene.CreateObject("GameSystem", active: false);
         var gameSystem = services.AddComponent<GameSystem>();
+        gameSystem.Save.Rules = SaveRules.Of(data.Cakes, data.Levels);
         services.AddComponent<Economy.PlayTimeRecorder>();
         // Apart from GameSystem: a second AdManager in a run destroys its own object.
         var ads = scene.CreateObject("AdManager", active: false);

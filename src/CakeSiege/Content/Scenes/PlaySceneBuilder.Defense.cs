@@ -63,6 +63,8 @@ public sealed partial class PlaySceneBuilder
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
         spawner.lessons = scene.FindComponent<TutorialManager>()!;
         spawner.popupBoss = BuildPopupBoss();
+        var battlefield = new Battlefield(spawner, system.Pool);
+        foreach (var cell in gameplay.mapGame.cells) cell.GetComponentInChildren<CakeMochi>(true)!.battlefield = battlefield;
 
         status.levels = levels;
         BuildWaveHud(status);
@@ -232,6 +234,7 @@ public sealed partial class PlaySceneBuilder
         enemy.hitFlash = flash;
         enemy.typeMark = mark;
         enemy.bossMark = crown;
+        enemy.floatingTexts = s.FindComponent<GameSystem>()!.Texts;
         return go;
     }
 

@@ -54,6 +54,7 @@ public sealed partial class PlaySceneBuilder
         scene.Canvas.SetActive(false);
         var services = Root("GameSystem");
         gameSystem = services.AddComponent<GameSystem>();
+        gameSystem.Save.Rules = SaveRules.Of(data.Cakes, data.Levels);
         statistics = services.AddComponent<StatisticsKeeper>();
         services.AddComponent<Economy.PlayTimeRecorder>();
         BuildCakeData();

@@ -1,5 +1,4 @@
 using CakeSiege.Content.Data;
-using CakeSiege.Defense;
 
 namespace CakeSiege.Game;
 
@@ -23,14 +22,8 @@ public sealed record SaveRules(int MaxCakeLevel, IReadOnlyList<int> WavesOfLevel
 
     public int WavesOf(int level) => WavesOfLevel[Math.Clamp(level, 1, LastLevel)];
 
-    /// <summary>The rules of the data files, for tools that read saves without a play scene.</summary>
+    /// <summary>The rules of the data files the game runs with: the scene builders hand them to the scene's save.</summary>
     public static SaveRules Of(CakeCatalog cakes, LevelCatalog levels) =>
         new(cakes.MaxLevel, [0, .. levels.Levels.Select(l => l.WaveAmount)]);
 
-    /// <summary>The rules of the play scene's own tables.</summary>
-    public static SaveRules OfLoadedData()
-    {
-        var levels = LevelData.Instance ?? throw new InvalidOperationException("The save is read only in a scene that holds the level table");
-        return new(CakeData.Current.MaxLevel, levels.levelInfos.Select(l => l.waveAmount).ToArray());
-    }
 }

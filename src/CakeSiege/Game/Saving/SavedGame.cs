@@ -52,7 +52,14 @@ public sealed class SavedGame
     public void MarkDirty() => Dirty = true;
 
     /// <summary>The record's bytes went to the writer.</summary>
-    public void Saved() => Dirty = false;
+    public void Saved()
+    {
+        Dirty = false;
+        RecordSaved?.Invoke();
+    }
+
+    /// <summary>After every save of the record: what rides along with a save (the play time) listens here.</summary>
+    public event Action? RecordSaved;
 
     /// <summary>The store of the runtime's save file, made on first use.</summary>
     public SaveStore Store(Runtime runtime) =>

@@ -1,7 +1,7 @@
 using CakeSiege.Shared;
 using Engine;
 
-namespace CakeSiege.Defense;
+namespace CakeSiege.Game;
 
 /// <summary>The cake figure of a board cell; it also fights as a tower.</summary>
 public sealed partial class CakeMochi : Component

@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
 
-namespace CakeSiege.Defense;
+namespace CakeSiege.Game;
 
 public sealed partial class CakeMochi
 {
     private const float NoTargetDistance = 9999f;
 
+    /// <summary>The viruses to pick from and the shots at them.</summary>
+    public IBattlefield battlefield = null!;
     public GameObject? attackTarget;
     public RoutineHandle mainCorou = RoutineHandle.None;
 
@@ -53,17 +54,7 @@ public sealed partial class CakeMochi
     }
 
     /// <summary>The damage is the cake's at the moment of the shot; a target gone by then still draws the shot, which vanishes.</summary>
-    private void Fire(GameObject target)
-    {
-        var origin = barrel?.Position ?? Transform.Position;
-        var shot = GameSystem.LoadPool(PoolNames.MochiBullet, origin);
-        var bulletSprite = shot.GetComponent<SpriteRenderer>()!;
-        bulletSprite.Sprite = sprBullet;
-        bulletSprite.FlipX = Transform.Position.X < target.Transform.Position.X;
-        var bullet = shot.GetComponent<Bullet>()!;
-        bullet.Seeking(target.Transform);
-        bullet.dame = dame;
-    }
+    private void Fire(GameObject target) => battlefield.Fire(barrel?.Position ?? Transform.Position, target, sprBullet, dame);
 
     private void FaceTowards(GameObject target, SpriteRenderer? cakeSprite)
     {
@@ -75,19 +66,16 @@ public sealed partial class CakeMochi
     {
         var own = Transform.Position;
         var from = new Vector2(own.X, own.Y);
-        if (attackTarget is { } current && current.ActiveSelf && Distance(from, current) <= attackRange
-            && current.GetComponent<Enemy>() is { died: false })
+        if (attackTarget is { } current && Distance(from, current) <= attackRange && battlefield.IsAlive(current))
             return current;
         attackTarget = null;
-        // Outside a play scene there is no path and nothing to shoot.
-        if (WaveSpawner.Instance is not { } spawner) return null;
         var best = NoTargetDistance;
         GameObject? chosen = null;
-        var enemys = spawner.enemys;
+        var enemys = battlefield.Viruses;
         for (var i = 0; i < enemys.Count; i++)
         {
             var candidate = enemys[i];
-            if (candidate is null || !candidate.ActiveSelf || candidate.GetComponent<Enemy>() is not { died: false }) continue;
+            if (!battlefield.IsAlive(candidate)) continue;
             var distance = Distance(from, candidate);
             if (distance >= best) continue;
             best = distance;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using CakeSiege.Game;
 using Engine;
 
-namespace CakeSiege.Defense;
+namespace CakeSiege.Game;
 
 /// <summary>
 /// A damage number: pops up, shrinks away while it rises, and goes back to the pool after the rise. Numbers that rise
