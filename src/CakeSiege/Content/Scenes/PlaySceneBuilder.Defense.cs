@@ -63,8 +63,6 @@ public sealed partial class PlaySceneBuilder
         spawner.goldVirus = VirusRecord(data.Viruses.GoldIndex);
         spawner.lessons = scene.FindComponent<TutorialManager>()!;
         spawner.popupBoss = BuildPopupBoss();
-        var battlefield = new Battlefield(spawner, system.Pool);
-        foreach (var cell in gameplay.mapGame.cells) cell.GetComponentInChildren<CakeMochi>(true)!.battlefield = battlefield;
 
         status.levels = levels;
         BuildWaveHud(status);

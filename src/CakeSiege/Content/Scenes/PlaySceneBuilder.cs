@@ -84,6 +84,8 @@ public sealed partial class PlaySceneBuilder
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         gameplay.lessons = tutorial;
         var spawner = BuildDefense();
+        var battlefield = new Defense.Battlefield(spawner, gameSystem.Pool);
+        foreach (var cell in map.cells) cell.GetComponentInChildren<CakeMochi>(true)!.battlefield = battlefield;
         BuildEconomy(gameplay, spawner);
         pauseOverlay = DeskControlsBuilder.BuildOverlay(kit, scene.Canvas);
         gameplay.menuBlackBackground = kit.Backdrop(scene.Canvas, "MenuBlackBackground", 0.6f).GameObject;
