@@ -25,6 +25,7 @@ public sealed class LevelOutcome : Component
     public PlayCore core = null!;
     public LevelData levels = null!;
     public WaveSpawner spawner = null!;
+    public AudioSystem audio = null!;
     /// <summary>The scene's effects, for the pop-in of the closing words.</summary>
     public GameSystem system = null!;
     public StatisticsKeeper? statistics;
@@ -85,7 +86,7 @@ public sealed class LevelOutcome : Component
                 : SiegeRound() is > 0 and var round ? this.Tr("wave.siege_cleared", round)
                 : this.Tr("wave.level_cleared", core.Level);
         GameSystem.ShowImageBanner(imgSuccess);
-        AudioSystem.Instance?.PlaySound(SoundNames.Win);
+        audio.PlaySound(SoundNames.Win);
         if (!levelCleared)
         {
             core.ClearWave();
@@ -133,7 +134,7 @@ public sealed class LevelOutcome : Component
         if (txtGameOver is not null)
             txtGameOver.Text = this.Tr("wave.lost", core.Level);
         GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
-        AudioSystem.Instance?.PlaySound(SoundNames.Lose);
+        audio.PlaySound(SoundNames.Lose);
         spawner.StartWave();
     }
 }

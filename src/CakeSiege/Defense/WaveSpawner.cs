@@ -35,6 +35,7 @@ public sealed class WaveSpawner : Component
     public PlayCore core = null!;
     public LevelData levels = null!;
     public VirusData viruses = null!;
+    public AudioSystem audio = null!;
     /// <summary>The scene's pool the viruses come from.</summary>
     public GameSystem system = null!;
     public ILessons lessons = null!;
@@ -118,7 +119,7 @@ public sealed class WaveSpawner : Component
         if (isBossWave)
         {
             yield return Wait.Seconds(BossAnnouncementDelay);
-            AudioSystem.Instance?.PlaySound(SoundNames.Boss);
+            audio.PlaySound(SoundNames.Boss);
             popupBoss.DoEffect();
             yield return Wait.Seconds(BossAnnouncementTime);
             var boss = Spawn(PoolNames.Enemy);

@@ -15,6 +15,7 @@ public sealed class MenuShopCake : Component
     public PlayCore core = null!;
     public Wallet wallet = null!;
     public StatisticsKeeper statistics = null!;
+    public CakeData cakes = null!;
     public List<MenuShopCakeCell> cells = new();
     /// <summary>Template name of one row, cloned per cake level.</summary>
     public string cell = "";
@@ -28,7 +29,7 @@ public sealed class MenuShopCake : Component
     {
         foreach (var old in cells) old.GameObject.Destroy();
         cells = new List<MenuShopCakeCell>();
-        var levels = CakeData.Current.cakeInfos.Count;
+        var levels = cakes.cakeInfos.Count;
         for (var level = 1; level < levels; level++)
         {
             var row = Runtime.Resources.Instantiate(Scene, cell, Vector3.Zero);
@@ -47,9 +48,12 @@ public sealed class MenuShopCake : Component
     public void UpdateVisual()
     {
         board.maxLevel = HighestCakeOnBoard(board.cells);
-        var infos = CakeData.Current.cakeInfos;
+        var infos = cakes.cakeInfos;
         foreach (var row in cells)
-            row.Init(row.cakeIndex, board.maxLevel, PriceTable.Gold(infos[row.cakeIndex].dame, core.PurchasesOf(row.cakeIndex)), PriceTable.Diamonds(row.cakeIndex));
+        {
+            var cake = infos[row.cakeIndex];
+            row.Init(row.cakeIndex, cake, board.maxLevel, PriceTable.Gold(cake.dame, core.PurchasesOf(row.cakeIndex)), PriceTable.Diamonds(row.cakeIndex));
+        }
         var offered = GetMaxBuyableItem();
         board.menuShopCakeCell = offered;
         if (offered is null) return;

@@ -33,12 +33,11 @@ public sealed class MenuShopCakeCell : Component
     public bool canBuyDiamond;
 
     /// <summary>Below level 15 a cake sells from two levels under the best; from 15 on, three under for gold, two under for diamonds.</summary>
-    public void Init(int cakeIndex, int highest, float priceGold, float priceDiamond)
+    public void Init(int cakeIndex, CakeDataInfo record, int highest, float priceGold, float priceDiamond)
     {
         this.cakeIndex = cakeIndex;
         canBuy = SellsForGold(cakeIndex, highest);
         canBuyDiamond = cakeIndex >= MIN_LEVEL_CAN_BUY_BY_DIAMOND && cakeIndex == highest - 2;
-        var record = CakeData.Current.cakeInfos[cakeIndex];
         imgCake.Sprite = record.idles[0];
         txtLevel.Text = cakeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var revealed = cakeIndex <= highest;

@@ -26,6 +26,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     /// <summary>The courier stays away while a lesson holds the game back.</summary>
     public ILessons lessons = null!;
     public PopupGift popupGift = null!;
+    public Advertising ads = null!;
     public float nextShowShiper = SHOW_SHIPPER_RATE;
     public RoutineHandle moveCorou = RoutineHandle.None;
 
@@ -57,7 +58,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
         moveCorou = StartCoroutine(MoveShiperCorou(0, fromLaneStart: true));
     }
 
-    private bool CanCome => lessons.Done && AdManager.Instance?.rewardedAd?.IsLoaded() == true;
+    private bool CanCome => lessons.Done && ads.RewardedReady;
 
     /// <summary>Rides the lanes from <paramref name="first"/> on; a held figure goes on from where it waited.</summary>
     private IEnumerator MoveShiperCorou(int first, bool fromLaneStart)

@@ -18,6 +18,7 @@ public sealed class PopupGift : Component
     public const float BIRD_DIAMOND_AMOUNT = 6f;
 
     public Wallet wallet = null!;
+    public Advertising ads = null!;
     public Sprite? sprGold;
     public Sprite? sprDiamond;
     public UIImage imgReward = null!;
@@ -67,7 +68,7 @@ public sealed class PopupGift : Component
 
     public void OnWatchAdsX2()
     {
-        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payDoubled!);
+        if (giftWaiting) ads.ShowRewarded(payDoubled!);
     }
 
     private void PayDoubled()
@@ -88,12 +89,12 @@ public sealed class PopupGift : Component
 
     public void BirdRewardGold()
     {
-        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payBirdGold!);
+        if (giftWaiting) ads.ShowRewarded(payBirdGold!);
     }
 
     public void BirdRewardDiamond()
     {
-        if (giftWaiting) AdManager.Instance?.ShowRewardedAds(payBirdDiamond!);
+        if (giftWaiting) ads.ShowRewarded(payBirdDiamond!);
     }
 
     private void PayBirdGold()

@@ -15,6 +15,9 @@ public sealed class PopupMerge : Component
     public const float NameDelay = 1f;
 
     public Wallet wallet = null!;
+    public Advertising ads = null!;
+    public AudioSystem audio = null!;
+    public CakeData cakes = null!;
     public UIImage img1 = null!;
     public UIImage img2 = null!;
     public UIImage imgFinal = null!;
@@ -32,7 +35,7 @@ public sealed class PopupMerge : Component
 
     public void Init(int level)
     {
-        var infos = CakeData.Current.cakeInfos;
+        var infos = cakes.cakeInfos;
         var cake = infos[level];
         txtName.Text = "";
         img1.Sprite = infos[level - 1].idles[0];
@@ -59,7 +62,7 @@ public sealed class PopupMerge : Component
     public void ReceiveX2()
     {
         if (!rewardWaiting) return;
-        AdManager.Instance?.ShowRewardedAds(PayDouble);
+        ads.ShowRewarded(PayDouble);
     }
 
     private void PayDouble()
@@ -78,5 +81,5 @@ public sealed class PopupMerge : Component
     private void ShowName() => txtName.Text = pendingName;
 
     /// <summary>Fired by the "MergerAnim" state when the two cakes meet.</summary>
-    public void OnCakesMet() => AudioSystem.Instance?.PlaySound(SoundNames.LevelUp);
+    public void OnCakesMet() => audio.PlaySound(SoundNames.LevelUp);
 }

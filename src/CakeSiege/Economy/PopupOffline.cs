@@ -27,6 +27,7 @@ public sealed class PopupOffline : Component, IOfflineCheck
 
     public PlayCore core = null!;
     public Wallet wallet = null!;
+    public Advertising ads = null!;
     public UIText txtAmount = null!;
     /// <summary>Says how long the game was closed.</summary>
     public UIText? txtAway;
@@ -89,7 +90,7 @@ public sealed class PopupOffline : Component, IOfflineCheck
     public void OnClaimButtonClick() => Pay(amount);
 
     /// <summary>Nothing happens without a loaded advertisement; the popup stays open.</summary>
-    public void OnWatchAdsX2() => AdManager.Instance?.ShowRewardedAds(() => Pay(amount * 2f));
+    public void OnWatchAdsX2() => ads.ShowRewarded(() => Pay(amount * 2f));
 
     private void Pay(float gold)
     {

@@ -19,6 +19,7 @@ public sealed class RewardManager : Component
 
     public PlayCore core = null!;
     public Wallet wallet = null!;
+    public Advertising ads = null!;
     public GameObject rewardsCanvas = null!;
     public GameObject rewardButton = null!;
     public GameObject rewardsNotification = null!;
@@ -87,7 +88,7 @@ public sealed class RewardManager : Component
     public void OnWatchAdsX2()
     {
         if (!isRewardReady) return;
-        AdManager.Instance?.ShowRewardedAds(payDoubled!);
+        ads.ShowRewarded(payDoubled!);
     }
 
     // The advertisement pays later: a gift claimed meanwhile must not be paid a second time.

@@ -53,6 +53,7 @@ public sealed class AdManager : Component
             return;
         }
         Instance = this;
+        Runtime.Services.Get<Advertising>().Manager = this;
         var settings = Runtime.Resources.GetAsset<AdSettings>(AdSettings.AssetPath);
         SetAccountIds(settings);
         onReward = null;

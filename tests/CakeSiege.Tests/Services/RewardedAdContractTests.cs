@@ -153,6 +153,7 @@ public class RewardedAdContractTests
         Assert.Equal(SceneIds.Play, game.Scene.BuildIndex);
 
         Assert.Same(game.FirstInstance, AdManager.Instance);
+        Assert.Same(game.FirstInstance, game.Runtime.Services.Get<Advertising>().Manager);
         Assert.Same(loaded, AdManager.Current.rewardedAd);
         Assert.Null(game.Scene.Find("AdManager"));
         Assert.Equal(1, game.Count(AdManager.RewardRequestEvent));

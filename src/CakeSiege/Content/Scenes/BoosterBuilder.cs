@@ -29,16 +29,20 @@ public static class BoosterBuilder
     /// The three boosters, on the play scene's controller (so they stop with it), and their buttons; the buttons open
     /// their popups once <see cref="BuildPopups"/> has made them.
     /// </summary>
-    public static void BuildBoosters(SceneKit kit, GameObject bar, Gameplay gameplay, PlayCore core)
+    public static void BuildBoosters(SceneKit kit, GameObject bar, Gameplay gameplay, PlayCore core, CakeData cakes)
     {
         var autoMerge = gameplay.GameObject.AddComponent<AutoMergeBooster>();
         autoMerge.board = gameplay;
+        autoMerge.ads = kit.Ads;
+        autoMerge.cakes = cakes;
         autoMerge.button = Button(kit, bar, AutoMergeButton, SpriteNames.IconAutoMerge, AutoMergeSlot, AutoMergeBooster.UNLOCK_LEVEL);
         autoMerge.countDown = kit.Text(autoMerge.button.GameObject, "CountDown", "", new Vector2(0f, -44f), 34f, PlaySceneBuilder.GoldInk);
         gameplay.autoMerge = autoMerge;
 
         var buffet = gameplay.GameObject.AddComponent<BuffetPartyBooster>();
         buffet.board = gameplay;
+        buffet.ads = kit.Ads;
+        buffet.audio = kit.Stage.audio;
         buffet.core = core;
         buffet.waiters = gameplay.waiters;
         buffet.button = Button(kit, bar, BuffetButton, SpriteNames.IconBuffet, BuffetSlot, BuffetPartyBooster.UNLOCK_LEVEL);
@@ -46,6 +50,7 @@ public static class BoosterBuilder
 
         var attackX2 = gameplay.GameObject.AddComponent<AttackX2Booster>();
         attackX2.board = gameplay;
+        attackX2.ads = kit.Ads;
         attackX2.wallet = gameplay.wallet;
         attackX2.button = Button(kit, bar, AttackX2Button, SpriteNames.IconAttack, AttackX2Slot, 0);
         var price = attackX2.button.GameObject.CreateChild("Price", new Vector3(0f, -44f, 0f));

@@ -55,6 +55,7 @@ public sealed partial class PlaySceneBuilder
         spawner.core = Core;
         spawner.levels = levels;
         spawner.viruses = viruses;
+        spawner.audio = audio;
         spawner.system = system;
         spawner.status = status;
         spawner.opening = opening;
@@ -70,6 +71,7 @@ public sealed partial class PlaySceneBuilder
         outcome.core = Core;
         outcome.levels = levels;
         outcome.spawner = spawner;
+        outcome.audio = audio;
         outcome.system = system;
         outcome.statistics = scene.FindComponent<StatisticsKeeper>();
         outcome.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
@@ -317,6 +319,7 @@ public sealed partial class PlaySceneBuilder
         var popup = panel.GameObject.AddComponent<PopupOffline>();
         popup.core = Core;
         popup.wallet = wallet;
+        popup.ads = kit.Ads;
         var controler = kit.MenuControler(panel.GameObject);
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);

@@ -30,7 +30,7 @@ public sealed partial class PlaySceneBuilder
         kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
         shopButton.AddListener(shop.OpenMenu);
         gameplay.mergeAnimation = BuildMergePopup();
-        BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core);
+        BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core, cakes);
         attackGlow.board = gameplay;
         attackGlow.booster = gameplay.attackX2;
         spawner.opening.RecordLoaded += shop.InitData;
@@ -99,6 +99,7 @@ public sealed partial class PlaySceneBuilder
         shop.core = Core;
         shop.wallet = gameplay.wallet;
         shop.statistics = statistics;
+        shop.cakes = cakes;
         shop.cell = PoolNames.ShopCakeRow;
         shop.content = content.Transform;
         shop.rowSpacing = ShopRowSpacing * ShopRowGrowth(kit);
@@ -170,6 +171,9 @@ public sealed partial class PlaySceneBuilder
         kit.Text(popupObject, "Title", kit.Tr("merge.title"), new Vector2(0f, 455f), 72f, SceneKit.Cream);
         var popup = popupObject.AddComponent<PopupMerge>();
         popup.wallet = wallet;
+        popup.ads = kit.Ads;
+        popup.audio = audio;
+        popup.cakes = cakes;
         var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 240f), new Vector2(580f, 580f));
         rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
         popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(260f, 260f));

@@ -29,6 +29,7 @@ public sealed partial class PlaySceneBuilder
     private StatisticsKeeper statistics = null!;
     private Wallet wallet = null!;
     private GameSystem gameSystem = null!;
+    private CakeData cakes = null!;
 
     private PlaySceneBuilder(Scene scene, GameData data)
     {
@@ -57,7 +58,7 @@ public sealed partial class PlaySceneBuilder
         gameSystem.Save.Rules = SaveRules.Of(data.Cakes, data.Levels);
         statistics = services.AddComponent<StatisticsKeeper>();
         services.AddComponent<Economy.PlayTimeRecorder>();
-        BuildCakeData();
+        cakes = BuildCakeData();
         audio = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
         var stage = services.AddComponent<PopupStage>();
         stage.audio = audio;
@@ -98,7 +99,7 @@ public sealed partial class PlaySceneBuilder
         scene.Canvas.SetActive(true);
     }
 
-    private void BuildCakeData()
+    private CakeData BuildCakeData()
     {
         var cakeData = Root("CakeData").AddComponent<CakeData>();
         var resources = scene.Runtime.Resources;
@@ -114,6 +115,7 @@ public sealed partial class PlaySceneBuilder
                 price = entry.Price,
             });
         }
+        return cakeData;
     }
 
     // Last on the canvas, so a notice shows above popups and menus.

@@ -39,6 +39,7 @@ public static class RewardsBuilder
         var manager = managerRoot.AddComponent<RewardManager>();
         manager.core = core;
         manager.wallet = wallet;
+        manager.ads = kit.Ads;
         manager.rewardsDB = new RewardsDatabase { rewards = [.. catalog.Rewards] };
         manager.iconGoldSprite = kit.Sprite(SpriteNames.IconGold);
         manager.iconDiamonSprite = kit.Sprite(SpriteNames.IconDiamond);
@@ -75,6 +76,7 @@ public static class RewardsBuilder
         var panel = Panel(kit, canvas, "PopupGift", kit.Tr("gift.courier_title"));
         var popup = panel.AddComponent<PopupGift>();
         popup.wallet = wallet;
+        popup.ads = kit.Ads;
         popup.sprGold = kit.Sprite(SpriteNames.IconGold);
         popup.sprDiamond = kit.Sprite(SpriteNames.IconDiamond);
         kit.Image(panel, "GiftBox", SpriteNames.IconGift, new Vector2(0f, 215f), new Vector2(230f, 230f));
@@ -127,6 +129,7 @@ public static class RewardsBuilder
         shipper.core = core;
         shipper.lessons = lessons;
         shipper.popupGift = popup;
+        shipper.ads = kit.Ads;
         popup.moveRandom = shipper;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -33,6 +34,9 @@ public sealed class SceneKit
     public float TextGrowth => TextScale - 1f;
 
     public Sprite Sprite(string name) => Resources.GetSprite(name);
+
+    /// <summary>The run's advertisements, for the scene's offers.</summary>
+    public Advertising Ads => Scene.Runtime.Services.Get<Advertising>();
 
     /// <summary>The opener and closer of <paramref name="menu"/>, on the menu itself, over the scene's backdrop.</summary>
     public UIButtonControler MenuControler(GameObject menu)

@@ -1,6 +1,7 @@
 using System.Collections;
 using CakeSiege.Defense;
 using CakeSiege.Game;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.UI;
 using Engine;
@@ -17,6 +18,7 @@ public sealed class AttackX2Booster : Component
     public const float BOSS_TIME = 30f;
 
     public Gameplay board = null!;
+    public Advertising ads = null!;
     public Wallet wallet = null!;
     public BoosterButton button = null!;
     public UIText countDown = null!;
@@ -57,7 +59,7 @@ public sealed class AttackX2Booster : Component
             return;
         }
         confirm.ShowYesNo(this.Tr("booster.attack_x2"), this.Tr("booster.ad_attack_x2"), this.Tr("booster.watch"), this.Tr("common.no"),
-            () => RewardedGrant.Watch(Runtime, grant!));
+            () => RewardedGrant.Watch(Runtime, ads, grant!));
     }
 
     /// <summary>
@@ -68,7 +70,7 @@ public sealed class AttackX2Booster : Component
     {
         if (IsRunning || wallet.Diamonds >= DIAMOND_PRICE || confirm.mainObj.ActiveInHierarchy) return;
         confirm.ShowYesNo(this.Tr("booster.boss_attack_x2"), this.Tr("booster.ad_boss_attack_x2", BOSS_TIME), this.Tr("booster.watch"), this.Tr("common.no"),
-            () => RewardedGrant.Watch(Runtime, grantForBoss!));
+            () => RewardedGrant.Watch(Runtime, ads, grantForBoss!));
     }
 
     private void GrantForBoss()

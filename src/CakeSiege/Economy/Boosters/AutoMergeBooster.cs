@@ -1,5 +1,6 @@
 using System.Collections;
 using CakeSiege.Game;
+using CakeSiege.Services;
 using CakeSiege.UI;
 using Engine;
 
@@ -13,6 +14,8 @@ public sealed class AutoMergeBooster : Component
     public const int UNLOCK_LEVEL = 7;
 
     public Gameplay board = null!;
+    public Advertising ads = null!;
+    public CakeData cakes = null!;
     public BoosterButton button = null!;
     public UIText countDown = null!;
 
@@ -24,7 +27,7 @@ public sealed class AutoMergeBooster : Component
 
     protected override void Start()
     {
-        firstOfLevel = new CellManager?[CakeData.Current.cakeInfos.Count + 1];
+        firstOfLevel = new CellManager?[cakes.cakeInfos.Count + 1];
         grant = Grant;
         StartCoroutine(Merging());
         StartCoroutine(CountingDown());
@@ -38,7 +41,7 @@ public sealed class AutoMergeBooster : Component
     }
 
     // The booster's own popup already asked: a second question titled like it read as the same popup twice.
-    public void OfferForAdvertisement() => RewardedGrant.Watch(Runtime, grant!);
+    public void OfferForAdvertisement() => RewardedGrant.Watch(Runtime, ads, grant!);
 
     /// <summary>
     /// The first cell, in board order, of the level whose repeat comes last on the board. Cakes of the top level cannot

@@ -14,6 +14,8 @@ public sealed class BuffetPartyBooster : Component
     public const int UNLOCK_LEVEL = 5;
 
     public Gameplay board = null!;
+    public Advertising ads = null!;
+    public AudioSystem audio = null!;
     public PlayCore core = null!;
     public List<Waiter> waiters = new();
     public BoosterButton button = null!;
@@ -41,13 +43,13 @@ public sealed class BuffetPartyBooster : Component
         StartCoroutine(Party());
     }
 
-    public void OfferForAdvertisement() => RewardedGrant.Watch(Runtime, grant!);
+    public void OfferForAdvertisement() => RewardedGrant.Watch(Runtime, ads, grant!);
 
     private IEnumerator Party()
     {
         while (true)
         {
-            if (song is not null) AudioSystem.Instance?.PlaySong(song);
+            if (song is not null) audio.PlaySong(song);
             effects.Banner(banner);
             yield return Wait.Seconds(3f);
             for (var cycle = CYCLES; cycle > 0; cycle--)
@@ -72,7 +74,7 @@ public sealed class BuffetPartyBooster : Component
                 }
                 yield return Wait.Seconds(3f);
             }
-            AudioSystem.Instance?.PlayBackgroundSong();
+            audio.PlayBackgroundSong();
             yield return Wait.Seconds(3f);
             foreach (var waiter in waiters) waiter.GameObject.SetActive(false);
             if (queued == 0) break;

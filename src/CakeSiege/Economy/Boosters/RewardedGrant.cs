@@ -6,9 +6,9 @@ namespace CakeSiege.Economy;
 /// <summary>A booster's grant paid by a rewarded advertisement: nothing happens when none is loaded.</summary>
 public static class RewardedGrant
 {
-    public static void Watch(Runtime runtime, Action grant)
+    public static void Watch(Runtime runtime, Advertising ads, Action grant)
     {
         runtime.Log.Write("YES CLICKED!!");
-        AdManager.Instance?.ShowRewardedAds(grant);
+        ads.ShowRewarded(grant);
     }
 }

@@ -1,0 +1,16 @@
+namespace CakeSiege.Services;
+
+/// <summary>
+/// The run's way to its advertisements: the run's first AdManager registers here (<c>Runtime.Services</c>), and the
+/// builders hand this to every offer, so no offer looks the manager up.
+/// </summary>
+public sealed class Advertising
+{
+    public AdManager? Manager { get; internal set; }
+
+    /// <summary>A rewarded advertisement is loaded, ready to show.</summary>
+    public bool RewardedReady => Manager?.rewardedAd?.IsLoaded() == true;
+
+    /// <summary>Shows the rewarded advertisement; <paramref name="grant"/> runs once the player has earned it. Nothing happens before the run's manager exists.</summary>
+    public void ShowRewarded(Action grant) => Manager?.ShowRewardedAds(grant);
+}
