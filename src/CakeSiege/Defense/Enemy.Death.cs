@@ -27,7 +27,7 @@ public sealed partial class Enemy
         {
             nextShowDame = Time.TimeSinceStart + DAME_NUMBER_WINDOW;
             floatingTexts.DamageNumber(dameTake, Transform.Position + DameNumberOffset, maxHp > 0f ? dameTake / maxHp : 0f);
-            AudioSystem.Instance?.PlaySound(SoundNames.Hit);
+            audio.PlaySound(SoundNames.Hit);
             dameTake = 0f;
         }
         hp -= dame;
@@ -41,9 +41,9 @@ public sealed partial class Enemy
     private void Die(int direction)
     {
         // A boss wave brings one virus: the boss.
-        StatisticsKeeper.Instance?.CountKill(boss: WaveSpawner.Instance is { isBossWave: true, isGoldWave: false });
+        statistics?.CountKill(boss: spawner is { isBossWave: true, isGoldWave: false });
         healthbar.GameObject.Parent!.SetActive(false);
-        AudioSystem.Instance?.PlaySound(SoundNames.VirusDie);
+        audio.PlaySound(SoundNames.VirusDie);
         LetGhostOut();
         SpawnGold(-direction);
         groundBase = Transform.Position.Y;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Game;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -38,6 +39,12 @@ public sealed partial class Enemy : Component
     public SpriteRenderer bossMark = null!;
     /// <summary>Where the damage numbers float up.</summary>
     public FloatingTexts floatingTexts = null!;
+    public Gameplay board = null!;
+    public VirusData viruses = null!;
+    public WaveSpawner spawner = null!;
+    public AudioSystem audio = null!;
+    /// <summary>The session's counts; a scene may count nothing.</summary>
+    public StatisticsKeeper? statistics;
 
     // A death timer left over from an earlier life must leave a reused virus alone: a new life kills it.
     private TweenHandle deathTimer;
@@ -65,7 +72,7 @@ public sealed partial class Enemy : Component
 
     public void Init(int virusId, float hitToKill)
     {
-        var types = (VirusData.Instance ?? throw new InvalidOperationException("A virus is set up only in a scene with the virus table")).virusInfos;
+        var types = viruses.virusInfos;
         if (virusId >= types.Count || virusId < 0) virusId = 0;
         this.virusId = virusId;
         UseType(types[virusId]);
@@ -103,7 +110,7 @@ public sealed partial class Enemy : Component
     {
         if (flashEnd > 0f) FadeHitFlash();
         if (died) return;
-        var tiles = Gameplay.Current.pathTiles;
+        var tiles = board.pathTiles;
         if (targetIndex > tiles.Count - 1)
         {
             GameObject.SetActive(false);
@@ -130,7 +137,7 @@ public sealed partial class Enemy : Component
         if (typeMark is not null)
         {
             typeMark.Enabled = ColourBlindAid.IsOn(Runtime.Prefs);
-            if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(VirusData.Instance?.virusInfos.IndexOf(data) ?? -1);
+            if (typeMark.Enabled) typeMark.Text = ColourBlindAid.MarkOf(viruses.virusInfos.IndexOf(data));
         }
         bossMark.GameObject.SetActive(false);
         if (frameAnimator is not null) frameAnimator.spritesheet = data.idles;

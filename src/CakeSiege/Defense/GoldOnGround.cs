@@ -12,6 +12,8 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     public const float REST_TIME = 2f;
     public const float FLIGHT_SPEED = 10f;
 
+    public Wallet wallet = null!;
+    public AudioSystem audio = null!;
     public bool isFlying;
     public float goldValue;
 
@@ -66,14 +68,14 @@ public sealed class GoldOnGround : Component, IPointerDownHandler
     private void Arrive()
     {
         GameObject.SetActive(false);
-        AudioSystem.Instance?.PlaySound(SoundNames.Coin);
-        Gameplay.Current.AddGold(goldValue);
+        audio.PlaySound(SoundNames.Coin);
+        wallet.AddGold(goldValue);
     }
 
     /// <summary>The counter is a UI text; the coin flies in the world, so the counter's place is mapped through the screen.</summary>
     private Vector3 CounterWorldPosition()
     {
-        var counter = Gameplay.Current.txtGold.Transform.Position;
+        var counter = wallet.txtGold.Transform.Position;
         var camera = Scene.Camera;
         var world = camera.ScreenToWorld(camera.CanvasToScreen(new Vector2(counter.X, counter.Y)));
         return new Vector3(world, 0f);

@@ -17,6 +17,8 @@ public sealed class NextWavePreview : Component
 
     /// <summary>Slots for virus faces, left to right; with more types than slots, the strongest are shown.</summary>
     public List<UIImage> icons = new();
+    public SavedGame saved = null!;
+    public LevelData levels = null!;
     public UIImage bossMark = null!;
     public UIText txtCount = null!;
     /// <summary>Walking face of each ordinary virus type, by type.</summary>
@@ -32,10 +34,11 @@ public sealed class NextWavePreview : Component
 
     protected override void Update()
     {
-        if (GameSystem.userdata is not { } record || LevelData.Instance is not { } levels) return;
-        if (record.currentLevel == shownLevel && record.currentWave == shownWave) return;
-        shownLevel = record.currentLevel;
-        shownWave = record.currentWave;
+        if (!saved.HasRecord) return;
+        var core = saved.Core;
+        if (core.Level == shownLevel && core.Wave == shownWave) return;
+        shownLevel = core.Level;
+        shownWave = core.Wave;
         Show(WaveForecast.After(shownLevel, shownWave, levels.InfoOf(shownLevel), virusFaces.Count));
     }
 

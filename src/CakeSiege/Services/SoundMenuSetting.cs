@@ -18,6 +18,8 @@ public sealed class SoundMenuSetting : Component
     public UIButton? button;
     public bool isOn = true;
     public AudioSource? audioSource;
+    /// <summary>The scene's sound, told when a volume slider moves.</summary>
+    public AudioSystem? audio;
     public UISlider? volumeSlider;
     /// <summary>The preference the slider stores: <see cref="MusicVolumeKey"/> or <see cref="EffectsVolumeKey"/>.</summary>
     public string volumeKey = MusicVolumeKey;
@@ -51,7 +53,7 @@ public sealed class SoundMenuSetting : Component
     {
         if (volumeSlider is null) return;
         Save();
-        AudioSystem.Instance?.ReadVolumes();
+        audio?.ReadVolumes();
     }
 
     /// <summary>The music toggle: mutes only its own source, and is kept for the next start like the sound setting.</summary>

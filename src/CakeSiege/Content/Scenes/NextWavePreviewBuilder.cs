@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
 
@@ -19,11 +20,13 @@ public static class NextWavePreviewBuilder
     public static readonly Vector2 Position = new(-130f, 0f);
     public static readonly Color BossInk = Color.FromHex("#FF6B6B");
 
-    public static NextWavePreview Build(SceneKit kit, GameObject row, int virusTypes, int goldType)
+    public static NextWavePreview Build(SceneKit kit, GameObject row, int virusTypes, int goldType, LevelData levels)
     {
         var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(320f, 70f));
         kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-114f, 2f), 34f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
+        preview.saved = kit.Scene.Runtime.Services.Get<SavedGame>();
+        preview.levels = levels;
         // A larger caption pushes the faces and the count to the right, into the pill's spare ends.
         var grown = kit.TextGrowth;
         var first = FirstFace + 20f * grown;

@@ -3,6 +3,7 @@ using CakeSiege.Content.Art.PaintKit;
 using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.Tutorial;
 using CakeSiege.UI;
@@ -137,7 +138,7 @@ public sealed partial class PlaySceneBuilder
         // "Wave 10/12" at the larger sizes takes the room up to the screen's edge.
         var pill = kit.Image(row, "WavePill", SpriteNames.HudWave, new Vector2(400f, 0f), new Vector2(230f + 60f * kit.TextGrowth, 70f));
         status.txtWaveStatus = kit.Text(pill.GameObject, "Wave", kit.Tr("hud.wave", 1, 4), new Vector2(0f, 2f), 38f, SceneKit.Cream);
-        NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex);
+        NextWavePreviewBuilder.Build(kit, row, data.Viruses.GoldIndex, data.Viruses.GoldIndex, status.levels);
     }
 
     /// <summary>A headline ribbon with its words lettered across the band at <paramref name="bandY"/>.</summary>
@@ -188,7 +189,9 @@ public sealed partial class PlaySceneBuilder
         shine.spritesheet = [renderer.Sprite, .. s.Runtime.Resources.GetFrames(SpriteNames.CoinShine)];
         shine.RATE = 0.12f;
         go.AddComponent<HitArea>().Size = new Vector2(0.6f, 0.6f);
-        go.AddComponent<GoldOnGround>();
+        var coin = go.AddComponent<GoldOnGround>();
+        coin.wallet = s.FindComponent<Wallet>()!;
+        coin.audio = s.FindComponent<AudioSystem>()!;
         return go;
     }
 
@@ -235,6 +238,11 @@ public sealed partial class PlaySceneBuilder
         enemy.typeMark = mark;
         enemy.bossMark = crown;
         enemy.floatingTexts = s.FindComponent<GameSystem>()!.Texts;
+        enemy.board = s.FindComponent<Gameplay>()!;
+        enemy.viruses = s.FindComponent<VirusData>()!;
+        enemy.spawner = s.FindComponent<WaveSpawner>()!;
+        enemy.audio = s.FindComponent<AudioSystem>()!;
+        enemy.statistics = s.FindComponent<StatisticsKeeper>();
         return go;
     }
 

@@ -87,6 +87,7 @@ public static class SettingsPopupBuilder
         var setting = track.GameObject.AddComponent<SoundMenuSetting>();
         setting.volumeSlider = slider;
         setting.volumeKey = key;
+        setting.audio = kit.Stage.audio;
         slider.AddListener(_ => setting.ChangeVolume());
     }
 }
