@@ -17,7 +17,7 @@ public class TextureAtlasBuilderTests
     public void APageIsCutToWholeRowBlocksHoldingItsPictures(int spriteHeight, int expectedRows)
     {
         var atlas = new TextureAtlasBuilder(256);
-        atlas.Add("a", Solid(40, spriteHeight, 9), 100f);
+        atlas.Add("a", Solid(40, spriteHeight, 9).Trim(), 100f);
 
         var (_, page) = Assert.Single(atlas.Pages());
         Assert.Equal((256, expectedRows), (page.Width, page.Height));
@@ -28,8 +28,8 @@ public class TextureAtlasBuilderTests
     public void OverflowStartsANewPageAndEveryPictureLandsWhereItsSpriteSays()
     {
         var atlas = new TextureAtlasBuilder(128, firstTextureId: 5);
-        var first = atlas.Add("first", Solid(100, 100, 50), 100f);
-        var second = atlas.Add("second", Solid(30, 30, 200), 100f);
+        var first = atlas.Add("first", Solid(100, 100, 50).Trim(), 100f);
+        var second = atlas.Add("second", Solid(30, 30, 200).Trim(), 100f);
 
         var pages = atlas.Pages().ToDictionary(p => p.TextureId, p => p.Image);
         Assert.Equal([5, 6], pages.Keys.Order());
@@ -55,7 +55,7 @@ public class TextureAtlasBuilderTests
         var picture = Solid(10, 10, alpha);
         if (clearPixel >= 0) picture.Rgba[clearPixel * 4 + 3] = 0;
 
-        var sprite = new TextureAtlasBuilder(64).Add("p", picture, 100f);
+        var sprite = new TextureAtlasBuilder(64).Add("p", picture.Trim(), 100f);
 
         Assert.Equal(opaque, sprite.IsOpaque);
     }
@@ -72,8 +72,8 @@ public class TextureAtlasBuilderTests
         Array.Fill(corner.Rgba, (byte)255, 0, 4);
         var atlas = new TextureAtlasBuilder(64);
 
-        var sprite = atlas.Add("block", picture, 100f);
-        var cornerSprite = atlas.Add("corner", corner, 100f);
+        var sprite = atlas.Add("block", picture.Trim(), 100f);
+        var cornerSprite = atlas.Add("corner", corner.Trim(), 100f);
 
         Assert.Equal((50, 40), (sprite.Width, sprite.Height));
         Assert.Equal(new PixelRect(9, 19, 8, 6), sprite.Content);
@@ -90,7 +90,7 @@ public class TextureAtlasBuilderTests
     {
         var atlas = new TextureAtlasBuilder(64);
 
-        var sprite = atlas.Add("blank", new PixelImage(30, 30, new byte[30 * 30 * 4]), 100f);
+        var sprite = atlas.Add("blank", new PixelImage(30, 30, new byte[30 * 30 * 4]).Trim(), 100f);
 
         Assert.True(sprite.Content.IsEmpty);
         Assert.Equal((30, 30), (sprite.Width, sprite.Height));
@@ -100,13 +100,13 @@ public class TextureAtlasBuilderTests
     public void ReleasedPagesKeepTheirFiguresAndRefuseMorePictures()
     {
         var atlas = new TextureAtlasBuilder(128);
-        atlas.Add("a", Solid(100, 100, 50), 100f);
+        atlas.Add("a", Solid(100, 100, 50).Trim(), 100f);
         var bytes = atlas.BytesUsed;
 
         atlas.ReleasePages();
 
         Assert.Equal((1, bytes), (atlas.PageCount, atlas.BytesUsed));
-        Assert.Contains("\"late\"", Assert.Throws<InvalidOperationException>(() => atlas.Add("late", Solid(4, 4, 1), 100f)).Message);
+        Assert.Contains("\"late\"", Assert.Throws<InvalidOperationException>(() => atlas.Add("late", Solid(4, 4, 1).Trim(), 100f)).Message);
         Assert.Throws<InvalidOperationException>(() => atlas.Pages().ToList());
     }
 
@@ -115,8 +115,8 @@ public class TextureAtlasBuilderTests
     {
         // Shelves would give the tall one a 1,000-row shelf and push the rest of the small ones onto a second page.
         var atlas = new TextureAtlasBuilder(1024);
-        var sprites = new List<Sprite> { atlas.Add("tall", Solid(100, 1000, 1), 100f) };
-        for (var i = 0; i < 300; i++) sprites.Add(atlas.Add("small" + i, Solid(50 + i % 7, 40 + i % 5, 2), 100f));
+        var sprites = new List<Sprite> { atlas.Add("tall", Solid(100, 1000, 1).Trim(), 100f) };
+        for (var i = 0; i < 300; i++) sprites.Add(atlas.Add("small" + i, Solid(50 + i % 7, 40 + i % 5, 2).Trim(), 100f));
 
         Assert.Equal(1, atlas.PageCount);
         foreach (var a in sprites)
@@ -137,7 +137,54 @@ public class TextureAtlasBuilderTests
     public void PictureLargerThanAPageIsRefusedByName()
     {
         var atlas = new TextureAtlasBuilder(64);
-        var error = Assert.Throws<ArgumentException>(() => atlas.Add("floor/huge", Solid(64, 10, 0), 100f));
+        var error = Assert.Throws<ArgumentException>(() => atlas.Add("floor/huge", Solid(64, 10, 0).Trim(), 100f));
         Assert.Contains("floor/huge", error.Message);
+    }
+    // A first step of two pictures, then a last step that fills the first page's gap and opens a second page.
+    private static readonly (string Name, PixelImage Picture)[] FirstStep = [("wide", Solid(120, 60, 10)), ("small", Solid(20, 20, 20))];
+    private static readonly (string Name, PixelImage Picture)[] LastStep =
+        [("tall", Solid(60, 100, 30)), ("gap", Solid(90, 30, 40)), ("blank", new PixelImage(8, 8, new byte[8 * 8 * 4])), ("late", Solid(50, 40, 50))];
+
+    private static object Placed(Sprite s) => (s.Name, s.TextureId, s.X, s.Y, s.Width, s.Height, s.Content, s.IsOpaque);
+
+    [Fact]
+    public void TheLastStepPlacesAsAddingOneByOneWouldAndCutsItsNewPagesWithoutACopy()
+    {
+        var oneByOne = new TextureAtlasBuilder(128);
+        var inSteps = new TextureAtlasBuilder(128);
+        foreach (var (name, picture) in FirstStep) Assert.Equal(Placed(oneByOne.Add(name, picture.Trim(), 100f)), Placed(inSteps.Add(name, picture.Trim(), 100f)));
+        var (_, firstPage) = Assert.Single(inSteps.Pages(whole: true));
+        Assert.Equal((128, 128), (firstPage.Width, firstPage.Height));
+
+        var expected = LastStep.Select(p => Placed(oneByOne.Add(p.Name, p.Picture.Trim(), 100f))).ToList();
+        var last = inSteps.AddLast([.. LastStep.Select(p => (p.Name, p.Picture.Trim(), 100f))]);
+
+        Assert.Equal(expected, last.Select(Placed));
+        var pages = inSteps.Pages().ToList();
+        Assert.Equal(oneByOne.Pages().Select(p => (p.TextureId, p.Image.Height, p.Image.Rgba)), pages.Select(p => (p.TextureId, p.Image.Height, p.Image.Rgba)),
+            (a, b) => a.TextureId == b.TextureId && a.Height == b.Height && a.Rgba.AsSpan().SequenceEqual(b.Rgba));
+        Assert.Equal(2, pages.Count);
+        // Handed over twice, the second page is the same buffer: it was made at its cut height.
+        Assert.Same(pages[1].Image.Rgba, inSteps.Pages(whole: true).Last().Image.Rgba);
+        Assert.Equal(oneByOne.BytesUsed, inSteps.BytesUsed);
+        Assert.Contains("\"more\"", Assert.Throws<InvalidOperationException>(() => inSteps.Add("more", Solid(4, 4, 1).Trim(), 100f)).Message);
+    }
+
+    [Fact]
+    public void ATrimmedPictureKeepsOnlyItsContentAndWhatItWasPaintedAs()
+    {
+        var picture = new PixelImage(20, 10, new byte[20 * 10 * 4]);
+        Array.Fill(picture.Rgba, (byte)7, (4 * 20 + 5) * 4, 3 * 4);
+        var opaque = Solid(6, 6, 255);
+
+        var trimmed = picture.Trim();
+
+        Assert.Equal((20, 10, new PixelRect(4, 3, 5, 3)), (trimmed.Width, trimmed.Height, trimmed.Content));
+        Assert.Equal((5, 3), (trimmed.Pixels!.Width, trimmed.Pixels.Height));
+        Assert.Equal([0, 7, 7, 7, 0], Enumerable.Range(0, 5).Select(x => trimmed.Pixels.Rgba[(5 + x) * 4]));
+        Assert.False(trimmed.IsOpaque);
+        Assert.Same(opaque, opaque.Trim().Pixels);
+        Assert.True(opaque.Trim().IsOpaque);
+        Assert.Null(new PixelImage(3, 3, new byte[3 * 3 * 4]).Trim().Pixels);
     }
 }

@@ -10,7 +10,8 @@ namespace CakeSiege.Content;
 /// once; the interface art is added before the first frame (the loading screen needs it), the rest is queued as the
 /// background load's work, one item per job, taken in job order as each is made and packed at the end, so sprite
 /// placement is fixed and the bar counts the jobs really finished. With an art cache from an earlier start, the packed atlas is uploaded instead and nothing
-/// is painted; a start that paints leaves its atlas in the cache.
+/// is painted; a start that paints leaves its atlas in the cache. Under a window, pictures, atlas pages and textures
+/// take turns in memory rather than piling up: the start's peak is what the window is measured by.
 /// </summary>
 public sealed class ContentLoader
 {
@@ -55,25 +56,42 @@ public sealed class ContentLoader
         }
         if (problem is not null) runtime.Log.Write($"Art cache {cache!.Art.FilePath} ignored: {problem}; painting again.");
         var (interfaceArt, worldArt) = StartPainting(data);
+        // The loader holds the jobs from here, so each picture goes once it is packed.
+        if (upload is not null) PaintedArt.Forget();
         var interfaceSprites = interfaceArt.SelectMany(painting => painting.GetAwaiter().GetResult())
-            .Prepend(new PaintedSprite(SpriteNames.White, WhitePicture(), 1f));
-        AddSprites([.. interfaceSprites]);
-        UploadPages(0);
-        var world = new List<PaintedSprite>();
+            .Prepend(new TrimmedSprite(SpriteNames.White, WhitePicture().Trim(), 1f));
+        List<TrimmedSprite> ui = [.. interfaceSprites];
+        // The painters' uncut pictures are garbage now; their room goes back before the atlas pages take it.
+        if (upload is not null) HandBackGarbage();
+        AddSprites(ui);
+        // Whole, so the world's upload refills this texture in place rather than making a second one beside it.
+        UploadPages(whole: true);
+        var world = new List<TrimmedSprite>();
         foreach (var painting in worldArt)
             runtime.Scenes.QueuePreparation(painting, () => world.AddRange(painting.GetAwaiter().GetResult()));
         runtime.Scenes.QueuePreparation(() =>
         {
-            AddSprites(world);
-            // Any page may have taken world art into its gaps.
-            var pages = UploadPages(0);
-            cache?.Art.SaveInBackground(packed, pages, runtime.Log);
+            AddLastSprites(world);
+            world.Clear();
+            if (upload is not null) UploadAtlas();
             atlas.ReleasePages();
-            // Uploaded pictures live on in the textures; a headless run keeps them for the next runtime of the process.
-            if (upload is not null) PaintedArt.Forget();
             runtime.Log.Write($"Art: {runtime.Resources.SpriteCount} sprites on {atlas.PageCount} atlas pages, {TextureBytes / (1024 * 1024)} MiB of texture");
         });
     }
+
+    /// <summary>The pictures are let go and their memory handed back before the textures are made, so the two are never held at once.</summary>
+    private void UploadAtlas()
+    {
+        HandBackGarbage();
+        // Any page may have taken world art into its gaps.
+        var pages = atlas.Pages().ToList();
+        foreach (var (id, image) in pages) upload!(id, image);
+        cache?.Art.SaveInBackground(packed, pages, runtime.Log);
+    }
+
+    // Textures live outside the managed heap, so freed managed memory must go back to the system to make room for them.
+    private static void HandBackGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     // A page's pixels are copied into its texture; given back before the next page is read, they never add up.
     private void UploadAndRelease(int textureId, PixelImage page)
@@ -82,7 +100,7 @@ public sealed class ContentLoader
         GC.Collect();
     }
 
-    private static (List<Task<IReadOnlyList<PaintedSprite>>> Interface, List<Task<IReadOnlyList<PaintedSprite>>> World)
+    private static (List<Task<IReadOnlyList<TrimmedSprite>>> Interface, List<Task<IReadOnlyList<TrimmedSprite>>> World)
         StartPainting(GameData data) =>
         (PaintedArt.InterfaceJobs().Select(PaintedArt.Start).ToList(), PaintedArt.WorldJobs(data).Select(PaintedArt.Start).ToList());
 
@@ -118,14 +136,23 @@ public sealed class ContentLoader
     }
 
     /// <summary>With a step's pictures all at hand, they are packed tallest first (in job order among equals) and waste little.</summary>
-    private void AddSprites(IReadOnlyList<PaintedSprite> sprites)
+    private void AddSprites(IReadOnlyList<TrimmedSprite> sprites)
     {
-        foreach (var painted in sprites.OrderByDescending(painted => painted.Image.Content.Height))
-        {
-            var sprite = atlas.Add(painted.Name, painted.Image, painted.PixelsPerUnit);
-            packed.Add(sprite);
-            runtime.Resources.AddSprite(sprite);
-        }
+        foreach (var trimmed in TallestFirst(sprites)) Take(atlas.Add(trimmed.Name, trimmed.Picture, trimmed.PixelsPerUnit));
+    }
+
+    private void AddLastSprites(IReadOnlyList<TrimmedSprite> sprites)
+    {
+        foreach (var sprite in atlas.AddLast([.. TallestFirst(sprites).Select(t => (t.Name, t.Picture, t.PixelsPerUnit))])) Take(sprite);
+    }
+
+    private static IEnumerable<TrimmedSprite> TallestFirst(IReadOnlyList<TrimmedSprite> sprites) =>
+        sprites.OrderByDescending(trimmed => trimmed.Picture.Content.Height);
+
+    private void Take(Sprite sprite)
+    {
+        packed.Add(sprite);
+        runtime.Resources.AddSprite(sprite);
     }
 
     private void AddClip(SynthClip clip) =>
@@ -138,11 +165,9 @@ public sealed class ContentLoader
         return new PixelImage(8, 8, pixels);
     }
 
-    private List<(int TextureId, PixelImage Image)> UploadPages(int firstPage)
+    private void UploadPages(bool whole)
     {
-        if (upload is null) return [];
-        var pages = atlas.Pages(firstPage).ToList();
-        foreach (var (id, image) in pages) upload(id, image);
-        return pages;
+        if (upload is null) return;
+        foreach (var (id, image) in atlas.Pages(whole: whole)) upload(id, image);
     }
 }

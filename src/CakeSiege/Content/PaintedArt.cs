@@ -7,39 +7,32 @@ namespace CakeSiege.Content;
 
 /// <summary>
 /// The painting jobs in the order the game needs them: interface first (the loading screen draws with it), then the rest.
-/// Jobs paint on the thread pool, each on its own surface; the pictures are kept for the process, so later runtimes
-/// (tests, a reloaded scene) reuse them.
+/// Jobs paint on the thread pool, each on its own surface, and cut each picture to its content as it is painted; the
+/// pictures are kept for the process, so later runtimes (tests, a reloaded scene) reuse them.
 /// </summary>
 public static class PaintedArt
 {
-    private static readonly Dictionary<string, Task<IReadOnlyList<PaintedSprite>>> Painting = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<IReadOnlyList<TrimmedSprite>>> Painting = new(StringComparer.Ordinal);
 
     public static IEnumerable<ArtJob> InterfaceJobs() => InterfaceArt.Jobs();
 
     public static IEnumerable<ArtJob> WorldJobs(GameData data) =>
         SceneryArt.Jobs(data.Layout).Concat(CharacterArt.Jobs(data.Cakes, data.Viruses));
 
-    // The atlas stores only each picture's content; finding it here keeps the scan off the main thread.
-    private static List<PaintedSprite> WithContentFound(List<PaintedSprite> sprites)
-    {
-        foreach (var sprite in sprites) _ = sprite.Image.Content;
-        return sprites;
-    }
-
-    /// <summary>Drops the finished pictures (once they are in textures); a later start paints again.</summary>
+    /// <summary>Lets go of the jobs (once their taker holds them); a later start paints again.</summary>
     public static void Forget()
     {
         lock (Painting) Painting.Clear();
     }
 
     /// <summary>Starts painting the job unless this process already has (or is painting) it; the lock covers only the lookup.</summary>
-    public static Task<IReadOnlyList<PaintedSprite>> Start(ArtJob job)
+    public static Task<IReadOnlyList<TrimmedSprite>> Start(ArtJob job)
     {
         lock (Painting)
         {
             if (!Painting.TryGetValue(job.Label, out var painting))
             {
-                painting = Task.Run<IReadOnlyList<PaintedSprite>>(() => WithContentFound(job.Paint().ToList()));
+                painting = Task.Run<IReadOnlyList<TrimmedSprite>>(() => job.Paint().Select(TrimmedSprite.Of).ToList());
                 Painting[job.Label] = painting;
             }
             return painting;

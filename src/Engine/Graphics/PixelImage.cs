@@ -56,6 +56,9 @@ public sealed class PixelImage
         return new PixelRect(left, top, right - left + 1, bottom - top + 1);
     }
 
+    /// <summary>The picture cut to its content, the form the atlas packs.</summary>
+    public TrimmedPicture Trim() => new(this);
+
     /// <summary>True when every pixel has full alpha.</summary>
     public bool IsOpaque()
     {

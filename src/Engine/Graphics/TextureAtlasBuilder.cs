@@ -13,6 +13,7 @@ public sealed class TextureAtlasBuilder
     private readonly List<byte[]?> pages = new();
     private readonly List<Skyline> skylines = new();
     private bool released;
+    private bool finished;
     private readonly int firstTextureId;
 
     public TextureAtlasBuilder(int size = 2048, int firstTextureId = 1)
@@ -38,21 +39,47 @@ public sealed class TextureAtlasBuilder
     /// </summary>
     private int PageHeight(int page) => Math.Min(size, (skylines[page].UsedRows + PageRowBlock - 1) / PageRowBlock * PageRowBlock);
 
-    public Sprite Add(string name, PixelImage image, float pixelsPerUnit)
+    public Sprite Add(string name, TrimmedPicture picture, float pixelsPerUnit)
     {
-        if (image.Width + Padding > size || image.Height + Padding > size)
-            throw new ArgumentException($"picture \"{name}\" ({image.Width}×{image.Height}) does not fit a {size} atlas");
+        var sprite = Place(name, picture, pixelsPerUnit);
+        Copy(sprite, picture);
+        return sprite;
+    }
+
+    /// <summary>
+    /// The last pictures: all are placed first, then each page they open is made only as tall as the rows it uses, so
+    /// handing the pages over copies none of them. Nothing can be added after.
+    /// </summary>
+    public IReadOnlyList<Sprite> AddLast(IReadOnlyList<(string Name, TrimmedPicture Picture, float PixelsPerUnit)> pictures)
+    {
+        var sprites = pictures.Select(p => Place(p.Name, p.Picture, p.PixelsPerUnit)).ToList();
+        for (var i = 0; i < pages.Count; i++) pages[i] ??= Pinned(size * PageHeight(i) * 4);
+        for (var i = 0; i < sprites.Count; i++) Copy(sprites[i], pictures[i].Picture);
+        finished = true;
+        return sprites;
+    }
+
+    private Sprite Place(string name, TrimmedPicture picture, float pixelsPerUnit)
+    {
+        if (picture.Width + Padding > size || picture.Height + Padding > size)
+            throw new ArgumentException($"picture \"{name}\" ({picture.Width}×{picture.Height}) does not fit a {size} atlas");
         if (released) throw new InvalidOperationException($"picture \"{name}\" added after the atlas pages were released");
-        var content = image.Content;
+        if (finished) throw new InvalidOperationException($"picture \"{name}\" added after the last pictures");
+        var content = picture.Content;
         if (pages.Count == 0) NewPage();
         // A fully transparent picture stores nothing and is never drawn.
-        if (content.IsEmpty) return new Sprite(name, firstTextureId, 0, 0, image.Width, image.Height, pixelsPerUnit, false, content);
+        if (picture.Pixels is null) return new Sprite(name, firstTextureId, 0, 0, picture.Width, picture.Height, pixelsPerUnit, false, content);
         var (index, place) = Place(content.Width, content.Height);
-        var page = pages[index]!;
-        for (var row = 0; row < content.Height; row++)
-            Buffer.BlockCopy(image.Rgba, ((content.Y + row) * image.Width + content.X) * 4, page, ((place.Y + row) * size + place.X) * 4, content.Width * 4);
-        var sprite = new Sprite(name, firstTextureId + index, place.X, place.Y, image.Width, image.Height, pixelsPerUnit, image.IsOpaque(), content);
-        return sprite;
+        return new Sprite(name, firstTextureId + index, place.X, place.Y, picture.Width, picture.Height, pixelsPerUnit, picture.IsOpaque, content);
+    }
+
+    private void Copy(Sprite sprite, TrimmedPicture picture)
+    {
+        if (picture.Pixels is not { } pixels) return;
+        var page = pages[sprite.TextureId - firstTextureId] ??= Pinned(size * size * 4);
+        var width = sprite.Content.Width;
+        for (var row = 0; row < sprite.Content.Height; row++)
+            Buffer.BlockCopy(pixels.Rgba, row * width * 4, page, ((sprite.Y + row) * size + sprite.X) * 4, width * 4);
     }
 
     // The first page with room, so a later step fills the gaps an earlier one left.
@@ -65,16 +92,18 @@ public sealed class TextureAtlasBuilder
     }
 
     /// <summary>
-    /// The pages as images, each cut to its rows, with their texture ids. An atlas filled in two steps can hand over,
-    /// after the second, every page from <paramref name="firstPage"/> on: those it may have changed.
+    /// The pages as images, each cut to its rows unless <paramref name="whole"/>, with their texture ids. An atlas filled
+    /// in two steps can hand over, after the second, every page from <paramref name="firstPage"/> on: those it may have
+    /// changed. A page handed over whole after the first step keeps its size, so its texture can be refilled in place.
     /// </summary>
-    public IEnumerable<(int TextureId, PixelImage Image)> Pages(int firstPage = 0)
+    public IEnumerable<(int TextureId, PixelImage Image)> Pages(int firstPage = 0, bool whole = false)
     {
         if (released) throw new InvalidOperationException("the atlas pages were released after upload");
         for (var i = firstPage; i < pages.Count; i++)
         {
-            var height = PageHeight(i);
-            var pixels = height == size ? pages[i]! : pages[i].AsSpan(0, size * height * 4).ToArray();
+            var buffer = pages[i] ??= Pinned(size * size * 4);
+            var height = whole ? buffer.Length / (size * 4) : PageHeight(i);
+            var pixels = buffer.Length == size * height * 4 ? buffer : buffer.AsSpan(0, size * height * 4).ToArray();
             yield return (firstTextureId + i, new PixelImage(size, height, pixels));
         }
     }
@@ -86,9 +115,13 @@ public sealed class TextureAtlasBuilder
         for (var i = 0; i < pages.Count; i++) pages[i] = null;
     }
 
+    // A page is made once its first picture is copied in; made on the pinned heap, a collection that compacts the
+    // pictures around it never copies its megabytes.
     private void NewPage()
     {
-        pages.Add(new byte[size * size * 4]);
+        pages.Add(null);
         skylines.Add(new Skyline(size, Padding));
     }
+
+    private static byte[] Pinned(int length) => GC.AllocateArray<byte>(length, pinned: true);
 }
