@@ -88,18 +88,26 @@ public sealed class CacheFile
         foreach (var stale in Directory.EnumerateFiles(folder, kind + "-*.bin"))
             if (stale != FilePath) File.Delete(stale);
         var temporary = $"{FilePath}.{Environment.ProcessId}.tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        try
         {
-            using var body = new HashingStream(file);
-            using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                writer.Write(Magic);
-                writer.Write(key);
-                write(writer);
+                using var body = new HashingStream(file);
+                using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(key);
+                    write(writer);
+                }
+                file.Write(body.Hash());
+                file.Flush(flushToDisk: true);
             }
-            file.Write(body.Hash());
-            file.Flush(flushToDisk: true);
+            File.Move(temporary, FilePath, overwrite: true);
         }
-        File.Move(temporary, FilePath, overwrite: true);
+        finally
+        {
+            // What was written before a failure is no cache; the next start makes its own.
+            File.Delete(temporary);
+        }
     }
 }

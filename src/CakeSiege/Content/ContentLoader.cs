@@ -107,8 +107,8 @@ public sealed class ContentLoader
     private static List<Task<SynthClip>> StartSounds() => SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start).ToList();
 
     /// <summary>
-    /// Cached clips are added at once; made ones are waited for one by one as preparation work, and once every song
-    /// (the later ones too) is made, they are cached for the next start.
+    /// Cached clips are added at once; made ones are waited for one by one as preparation work, and every clip (the
+    /// later songs too) is cached for the next start as it is made.
     /// </summary>
     private void BeginSounds()
     {
@@ -124,15 +124,10 @@ public sealed class ContentLoader
         foreach (var making in StartSounds())
             runtime.Scenes.QueuePreparation(making, () => AddClip(making.GetAwaiter().GetResult()));
         if (cache is null) return;
-        var log = runtime.Log;
-        var sounds = cache.Sounds;
-        // The songs are made in turn in the background, as play would have them made.
-        var jobs = SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start).Concat(SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs()));
-        Task.WhenAll(jobs).ContinueWith(made =>
-        {
-            if (!made.IsCompletedSuccessfully) return;
-            sounds.SaveInBackground(made.Result, log).ContinueWith(static _ => SynthesisedSounds.Forget(), TaskScheduler.Default);
-        }, TaskScheduler.Default);
+        // The songs are made in turn in the background, as play would have them made, and cached as they come.
+        var toCache = new Queue<Task<SynthClip>>(SoundLibrary.StartupJobs().Select(SynthesisedSounds.Start)
+            .Concat(SynthesisedSounds.StartInTurn(SoundLibrary.LaterJobs())));
+        cache.Sounds.SaveAsMade(toCache, runtime.Log).ContinueWith(static _ => SynthesisedSounds.Forget(), TaskScheduler.Default);
     }
 
     /// <summary>With a step's pictures all at hand, they are packed tallest first (in job order among equals) and waste little.</summary>

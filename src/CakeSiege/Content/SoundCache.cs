@@ -37,12 +37,17 @@ public sealed class SoundCache
         }, out problem) ? count : null;
     }
 
-    public Task SaveInBackground(IReadOnlyList<SynthClip> clips, TraceLog log) =>
+    /// <summary>
+    /// Writes the clips in the queue's order as each is made, taking each out of the queue first, so the cache never holds
+    /// every song at once; a clip that fails to be made leaves no file.
+    /// </summary>
+    public Task SaveAsMade(Queue<Task<SynthClip>> making, TraceLog log) =>
         file.SaveInBackground(writer =>
         {
-            writer.Write(clips.Count);
-            foreach (var clip in clips)
+            writer.Write(making.Count);
+            while (making.TryDequeue(out var next))
             {
+                var clip = next.GetAwaiter().GetResult();
                 writer.Write(clip.Path);
                 writer.Write(clip.IsMusic);
                 writer.Write(clip.Wav.Length);

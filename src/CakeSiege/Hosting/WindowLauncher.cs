@@ -1,5 +1,6 @@
 using CakeSiege.Content;
 using CakeSiege.Content.Art.Interface;
+using CakeSiege.Content.Audio;
 using CakeSiege.Shared;
 using Engine;
 using Engine.RaylibHost;
@@ -47,6 +48,8 @@ public static class WindowLauncher
         // Before any work starts: without a display there is nothing to paint for.
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         var cache = runtimeOptions.DataFolder is { } folder ? ContentCache.For(folder, data) : null;
+        // One runtime for the process: a made song need not outlive its taking.
+        SynthesisedSounds.KeepTaken = false;
         ContentLoader.StartJobs(data, paint: cache is not { Art.Exists: true }, synthesise: cache is not { Sounds.Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         watch(runtime);

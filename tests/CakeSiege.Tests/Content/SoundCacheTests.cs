@@ -19,7 +19,7 @@ public sealed class SoundCacheTests : IDisposable
     {
         var clips = new List<SynthClip> { new("Sounds/coin", [1, 2, 3, 4], false), new("Music/bakery morning", new byte[70_000], true) };
         var cache = SoundCache.For(folder);
-        await cache.SaveInBackground(clips, new TraceLog());
+        await cache.SaveAsMade(new Queue<Task<SynthClip>>(clips.Select(Task.FromResult)), new TraceLog());
 
         var loaded = new List<SynthClip>();
         var count = cache.TryLoad(loaded.Add, out var problem);
@@ -33,5 +33,19 @@ public sealed class SoundCacheTests : IDisposable
         File.WriteAllBytes(cache.FilePath, bytes);
         Assert.Null(cache.TryLoad(static _ => { }, out problem));
         Assert.Contains("checksum", problem);
+    }
+
+    [Fact]
+    public async Task AClipThatFailsToBeMadeLeavesNoCacheBehind()
+    {
+        var cache = SoundCache.For(folder);
+        var making = new Queue<Task<SynthClip>>([Task.FromResult(new SynthClip("Sounds/coin", [1, 2], false)), Task.FromException<SynthClip>(new InvalidOperationException("broken song"))]);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => cache.SaveAsMade(making, new TraceLog()));
+
+        Assert.Empty(making);
+        Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(cache.FilePath)!));
+        Assert.Null(cache.TryLoad(static _ => { }, out var problem));
+        Assert.Null(problem);
     }
 }

@@ -40,6 +40,7 @@ public sealed class ArrivingSongs : Component
                 clip = Runtime.Audio.LoadClip(made.Path, made.Wav, made.IsMusic);
                 Runtime.Resources.AddClip(clip);
             }
+            SynthesisedSounds.Taken(made);
             Take(clip);
         }
     }

@@ -15,16 +15,14 @@ internal static class SongRenderer
         double stepSeconds = beatSeconds * BeatsPerBar / StepsPerBar;
         int length = Track.SamplesIn(chords.Length * BeatsPerBar * beatSeconds);
         IReadOnlyList<MelodyNote> melody = ReadMelody(score, chords.Length * BeatsPerBar);
-        // Songs are made in the background, so the layers draw one after another into two buffers (the drums apart,
-        // for their low pass) rather than each into its own: a long song then needs two full-length buffers, not six.
+        // Songs are made in the background, so the layers draw one after another into one full-length buffer rather
+        // than each into its own: the drums first, for their low pass, then the rest on top of them.
         var mix = new Track(length, loops: true);
+        PlayDrums(mix, score.Drums, chords.Length * StepsPerBar, stepSeconds);
+        // Noise hats are brightest of all; above this they only fizz.
+        LoopLowPass.Apply(mix, DrumsCutoffHz);
         PlayMelody(mix, melody, score.Leads, beatSeconds);
         foreach (var part in score.Parts) PlayPart(mix, part, chords, stepSeconds);
-        var drums = new Track(length, loops: true);
-        PlayDrums(drums, score.Drums, chords.Length * StepsPerBar, stepSeconds);
-        // Noise hats are brightest of all; above this they only fizz.
-        LoopLowPass.Apply(drums, DrumsCutoffHz);
-        mix.Mix(drums);
         LoudnessLeveller.Apply(mix.Samples, score.Lufs);
         return new SynthClip(score.Path, WavEncoder.Encode(mix.Samples), IsMusic: true);
     }

@@ -28,13 +28,28 @@ public static class SynthesisedSounds
         return started;
     }
 
-    // Buffers given back before the next job of a turn is made cap what the process holds at one song's worth, instead of
-    // letting them pile up until the collector's own budget runs out.
+    // Buffers given back to the system before the next job of a turn is made cap what the process holds at one song's
+    // worth: songs differ in length, so a plain collection's free room rarely fits the next song's buffer.
     private static SynthClip MakeAndRelease(SoundJob job)
     {
         var clip = job.Make();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return clip;
+    }
+
+    /// <summary>
+    /// Whether made clips stay for the process, for later runtimes (tests build many); a window runs one, and lets each
+    /// song go once it is taken (<see cref="Taken"/>), so the songs' bytes never pile up.
+    /// </summary>
+    public static bool KeepTaken { get; set; } = true;
+
+    /// <summary>The clip is in the resources now, where every later look finds it first.</summary>
+    public static void Taken(SynthClip clip)
+    {
+        if (KeepTaken) return;
+        lock (Synthesising)
+            foreach (var (label, making) in Synthesising)
+                if (making.IsCompletedSuccessfully && ReferenceEquals(making.Result, clip)) Synthesising.Remove(label);
     }
 
     /// <summary>Drops the finished clips (once they are cached and the mixer holds them); a later start makes them again.</summary>

@@ -42,14 +42,4 @@ internal sealed class Track
         }
         return Loops ? start % Samples.Length : -1;
     }
-
-    /// <summary>Adds another track of the same length sample by sample.</summary>
-    public void Mix(Track other)
-    {
-        float[] source = other.Samples;
-        for (int i = 0; i < Samples.Length; i++)
-        {
-            Samples[i] += source[i];
-        }
-    }
 }
