@@ -2,6 +2,7 @@ using System.Text.Json;
 using CakeSiege.Autoplay;
 using CakeSiege.Content;
 using CakeSiege.Content.Audio;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Hosting;
 using CakeSiege.Services;

@@ -7,7 +7,7 @@ using Engine;
 namespace CakeSiege.Economy;
 
 /// <summary>The cake shop: one row per cake level; it also picks the cake the quick-buy button offers.</summary>
-public sealed class MenuShopCake : Component
+public sealed class MenuShopCake : Component, ICakeShop
 {
     private static readonly List<(float Key, CellManager Cell)> shuffled = new(UserData.BoardSize);
 
@@ -21,6 +21,8 @@ public sealed class MenuShopCake : Component
     public string cell = "";
     public Transform content = null!;
     public float rowSpacing = 210f;
+    /// <summary>The row the quick-buy button buys; chosen at every refresh, none before the first.</summary>
+    public MenuShopCakeCell? offered;
 
     public static MenuShopCake? Instance => Gameplay.Instance?.menuShopCake;
 
@@ -54,11 +56,16 @@ public sealed class MenuShopCake : Component
             var cake = infos[row.cakeIndex];
             row.Init(row.cakeIndex, cake, board.maxLevel, PriceTable.Gold(cake.dame, core.PurchasesOf(row.cakeIndex)), PriceTable.Diamonds(row.cakeIndex));
         }
-        var offered = GetMaxBuyableItem();
-        board.menuShopCakeCell = offered;
+        offered = GetMaxBuyableItem();
         if (offered is null) return;
         if (board.imgBuyIcon is { } icon) icon.Sprite = infos[offered.cakeIndex].idles[0];
         if (board.txtBuyCake is { } price) price.Text = NumberText.Shorten(offered.priceGold, 2);
+    }
+
+    public void BuyOffered()
+    {
+        if (offered is null) UpdateVisual();
+        offered?.BuyCakeGold();
     }
 
     /// <summary>Needs an empty cell and the gold; charges the whole part of the price through the counter.</summary>

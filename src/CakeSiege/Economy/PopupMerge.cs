@@ -18,6 +18,8 @@ public sealed class PopupMerge : Component
     public Advertising ads = null!;
     public AudioSystem audio = null!;
     public CakeData cakes = null!;
+    /// <summary>The pop-in and the backdrop it opens over.</summary>
+    public PopupStage stage = null!;
     public UIImage img1 = null!;
     public UIImage img2 = null!;
     public UIImage imgFinal = null!;
@@ -32,6 +34,17 @@ public sealed class PopupMerge : Component
     private string pendingName = "";
     // The popup stays clickable while it shrinks away; a reward is paid once per opening.
     private bool rewardWaiting;
+
+    /// <summary>For a new highest cake: over the backdrop and everything before it, popping in while the two cakes meet.</summary>
+    public void Open(int level)
+    {
+        GameObject.SetAsLastSibling();
+        GameObject.SetActive(true);
+        stage.effects.Appear(GameObject, 0f, 1f, 0.2f, 1.1f);
+        stage.backdrop.SetActive(true);
+        Init(level);
+        GetComponent<Animator>()?.Play(MergeState);
+    }
 
     public void Init(int level)
     {

@@ -30,4 +30,11 @@ public sealed partial class Gameplay
         core.DropCloche(chosen, PriceTable.ClocheCakeLevel(core.Level));
         chosen.FallNapVung();
     }
+
+    public bool HasEmptyCell()
+    {
+        foreach (var cell in cells)
+            if (cell.level == CellManager.CELL_EMPTY) return true;
+        return false;
+    }
 }

@@ -1,4 +1,3 @@
-using CakeSiege.Economy;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -7,9 +6,8 @@ namespace CakeSiege.Game;
 public sealed partial class Gameplay
 {
     public Wallet wallet = null!;
-    public MenuShopCake? menuShopCake;
-    /// <summary>The shop row the quick-buy button buys; chosen by the shop at every refresh.</summary>
-    public MenuShopCakeCell? menuShopCakeCell;
+    /// <summary>The cake shop: the quick-buy button buys through it, and a new highest cake refreshes it.</summary>
+    public ICakeShop shop = null!;
     public UIImage? imgBuyIcon;
     public UIText? txtBuyCake;
 
@@ -21,9 +19,5 @@ public sealed partial class Gameplay
     public void AddDiamond(float amount) => wallet.AddDiamonds(amount);
 
     /// <summary>The quick-buy button: the shop's chosen row, bought with gold.</summary>
-    public void BuyCake()
-    {
-        if (menuShopCakeCell is null) menuShopCake?.UpdateVisual();
-        menuShopCakeCell?.BuyCakeGold();
-    }
+    public void BuyCake() => shop.BuyOffered();
 }

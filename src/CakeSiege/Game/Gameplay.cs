@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Economy;
 using Engine;
 
 namespace CakeSiege.Game;
@@ -25,7 +24,6 @@ public sealed partial class Gameplay : Component
     public List<GameObject> pathTiles = new();
     public List<Waiter> waiters = new();
     public GameObject menuBlackBackground = null!;
-    public GameObject? mergeAnimation;
     public int maxLevel = -1;
 
     /// <summary>The saved board is on the cells: from here on the cells are what the save holds.</summary>
@@ -140,19 +138,14 @@ public sealed partial class Gameplay : Component
             });
     }
 
-    /// <summary>The reward popup for a new highest level, over the backdrop; the shop learns the new level too.</summary>
+    /// <summary>A merge made a cake above every earlier one; the merge reward listens.</summary>
+    public event Action<int>? NewHighestCake;
+
+    /// <summary>The reward popup for a new highest level; the shop learns the new level too.</summary>
     public void OpenMergeReward(int level)
     {
-        if (mergeAnimation is not null)
-        {
-            mergeAnimation.SetAsLastSibling();
-            mergeAnimation.SetActive(true);
-            GameSystem.Current.DoEffectAppear(mergeAnimation, 0f, 1f, 0.2f, 1.1f);
-            menuBlackBackground.SetActive(true);
-            mergeAnimation.GetComponent<PopupMerge>()?.Init(level);
-            mergeAnimation.GetComponent<Animator>()?.Play(PopupMerge.MergeState);
-        }
-        menuShopCake?.UpdateVisual();
+        NewHighestCake?.Invoke(level);
+        shop.UpdateVisual();
     }
 
     public void ShowGarbage(bool withinReach)

@@ -1,4 +1,5 @@
 using CakeSiege.Autoplay;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 
@@ -33,7 +34,7 @@ public sealed class AutoPlayerTests
         Assert.NotNull(player.FirstMergeTime);
         var record = GameSystem.userdata!;
         Assert.Equal(2 * times, record.diamond);
-        Assert.False(Gameplay.Current.mergeAnimation!.ActiveSelf);
+        Assert.False(game.Runtime.CurrentScene!.FindComponent<PopupMerge>()!.GameObject.ActiveSelf);
     }
 
     [Fact]

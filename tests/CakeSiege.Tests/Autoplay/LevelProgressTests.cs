@@ -1,4 +1,5 @@
 using CakeSiege.Autoplay;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 

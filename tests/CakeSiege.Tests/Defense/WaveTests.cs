@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using CakeSiege.Defense;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using Engine;
 
@@ -179,7 +180,7 @@ public sealed class WaveTests
         // Diamonds for attack x2 at the button: the boss comes without an offer that would hold the game.
         var board = string.Join(",", Enumerable.Repeat(45, 12));
         using var game = new PlaySceneFixture()
-            .WithSave($$"""{"gold":0,"diamond":{{Gameplay.ATTACK_X2_DIAMOND_PRICE}},"currentLevel":{{last}},"currentWave":0,"cakeInfos":[{{board}}]}""").Start();
+            .WithSave($$"""{"gold":0,"diamond":{{AttackX2Booster.DIAMOND_PRICE}},"currentLevel":{{last}},"currentWave":0,"cakeInfos":[{{board}}]}""").Start();
         // A short last level: the boss alone, with one hit to kill.
         LevelData.Instance!.levelInfos[last].hitToKill = 1;
         LevelData.Instance!.levelInfos[last].waveAmount = 1;

@@ -88,7 +88,7 @@ public sealed class AttackX2Tests
     [Fact]
     public void TheButtonSpendsItsDiamondsOrOffersAnAdvertisementWithoutThem()
     {
-        using var game = Start(diamonds: Gameplay.ATTACK_X2_DIAMOND_PRICE);
+        using var game = Start(diamonds: AttackX2Booster.DIAMOND_PRICE);
         Controls.Click(game, "BtnAttackX2");
         Assert.Equal(0, GameSystem.userdata!.diamond);
         Assert.True(Gameplay.Current.IsAttackX2Running);
@@ -105,7 +105,7 @@ public sealed class AttackX2Tests
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(Gameplay.ATTACK_X2_DIAMOND_PRICE, false)]
+    [InlineData(AttackX2Booster.DIAMOND_PRICE, false)]
     public void ABossOnThePathIsMetWithAnOfferOfDoubleAttackForAsLongAsItsWalk(int diamonds, bool offered)
     {
         var bossWave = PlaySceneFixture.Data.Levels.Levels[3].WaveAmount - 1;

@@ -114,7 +114,7 @@ public sealed class CakeShopTests
 
         var shown = float.Parse(Row(level).txtAtkSpeed.Text, CultureInfo.InvariantCulture);
         Assert.InRange(perSecond, shown * 0.85f, shown * 1.05f);
-        var reward = Gameplay.Current.mergeAnimation!.GetComponent<PopupMerge>()!;
+        var reward = game.Runtime.CurrentScene!.FindComponent<PopupMerge>()!;
         reward.Init(level);
         Assert.Equal(Row(level).txtAtkSpeed.Text, reward.txtFirerate.Text);
     }

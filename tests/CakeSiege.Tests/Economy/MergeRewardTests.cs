@@ -7,7 +7,7 @@ namespace CakeSiege.Tests.Economy;
 
 public sealed class MergeRewardTests
 {
-    private static PopupMerge Popup => Gameplay.Current.mergeAnimation!.GetComponent<PopupMerge>()!;
+    private static PopupMerge Popup => Gameplay.Current.Scene.FindComponent<PopupMerge>()!;
 
     [Fact]
     public void ANewHighestCakeOpensTheRewardPopupWhichPays()

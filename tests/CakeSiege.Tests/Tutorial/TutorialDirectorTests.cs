@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Scenes;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tests.Game;
 using CakeSiege.Tutorial;
@@ -216,7 +217,7 @@ public sealed class TutorialDirectorTests
         game.Frame();
 
         var overlay = IndexOf(canvas, director.overlay);
-        Assert.True(overlay > IndexOf(canvas, Gameplay.Current.mergeAnimation!), "the reward popup covers the tutorial");
+        Assert.True(overlay > IndexOf(canvas, game.Runtime.CurrentScene!.FindComponent<PopupMerge>()!.GameObject), "the reward popup covers the tutorial");
         Assert.Same(director.adLayer, canvas[^1]);
         Assert.Equal(canvas.Count - 2, overlay);
     }

@@ -17,14 +17,10 @@ public sealed class LayerTests
         .Build());
 
     /// <summary>
-    /// The folders whose code still forms one knot of mutual uses. The knot may shrink, never grow: a folder that
-    /// joins it, or a second knot, fails the cycle test.
+    /// Subsystems from the bottom up: each may use those before it and none after it. Game, the board and the
+    /// player's state, comes first: it uses none of them, only the data records, the services and the shared pieces.
     /// </summary>
-    private static readonly string[] KnownKnot =
-        ["CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Game", "CakeSiege.UI"];
-
-    /// <summary>Subsystems from the bottom up: each may use those before it and none after it.</summary>
-    private static readonly string[] SubsystemOrder = ["CakeSiege.UI", "CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Tutorial"];
+    private static readonly string[] SubsystemOrder = ["CakeSiege.Game", "CakeSiege.UI", "CakeSiege.Defense", "CakeSiege.Economy", "CakeSiege.Tutorial"];
 
     public static Architecture Game => Compiled.Value;
 
@@ -75,11 +71,10 @@ public sealed class LayerTests
             .Check(Game);
 
     [Fact]
-    public void TheGamesFoldersFormNoCycleBeyondTheKnownKnot()
+    public void TheGamesFoldersFormNoCycle()
     {
-        var knots = FolderGraph.Of(Game, "CakeSiege").Knots();
-        var unexpected = knots.Where(k => !k.All(KnownKnot.Contains)).Select(k => string.Join(" <-> ", k)).ToList();
-        Assert.True(unexpected.Count == 0, "folders that use each other: " + string.Join("; ", unexpected));
+        var knots = FolderGraph.Of(Game, "CakeSiege").Knots().Select(k => string.Join(" <-> ", k)).ToList();
+        Assert.True(knots.Count == 0, "folders that use each other: " + string.Join("; ", knots));
     }
 
     internal static string RepositoryRoot()

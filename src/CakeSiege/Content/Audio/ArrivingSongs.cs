@@ -1,3 +1,4 @@
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using Engine;

@@ -37,7 +37,6 @@ public static class BoosterBuilder
         autoMerge.cakes = cakes;
         autoMerge.button = Button(kit, bar, AutoMergeButton, SpriteNames.IconAutoMerge, AutoMergeSlot, AutoMergeBooster.UNLOCK_LEVEL);
         autoMerge.countDown = kit.Text(autoMerge.button.GameObject, "CountDown", "", new Vector2(0f, -44f), 34f, PlaySceneBuilder.GoldInk);
-        gameplay.autoMerge = autoMerge;
 
         var buffet = gameplay.GameObject.AddComponent<BuffetPartyBooster>();
         buffet.board = gameplay;
@@ -46,7 +45,6 @@ public static class BoosterBuilder
         buffet.core = core;
         buffet.waiters = gameplay.waiters;
         buffet.button = Button(kit, bar, BuffetButton, SpriteNames.IconBuffet, BuffetSlot, BuffetPartyBooster.UNLOCK_LEVEL);
-        gameplay.buffetParty = buffet;
 
         var attackX2 = gameplay.GameObject.AddComponent<AttackX2Booster>();
         attackX2.board = gameplay;
@@ -59,7 +57,6 @@ public static class BoosterBuilder
             new Vector2(16f, 2f), 34f, PlaySceneBuilder.DiamondInk);
         attackX2.countDown = kit.Text(attackX2.button.GameObject, "CountDown", "", new Vector2(0f, 8f), 72f, PlaySceneBuilder.GoldInk);
         attackX2.button.button.AddListener(attackX2.OnButtonClick);
-        gameplay.attackX2 = attackX2;
     }
 
     /// <summary>The popups and the banner, above the backdrop; the confirm dialog is built after them, so it draws on top.</summary>

@@ -25,11 +25,11 @@ public sealed partial class PlaySceneBuilder
         var quickBuy = BuildQuickBuy(gameplay);
         BuildGarbage(gameplay, quickBuy);
         var shop = BuildShop(gameplay);
-        gameplay.menuShopCake = shop;
+        gameplay.shop = shop;
         var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, BoosterBuilder.ButtonSize);
         kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
         shopButton.AddListener(shop.OpenMenu);
-        gameplay.mergeAnimation = BuildMergePopup();
+        gameplay.NewHighestCake += BuildMergePopup().Open;
         BoosterBuilder.BuildBoosters(kit, hud.BottomBar, gameplay, Core, cakes);
         attackGlow.board = gameplay;
         attackGlow.booster = gameplay.attackX2;
@@ -163,7 +163,7 @@ public sealed partial class PlaySceneBuilder
         return button.GameObject;
     }
 
-    private GameObject BuildMergePopup()
+    private PopupMerge BuildMergePopup()
     {
         var panel = kit.Image(scene.Canvas, "PopupMerge", SpriteNames.PanelPopup, Vector2.Zero, new Vector2(900f, 1100f), raycast: true);
         var popupObject = panel.GameObject;
@@ -174,6 +174,7 @@ public sealed partial class PlaySceneBuilder
         popup.ads = kit.Ads;
         popup.audio = audio;
         popup.cakes = cakes;
+        popup.stage = kit.Stage;
         var rays = kit.Image(popupObject, "Rays", SpriteNames.RewardRays, new Vector2(0f, 240f), new Vector2(580f, 580f));
         rays.GameObject.AddComponent<Spin>().degreesPerSecond = 24f;
         popup.img1 = kit.Image(popupObject, "Cake1", SpriteNames.Frame(SpriteNames.CakeIdle(1), 0), new Vector2(-250f, 230f), new Vector2(260f, 260f));
@@ -199,7 +200,7 @@ public sealed partial class PlaySceneBuilder
         DialogKeys.Attach(popupObject, receive, receive, pausesPlay: false);
         kit.MenuControler(popupObject);
         popupObject.AddComponent<Animator>().AddClip(MergerClip(popup, ReducedMotion.IsOn(kit.Scene.Runtime.Prefs) ? ReducedMotion.ConfettiLength : 1f));
-        return popupObject;
+        return popup;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
