@@ -41,6 +41,8 @@ public sealed partial class Enemy : Component
     public FloatingTexts floatingTexts = null!;
     public Gameplay board = null!;
     public VirusData viruses = null!;
+    public CakeData cakes = null!;
+    public PlayCore core = null!;
     public WaveSpawner spawner = null!;
     public AudioSystem audio = null!;
     /// <summary>The session's counts; a scene may count nothing.</summary>
@@ -76,7 +78,7 @@ public sealed partial class Enemy : Component
         if (virusId >= types.Count || virusId < 0) virusId = 0;
         this.virusId = virusId;
         UseType(types[virusId]);
-        hp = maxHp = LevelData.CurrentLevelCakeDame() * hitToKill;
+        hp = maxHp = cakes.DameAt(core.Level) * hitToKill;
         goldReceive = hp * GOLD_PER_HP;
         ShowHealth(1f);
         healthbar.GameObject.Parent!.SetActive(true);
@@ -88,8 +90,8 @@ public sealed partial class Enemy : Component
     public void InitGoldVirus(VirusDataInfo data, float hitToKill)
     {
         UseType(data);
-        hp = maxHp = LevelData.CurrentLevelCakeDame() * hitToKill;
-        goldReceive = GameSystem.userdata!.currentLevel < 5 ? hp * 2f : hp * 5f;
+        hp = maxHp = cakes.DameAt(core.Level) * hitToKill;
+        goldReceive = core.Level < 5 ? hp * 2f : hp * 5f;
         ShowHealth(1f);
         healthbar.GameObject.Parent!.SetActive(false);
         isGoldVirus = true;

@@ -24,12 +24,6 @@ public sealed class LevelData : Component
     /// <summary>The record of a level; a level past the table plays as the last one, so no index runs past the data.</summary>
     public LevelDataInfo InfoOf(int level) => levelInfos[Math.Clamp(level, 1, LastLevel)];
 
-    /// <summary>The damage of the cake whose level is the game level: what virus hit points and earnings scale with.</summary>
-    public static float CurrentLevelCakeDame() => CakeDameAt(GameSystem.userdata?.currentLevel ?? 1);
-
-    public static float CakeDameAt(int gameLevel)
-    {
-        var cakes = CakeData.Current.cakeInfos;
-        return cakes[Math.Clamp(gameLevel, 0, cakes.Count - 1)].dame;
-    }
+    /// <summary>The damage of the cake whose level is the game level, in the running play scene.</summary>
+    public static float CurrentLevelCakeDame() => CakeData.Current.DameAt(GameSystem.userdata?.currentLevel ?? 1);
 }

@@ -27,6 +27,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public ILessons lessons = null!;
     public PopupGift popupGift = null!;
     public Advertising ads = null!;
+    public CakeData cakes = null!;
     public float nextShowShiper = SHOW_SHIPPER_RATE;
     public RoutineHandle moveCorou = RoutineHandle.None;
 
@@ -99,7 +100,7 @@ public sealed class MoveRandom : Component, IPointerDownHandler
     public void OnPointerDown(PointerEvent e)
     {
         if (!lessons.Done) return;
-        popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * LevelData.CakeDameAt(core.Level));
+        popupGift.ShowBirdReward(GOLD_ATTACK_FACTOR * cakes.DameAt(core.Level));
     }
 
     public void Stop()

@@ -28,6 +28,7 @@ public sealed class PopupOffline : Component, IOfflineCheck
     public PlayCore core = null!;
     public Wallet wallet = null!;
     public Advertising ads = null!;
+    public CakeData cakes = null!;
     public UIText txtAmount = null!;
     /// <summary>Says how long the game was closed.</summary>
     public UIText? txtAway;
@@ -51,7 +52,7 @@ public sealed class PopupOffline : Component, IOfflineCheck
             return;
         }
         if (txtAway is not null) txtAway.Text = AwayText(Texts.Of(Runtime), Runtime.Clock.NowTicks - StoredTicks(stored));
-        Show(units * LevelData.CakeDameAt(core.Level));
+        Show(units * cakes.DameAt(core.Level));
         Runtime.Log.Write("MONEY OFFLINE = " + units.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -20,6 +20,7 @@ public sealed class RewardManager : Component
     public PlayCore core = null!;
     public Wallet wallet = null!;
     public Advertising ads = null!;
+    public CakeData cakes = null!;
     public GameObject rewardsCanvas = null!;
     public GameObject rewardButton = null!;
     public GameObject rewardsNotification = null!;
@@ -72,7 +73,7 @@ public sealed class RewardManager : Component
     public void OnOpenReward()
     {
         if (!isRewardReady) return;
-        var gift = rewardsDB.GetReward(nextRewardIndex, core.Level);
+        var gift = rewardsDB.GetReward(nextRewardIndex, cakes.DameAt(core.Level));
         rewardImage.Sprite = gift.Type == RewardType.Gold ? iconGoldSprite : iconDiamonSprite;
         rewardAmountText.Text = NumberText.Shorten(gift.Amount, 2);
         rewardsCanvas.GetComponent<UIButtonControler>()!.OnOpen();
@@ -82,7 +83,7 @@ public sealed class RewardManager : Component
     {
         if (!isRewardReady) return;
         nextRewardIndex = Runtime.Prefs.GetInt(NextRewardIndexKey, 0);
-        ReceiveReward(rewardsDB.GetReward(nextRewardIndex, core.Level));
+        ReceiveReward(rewardsDB.GetReward(nextRewardIndex, cakes.DameAt(core.Level)));
     }
 
     public void OnWatchAdsX2()
@@ -97,7 +98,7 @@ public sealed class RewardManager : Component
         CheckForReward();
         if (!isRewardReady) return;
         nextRewardIndex = Runtime.Prefs.GetInt(NextRewardIndexKey, 0);
-        var gift = rewardsDB.GetReward(nextRewardIndex, core.Level);
+        var gift = rewardsDB.GetReward(nextRewardIndex, cakes.DameAt(core.Level));
         ReceiveReward(gift with { Amount = gift.Amount * 2f });
     }
 

@@ -1,5 +1,4 @@
 using CakeSiege.Content.Data;
-using CakeSiege.Defense;
 
 namespace CakeSiege.Economy;
 
@@ -14,16 +13,17 @@ public sealed class RewardsDatabase
     public int rewardsCount => rewards.Length;
 
     /// <summary>
-    /// Gold grows with the player's level (12 × the attack of that level's cake), diamonds are always 2. An index the
-    /// list no longer reaches (the list was shortened since it was stored) starts the list over.
+    /// Gold grows with the player's level (12 × <paramref name="levelCakeDame"/>, the attack of that level's cake),
+    /// diamonds are always 2. An index the list no longer reaches (the list was shortened since it was stored) starts
+    /// the list over.
     /// </summary>
-    public Reward GetReward(int index, int gameLevel)
+    public Reward GetReward(int index, float levelCakeDame)
     {
         var entry = rewards[InRange(index)];
         return entry.Type switch
         {
             RewardType.Diamon => entry with { Amount = DIAMOND_AMOUNT },
-            RewardType.Gold => entry with { Amount = GOLD_ATTACK_FACTOR * LevelData.CakeDameAt(gameLevel) },
+            RewardType.Gold => entry with { Amount = GOLD_ATTACK_FACTOR * levelCakeDame },
             _ => entry,
         };
     }

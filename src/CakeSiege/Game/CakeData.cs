@@ -14,6 +14,9 @@ public sealed class CakeData : Component
 
     public int MaxLevel => cakeInfos.Count - 1;
 
+    /// <summary>The damage of the cake whose level is the game level: what virus hit points and earnings scale with.</summary>
+    public float DameAt(int gameLevel) => cakeInfos[Math.Clamp(gameLevel, 0, MaxLevel)].dame;
+
     /// <summary>The text key of a cake's shown name; the English table holds the names of data/cakes.json.</summary>
     public static string NameKey(int level) => "cake.name_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

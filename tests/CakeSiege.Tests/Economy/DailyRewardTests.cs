@@ -130,7 +130,7 @@ public sealed class DailyRewardTests
     public void AStoredIndexBeyondAShortenedListStartsItOver()
     {
         var db = new RewardsDatabase { rewards = [new(RewardType.Diamon, 0f), new(RewardType.Gold, 0f)] };
-        Assert.Equal(RewardType.Diamon, db.GetReward(9, gameLevel: 1).Type);
+        Assert.Equal(RewardType.Diamon, db.GetReward(9, levelCakeDame: 1f).Type);
         Assert.Equal(1, db.Next(9));
         Assert.Equal(0, db.Next(1));
     }

@@ -240,6 +240,8 @@ public sealed partial class PlaySceneBuilder
         enemy.floatingTexts = s.FindComponent<GameSystem>()!.Texts;
         enemy.board = s.FindComponent<Gameplay>()!;
         enemy.viruses = s.FindComponent<VirusData>()!;
+        enemy.cakes = s.FindComponent<CakeData>()!;
+        enemy.core = s.Runtime.Services.Get<SavedGame>().Core;
         enemy.spawner = s.FindComponent<WaveSpawner>()!;
         enemy.audio = s.FindComponent<AudioSystem>()!;
         enemy.statistics = s.FindComponent<StatisticsKeeper>();
@@ -328,6 +330,7 @@ public sealed partial class PlaySceneBuilder
         popup.core = Core;
         popup.wallet = wallet;
         popup.ads = kit.Ads;
+        popup.cakes = cakes;
         var controler = kit.MenuControler(panel.GameObject);
         popup.controler = controler;
         kit.Text(panel.GameObject, "Title", kit.Tr("offline.title"), new Vector2(0f, 400f), 72f, SceneKit.Cream);

@@ -27,16 +27,17 @@ public static class RewardsBuilder
 
     /// <summary>Built after the backdrop, so the popups draw above it; the button sits in the top bar.</summary>
     public static void Build(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, GameObject shipperRoot, RewardCatalog catalog,
-        PlayCore core, Wallet wallet, ILessons lessons)
+        PlayCore core, Wallet wallet, CakeData cakes, ILessons lessons)
     {
-        BuildDailyGift(kit, canvas, topBar, managerRoot, catalog, core, wallet);
-        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas, wallet), core, lessons);
+        BuildDailyGift(kit, canvas, topBar, managerRoot, catalog, core, wallet, cakes);
+        BuildShipper(kit, shipperRoot, BuildGiftPopup(kit, canvas, wallet), core, cakes, lessons);
     }
 
     private static void BuildDailyGift(SceneKit kit, GameObject canvas, GameObject topBar, GameObject managerRoot, RewardCatalog catalog,
-        PlayCore core, Wallet wallet)
+        PlayCore core, Wallet wallet, CakeData cakes)
     {
         var manager = managerRoot.AddComponent<RewardManager>();
+        manager.cakes = cakes;
         manager.core = core;
         manager.wallet = wallet;
         manager.ads = kit.Ads;
@@ -112,7 +113,7 @@ public static class RewardsBuilder
         return popup;
     }
 
-    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup, PlayCore core, ILessons lessons)
+    private static void BuildShipper(SceneKit kit, GameObject root, PopupGift popup, PlayCore core, CakeData cakes, ILessons lessons)
     {
         var frames = kit.Resources.GetFrames(SpriteNames.Shipper);
         var renderer = root.AddComponent<SpriteRenderer>();
@@ -130,6 +131,7 @@ public static class RewardsBuilder
         shipper.lessons = lessons;
         shipper.popupGift = popup;
         shipper.ads = kit.Ads;
+        shipper.cakes = cakes;
         popup.moveRandom = shipper;
     }
 
