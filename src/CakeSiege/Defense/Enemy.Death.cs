@@ -54,7 +54,7 @@ public sealed partial class Enemy
     private void LetGhostOut()
     {
         var position = Transform.Position;
-        var ghost = GameSystem.LoadPool(PoolNames.Ghost, position);
+        var ghost = pool.Load(PoolNames.Ghost, position);
         var sprite = ghost.GetComponent<SpriteRenderer>()!;
         sprite.Color = Color.White;
         sprite.SortingOrder = GameSystem.GetSortingOrder(Transform) + 1;
@@ -66,7 +66,7 @@ public sealed partial class Enemy
     public void SpawnGold(int direction)
     {
         var throwCoin = Random.Range(0.005f, 0.01f) * direction;
-        var coin = GameSystem.LoadPool(PoolNames.Gold, Transform.Position);
+        var coin = pool.Load(PoolNames.Gold, Transform.Position);
         var gold = coin.GetComponent<GoldOnGround>()!;
         gold.goldValue = goldReceive;
         groundBase = coin.Transform.Position.Y;

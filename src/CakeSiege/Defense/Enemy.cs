@@ -39,6 +39,8 @@ public sealed partial class Enemy : Component
     public SpriteRenderer bossMark = null!;
     /// <summary>Where the damage numbers float up.</summary>
     public FloatingTexts floatingTexts = null!;
+    /// <summary>Where the ghost and the coin of a death come from.</summary>
+    public ObjectPool pool = null!;
     public Gameplay board = null!;
     public VirusData viruses = null!;
     public CakeData cakes = null!;

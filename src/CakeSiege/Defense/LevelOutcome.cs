@@ -27,7 +27,8 @@ public sealed class LevelOutcome : Component
     public WaveSpawner spawner = null!;
     public AudioSystem audio = null!;
     /// <summary>The scene's effects, for the pop-in of the closing words.</summary>
-    public GameSystem system = null!;
+    /// <summary>The banners' and the closing line's pop-in.</summary>
+    public PopEffects effects = null!;
     public StatisticsKeeper? statistics;
     public GameObject gameOverPoint = null!;
     public UIImage imgGameOver = null!;
@@ -85,7 +86,7 @@ public sealed class LevelOutcome : Component
             txtSuccess.Text = !levelCleared ? this.Tr("wave.wave_cleared", core.Wave + 1)
                 : SiegeRound() is > 0 and var round ? this.Tr("wave.siege_cleared", round)
                 : this.Tr("wave.level_cleared", core.Level);
-        GameSystem.ShowImageBanner(imgSuccess);
+        effects.Banner(imgSuccess);
         audio.PlaySound(SoundNames.Win);
         if (!levelCleared)
         {
@@ -121,7 +122,7 @@ public sealed class LevelOutcome : Component
         var played = statistics?.Statistics.playSeconds ?? 0;
         txtAllCleared.Text = this.Tr("wave.restaurant_saved", Texts.Of(Runtime).PlayTime(played));
         txtAllCleared.GameObject.SetActive(true);
-        system.DoEffectAppear(txtAllCleared.GameObject, 0.5f, 1f, 0.3f, 1.1f);
+        effects.Appear(txtAllCleared.GameObject, 0.5f, 1f, 0.3f, 1.1f);
         Tweens.DelayedCall(RestaurantSavedTime, () => txtAllCleared.GameObject.SetActive(false));
     }
 
@@ -133,7 +134,7 @@ public sealed class LevelOutcome : Component
         core.RestartLevel();
         if (txtGameOver is not null)
             txtGameOver.Text = this.Tr("wave.lost", core.Level);
-        GameSystem.ShowImageBanner(imgGameOver, GAME_OVER_BANNER_TIME);
+        effects.Banner(imgGameOver, GAME_OVER_BANNER_TIME);
         audio.PlaySound(SoundNames.Lose);
         spawner.StartWave();
     }

@@ -22,6 +22,8 @@ public sealed partial class CellManager : Component
     /// <summary>The play scene's controller: merges, the garbage can and the highest cake.</summary>
     public Gameplay board = null!;
     public PopEffects effects = null!;
+    /// <summary>Where the star and level-up bursts come from.</summary>
+    public ObjectPool pool = null!;
     public StatisticsKeeper statistics = null!;
     public int level;
     public GameObject visualizedObj = null!;
@@ -197,7 +199,7 @@ public sealed partial class CellManager : Component
 
     internal void Burst(string poolName, Vector3 position)
     {
-        var burst = GameSystem.LoadPool(poolName, position);
+        var burst = pool.Load(poolName, position);
         Tweens.DelayedCall(0.5f, HideBurst, burst);
     }
 

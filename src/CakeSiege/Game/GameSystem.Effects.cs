@@ -17,8 +17,5 @@ public sealed partial class GameSystem
 
     public void DoEffectBounce(GameObject go, float time) => Effects.Bounce(go, time);
 
-    public void DoEffectSquashPop(GameObject go) => Effects.SquashPop(go);
-
     public static void ShowImageBanner(UIImage img, float hold = 2f) => Current.Effects.Banner(img, hold);
-
 }

@@ -70,6 +70,7 @@ public sealed partial class PlaySceneBuilder
         var cell = cellObject.AddComponent<CellManager>();
         cell.core = Core;
         cell.effects = gameSystem.Effects;
+        cell.pool = gameSystem.Pool;
         cell.statistics = statistics;
         cell.napVung = cloche;
         cell.dragShadow = dragShadow;

@@ -73,7 +73,7 @@ public sealed partial class PlaySceneBuilder
         outcome.levels = levels;
         outcome.spawner = spawner;
         outcome.audio = audio;
-        outcome.system = system;
+        outcome.effects = system.Effects;
         outcome.statistics = scene.FindComponent<StatisticsKeeper>();
         outcome.gameOverPoint = Root("GameOverPoint", new Vector3(data.Layout.Entrance, 0f));
         outcome.gameOverPoint.AddComponent<SpriteRenderer>().Sprite = kit.Sprite(SpriteNames.TutorialCircle);
@@ -237,7 +237,9 @@ public sealed partial class PlaySceneBuilder
         enemy.hitFlash = flash;
         enemy.typeMark = mark;
         enemy.bossMark = crown;
-        enemy.floatingTexts = s.FindComponent<GameSystem>()!.Texts;
+        var system = s.FindComponent<GameSystem>()!;
+        enemy.floatingTexts = system.Texts;
+        enemy.pool = system.Pool;
         enemy.board = s.FindComponent<Gameplay>()!;
         enemy.viruses = s.FindComponent<VirusData>()!;
         enemy.cakes = s.FindComponent<CakeData>()!;
