@@ -82,11 +82,20 @@ public sealed class ArtCache
         var count = reader.ReadInt32();
         for (var i = 0; i < count; i++)
         {
-            int id = reader.ReadInt32(), width = reader.ReadInt32(), height = reader.ReadInt32();
-            var length = (long)width * height * 4;
-            if (width <= 0 || height <= 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
-                throw new EndOfStreamException("a page is cut short");
-            upload(id, new PixelImage(width, height, reader.ReadBytes((int)length)));
+            ReadPage(reader, upload);
+            // Its pixels are in the texture now: given back before the next page is read (and the textures grow in
+            // the system's memory, not the collector's), pages never add up.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+    }
+
+    // Apart, so no reference to the page outlives the call.
+    private static void ReadPage(BinaryReader reader, Action<int, PixelImage> upload)
+    {
+        int id = reader.ReadInt32(), width = reader.ReadInt32(), height = reader.ReadInt32();
+        var length = (long)width * height * 4;
+        if (width <= 0 || height <= 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
+            throw new EndOfStreamException("a page is cut short");
+        upload(id, new PixelImage(width, height, reader.ReadBytes((int)length)));
     }
 }

@@ -48,7 +48,7 @@ public sealed class ContentLoader
     {
         BeginSounds();
         string? problem = null;
-        if (cache?.Art.TryLoad(UploadAndRelease, out problem) is { } cached)
+        if (cache?.Art.TryLoad(upload!, out problem) is { } cached)
         {
             foreach (var sprite in cached) runtime.Resources.AddSprite(sprite);
             runtime.Log.Write($"Art: {cached.Count} sprites from the cache");
@@ -92,13 +92,6 @@ public sealed class ContentLoader
     // Textures live outside the managed heap, so freed managed memory must go back to the system to make room for them.
     private static void HandBackGarbage() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
-    // A page's pixels are copied into its texture; given back before the next page is read, they never add up.
-    private void UploadAndRelease(int textureId, PixelImage page)
-    {
-        upload!(textureId, page);
-        GC.Collect();
-    }
 
     private static (List<Task<IReadOnlyList<TrimmedSprite>>> Interface, List<Task<IReadOnlyList<TrimmedSprite>>> World)
         StartPainting(GameData data) =>
