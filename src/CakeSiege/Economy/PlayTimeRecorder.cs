@@ -16,6 +16,9 @@ public sealed class PlayTimeRecorder : Component
     public const float REFRESH_SECONDS = 60f;
     private static readonly long HalfRefreshTicks = TimeSpan.FromSeconds(REFRESH_SECONDS / 2f).Ticks;
 
+    /// <summary>The play scene's offline check; the other scenes have none and wait for the run's.</summary>
+    public IOfflineCheck? offlineCheck;
+
     private bool recording;
     private bool due;
     private long nextTick;
@@ -69,7 +72,7 @@ public sealed class PlayTimeRecorder : Component
     private bool AwayTimeCounted()
     {
         var run = Runtime.Services.Get<RunAwayTime>();
-        if (WaveSpawner.Instance?.opening.popupOffline is not null && PopupOffline.checkOfflineDone) run.Counted = true;
+        if (offlineCheck is { Done: true }) run.Counted = true;
         return run.Counted;
     }
 

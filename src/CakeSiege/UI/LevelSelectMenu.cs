@@ -9,15 +9,17 @@ namespace CakeSiege.UI;
 public sealed class LevelSelectMenu : Component
 {
     public UIText txtLevel = null!;
+    public SceneSave save = null!;
     /// <summary>The best cake on the board, shown under Play; hidden while the board is empty.</summary>
     public UIImage? imgBestCake;
     public UIText? txtBestCake;
 
     protected override void Start()
     {
-        if (GameSystem.userdata is null) GameSystem.LoadUserData();
-        txtLevel.Text = this.Tr("common.level", GameSystem.userdata!.currentLevel);
-        ShowBestCake(BestCake(GameSystem.userdata.cakeInfos));
+        if (!save.Saved.HasRecord) save.Load();
+        var record = save.Saved.Record!;
+        txtLevel.Text = this.Tr("common.level", record.currentLevel);
+        ShowBestCake(BestCake(record.cakeInfos));
     }
 
     /// <summary>The highest cake level on the board; a closed cloche counts as the cake it holds.</summary>

@@ -22,6 +22,7 @@ public sealed class LoadingPicture : Component
     public static LoadingPicture? Showing { get; private set; }
 
     public UIText txtLevel = null!;
+    public SavedGame saved = null!;
     public UIText txtTip = null!;
     public Transform? logo;
     public Transform? call;
@@ -42,7 +43,7 @@ public sealed class LoadingPicture : Component
     {
         Showing = this;
         SkipRequested = false;
-        var level = GameSystem.userdata?.currentLevel ?? 1;
+        var level = saved.HasRecord ? saved.Core.Level : 1;
         txtLevel.Text = this.Tr("common.level", level);
         txtTip.SetFitted(TipFor(Texts.Of(Runtime), level));
     }

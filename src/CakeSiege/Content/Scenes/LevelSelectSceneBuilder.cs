@@ -35,6 +35,7 @@ public static class LevelSelectSceneBuilder
         level.OutlineWidth = 0f;
         var menu = home.GameObject.AddComponent<LevelSelectMenu>();
         menu.txtLevel = level;
+        menu.save = gameSystem.Save;
         var play = kit.Button(home.GameObject, "ButtonPlay", SpriteNames.ButtonGreen, new Vector2(0f, -740f), new Vector2(520f, 170f), kit.Tr("home.play"), 80f);
         play.AddListener(menu.Play);
         var best = kit.Image(home.GameObject, "BestCake", SpriteNames.PanelRow, new Vector2(0f, -885f), new Vector2(640f, 120f));

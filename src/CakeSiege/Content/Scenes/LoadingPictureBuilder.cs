@@ -36,6 +36,7 @@ public static class LoadingPictureBuilder
         // A tap anywhere ends the picture early: the board is laid out before the picture shows.
         go.AddComponent<UIButton>().AddListener(component.Skip);
         component.txtLevel = level;
+        component.saved = kit.Saved;
         component.txtTip = tip;
         component.logo = logo.Transform;
         component.call = call.Transform;

@@ -25,7 +25,7 @@ public static class NextWavePreviewBuilder
         var pill = kit.Image(row, ObjectName, SpriteNames.HudWave, Position, new Vector2(320f, 70f));
         kit.Text(pill.GameObject, "Caption", kit.Tr("hud.next"), new Vector2(-114f, 2f), 34f, PlaySceneBuilder.GoldInk);
         var preview = pill.GameObject.AddComponent<NextWavePreview>();
-        preview.saved = kit.Scene.Runtime.Services.Get<SavedGame>();
+        preview.saved = kit.Saved;
         preview.levels = levels;
         // A larger caption pushes the faces and the count to the right, into the pill's spare ends.
         var grown = kit.TextGrowth;

@@ -57,7 +57,7 @@ public sealed partial class PlaySceneBuilder
         gameSystem = services.AddComponent<GameSystem>();
         gameSystem.Save.Rules = SaveRules.Of(data.Cakes, data.Levels);
         statistics = services.AddComponent<StatisticsKeeper>();
-        services.AddComponent<Economy.PlayTimeRecorder>();
+        var playTime = services.AddComponent<Economy.PlayTimeRecorder>();
         cakes = BuildCakeData();
         audio = AudioSystemBuilder.Build(Root("AudioSystem"), scene.Runtime.Resources);
         var stage = services.AddComponent<PopupStage>();
@@ -85,6 +85,7 @@ public sealed partial class PlaySceneBuilder
         var tutorial = Root("TutorialManager").AddComponent<Tutorial.TutorialManager>();
         gameplay.lessons = tutorial;
         var spawner = BuildDefense();
+        playTime.offlineCheck = spawner.opening.popupOffline;
         var battlefield = new Defense.Battlefield(spawner, gameSystem.Pool);
         foreach (var cell in map.cells) cell.GetComponentInChildren<CakeMochi>(true)!.battlefield = battlefield;
         BuildEconomy(gameplay, spawner);

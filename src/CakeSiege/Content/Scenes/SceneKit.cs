@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeSiege.Content.Art.PaintKit;
+using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
 using CakeSiege.UI;
@@ -34,6 +35,9 @@ public sealed class SceneKit
     public float TextGrowth => TextScale - 1f;
 
     public Sprite Sprite(string name) => Resources.GetSprite(name);
+
+    /// <summary>The run's record and play core.</summary>
+    public SavedGame Saved => Scene.Runtime.Services.Get<SavedGame>();
 
     /// <summary>The run's advertisements, for the scene's offers.</summary>
     public Advertising Ads => Scene.Runtime.Services.Get<Advertising>();
