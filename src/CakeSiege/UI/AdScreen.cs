@@ -20,6 +20,7 @@ public sealed class AdScreen : Component
     public UIButton btnCloseInterstitial = null!;
     public GameObject bannerTop = null!;
     public GameObject bannerBottom = null!;
+    public Advertising ads = null!;
     /// <summary>The scene's sound; the loading scene has none.</summary>
     public AudioSystem? audio;
 
@@ -40,7 +41,7 @@ public sealed class AdScreen : Component
 
     protected override void RealTimeUpdate()
     {
-        if (AdManager.Instance is not { } ads || ads.Runtime != Runtime || ads.Network is not { } live) return;
+        if (ads.Manager?.Network is not { } live) return;
         network = live;
         live.AttachScreen(this);
         live.Tick(Time.UnscaledDeltaTime);

@@ -28,6 +28,7 @@ public static class AdScreenBuilder
         kit.Text(interstitial, "Visit", kit.Tr("ad.visit"), new Vector2(0f, -640f), 52f, SceneKit.Cream, width: CaptionWidth);
 
         var screen = root.AddComponent<AdScreen>();
+        screen.ads = kit.Ads;
         screen.audio = audio;
         screen.rewardedCard = rewarded;
         screen.txtCountdown = countdown;
