@@ -9,12 +9,13 @@ public sealed class ShopCake : Component
 {
     /// <summary>Template name of one row.</summary>
     public string cell = "";
+    public CakeData cakes = null!;
     public Transform content = null!;
     public float rowSpacing = 210f;
 
     protected override void Start()
     {
-        var levels = CakeData.Current.cakeInfos.Count;
+        var levels = cakes.cakeInfos.Count;
         for (var level = 0; level < levels; level++)
         {
             var row = Runtime.Resources.Instantiate(Scene, cell, Vector3.Zero);

@@ -10,6 +10,7 @@ public sealed class ButtonExitMenu : Component
 
     public Animator animator = null!;
     public UIButton uiCloseButtonShop = null!;
+    public AudioSystem audio = null!;
 
     protected override void Awake()
     {
@@ -20,7 +21,7 @@ public sealed class ButtonExitMenu : Component
     public void OnCloseShop()
     {
         animator.Play(ExitState);
-        AudioSystem.Instance?.PlayButtonSound();
+        audio.PlayButtonSound();
     }
 
     public void Hide() => GameObject.SetActive(false);

@@ -11,6 +11,8 @@ public sealed class ButtonExtension : Component
 
     public static readonly Color Highlight = new(255f / 255f, 235f / 255f, 4f / 255f, 1f);
 
+    public AudioSystem audio = null!;
+
     public void SetText(string text)
     {
         if (GameObject.Find(LabelName)?.GetComponent<UIText>() is { } label)
@@ -18,6 +20,6 @@ public sealed class ButtonExtension : Component
             label.Text = text;
             label.Color = Highlight;
         }
-        AudioSystem.Instance?.PlayFxSound(0);
+        audio.PlayFxSound(0);
     }
 }

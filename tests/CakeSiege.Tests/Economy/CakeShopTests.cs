@@ -324,6 +324,7 @@ public sealed class CakeShopTests
         var list = holder.AddComponent<ShopCake>();
         list.cell = PoolNames.ShopCakeRow;
         list.content = content.Transform;
+        list.cakes = CakeData.Current;
         game.Frame();
         Assert.Equal(CakeData.Current.cakeInfos.Count, content.Children.Count);
         Assert.All(content.Children, row => Assert.True(row.ActiveInHierarchy));

@@ -82,7 +82,9 @@ public class MenuNavigationTests
         var label = button.Find(ButtonExtension.LabelName)!.GetComponent<UIText>()!;
         label.Color = Color.Black;
 
-        button.AddComponent<ButtonExtension>().SetText("Claimed");
+        var extension = button.AddComponent<ButtonExtension>();
+        extension.audio = game.Runtime.CurrentScene!.FindComponent<CakeSiege.Services.AudioSystem>()!;
+        extension.SetText("Claimed");
 
         Assert.Equal(("Claimed", ButtonExtension.Highlight), (label.Text, label.Color));
     }
