@@ -32,7 +32,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         SetCakeSortingOrder(DRAGGED_SORTING_ORDER);
         Lift(level > 0);
         cake.isDragging = true;
-        DragGuide.Instance?.Follow(this, visualizedObj.Transform.Position);
+        guide.Follow(this, visualizedObj.Transform.Position);
         if (board.lessons.Done && level > 0) board.ShowGarbage(board.IsWithinGarbageReach(visualizedObj.Transform.Position));
         else board.HideGarbage();
     }
@@ -41,7 +41,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
     {
         IsHeld = false;
         board.HideGarbage();
-        DragGuide.Instance?.Hide();
+        guide.Hide();
         cake.isDragging = false;
         SetCakeSortingOrder(restingOrder);
         Lift(false);
@@ -49,7 +49,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         if (level > 0 && board.lessons.Done && board.IsWithinGarbageReach(dropped))
         {
             Burst(PoolNames.StarEffect, dropped);
-            Services.AudioSystem.Instance?.PlaySound(SoundNames.Whoosh);
+            audio.PlaySound(SoundNames.Whoosh);
             core.Discard(this);
             Init();
             return;

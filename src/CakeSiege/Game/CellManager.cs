@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CakeSiege.Defense;
+using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 
@@ -25,6 +26,9 @@ public sealed partial class CellManager : Component
     /// <summary>Where the star and level-up bursts come from.</summary>
     public ObjectPool pool = null!;
     public StatisticsKeeper statistics = null!;
+    public AudioSystem audio = null!;
+    public CakeData cakes = null!;
+    public DragGuide guide = null!;
     public int level;
     public GameObject visualizedObj = null!;
     public Vector3 originPos;
@@ -89,7 +93,7 @@ public sealed partial class CellManager : Component
     public void ChangeAppearance()
     {
         visualizedObj.SetActive(level > 0);
-        var record = CakeData.Current.cakeInfos[Math.Max(level, 0)];
+        var record = cakes.cakeInfos[Math.Max(level, 0)];
         if (cake.frameAnimator is { } animator)
         {
             animator.spritesheet = record.idles;
@@ -108,7 +112,7 @@ public sealed partial class CellManager : Component
         visualizedObj.Transform.Position = originPos;
         effects.Appear(visualizedObj, 0.9f, 1f, 0.2f, 1.1f);
         Burst(PoolNames.StarEffect, originPos);
-        Services.AudioSystem.Instance?.PlaySound(sound);
+        audio.PlaySound(sound);
     }
 
     /// <summary>
@@ -124,7 +128,7 @@ public sealed partial class CellManager : Component
             // Centred on the new cake, so the burst reads as the cake's own.
             Burst(PoolNames.EffectLevelup, originPos);
         }
-        Services.AudioSystem.Instance?.PlaySound(SoundNames.Merge, MergeChimeRise(made));
+        audio.PlaySound(SoundNames.Merge, MergeChimeRise(made));
         statistics.CountMerge(made);
         if (made <= board.maxLevel) return;
         board.maxLevel = made;
@@ -151,7 +155,7 @@ public sealed partial class CellManager : Component
     private void Land()
     {
         effects.Bounce(napVung.GameObject, 0.15f);
-        Services.AudioSystem.Instance?.PlaySound(SoundNames.ClocheDrop);
+        audio.PlaySound(SoundNames.ClocheDrop);
     }
 
     /// <summary>The merge chime climbs half a semitone per cake level, up to an octave, so bigger merges sound grander.</summary>

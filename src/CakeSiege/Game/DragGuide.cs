@@ -12,6 +12,7 @@ public sealed class DragGuide : Component
     public static DragGuide? Instance { get; private set; }
 
     public SpriteRenderer ring = null!;
+    public MapGame map = null!;
     /// <summary>The painted ring's radius in world units; the ring is scaled from it to the cake's range.</summary>
     public float ringRadius = 1f;
     /// <summary>One glow per board cell, in board order, each resting under its cell.</summary>
@@ -58,7 +59,7 @@ public sealed class DragGuide : Component
         var scale = range / ringRadius;
         ring.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ring.GameObject.SetActive(range > 0f);
-        var cells = Gameplay.Current.cells;
+        var cells = map.cells;
         var merges = Gameplay.CanMerge(cell.level);
         for (var i = 0; i < cells.Count && i < twinGlows.Count; i++)
             twinGlows[i].SetActive(merges && !ReferenceEquals(cells[i], cell) && cells[i].level == cell.level);

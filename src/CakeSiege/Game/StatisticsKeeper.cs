@@ -14,6 +14,9 @@ public sealed class StatisticsKeeper : Component
 
     public static StatisticsKeeper? Instance { get; private set; }
 
+    /// <summary>The board whose best cake counts as seen.</summary>
+    public Gameplay board = null!;
+
     public PlayStatistics Statistics { get; private set; } = new();
 
     protected override bool UpdatesInRealTime => true;
@@ -36,7 +39,7 @@ public sealed class StatisticsKeeper : Component
 
     protected override void RealTimeUpdate()
     {
-        if (Gameplay.Instance is { } gameplay) SeeCake(gameplay.maxLevel);
+        SeeCake(board.maxLevel);
         if (Time.Paused != wasPaused && !wasPaused) Save();
         wasPaused = Time.Paused;
         if (!Time.Paused) Statistics.playSeconds += Time.UnscaledDeltaTime;

@@ -35,6 +35,8 @@ public sealed partial class PlaySceneBuilder
     {
         var root = Root("DragGuide");
         var guide = root.AddComponent<DragGuide>();
+        guide.map = map;
+        foreach (var cell in map.cells) cell.guide = guide;
         guide.ring = kit.WorldSprite(root, "RangeRing", SpriteNames.RangeRing, Vector3.Zero, PlateOrder + 20);
         guide.ringRadius = Art.Interface.DeskPainter.RingRadius;
         for (var i = 0; i < map.cells.Count; i++)
@@ -72,6 +74,8 @@ public sealed partial class PlaySceneBuilder
         cell.effects = gameSystem.Effects;
         cell.pool = gameSystem.Pool;
         cell.statistics = statistics;
+        cell.audio = audio;
+        cell.cakes = cakes;
         cell.napVung = cloche;
         cell.dragShadow = dragShadow;
         cell.napVungFrames.AddRange(kit.Resources.GetFrames(SpriteNames.Cloche));

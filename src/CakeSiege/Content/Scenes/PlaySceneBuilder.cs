@@ -72,6 +72,7 @@ public sealed partial class PlaySceneBuilder
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
         gameplay.core = Core;
         gameplay.mapGame = map;
+        statistics.board = gameplay;
         foreach (var cell in map.cells) cell.board = gameplay;
         var wallet = gameplay.GameObject.AddComponent<Wallet>();
         wallet.core = Core;
