@@ -19,10 +19,15 @@ public static class PaintedArt
     public static IEnumerable<ArtJob> WorldJobs(GameData data) =>
         SceneryArt.Jobs(data.Layout).Concat(CharacterArt.Jobs(data.Cakes, data.Viruses));
 
-    /// <summary>Lets go of the jobs (once their taker holds them); a later start paints again.</summary>
-    public static void Forget()
+    /// <summary>Lets go of the jobs (once their taker holds them, or when they are not needed); a later start paints again. True when there were any.</summary>
+    public static bool Forget()
     {
-        lock (Painting) Painting.Clear();
+        lock (Painting)
+        {
+            var any = Painting.Count > 0;
+            Painting.Clear();
+            return any;
+        }
     }
 
     /// <summary>Starts painting the job unless this process already has (or is painting) it; the lock covers only the lookup.</summary>

@@ -43,6 +43,17 @@ public static class WindowLauncher
     /// <summary>Whether a script's key name is one the window's keyboard knows.</summary>
     public static bool KnowsKey(string name) => KeyNames.IsKnown(name);
 
+    /// <summary>
+    /// A script's check of its control names builds every scene in a scratch run first, which paints the art and makes
+    /// the sounds; what the cache holds is not needed twice, and is handed back before the window opens.
+    /// </summary>
+    private static void LetGoOfWhatTheCacheHolds(ContentCache? cache)
+    {
+        var art = cache is { Art.Exists: true } && PaintedArt.Forget();
+        var sounds = cache is { Sounds.Exists: true } && SynthesisedSounds.Forget();
+        if (art || sounds) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private static int Play(CommandLineOptions options, RuntimeOptions runtimeOptions, GameData data, Action<Runtime>? player, Action<Runtime> watch, string? chosenFont)
     {
         // Before any work starts: without a display there is nothing to paint for.
@@ -50,6 +61,7 @@ public static class WindowLauncher
         var cache = runtimeOptions.DataFolder is { } folder ? ContentCache.For(folder, data) : null;
         // One runtime for the process: a made song need not outlive its taking.
         SynthesisedSounds.KeepTaken = false;
+        LetGoOfWhatTheCacheHolds(cache);
         ContentLoader.StartJobs(data, paint: cache is not { Art.Exists: true }, synthesise: cache is not { Sounds.Exists: true });
         using var runtime = new Runtime(runtimeOptions);
         watch(runtime);

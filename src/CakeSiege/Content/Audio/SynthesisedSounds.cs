@@ -52,10 +52,15 @@ public static class SynthesisedSounds
                 if (making.IsCompletedSuccessfully && ReferenceEquals(making.Result, clip)) Synthesising.Remove(label);
     }
 
-    /// <summary>Drops the finished clips (once they are cached and the mixer holds them); a later start makes them again.</summary>
-    public static void Forget()
+    /// <summary>Drops the clips (once they are cached and the mixer holds them, or when they are not needed); a later start makes them again. True when there were any.</summary>
+    public static bool Forget()
     {
-        lock (Synthesising) Synthesising.Clear();
+        lock (Synthesising)
+        {
+            var any = Synthesising.Count > 0;
+            Synthesising.Clear();
+            return any;
+        }
     }
 
     private static Task<SynthClip> Start(SoundJob job, Task? after)
