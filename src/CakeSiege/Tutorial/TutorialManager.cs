@@ -163,7 +163,7 @@ public sealed class TutorialManager : Component, ILessons
         done = true;
     }
 
-    /// <summary>The pause shade covers the lesson like the board; popups opened while paused stay above both.</summary>
+    /// <summary>The pause shade or a pausing popup's backdrop covers the lesson like the board; what lies above it stays above both.</summary>
     public void WaitUnder(GameObject shade) => overlay.PlaceBefore(shade);
 
     /// <summary>The lesson points at popups too, so it is drawn above them; only an advertisement covers it.</summary>

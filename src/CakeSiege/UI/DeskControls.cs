@@ -22,7 +22,7 @@ public sealed class DeskControls : Component
 
     public UIButton quickBuy = null!;
     public PopupStage stage = null!;
-    /// <summary>The lessons' layer goes under the pause shade and back on top after it.</summary>
+    /// <summary>The lessons' layer goes under the pause shade or a pausing popup and back on top after them.</summary>
     public ILessons lessons = null!;
     public GameObject pauseOverlay = null!;
     public UIText txtPauseHint = null!;
@@ -35,6 +35,8 @@ public sealed class DeskControls : Component
     public Sprite playSprite = null!;
 
     private Action? openChanged;
+    /// <summary>What the lessons' layer waits under now: the pause shade, the popups' backdrop, or nothing.</summary>
+    private GameObject? lessonCover;
     private string? hintKey;
     private string hintLanguage = "";
     private string resumeHint = "";
@@ -119,18 +121,25 @@ public sealed class DeskControls : Component
     private void Apply()
     {
         var inBackground = !Runtime.Window.Focused;
-        var paused = PausedByPlayer || inBackground || DialogKeys.AnyPausingIn(Scene);
+        var popupPauses = DialogKeys.AnyPausingIn(Scene);
+        var paused = PausedByPlayer || inBackground || popupPauses;
         Time.Scale = paused ? 0 : Speed;
         imgPause.Sprite = PausedByPlayer ? playSprite : pauseSprite;
         var overlay = PausedByPlayer || inBackground;
-        if (pauseOverlay.ActiveSelf != overlay)
-        {
-            pauseOverlay.SetActive(overlay);
-            // Play may stay stopped by a popup after the shade goes, so the lesson is put back here, not in its update.
-            if (overlay) lessons.WaitUnder(pauseOverlay);
-            else lessons.KeepOverlayOnTop();
-        }
+        pauseOverlay.SetActive(overlay);
+        CoverLessons(overlay ? pauseOverlay : popupPauses ? stage.backdrop : null);
         if (overlay) txtPauseHint.SetFitted(inBackground ? this.Tr(BackgroundHint) : ResumeHintText());
+    }
+
+    // The lesson points into no pausing popup (the settings, their pages, a question, the ad card), so it waits under
+    // them, dimmed by their backdrop and leaving them the taps. Its own update cannot put it back while play is
+    // stopped, so it is put back here.
+    private void CoverLessons(GameObject? cover)
+    {
+        if (ReferenceEquals(cover, lessonCover)) return;
+        lessonCover = cover;
+        if (cover is null) lessons.KeepOverlayOnTop();
+        else lessons.WaitUnder(cover);
     }
 
     // Names the pause key the player bound; made again only when that binding changes.
