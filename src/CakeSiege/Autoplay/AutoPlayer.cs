@@ -229,7 +229,7 @@ public sealed class AutoPlayer
     private bool Buy(PlayedScene play, ReadOnlySpan<int> board)
     {
         if (BoardPlan.Count(board, CellManager.CELL_EMPTY) == 0) return false;
-        if (play.Gameplay.menuShopCakeCell is not { } offer || play.Core.Gold < offer.priceGold) return false;
+        if (play.Shop.offered is not { } offer || play.Core.Gold < offer.priceGold) return false;
         if (Model.SavesForBestCake && offer.cakeIndex < MenuShopCakeCell.BestForGold(MenuShopCake.HighestCakeOnBoard(play.Gameplay.cells))) return false;
         return controls.Click(BuyButton) != Press.NotThere;
     }

@@ -1,5 +1,4 @@
 using CakeSiege.Economy;
-using CakeSiege.Game;
 using Engine;
 
 namespace CakeSiege.Autoplay;
@@ -50,7 +49,7 @@ public sealed class LevelProgress
         var real = Before.Real + runtime.Time.UnscaledTimeAsDouble;
         var calendar = Before.Calendar + runtime.Time.UnscaledTimeAsDouble;
         if (FirstReleaseAt is null && play.TutorialDone) FirstReleaseAt = now;
-        if (FirstReleaseAt is not null && FirstAffordableAt is null && play.Gameplay.menuShopCakeCell is { } offer && core.Gold >= offer.priceGold)
+        if (FirstReleaseAt is not null && FirstAffordableAt is null && play.Shop.offered is { } offer && core.Gold >= offer.priceGold)
             FirstAffordableAt = now;
         if (Current is not { } current || current.Level != core.Level)
         {

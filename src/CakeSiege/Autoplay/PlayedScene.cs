@@ -1,4 +1,5 @@
 using CakeSiege.Defense;
+using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Tutorial;
 using CakeSiege.UI;
@@ -12,10 +13,11 @@ namespace CakeSiege.Autoplay;
 /// </summary>
 public sealed class PlayedScene
 {
-    private PlayedScene(Scene scene, Gameplay gameplay, WaveSpawner spawner, GameSystem system, CakeData cakes)
+    private PlayedScene(Scene scene, Gameplay gameplay, MenuShopCake shop, WaveSpawner spawner, GameSystem system, CakeData cakes)
     {
         Scene = scene;
         Gameplay = gameplay;
+        Shop = shop;
         Spawner = spawner;
         System = system;
         Cakes = cakes;
@@ -26,6 +28,8 @@ public sealed class PlayedScene
 
     public Scene Scene { get; }
     public Gameplay Gameplay { get; }
+    /// <summary>The cake shop, which also chooses the row the quick-buy button buys.</summary>
+    public MenuShopCake Shop { get; }
     public WaveSpawner Spawner { get; }
     public GameSystem System { get; }
     public CakeData Cakes { get; }
@@ -44,9 +48,10 @@ public sealed class PlayedScene
 
     /// <summary>The play scene's pieces, or null when the scene is not a play scene.</summary>
     public static PlayedScene? Find(Scene scene) =>
-        scene.FindComponent<Gameplay>() is { } gameplay && scene.FindComponent<WaveSpawner>() is { } spawner
-            && scene.FindComponent<GameSystem>() is { } system && scene.FindComponent<CakeData>() is { } cakes
-            ? new PlayedScene(scene, gameplay, spawner, system, cakes)
+        scene.FindComponent<Gameplay>() is { } gameplay && scene.FindComponent<MenuShopCake>() is { } shop
+            && scene.FindComponent<WaveSpawner>() is { } spawner && scene.FindComponent<GameSystem>() is { } system
+            && scene.FindComponent<CakeData>() is { } cakes
+            ? new PlayedScene(scene, gameplay, shop, spawner, system, cakes)
             : null;
 
     /// <summary>Keeps the pieces of the scene last looked at, so each scene is searched once.</summary>

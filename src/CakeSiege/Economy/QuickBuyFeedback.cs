@@ -20,6 +20,7 @@ public sealed class QuickBuyFeedback : Component
 
     public UIImage face = null!;
     public Gameplay board = null!;
+    public MenuShopCake shop = null!;
     public PlayCore core = null!;
     public PopupStage stage = null!;
     public ILessons lessons = null!;
@@ -74,7 +75,7 @@ public sealed class QuickBuyFeedback : Component
     private string? Refusal()
     {
         if (!board.HasEmptyCell()) return BoardFull;
-        return board.menuShopCakeCell is { } offer && core.Gold < offer.priceGold ? NotEnoughGold : null;
+        return shop.offered is { } offer && core.Gold < offer.priceGold ? NotEnoughGold : null;
     }
 
     private void Refuse(string reason)

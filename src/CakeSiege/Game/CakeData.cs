@@ -14,6 +14,9 @@ public sealed class CakeData : Component
 
     public int MaxLevel => cakeInfos.Count - 1;
 
+    /// <summary>The table holds no level above the last one, so cakes of that level stay as they are.</summary>
+    public bool CanMerge(int level) => level >= 1 && level < MaxLevel;
+
     /// <summary>The damage of the cake whose level is the game level: what virus hit points and earnings scale with.</summary>
     public float DameAt(int gameLevel) => cakeInfos[Math.Clamp(gameLevel, 0, MaxLevel)].dame;
 

@@ -58,7 +58,7 @@ public sealed partial class CellManager : IPointerDownHandler, IDragHandler, IPo
         var target = board.GetNearestCell(new Vector3(e.WorldPosition, 0f));
         if (target is not null && !ReferenceEquals(target, this))
         {
-            if (target.level == level && Gameplay.CanMerge(level))
+            if (target.level == level && cakes.CanMerge(level))
             {
                 core.Merge(this, target);
                 target.Init();

@@ -9,10 +9,9 @@ namespace CakeSiege.Game;
 /// </summary>
 public sealed class DragGuide : Component
 {
-    public static DragGuide? Instance { get; private set; }
-
     public SpriteRenderer ring = null!;
     public MapGame map = null!;
+    public CakeData cakes = null!;
     /// <summary>The painted ring's radius in world units; the ring is scaled from it to the cake's range.</summary>
     public float ringRadius = 1f;
     /// <summary>One glow per board cell, in board order, each resting under its cell.</summary>
@@ -20,16 +19,7 @@ public sealed class DragGuide : Component
 
     public CellManager? Dragged { get; private set; }
 
-    protected override void Awake()
-    {
-        Instance = this;
-        Hide();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void Awake() => Hide();
 
     /// <summary>Called on every drag step of a cell; a cloche or an empty plate shows nothing.</summary>
     public void Follow(CellManager cell, Vector3 at)
@@ -60,7 +50,7 @@ public sealed class DragGuide : Component
         ring.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ring.GameObject.SetActive(range > 0f);
         var cells = map.cells;
-        var merges = Gameplay.CanMerge(cell.level);
+        var merges = cakes.CanMerge(cell.level);
         for (var i = 0; i < cells.Count && i < twinGlows.Count; i++)
             twinGlows[i].SetActive(merges && !ReferenceEquals(cells[i], cell) && cells[i].level == cell.level);
     }

@@ -17,6 +17,7 @@ public sealed partial class Gameplay : Component
 
     /// <summary>The player's state: the wallet, progress and purchase counts of this run.</summary>
     public PlayCore core = null!;
+    public CakeData cakes = null!;
     /// <summary>The scene's lessons: whether one holds the board back.</summary>
     public ILessons lessons = null!;
     public MapGame mapGame = null!;
@@ -92,9 +93,6 @@ public sealed partial class Gameplay : Component
         return chosen;
     }
 
-    /// <summary>The cake records hold no level above the last one, so cakes of that level stay as they are.</summary>
-    public static bool CanMerge(int level) => level >= 1 && level < CakeData.Current.MaxLevel;
-
     /// <summary>Another cake of the cell's level travels into the cell, which goes up one level.</summary>
     public void MergeToThisCell(CellManager cell)
     {
@@ -113,7 +111,7 @@ public sealed partial class Gameplay : Component
 
     private CellManager? FindTwin(CellManager cell)
     {
-        if (cell.level <= 0 || !CanMerge(cell.level)) return null;
+        if (cell.level <= 0 || !cakes.CanMerge(cell.level)) return null;
         // A cake in the player's hand stays where the player holds it.
         foreach (var other in cells)
             if (!ReferenceEquals(other, cell) && other.level == cell.level && !other.IsHeld) return other;

@@ -20,7 +20,7 @@ public class DragGuideTests
     public void ADraggedCakeShowsItsRangeAndItsTwinsUntilItIsLetGo(int[] board, int dragged, int[] twins)
     {
         using var game = new PlaySceneFixture().WithBoard(board).Start().WithoutLoadingPicture();
-        var guide = DragGuide.Instance!;
+        var guide = game.Runtime.CurrentScene!.FindComponent<DragGuide>()!;
         var from = Gestures.At(game.Cells[dragged]);
         var to = from + new Vector2(0.3f, 0.4f);
         bool[]? glowing = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
@@ -36,6 +35,7 @@ public sealed partial class PlaySceneBuilder
         var root = Root("DragGuide");
         var guide = root.AddComponent<DragGuide>();
         guide.map = map;
+        guide.cakes = cakes;
         foreach (var cell in map.cells) cell.guide = guide;
         guide.ring = kit.WorldSprite(root, "RangeRing", SpriteNames.RangeRing, Vector3.Zero, PlateOrder + 20);
         guide.ringRadius = Art.Interface.DeskPainter.RingRadius;

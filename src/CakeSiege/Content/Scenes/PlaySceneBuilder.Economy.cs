@@ -22,10 +22,10 @@ public sealed partial class PlaySceneBuilder
     private void BuildEconomy(Gameplay gameplay, WaveSpawner spawner)
     {
         scene.Runtime.Resources.AddTemplate(PoolNames.ShopCakeRow, ShopRow);
-        var quickBuy = BuildQuickBuy(gameplay);
-        BuildGarbage(gameplay, quickBuy);
         var shop = BuildShop(gameplay);
         gameplay.shop = shop;
+        var quickBuy = BuildQuickBuy(gameplay, shop);
+        BuildGarbage(gameplay, quickBuy);
         var shopButton = kit.Button(hud.BottomBar, "BtnShop", SpriteNames.ButtonRound, ShopButtonSlot, BoosterBuilder.ButtonSize);
         kit.Image(shopButton.GameObject, "Icon", SpriteNames.IconShop, new Vector2(0f, 4f), new Vector2(96f, 96f));
         shopButton.AddListener(shop.OpenMenu);
@@ -38,7 +38,7 @@ public sealed partial class PlaySceneBuilder
         spawner.BossArrived += gameplay.attackX2.OfferForBoss;
     }
 
-    private GameObject BuildQuickBuy(Gameplay gameplay)
+    private GameObject BuildQuickBuy(Gameplay gameplay, MenuShopCake shop)
     {
         // Wide enough for a price like "999.99K" beside the icons, narrow enough to leave the boosters their slots.
         var button = kit.Button(hud.BottomBar, "BtnBuyCake", SpriteNames.ButtonGreen, QuickBuySlot, new Vector2(360f, 150f));
@@ -49,6 +49,7 @@ public sealed partial class PlaySceneBuilder
         gameplay.txtBuyCake = kit.Text(button.GameObject, "Price", "", new Vector2(78f, 6f), 42f, SceneKit.Cream);
         var feedback = button.GameObject.AddComponent<QuickBuyFeedback>();
         feedback.board = gameplay;
+        feedback.shop = shop;
         feedback.core = Core;
         feedback.stage = kit.Stage;
         feedback.lessons = gameplay.lessons;

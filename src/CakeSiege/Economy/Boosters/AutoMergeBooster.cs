@@ -53,7 +53,7 @@ public sealed class AutoMergeBooster : Component
         CellManager? chosen = null;
         foreach (var cell in board.cells)
         {
-            if (!Gameplay.CanMerge(cell.level) || cell.IsHeld || cell.level >= firstOfLevel.Length) continue;
+            if (!cakes.CanMerge(cell.level) || cell.IsHeld || cell.level >= firstOfLevel.Length) continue;
             if (firstOfLevel[cell.level] is { } first) chosen = first;
             else firstOfLevel[cell.level] = cell;
         }
