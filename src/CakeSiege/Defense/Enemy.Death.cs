@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Game;
-using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using Engine;

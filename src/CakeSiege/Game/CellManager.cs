@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using CakeSiege.Defense;
 using CakeSiege.Services;
 using CakeSiege.Shared;
 using Engine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Autoplay;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CakeSiege.Game;
 using CakeSiege.Shared;

@@ -1,4 +1,3 @@
-using CakeSiege.Economy;
 using Engine;
 
 namespace CakeSiege.Content.Data;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Defense;
-using CakeSiege.Game;
 using CakeSiege.Shared;
 using Engine;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CakeSiege.Content.Data;
-using CakeSiege.Defense;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;

@@ -1,5 +1,4 @@
 using System.Collections;
-using CakeSiege.Defense;
 using CakeSiege.Game;
 using CakeSiege.Services;
 using CakeSiege.Shared;
