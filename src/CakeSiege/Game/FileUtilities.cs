@@ -10,10 +10,12 @@ public static class FileUtilities
 {
     /// <summary>The per-user data folder of the running game's runtime.</summary>
     public static string WritableFolder =>
-        GameSystem.Instance?.Runtime.DataFolder
-        ?? throw new InvalidOperationException(GameSystem.Instance is null
-            ? "No game is running: file operations need the runtime of a scene with a GameSystem"
-            : "The runtime has no data folder: start it with RuntimeOptions.DataFolder set");
+        FolderOf(GameSystem.Instance?.Runtime
+            ?? throw new InvalidOperationException("No game is running: file operations need the runtime of a scene with a GameSystem"));
+
+    /// <summary>A runtime's per-user data folder.</summary>
+    public static string FolderOf(Runtime runtime) =>
+        runtime.DataFolder ?? throw new InvalidOperationException("The runtime has no data folder: start it with RuntimeOptions.DataFolder set");
 
     public static TraceLog? Log => GameSystem.Instance?.Runtime.Log;
 

@@ -17,6 +17,8 @@ public sealed partial class Gameplay : Component
 
     /// <summary>The player's state: the wallet, progress and purchase counts of this run.</summary>
     public PlayCore core = null!;
+    /// <summary>The scene's side of the save: the record the board is laid from.</summary>
+    public SceneSave save = null!;
     public CakeData cakes = null!;
     /// <summary>The scene's lessons: whether one holds the board back.</summary>
     public ILessons lessons = null!;
@@ -52,7 +54,7 @@ public sealed partial class Gameplay : Component
     protected override void Start()
     {
         ProgressReset.Of(Runtime).CarryOutIfRequested(Runtime);
-        GameSystem.LoadUserData();
+        save.Load();
         LoadMap();
         wallet.ShowAmounts();
         StartCoroutine(SpawnBoxCorou());
@@ -66,7 +68,7 @@ public sealed partial class Gameplay : Component
     {
         cells = mapGame.cells;
         pathTiles = mapGame.pathTiles;
-        var board = GameSystem.userdata!.cakeInfos;
+        var board = save.Saved.Record!.cakeInfos;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];

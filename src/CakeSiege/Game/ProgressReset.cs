@@ -53,7 +53,7 @@ public sealed class ProgressReset
         // A new game reaches the restaurant's rescue afresh; the best siege round stays on record.
         runtime.Prefs.DeleteKey(SiegeRounds.RoundKey);
         runtime.Log.Write(aside is null ? "Progress reset: no save to keep aside" : $"Progress reset: the old save is kept as {aside}");
-        GameSystem.userdata = null;
+        runtime.Services.Get<SavedGame>().Record = null;
         return aside;
     }
 }

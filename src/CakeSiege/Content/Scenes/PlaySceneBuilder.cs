@@ -71,6 +71,7 @@ public sealed partial class PlaySceneBuilder
         var waiters = BuildWaiters();
         var gameplay = Root("Gameplay").AddComponent<Gameplay>();
         gameplay.core = Core;
+        gameplay.save = gameSystem.Save;
         gameplay.cakes = cakes;
         gameplay.mapGame = map;
         statistics.board = gameplay;

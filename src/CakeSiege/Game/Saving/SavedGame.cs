@@ -63,7 +63,7 @@ public sealed class SavedGame
 
     /// <summary>The store of the runtime's save file, made on first use.</summary>
     public SaveStore Store(Runtime runtime) =>
-        store ??= new SaveStore(runtime, FileUtilities.GetWritablePath(GameSystem.USER_DATA_FILE_NAME, ""));
+        store ??= new SaveStore(runtime, Path.Combine(FileUtilities.FolderOf(runtime), GameSystem.USER_DATA_FILE_NAME));
 
     /// <summary>The record as compact UTF-8 JSON, in a buffer reused by the next call.</summary>
     public ReadOnlySpan<byte> Serialise(UserData record)
