@@ -29,7 +29,8 @@ public sealed class ProgressReset
     {
         if (!Requested) return null;
         Requested = false;
-        GameSystem.FlushSaves();
+        var saved = runtime.Services.Get<SavedGame>();
+        saved.Flush();
         string? aside = null;
         if (runtime.DataFolder is { } folder)
         {
@@ -53,7 +54,7 @@ public sealed class ProgressReset
         // A new game reaches the restaurant's rescue afresh; the best siege round stays on record.
         runtime.Prefs.DeleteKey(SiegeRounds.RoundKey);
         runtime.Log.Write(aside is null ? "Progress reset: no save to keep aside" : $"Progress reset: the old save is kept as {aside}");
-        runtime.Services.Get<SavedGame>().Record = null;
+        saved.Record = null;
         return aside;
     }
 }

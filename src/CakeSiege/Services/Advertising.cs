@@ -11,6 +11,9 @@ public sealed class Advertising
     /// <summary>A rewarded advertisement is loaded, ready to show.</summary>
     public bool RewardedReady => Manager?.rewardedAd?.IsLoaded() == true;
 
+    /// <summary>The banner the run has asked for, loaded or not; none before the first request.</summary>
+    public BannerView? Banner => AdManager.bannerView;
+
     /// <summary>Shows the rewarded advertisement; <paramref name="grant"/> runs once the player has earned it. Nothing happens before the run's manager exists.</summary>
     public void ShowRewarded(Action grant) => Manager?.ShowRewardedAds(grant);
 }

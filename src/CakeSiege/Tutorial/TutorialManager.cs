@@ -32,6 +32,7 @@ public sealed class TutorialManager : Component, ILessons
 
     /// <summary>The player's state: the level and wave a lesson is chosen by.</summary>
     public PlayCore core = null!;
+    public SceneSave save = null!;
     public LessonScripts scripts = null!;
     public LessonTools tools = null!;
     public PopupTutorial popupTutorial = null!;
@@ -156,7 +157,7 @@ public sealed class TutorialManager : Component, ILessons
         Runtime.Log.Write("Tutorial released the game at level ", level);
         LessonMarks.MarkDone(Runtime.Prefs, level);
         // The lesson never runs again, so what it left on the board must outlive a quit before the next save.
-        GameSystem.SaveUserDataToLocal();
+        save.Save();
         holdingLevel = 0;
         heldPopup = null;
         btnSkipTutorial.SetActive(false);

@@ -70,7 +70,7 @@ public sealed class AdScreen : Component
             txtCountdown.Text = CountdownTexts[Math.Clamp((int)MathF.Ceiling(left), 0, CountdownTexts.Length - 1)];
             countdownFill.FillAmount = 1f - left / network.Settings.RewardedSeconds;
         }
-        var banner = AdManager.bannerView;
+        var banner = ads.Banner;
         var bannerShown = network is not null && banner is { Loaded: true, Visible: true };
         bannerTop.SetActive(bannerShown && banner!.Position == AdPosition.Top);
         bannerBottom.SetActive(bannerShown && banner!.Position == AdPosition.Bottom);

@@ -30,6 +30,7 @@ public sealed partial class PlaySceneBuilder
         var scripts = director.GameObject.AddComponent<LessonScripts>();
         var overlay = scene.Canvas.CreateChild("TutorialLayer");
         director.core = Core;
+        director.save = gameSystem.Save;
         director.tools = tools;
         director.scripts = scripts;
         director.overlay = overlay;
