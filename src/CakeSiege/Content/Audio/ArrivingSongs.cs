@@ -1,5 +1,3 @@
-using CakeSiege.Economy;
-using CakeSiege.Game;
 using CakeSiege.Services;
 using Engine;
 
@@ -12,6 +10,10 @@ namespace CakeSiege.Content.Audio;
 public sealed class ArrivingSongs : Component
 {
     public AudioSystem audio = null!;
+
+    /// <summary>Set by the play scene's builder, which hands the party's song on to its booster; other scenes have no party.</summary>
+    public Action<AudioClip>? partySongArrived;
+
     private readonly List<Task<SynthClip>> pending = new();
 
     protected override void Awake()
@@ -50,8 +52,8 @@ public sealed class ArrivingSongs : Component
     {
         if (song.Path == SoundLibrary.BuffetSongPath)
         {
-            // Only the play scene has the party's booster; another scene's builder finds the song in the resources.
-            if (Gameplay.Instance is { } gameplay) gameplay.buffetParty.song = song;
+            // Another scene's builder finds the song in the resources.
+            partySongArrived?.Invoke(song);
             return;
         }
         if (audio.bgSongs.Contains(song)) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeSiege.Content.Audio;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Services;
@@ -17,6 +18,7 @@ public sealed partial class PlaySceneBuilder
     {
         Root("AdManager").AddComponent<AdManager>();
         BoosterBuilder.BuildPopups(kit, scene.Canvas, gameplay, gameSystem.Effects);
+        audio.GetComponent<ArrivingSongs>()!.partySongArrived = song => gameplay.buffetParty.song = song;
         RewardsBuilder.Build(kit, scene.Canvas, hud.TopBar, Root("RewardManager"), Root(RewardsBuilder.ShipperName), data.Rewards, Core, gameplay.wallet, cakes, gameplay.lessons);
         var confirm = ConfirmDialogBuilder.Build(kit, scene.Canvas);
         gameplay.attackX2.confirm = confirm;
