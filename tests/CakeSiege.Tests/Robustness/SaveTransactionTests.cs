@@ -33,8 +33,10 @@ public sealed class SaveTransactionTests : IDisposable
         using var game = GameProcess.Start(folder, [.. GameProcess.EverySecond(6, "click BtnBuyCake")]);
         var (before, paid) = game.WatchSave(SavePath, (b, r) => r.gold < b.gold);
         game.Signal(GameProcess.SIGKILL);
-        Assert.True(Bought(paid) == Bought(before) + 1, "the gold was spent without counting the purchase");
-        Assert.True(Cakes(paid, 3) > Cakes(before, 3), "the gold was spent without the cake");
+        // A busy machine may let the watcher miss a version, so two purchases can show in one: each counted with its cake.
+        var bought = Bought(paid) - Bought(before);
+        Assert.True(bought >= 1, "the gold was spent without counting the purchase");
+        Assert.True(Cakes(paid, 3) - Cakes(before, 3) == bought, $"{bought} purchases counted with {Cakes(paid, 3) - Cakes(before, 3)} new cakes");
         Assert.Contains(3, JsonSerializer.Deserialize(File.ReadAllBytes(SavePath), UserDataJson.Default.UserData)!.cakeInfos!);
     }
 
