@@ -11,7 +11,7 @@ public sealed class ArrivingSongs : Component
 {
     public AudioSystem audio = null!;
 
-    /// <summary>Set by the play scene's builder, which hands the party's song on to its booster; other scenes have no party.</summary>
+    /// <summary>Set by the play scene's builder, which hands the party's song on to its booster, cached or just made; other scenes have no party.</summary>
     public Action<AudioClip>? partySongArrived;
 
     private readonly List<Task<SynthClip>> pending = new();
@@ -52,7 +52,6 @@ public sealed class ArrivingSongs : Component
     {
         if (song.Path == SoundLibrary.BuffetSongPath)
         {
-            // Another scene's builder finds the song in the resources.
             partySongArrived?.Invoke(song);
             return;
         }

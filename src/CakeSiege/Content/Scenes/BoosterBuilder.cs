@@ -1,5 +1,4 @@
 using System.Numerics;
-using CakeSiege.Content.Audio;
 using CakeSiege.Economy;
 using CakeSiege.Game;
 using CakeSiege.Shared;
@@ -80,7 +79,6 @@ public static class BoosterBuilder
         banner.GameObject.SetActive(false);
         gameplay.buffetParty.banner = banner;
         gameplay.buffetParty.effects = effects;
-        gameplay.buffetParty.song = kit.Resources.GetClip(SoundLibrary.BuffetSongPath);
     }
 
     private static BoosterButton Button(SceneKit kit, GameObject bar, string name, string icon, Vector2 slot, int unlockLevel)
